@@ -1,0 +1,82 @@
+namespace KnockoutSprint.Platform.Diagnostics;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>The game's debug log: info, warning and error lines to standard error and any added sinks.</summary>
+public static class Log
+{
+    private static readonly List<Action<LogLevel, string>> Sinks = new();
+    private static readonly object Gate = new();
+    private static TextWriter? _file;
+
+    /// <summary>Whether lines also go to standard error (on by default, tests switch it off).</summary>
+    public static bool ToStandardError { get; set; } = true;
+
+    /// <summary>Writes an info line.</summary>
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>Writes a warning line; the context object, when given, is named in the line.</summary>
+    public static void Warning(string message, string? context = null) => Write(LogLevel.Warning, WithContext(message, context));
+
+    /// <summary>Writes an error line; the context object, when given, is named in the line.</summary>
+    public static void Error(string message, string? context = null) => Write(LogLevel.Error, WithContext(message, context));
+
+    /// <summary>Also writes every line to the file at <paramref name="path"/> (appending).</summary>
+    public static void OpenFile(string path)
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+    }
+
+    /// <summary>Closes the log file, if one is open.</summary>
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    /// <summary>Adds a sink that receives every line; dispose the result to remove it.</summary>
+    public static IDisposable AddSink(Action<LogLevel, string> sink)
+    {
+        lock (Gate) Sinks.Add(sink);
+        return new SinkRegistration(sink);
+    }
+
+    private static string WithContext(string message, string? context) =>
+        context is null ? message : $"{message} (on \"{context}\")";
+
+    private static void Write(LogLevel level, string message)
+    {
+        var line = $"[{Label(level)}] {message}";
+        lock (Gate)
+        {
+            if (ToStandardError) Console.Error.WriteLine(line);
+            _file?.WriteLine(line);
+            foreach (var sink in Sinks) sink(level, message);
+        }
+    }
+
+    private static string Label(LogLevel level) => level switch
+    {
+        LogLevel.Info => "info",
+        LogLevel.Warning => "warning",
+        _ => "error",
+    };
+
+    private sealed class SinkRegistration(Action<LogLevel, string> sink) : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (Gate) Sinks.Remove(sink);
+        }
+    }
+}
