@@ -1,0 +1,29 @@
+namespace KnockoutSprint.Desktop.CommandLine;
+
+/// <summary>What the command line asked the program to do.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>No window: frames of 1/60 s are simulated as fast as possible.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>The first scene.</summary>
+    public string Scene { get; init; } = "MainMenu";
+
+    /// <summary>The progress store file; null for the default place.</summary>
+    public string? StorePath { get; init; }
+
+    /// <summary>The seed of the random generator.</summary>
+    public int Seed { get; init; }
+
+    /// <summary>Whether the built-in player bot plays.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>A file that also receives the log.</summary>
+    public string? LogPath { get; init; }
+
+    /// <summary>Where a windowed run saves its last frame as PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,79 @@
+using KnockoutSprint.Desktop.CommandLine;
+using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Platform.Diagnostics;
+using KnockoutSprint.Platform.Loop;
+using KnockoutSprint.Platform.Store;
+
+namespace KnockoutSprint.Desktop;
+
+/// <summary>The program's entry points behind the command line; each returns the exit code.</summary>
+public static class GameProgram
+{
+    /// <summary>Exit code for a bad request such as an unknown scene.</summary>
+    public const int UsageError = 2;
+
+    /// <summary>Exit code when the game cannot run (store in use, no display).</summary>
+    public const int CannotRun = 1;
+
+    /// <summary>Real time of one headless frame.</summary>
+    public const float HeadlessFrameSeconds = 1f / 60f;
+
+    /// <summary>Runs the game as the options say.</summary>
+    public static int Run(LaunchOptions options)
+    {
+        if (options.LogPath is { } logPath) Log.OpenFile(logPath);
+        try
+        {
+            var engine = new Engine(options.Seed);
+            GameScenes.RegisterAll(engine.Scenes);
+            if (!engine.Scenes.Contains(options.Scene))
+            {
+                Console.Error.WriteLine($"unknown scene \"{options.Scene}\"; known scenes: {string.Join(", ", engine.Scenes.Names.Select(n => $"\"{n}\""))}");
+                return UsageError;
+            }
+            using var store = OpenStore(options.StorePath);
+            if (store is null) return CannotRun;
+            engine.Store = store;
+            if (!options.Headless)
+            {
+                Console.Error.WriteLine("knockout-sprint: this build has no window yet; run with --headless");
+                return CannotRun;
+            }
+            RunHeadless(engine, options.Scene, options.Frames);
+            return 0;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    /// <summary>Runs headless stages with the bot and prints one line per run.</summary>
+    public static int Simulate(SimulateOptions options)
+    {
+        Console.Error.WriteLine("knockout-sprint simulate: this build has no courses to simulate yet");
+        return CannotRun;
+    }
+
+    /// <summary>Loads <paramref name="scene"/> and runs frames until <paramref name="frames"/> are done or the game quits.</summary>
+    public static void RunHeadless(Engine engine, string scene, int? frames)
+    {
+        engine.Scenes.LoadNow(scene);
+        for (long n = 0; (frames is null || n < frames) && !engine.QuitRequested; n++)
+            engine.RunFrame(HeadlessFrameSeconds);
+    }
+
+    private static ProgressStore? OpenStore(string? path)
+    {
+        var file = path ?? ProgressStore.DefaultPath();
+        try
+        {
+            return ProgressStore.Open(file);
+        }
+        catch (ProgressStoreLockedException e)
+        {
+            Console.Error.WriteLine($"knockout-sprint: {e.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,296 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using KnockoutSprint.Platform.Audio;
+using KnockoutSprint.Platform.Core;
+using KnockoutSprint.Platform.Diagnostics;
+using KnockoutSprint.Platform.Physics;
+using KnockoutSprint.Platform.Scenes;
+
+namespace KnockoutSprint.Platform.Loop;
+
+/// <summary>The engine: runs frames over the active scene and owns the clock, timers, routines, scenes and devices.</summary>
+public sealed class Engine
+{
+    private const int UpdateSlot = 0, LateSlot = 1, FixedSlot = 2, InterfaceSlot = 3;
+    private static readonly ConcurrentDictionary<Type, Callbacks> CallbacksByType = new();
+
+    private readonly CallbackList _updates = new(UpdateSlot);
+    private readonly CallbackList _lateUpdates = new(LateSlot);
+    private readonly CallbackList _fixedSteps = new(FixedSlot);
+    private readonly CallbackList _interface = new(InterfaceSlot);
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly Action<Behaviour, string, Exception> _report;
+
+    /// <summary>An engine with a generator seeded by <paramref name="seed"/> and the given (or the system) clock.</summary>
+    public Engine(int seed = 0, IDeviceClock? clock = null)
+    {
+        _report = Report;
+        Random = new SeededRandom(seed);
+        Clock = clock ?? new SystemClock();
+        Timers = new TimerQueue(Time, _report);
+        Routines = new RoutineRunner(Time, _report);
+        Scenes = new SceneLoader(this);
+    }
+
+    /// <summary>The clock: time scale, game time, step time, frame count.</summary>
+    public EngineTime Time { get; } = new();
+
+    /// <summary>Timers by method name.</summary>
+    public TimerQueue Timers { get; }
+
+    /// <summary>Running routines.</summary>
+    public RoutineRunner Routines { get; }
+
+    /// <summary>Scene registration and loading.</summary>
+    public SceneLoader Scenes { get; }
+
+    /// <summary>The seeded random generator.</summary>
+    public SeededRandom Random { get; }
+
+    /// <summary>The device clock (local time ticks).</summary>
+    public IDeviceClock Clock { get; set; }
+
+    /// <summary>The physics simulation.</summary>
+    public PhysicsWorld Physics { get; } = new();
+
+    /// <summary>The sound device (silent unless the program sets one).</summary>
+    public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
+
+    /// <summary>The program's input and drawing for each frame.</summary>
+    public IFrameHost Host { get; set; } = new HeadlessHost();
+
+    /// <summary>Whether every sound is paused.</summary>
+    public bool AudioPaused
+    {
+        get => _audioPaused;
+        set
+        {
+            _audioPaused = value;
+            Audio.SetPaused(value);
+        }
+    }
+
+    private bool _audioPaused;
+
+    /// <summary>Whether the game asked to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the program to end after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> real time: input, physics steps, updates, timers and
+    /// routines, late updates, the interface pass, drawing, then destroys and any scene swap.</summary>
+    public void RunFrame(float realSeconds)
+    {
+        int steps = Time.BeginFrame(realSeconds);
+        Host.ReadInput(this);
+        RunStarts();
+        for (int i = 0; i < steps; i++) PhysicsStep();
+        RunStarts();
+        Walk(_updates, UpdateSlot);
+        Timers.FireDue();
+        Routines.StepDue();
+        Walk(_lateUpdates, LateSlot);
+        Walk(_interface, InterfaceSlot);
+        Host.Draw(this);
+        EndOfFrame();
+    }
+
+    private void PhysicsStep()
+    {
+        Time.BeginStep();
+        try
+        {
+            Walk(_fixedSteps, FixedSlot);
+            Physics.Simulate(Time.FixedDeltaTime);
+            Physics.DispatchEvents();
+        }
+        finally
+        {
+            Time.EndStep();
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        Scenes.Active?.FlushDestroys();
+        Scenes.EndOfFrame();
+        _updates.Compact();
+        _lateUpdates.Compact();
+        _fixedSteps.Compact();
+        _interface.Compact();
+    }
+
+    private void RunStarts()
+    {
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            var b = _startQueue[i];
+            b.StartQueued = false;
+            if (!b.LiveAndEnabled || b.Started) continue;
+            b.Started = true;
+            Call(b, "start", static x => x.OnStart());
+            if (b.LiveAndEnabled) AddToLists(b);
+        }
+        _startQueue.Clear();
+    }
+
+    /// <summary>Calls one callback on every entry of <paramref name="list"/>; the exception handler sits outside the
+    /// hot loop and the walk resumes after a behaviour that threw.</summary>
+    private void Walk(CallbackList list, int slot)
+    {
+        int count = list.Count;
+        int i = 0;
+        while (i < count)
+        {
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var b = list[i];
+                    if (b is null) continue;
+                    switch (slot)
+                    {
+                        case UpdateSlot: b.OnUpdate(); break;
+                        case LateSlot: b.OnLateUpdate(); break;
+                        case FixedSlot: b.OnFixedStep(); break;
+                        default: b.OnInterface(); break;
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                var b = list[i];
+                if (b is not null) _report(b, SlotName(slot), e);
+                i++;
+            }
+        }
+    }
+
+    private static string SlotName(int slot) => slot switch
+    {
+        UpdateSlot => "frame update",
+        LateSlot => "late frame update",
+        FixedSlot => "physics-step update",
+        _ => "interface pass",
+    };
+
+    /// <summary>Runs a callback of <paramref name="b"/>, logging and swallowing an exception thrown in it.</summary>
+    internal void Call(Behaviour b, string callback, Action<Behaviour> body)
+    {
+        try
+        {
+            body(b);
+        }
+        catch (Exception e)
+        {
+            _report(b, callback, e);
+        }
+    }
+
+    private static void Report(Behaviour b, string callback, Exception e) =>
+        Log.Error($"{b.Describe()}: exception in {callback}: {e}");
+
+    internal void ComponentBecameLive(Component c)
+    {
+        if (c is not Behaviour b)
+        {
+            c.OnLiveChanged(true);
+            return;
+        }
+        if (!b.Created)
+        {
+            b.Created = true;
+            Call(b, "created", static x => x.OnCreated());
+        }
+        RefreshBehaviour(b);
+    }
+
+    internal void ComponentStoppedLive(Component c)
+    {
+        if (c is not Behaviour b)
+        {
+            c.OnLiveChanged(false);
+            return;
+        }
+        RoutineRunner.StopAll(b);
+        RefreshBehaviour(b);
+    }
+
+    /// <summary>Brings a behaviour's enabled-and-live state in line with its flags, raising enabled or disabled.</summary>
+    internal void RefreshBehaviour(Behaviour b)
+    {
+        bool want = b.Enabled && b.Created && !b.IsDestroyed && b.Object.IsLive;
+        if (want == b.LiveAndEnabled) return;
+        b.LiveAndEnabled = want;
+        if (want)
+        {
+            Call(b, "enabled", static x => x.OnEnabled());
+            if (!b.LiveAndEnabled) return;
+            if (b.Started) AddToLists(b);
+            else if (!b.StartQueued)
+            {
+                b.StartQueued = true;
+                _startQueue.Add(b);
+            }
+        }
+        else
+        {
+            RemoveFromLists(b);
+            Call(b, "disabled", static x => x.OnDisabled());
+        }
+    }
+
+    internal void ComponentDestroyed(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            if (b.LiveAndEnabled)
+            {
+                b.LiveAndEnabled = false;
+                RemoveFromLists(b);
+                Call(b, "disabled", static x => x.OnDisabled());
+            }
+            TimerQueue.Cancel(b, null);
+            RoutineRunner.StopAll(b);
+            if (b.Created) Call(b, "destroyed", static x => x.OnDestroyed());
+        }
+        else if (c.IsLive)
+        {
+            c.OnLiveChanged(false);
+        }
+        c.OnRemoved();
+        c.MarkDestroyed();
+    }
+
+    /// <summary>Called by the scene loader once the old scene is gone.</summary>
+    internal void SceneReplaced() => _startQueue.Clear();
+
+    private void AddToLists(Behaviour b)
+    {
+        var callbacks = CallbacksByType.GetOrAdd(b.GetType(), Callbacks.Of);
+        if (callbacks.Update) _updates.Add(b);
+        if (callbacks.Late) _lateUpdates.Add(b);
+        if (callbacks.Fixed) _fixedSteps.Add(b);
+        if (callbacks.Interface) _interface.Add(b);
+    }
+
+    private void RemoveFromLists(Behaviour b)
+    {
+        _updates.Remove(b);
+        _lateUpdates.Remove(b);
+        _fixedSteps.Remove(b);
+        _interface.Remove(b);
+    }
+
+    /// <summary>Which per-frame callbacks a behaviour class overrides, so the loop calls only those.</summary>
+    private sealed record Callbacks(bool Update, bool Late, bool Fixed, bool Interface)
+    {
+        public static Callbacks Of(Type type) => new(
+            Overrides(type, nameof(Behaviour.OnUpdate)), Overrides(type, nameof(Behaviour.OnLateUpdate)),
+            Overrides(type, nameof(Behaviour.OnFixedStep)), Overrides(type, nameof(Behaviour.OnInterface)));
+
+        private static bool Overrides(Type type, string name) =>
+            type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!.DeclaringType != typeof(Behaviour);
+    }
+}

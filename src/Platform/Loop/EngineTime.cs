@@ -1,0 +1,82 @@
+namespace KnockoutSprint.Platform.Loop;
+
+/// <summary>The engine clock: time scale, game time, step time, fixed step, real time and frame count.</summary>
+public sealed class EngineTime
+{
+    private float _timeScale = 1f;
+
+    /// <summary>Length of one physics step in game seconds.</summary>
+    public float FixedDeltaTime { get; } = 0.02f;
+
+    /// <summary>Most physics steps one frame may run, so a slow frame does not snowball.</summary>
+    public int MaxStepsPerFrame { get; set; } = 5;
+
+    /// <summary>Longest real frame time taken into account, in seconds.</summary>
+    public float MaxFrameTime { get; set; } = 1f / 3f;
+
+    /// <summary>Factor on game time; 0 stops timers, timed waits and physics steps.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    /// <summary>The step time: 0.02 inside a physics step, the scaled frame time elsewhere.</summary>
+    public float DeltaTime => InPhysicsStep ? FixedDeltaTime : FrameDeltaTime;
+
+    /// <summary>The scaled time of the current frame.</summary>
+    public float FrameDeltaTime { get; private set; }
+
+    /// <summary>The real (unscaled) time of the current frame.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Game time since start, in seconds (stands still while the time scale is 0).</summary>
+    public double GameTime { get; private set; }
+
+    /// <summary>Game time at which the last physics step began.</summary>
+    public double FixedTime { get; private set; }
+
+    /// <summary>Real time since start, in seconds.</summary>
+    public double RealTime { get; private set; }
+
+    /// <summary>Frames begun since start.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>Whether a physics step is running now.</summary>
+    public bool InPhysicsStep { get; private set; }
+
+    private double _stepDebt;
+
+    /// <summary>Starts a frame of <paramref name="realSeconds"/> and returns how many physics steps it owes.</summary>
+    internal int BeginFrame(float realSeconds)
+    {
+        float real = Math.Clamp(realSeconds, 0f, MaxFrameTime);
+        UnscaledDeltaTime = real;
+        FrameDeltaTime = real * _timeScale;
+        RealTime += real;
+        GameTime += FrameDeltaTime;
+        FrameCount++;
+        _stepDebt += FrameDeltaTime;
+        // A tiny tolerance so that frames of exactly 0.02 s give exactly one step each.
+        int steps = (int)Math.Floor((_stepDebt + 1e-9) / FixedDeltaTime);
+        if (steps > MaxStepsPerFrame)
+        {
+            steps = MaxStepsPerFrame;
+            _stepDebt = 0;
+        }
+        else
+        {
+            _stepDebt -= steps * FixedDeltaTime;
+            if (_stepDebt < 0) _stepDebt = 0;
+        }
+        return steps;
+    }
+
+    internal void BeginStep()
+    {
+        InPhysicsStep = true;
+        FixedTime += FixedDeltaTime;
+    }
+
+    internal void EndStep() => InPhysicsStep = false;
+}

@@ -1,0 +1,44 @@
+namespace KnockoutSprint.Platform.Scenes;
+
+/// <summary>A part of a scene object; behaviours add callbacks, other components carry data for the engine.</summary>
+public abstract class Component
+{
+    private SceneObject? _object;
+
+    /// <summary>The object this component belongs to.</summary>
+    public SceneObject Object => _object ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    /// <summary>The owner's transform.</summary>
+    public Transform Transform => Object.Transform;
+
+    /// <summary>The owner's name.</summary>
+    public string Name => Object.Name;
+
+    /// <summary>Whether this component or its object was destroyed.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on the same object, or null.</summary>
+    public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
+
+    /// <summary>Whether the owner is live (it and all its parents active, in a loaded scene).</summary>
+    public bool IsLive => _object is { IsLive: true } && !IsDestroyed;
+
+    internal void Attach(SceneObject owner) => _object = owner;
+
+    internal void MarkDestroyed() => IsDestroyed = true;
+
+    /// <summary>Called when the owner becomes live or stops being live.</summary>
+    internal virtual void OnLiveChanged(bool live) { }
+
+    /// <summary>Called once the component is removed for good (object or component destroyed).</summary>
+    internal virtual void OnRemoved() { }
+
+    /// <summary>Called on a fresh copy made from a template, before references are re-pointed; clears per-instance state.</summary>
+    internal virtual void ResetForCopy()
+    {
+        _object = null;
+        IsDestroyed = false;
+    }
+
+    internal Component ShallowCopy() => (Component)MemberwiseClone();
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using KnockoutSprint.Platform.Loop;
+
+namespace KnockoutSprint.Platform.Scenes;
+
+/// <summary>A loaded scene: its objects, finding by class, name and tag, copying templates and destroying.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<object> _pendingDestroy = new();
+
+    internal Scene(string name, Engine engine)
+    {
+        Name = name;
+        Engine = engine;
+    }
+
+    /// <summary>The scene's registered name.</summary>
+    public string Name { get; }
+
+    /// <summary>The engine running the scene.</summary>
+    public Engine Engine { get; }
+
+    /// <summary>Whether the scene has been built and its objects are live.</summary>
+    public bool IsRunning { get; private set; }
+
+    /// <summary>Every object of the scene, live or not, in order of creation.</summary>
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    /// <summary>The objects without a parent, in order of creation.</summary>
+    public IReadOnlyList<SceneObject> Roots
+    {
+        get
+        {
+            _roots.Clear();
+            foreach (var o in _objects)
+                if (o.Transform.Parent is null) _roots.Add(o);
+            return _roots;
+        }
+    }
+
+    /// <summary>Creates an object at the root of the scene (or under <paramref name="parent"/>).</summary>
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var o = new SceneObject(name, this);
+        Register(o);
+        if (parent is not null) o.Transform.SetParent(parent, keepWorldPlacement: false);
+        else o.RefreshLiveness();
+        return o;
+    }
+
+    /// <summary>The single live component of type <typeparamref name="T"/> (disabled behaviours count), or null.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var o in _objects)
+        {
+            if (!o.IsLive) continue;
+            var c = o.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Every live component of type <typeparamref name="T"/>, in order of creation.</summary>
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var o in _objects)
+            if (o.IsLive) found.AddRange(o.GetComponents<T>());
+        return found;
+    }
+
+    /// <summary>A live object with the given name, or null.</summary>
+    public SceneObject? FindByName(string name)
+    {
+        foreach (var o in _objects)
+            if (o.IsLive && o.Name == name) return o;
+        return null;
+    }
+
+    /// <summary>A live object with the given tag, or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects)
+            if (o.IsLive && o.Tag == tag) return o;
+        return null;
+    }
+
+    /// <summary>Every live object with the given tag.</summary>
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var found = new List<SceneObject>();
+        foreach (var o in _objects)
+            if (o.IsLive && o.Tag == tag) found.Add(o);
+        return found;
+    }
+
+    /// <summary>A deep copy of <paramref name="template"/> (hierarchy and components) placed in this scene.</summary>
+    public SceneObject Instantiate(SceneObject template, Vector3? position = null, Quaternion? rotation = null, Transform? parent = null)
+    {
+        var copy = TemplateCopier.Copy(template, this);
+        if (parent is not null) copy.Transform.SetParent(parent, keepWorldPlacement: false);
+        if (position is { } p) copy.Transform.Position = p;
+        if (rotation is { } r) copy.Transform.Rotation = r;
+        copy.RefreshLiveness();
+        return copy;
+    }
+
+    /// <summary>Destroys an object (with its children) at the end of the frame.</summary>
+    public void Destroy(SceneObject target)
+    {
+        if (!target.IsDestroyed && !_pendingDestroy.Contains(target)) _pendingDestroy.Add(target);
+    }
+
+    /// <summary>Destroys a component at the end of the frame.</summary>
+    public void Destroy(Component target)
+    {
+        if (!target.IsDestroyed && !_pendingDestroy.Contains(target)) _pendingDestroy.Add(target);
+    }
+
+    /// <summary>Destroys an object (with its children) at once.</summary>
+    public void DestroyImmediate(SceneObject target)
+    {
+        if (target.IsDestroyed) return;
+        target.Transform.Parent?.RemoveChildForDestroy(target.Transform);
+        DestroyTree(target);
+    }
+
+    /// <summary>Destroys a component at once.</summary>
+    public void DestroyImmediate(Component target)
+    {
+        if (target.IsDestroyed) return;
+        Engine.ComponentDestroyed(target);
+        target.Object.RemoveComponent(target);
+    }
+
+    internal void Register(SceneObject o) => _objects.Add(o);
+
+    internal void Start()
+    {
+        IsRunning = true;
+        foreach (var o in _objects.ToArray())
+            if (o.Transform.Parent is null) o.RefreshLiveness();
+    }
+
+    internal void FlushDestroys()
+    {
+        while (_pendingDestroy.Count > 0)
+        {
+            var batch = _pendingDestroy.ToArray();
+            _pendingDestroy.Clear();
+            foreach (var item in batch)
+            {
+                if (item is SceneObject o) DestroyImmediate(o);
+                else DestroyImmediate((Component)item);
+            }
+        }
+    }
+
+    internal void DestroyAll()
+    {
+        _pendingDestroy.Clear();
+        foreach (var o in _objects.ToArray())
+            if (!o.IsDestroyed && o.Transform.Parent is null) DestroyTree(o);
+        IsRunning = false;
+    }
+
+    private void DestroyTree(SceneObject target)
+    {
+        // Children first, so a parent's destroyed callback sees its children already gone.
+        while (target.Transform.ChildCount > 0)
+        {
+            var child = target.Transform.GetChild(target.Transform.ChildCount - 1);
+            target.Transform.RemoveChildForDestroy(child);
+            DestroyTree(child.Object);
+        }
+        foreach (var c in target.Components.ToArray()) Engine.ComponentDestroyed(c);
+        target.MarkDestroyed();
+        _objects.Remove(target);
+    }
+}
