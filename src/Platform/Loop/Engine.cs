@@ -5,6 +5,7 @@ using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
+using KnockoutSprint.Platform.Store;
 
 namespace KnockoutSprint.Platform.Loop;
 
@@ -49,6 +50,9 @@ public sealed class Engine
 
     /// <summary>The device clock (local time ticks).</summary>
     public IDeviceClock Clock { get; set; }
+
+    /// <summary>The progress store (in memory unless the program opens a file).</summary>
+    public ProgressStore Store { get; set; } = ProgressStore.InMemory();
 
     /// <summary>The physics simulation.</summary>
     public PhysicsWorld Physics { get; } = new();

@@ -1,0 +1,76 @@
+using KnockoutSprint.Platform.Store;
+using KnockoutSprint.Tests.Support;
+
+namespace KnockoutSprint.Tests.Program;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "ks-cli-" + Guid.NewGuid().ToString("N"));
+
+    public CommandLineTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string InFolder(string name) => Path.Combine(_folder, name);
+
+    [Fact]
+    public void A_headless_run_loads_the_main_menu_runs_its_frames_and_exits_0()
+    {
+        var log = InFolder("run.log");
+        var result = ProgramProcess.Run("--headless", "--frames", "120", "--store", InFolder("p.db"), "--log", log);
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("scene loaded: MainMenu", File.ReadAllText(log));
+    }
+
+    [Fact]
+    public void An_unknown_scene_exits_2_and_names_the_known_scenes()
+    {
+        var result = ProgramProcess.Run("--headless", "--scene", "Nowhere", "--store", InFolder("p.db"));
+        Assert.Equal(2, result.ExitCode);
+        foreach (var name in new[] { "MainMenu", "LevelSelection", "GamePlay Arvend", "Environment Selection" })
+            Assert.Contains(name, result.StandardError);
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        var result = ProgramProcess.Run("--help");
+        Assert.Equal(0, result.ExitCode);
+        foreach (var option in new[] { "--headless", "--frames", "--scene", "--store", "--seed", "--autoplay", "--log", "--screenshot", "simulate" })
+            Assert.Contains(option, result.StandardOutput);
+    }
+
+    [Fact]
+    public void A_store_file_full_of_garbage_is_moved_aside_and_the_game_starts_on_defaults()
+    {
+        var store = InFolder("progress.db");
+        var garbage = Enumerable.Range(0, 4096).Select(i => (byte)(i * 37 % 251)).ToArray();
+        File.WriteAllBytes(store, garbage);
+        var log = InFolder("run.log");
+
+        var result = ProgramProcess.Run("--headless", "--frames", "10", "--store", store, "--log", log);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("[error]", File.ReadAllText(log));
+        var aside = Directory.GetFiles(_folder, "progress.db.damaged-*");
+        Assert.Equal(garbage, File.ReadAllBytes(Assert.Single(aside)));
+        using var reopened = ProgressStore.Open(store);
+        Assert.Equal(7, reopened.GetInt("anything", 7));
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_store_gets_a_clear_message_and_exits_1_leaving_the_file_intact()
+    {
+        var store = InFolder("progress.db");
+        using (var first = ProgressStore.Open(store))
+        {
+            first.SetInt("UserCash", 1234);
+            var result = ProgramProcess.Run("--headless", "--frames", "10", "--store", store);
+            Assert.Equal(1, result.ExitCode);
+            Assert.Contains("in use", result.StandardError);
+            Assert.DoesNotContain("   at ", result.StandardError);
+        }
+        using var again = ProgressStore.Open(store);
+        Assert.Equal(1234, again.GetInt("UserCash", 0));
+    }
+}
