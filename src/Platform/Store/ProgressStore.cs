@@ -1,0 +1,228 @@
+using System.Globalization;
+using KnockoutSprint.Platform.Diagnostics;
+using Microsoft.Data.Sqlite;
+
+namespace KnockoutSprint.Platform.Store;
+
+/// <summary>The game's lasting state: typed values by case-sensitive key in an SQLite file, written through at once.</summary>
+public sealed class ProgressStore : IDisposable
+{
+    private const string IntType = "int";
+    private const string FloatType = "float";
+    private const string TextType = "text";
+
+    // The columns `progress` must have, as "name:primary-key-position".
+    private const string ExpectedColumns = "key:1,type:0,value:0";
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _upsert;
+    private readonly FileStream? _lock;
+    private readonly Dictionary<string, (string Type, object? Value)> _values;
+
+    private ProgressStore(SqliteConnection connection, FileStream? fileLock, Dictionary<string, (string Type, object? Value)> values)
+    {
+        _connection = connection;
+        _lock = fileLock;
+        _values = values;
+        _upsert = connection.CreateCommand();
+        _upsert.CommandText =
+            "INSERT INTO progress (key, type, value) VALUES ($key, $type, $value) " +
+            "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value";
+        _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$key" });
+        _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$type" });
+        _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+    }
+
+    /// <summary>Opens (or creates) the store file at <paramref name="path"/>, holding it against other processes until disposed.</summary>
+    public static ProgressStore Open(string path)
+    {
+        path = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var fileLock = TakeLock(path);
+        try
+        {
+            var connection = Connect(path);
+            var values = new Dictionary<string, (string Type, object? Value)>(StringComparer.Ordinal);
+            var failure = Load(connection, values);
+            if (failure is not null)
+            {
+                connection.Dispose();
+                var aside = MoveAside(path, DateTime.Now);
+                Log.Error($"progress file \"{path}\" could not be read ({failure}); moved it to \"{aside}\" and started a new one");
+                connection = Connect(path);
+                Initialize(connection);
+            }
+            return new ProgressStore(connection, fileLock, values);
+        }
+        catch
+        {
+            fileLock.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Creates an empty store that lives only in memory, for headless tools that must not touch the disk.</summary>
+    public static ProgressStore InMemory()
+    {
+        var connection = Connect(":memory:");
+        Initialize(connection);
+        return new ProgressStore(connection, null, new Dictionary<string, (string Type, object? Value)>(StringComparer.Ordinal));
+    }
+
+    /// <summary>The store file of this user: under $XDG_DATA_HOME when set to an absolute path, else ~/.local/share.</summary>
+    public static string DefaultPath() =>
+        DefaultPath(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// <summary>The key made of <paramref name="prefix"/>, the decimal digits of <paramref name="index"/> and <paramref name="suffix"/>.</summary>
+    public static string ComposedKey(string prefix, int index, string suffix)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        return prefix + index.ToString(CultureInfo.InvariantCulture) + suffix;
+    }
+
+    /// <summary>Whether a value of any type is stored under <paramref name="key"/>.</summary>
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    /// <summary>The integer stored under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
+    public int GetInt(string key, int defaultValue) => Read(key, IntType, defaultValue);
+
+    /// <summary>Stores an integer under <paramref name="key"/>, committed before returning.</summary>
+    public void SetInt(string key, int value) => Write(key, IntType, value, value);
+
+    /// <summary>The float stored under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
+    public float GetFloat(string key, float defaultValue) => Read(key, FloatType, defaultValue);
+
+    /// <summary>Stores a float under <paramref name="key"/>, committed before returning.</summary>
+    public void SetFloat(string key, float value) => Write(key, FloatType, value, float.IsNaN(value) ? DBNull.Value : value);
+
+    /// <summary>The text stored under <paramref name="key"/>, or <paramref name="defaultValue"/>.</summary>
+    public string GetString(string key, string defaultValue) => Read(key, TextType, defaultValue);
+
+    /// <summary>Stores text under <paramref name="key"/>, committed before returning.</summary>
+    public void SetString(string key, string value) => Write(key, TextType, value, value);
+
+    /// <summary>Closes the file and releases it for other processes.</summary>
+    public void Dispose()
+    {
+        _upsert.Dispose();
+        _connection.Dispose();
+        _lock?.Dispose();
+    }
+
+    internal static string DefaultPath(string? xdgDataHome, string home)
+    {
+        var dataHome = string.IsNullOrEmpty(xdgDataHome) || !Path.IsPathFullyQualified(xdgDataHome)
+            ? Path.Combine(home, ".local", "share")
+            : xdgDataHome;
+        return Path.Combine(dataHome, "knockout-sprint", "progress.db");
+    }
+
+    /// <summary>Renames the file at <paramref name="path"/> to a free "damaged" name next to it and returns that name.</summary>
+    internal static string MoveAside(string path, DateTime now)
+    {
+        var stem = $"{path}.damaged-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        var target = stem;
+        for (var n = 2; File.Exists(target); n++) target = $"{stem}-{n}";
+        File.Move(path, target);
+        return target;
+    }
+
+    private T Read<T>(string key, string type, T defaultValue)
+    {
+        if (!_values.TryGetValue(key, out var stored)) return defaultValue;
+        if (stored.Value is T value && stored.Type == type) return value;
+        var storedAs = stored.Value is null ? $"{stored.Type} with an unreadable value" : stored.Type;
+        Log.Warning(string.Create(CultureInfo.InvariantCulture, $"progress value \"{key}\" is stored as {storedAs} but read as {type}; using the default {defaultValue}"));
+        return defaultValue;
+    }
+
+    // Writes the row with the SQLite form of the value, then keeps the value itself in memory.
+    private void Write(string key, string type, object value, object stored)
+    {
+        _upsert.Parameters["$key"].Value = key;
+        _upsert.Parameters["$type"].Value = type;
+        _upsert.Parameters["$value"].Value = stored;
+        // Outside an explicit transaction every statement commits on its own.
+        _upsert.ExecuteNonQuery();
+        _values[key] = (type, value);
+    }
+
+    private static FileStream TakeLock(string path)
+    {
+        var lockPath = path + ".lock";
+        try
+        {
+            // FileShare.None is an exclusive, non-blocking advisory lock on Unix and a sharing lock on Windows.
+            return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        // A held lock surfaces as a plain IOException; missing folders and the like come as subclasses.
+        catch (IOException e) when (e.GetType() == typeof(IOException))
+        {
+            throw new ProgressStoreLockedException(path, e);
+        }
+    }
+
+    private static SqliteConnection Connect(string dataSource)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = dataSource,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // A pooled connection would keep the file open after Dispose, and a damaged file could not be moved.
+            Pooling = false,
+        }.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    /// <summary>Reads every row into <paramref name="values"/>; returns why the file is unusable, or null.</summary>
+    private static string? Load(SqliteConnection connection, Dictionary<string, (string Type, object? Value)> values)
+    {
+        try
+        {
+            var columns = string.Join(",", Query(connection, "SELECT name, pk FROM pragma_table_info('progress')", r => $"{r.GetString(0)}:{r.GetInt64(1)}"));
+            if (columns.Length > 0 && columns != ExpectedColumns) return $"the progress table has columns {columns}";
+            Initialize(connection);
+            foreach (var (key, type, value) in Query(connection, "SELECT key, type, value FROM progress", r => (r.GetString(0), r.GetString(1), r.GetValue(2))))
+                values[key] = (type, Typed(type, value));
+            return null;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt)
+        {
+            return e.Message;
+        }
+    }
+
+    private static void Initialize(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText =
+            "PRAGMA journal_mode = DELETE; " +
+            "CREATE TABLE IF NOT EXISTS progress (key TEXT PRIMARY KEY, type TEXT NOT NULL, value)";
+        command.ExecuteNonQuery();
+    }
+
+    private static List<T> Query<T>(SqliteConnection connection, string sql, Func<SqliteDataReader, T> row)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read()) rows.Add(row(reader));
+        return rows;
+    }
+
+    // The in-memory form of a stored value; null when the value does not fit its declared type.
+    private static object? Typed(string type, object value) => (type, value) switch
+    {
+        (IntType, long n) when n is >= int.MinValue and <= int.MaxValue => (int)n,
+        (FloatType, double d) => (float)d,
+        // SQLite has no NaN, so a NaN is written as NULL.
+        (FloatType, DBNull) => float.NaN,
+        (TextType, string s) => s,
+        _ => null,
+    };
+}
