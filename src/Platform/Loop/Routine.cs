@@ -35,7 +35,7 @@ public sealed class Routine
     internal bool IsDue(EngineTime time)
     {
         if (_operation is not null) return _operation.IsDone;
-        return time.FrameCount >= _resumeFrame && time.GameTime + 1e-9 >= _resumeTime;
+        return time.FrameCount >= _resumeFrame && time.GameTime + 1e-6 >= _resumeTime;
     }
 
     /// <summary>Runs to the next wait; false once the routine has ended.</summary>

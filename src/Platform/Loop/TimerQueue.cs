@@ -55,7 +55,7 @@ public sealed class TimerQueue
     /// <summary>Fires every timer due by the current game time, in due order.</summary>
     internal void FireDue()
     {
-        double now = _time.GameTime + 1e-9;
+        double now = _time.GameTime + 1e-6;
         while (_queue.TryPeek(out var timer, out _) && timer.Due <= now)
         {
             _queue.Dequeue();

@@ -1,3 +1,4 @@
+using KnockoutSprint.Tests.Support;
 using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Store;
 

@@ -15,9 +15,11 @@ public sealed class LogCapture : IDisposable
 
     public List<(LogLevel Level, string Message)> Lines { get; } = new();
 
-    public IEnumerable<string> Errors => Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+    public IEnumerable<string> Of(LogLevel level) => Lines.Where(l => l.Level == level).Select(l => l.Message);
 
-    public IEnumerable<string> Warnings => Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
+    public IEnumerable<string> Errors => Of(LogLevel.Error);
+
+    public IEnumerable<string> Warnings => Of(LogLevel.Warning);
 
     public void Dispose() => _registration.Dispose();
 }

@@ -1,6 +1,6 @@
 using KnockoutSprint.Tests.Support;
 
-namespace KnockoutSprint.Tests.Engine;
+namespace KnockoutSprint.Tests.EngineCore;
 
 public class FrameLoopTests
 {

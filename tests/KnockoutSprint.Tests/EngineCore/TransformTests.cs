@@ -2,7 +2,7 @@ using System.Numerics;
 using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Scenes;
 
-namespace KnockoutSprint.Tests.Engine;
+namespace KnockoutSprint.Tests.EngineCore;
 
 public class TransformTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Tests.Support;
 
-namespace KnockoutSprint.Tests.Engine;
+namespace KnockoutSprint.Tests.EngineCore;
 
 /// <summary>A behaviour holding references of every kind a copy must re-point or keep.</summary>
 public sealed class Linker : Behaviour
@@ -76,8 +76,10 @@ public class TemplateCopyTests
         Assert.Empty(journal);
 
         var copy = host.Scene.Instantiate(template);
-        Assert.Equal(["t:created", "t:enabled"], journal);
-        Assert.NotSame(template.GetComponent<Probe>(), copy.GetComponent<Probe>());
+        var copied = copy.GetComponent<Probe>()!;
+        Assert.NotSame(template.GetComponent<Probe>(), copied);
+        Assert.Equal(["t:created", "t:enabled"], copied.Journal);
+        Assert.Empty(journal);
         Assert.True(copy.IsLive);
         Assert.False(template.IsLive);
     }

@@ -2,7 +2,7 @@ using System.Collections;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Tests.Support;
 
-namespace KnockoutSprint.Tests.Engine;
+namespace KnockoutSprint.Tests.EngineCore;
 
 public class TimerAndRoutineTests
 {

@@ -4,7 +4,7 @@ using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Tests.Support;
 
-namespace KnockoutSprint.Tests.Engine;
+namespace KnockoutSprint.Tests.EngineCore;
 
 /// <summary>A behaviour with class-wide state, as game components keep it.</summary>
 public sealed class Flagged : Behaviour

@@ -2,7 +2,7 @@ using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Tests.Support;
 
-namespace KnockoutSprint.Tests.Engine;
+namespace KnockoutSprint.Tests.EngineCore;
 
 public class LifecycleTests
 {
@@ -20,7 +20,7 @@ public class LifecycleTests
                 p.Journal = journal;
             }
         });
-        Assert.Empty(journal.Where(j => j.EndsWith(":start")));
+        Assert.DoesNotContain(journal, j => j.EndsWith(":start"));
         host.Frames(3);
 
         int lastCreated = journal.FindLastIndex(j => j.EndsWith(":created"));
@@ -43,7 +43,7 @@ public class LifecycleTests
         host.Scene.CreateObject("late").AddComponent(new Probe { Journal = journal });
         Assert.Equal(["p:created", "p:enabled"], journal);
         host.Frame();
-        Assert.Equal(["p:created", "p:enabled", "p:start", "p:update", "p:late"], journal);
+        Assert.Equal(["p:created", "p:enabled", "p:start", "p:step", "p:update", "p:late"], journal);
     }
 
     [Fact]
@@ -64,10 +64,11 @@ public class LifecycleTests
         parent.SetActive(false);
         host.Frame();
         Assert.Equal(["p:disabled"], journal);
+        journal.Clear();
 
         parent.SetActive(true);
         host.Frame();
-        Assert.Equal(["p:enabled", "p:update", "p:late"], journal);
+        Assert.Equal(["p:enabled", "p:step", "p:update", "p:late"], journal);
     }
 
     [Fact]
@@ -104,7 +105,7 @@ public class LifecycleTests
         Assert.Equal(["p:created"], journal);
         probe.Enabled = true;
         host.Frame();
-        Assert.Equal(["p:created", "p:enabled", "p:start", "p:update", "p:late"], journal);
+        Assert.Equal(["p:created", "p:enabled", "p:start", "p:step", "p:update", "p:late"], journal);
     }
 
     [Fact]
