@@ -180,11 +180,15 @@ public sealed class Engine
     };
 
     /// <summary>Runs a callback of <paramref name="b"/>, logging and swallowing an exception thrown in it.</summary>
-    internal void Call(Behaviour b, string callback, Action<Behaviour> body)
+    internal void Call(Behaviour b, string callback, Action<Behaviour> body) =>
+        Call(b, callback, body, static (x, run) => run(x));
+
+    /// <summary>Runs a callback of <paramref name="b"/> that takes an argument (passed through, so nothing is captured).</summary>
+    internal void Call<T>(Behaviour b, string callback, T argument, Action<Behaviour, T> body)
     {
         try
         {
-            body(b);
+            body(b, argument);
         }
         catch (Exception e)
         {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Loop;
+using KnockoutSprint.Platform.Physics;
 
 namespace KnockoutSprint.Platform.Scenes;
 
@@ -73,6 +74,21 @@ public abstract class Behaviour : Component
 
     /// <summary>When the owner is destroyed (only if it was ever created).</summary>
     protected internal virtual void OnDestroyed() { }
+
+    /// <summary>After a physics step in which a collider of this object (or of its rigid body) began touching another.</summary>
+    protected internal virtual void OnCollisionBegin(Collision collision) { }
+
+    /// <summary>After a physics step in which a collider of this object (or of its rigid body) stopped touching another.</summary>
+    protected internal virtual void OnCollisionEnd(Collision collision) { }
+
+    /// <summary>After a physics step in which a trigger and a collider of this object (or of its rigid body) began to overlap.</summary>
+    protected internal virtual void OnTriggerEntered(Collider other) { }
+
+    /// <summary>After every physics step in which a trigger and a collider of this object (or of its rigid body) overlap.</summary>
+    protected internal virtual void OnTriggerStayed(Collider other) { }
+
+    /// <summary>After a physics step in which a trigger and a collider of this object (or of its rigid body) stopped overlapping.</summary>
+    protected internal virtual void OnTriggerLeft(Collider other) { }
 
     // ---- timers by name ----
 

@@ -26,7 +26,13 @@ public sealed class SceneObject
     public string Tag { get; set; } = Untagged;
 
     /// <summary>The physics layer, 0..31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set => _layer = value is >= 0 and <= 31 ? value : throw new ArgumentOutOfRangeException(nameof(Layer), value, "A layer lies between 0 and 31.");
+    }
+
+    private int _layer;
 
     /// <summary>The placement.</summary>
     public Transform Transform { get; }
