@@ -15,6 +15,9 @@ internal sealed class ContactTracker(Dictionary<ulong, Collider> byShape)
     private static readonly Action<Behaviour, Collider> Stayed = static (b, c) => b.OnTriggerStayed(c);
     private static readonly Action<Behaviour, Collider> Left = static (b, c) => b.OnTriggerLeft(c);
 
+    // A cached delegate: sorting through a comparer object would allocate on every sort.
+    private static readonly Comparison<PhysicsEvent> ByPair = PhysicsEvent.Compare;
+
     private readonly Dictionary<ulong, Touch> _touching = new();
     private readonly Dictionary<ulong, Overlap> _overlaps = new();
     private readonly List<PhysicsEvent> _events = new();
@@ -68,7 +71,7 @@ internal sealed class ContactTracker(Dictionary<ulong, Collider> byShape)
             }
             _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerStayed, overlap.A, overlap.B, default, default, default));
         }
-        if (_events.Count > 1) CollectionsMarshal.AsSpan(_events).Sort(new PhysicsEvent.Order());
+        if (_events.Count > 1) CollectionsMarshal.AsSpan(_events).Sort(ByPair);
     }
 
     /// <summary>Delivers the queued events: to the first side, then the second; each side's collider object, then its

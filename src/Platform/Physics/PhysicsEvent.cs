@@ -8,13 +8,10 @@ internal readonly record struct PhysicsEvent(
     PhysicsEventKind Kind, Collider A, Collider B, Vector3 Point, Vector3 NormalTowardsB, Vector3 VelocityOfBRelativeToA)
 {
     /// <summary>Orders events by pair (registration order of A, then B), then by kind.</summary>
-    public readonly struct Order : IComparer<PhysicsEvent>
+    public static int Compare(PhysicsEvent x, PhysicsEvent y)
     {
-        public int Compare(PhysicsEvent x, PhysicsEvent y)
-        {
-            int c = x.A.Id.CompareTo(y.A.Id);
-            if (c == 0) c = x.B.Id.CompareTo(y.B.Id);
-            return c != 0 ? c : x.Kind.CompareTo(y.Kind);
-        }
+        int c = x.A.Id.CompareTo(y.A.Id);
+        if (c == 0) c = x.B.Id.CompareTo(y.B.Id);
+        return c != 0 ? c : x.Kind.CompareTo(y.Kind);
     }
 }
