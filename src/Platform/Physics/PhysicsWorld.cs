@@ -40,7 +40,6 @@ public sealed class PhysicsWorld
         {
             PhysicsChecks.Finite(value, nameof(Gravity));
             _gravity = value;
-            if (_world is not null) _world.Gravity = value;
         }
     }
 
@@ -78,11 +77,11 @@ public sealed class PhysicsWorld
     {
         if (_world is null) return;
         Flush();
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt);
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt, _gravity);
         for (int i = 0; i < _drivenStatics.Count; i++)
         {
             var c = _drivenStatics[i];
-            KinematicDrive.Toward(c.Host!, c.Built.Position, c.Built.Rotation, dt);
+            BodyPlacement.DriveToward(c.Host!, c.Built.Position, c.Built.Rotation, dt);
         }
         _contacts.BeginStep();
         _world.Step(dt, multiThread: false);
@@ -153,7 +152,10 @@ public sealed class PhysicsWorld
 
     private World CreateWorld() => new()
     {
-        Gravity = _gravity,
+        // The bodies hand in gravity with their forces each step, see RigidBody.BeforeStep, which also relies on
+        // a single substep.
+        Gravity = JVector.Zero,
+        SubstepCount = 1,
         // Bodies never sleep: a resting body keeps reporting the triggers it stays in, every step.
         AllowDeactivation = false,
         NarrowPhaseFilter = _filter,

@@ -58,15 +58,11 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Whether the world's gravity pulls this body; default true.</summary>
+    /// <summary>Whether the world's gravity pulls this body; default true. A change counts from the next step on.</summary>
     public bool UseGravity
     {
         get => _useGravity;
-        set
-        {
-            _useGravity = value;
-            if (Native is not null) Native.AffectedByGravity = value;
-        }
+        set => _useGravity = value;
     }
 
     /// <summary>Whether the body follows its transform instead of the simulation; forces then have no effect.</summary>
@@ -161,32 +157,24 @@ public sealed class RigidBody : Component
         AddForce(direction * (strength * falloff), mode);
     }
 
-    /// <summary>Applies the step's continuous forces and drag (dynamic), or sets the velocity that carries the body to
-    /// its transform over the step (kinematic).</summary>
-    internal void BeforeStep(float dt)
+    /// <summary>Hands the step's gravity and continuous forces to the simulation and applies drag (dynamic), or sets
+    /// the velocity that carries the body to its transform over the step (kinematic). The velocity change goes in
+    /// directly: the simulation's own gravity and force inputs would act only one step after they were set.</summary>
+    internal void BeforeStep(float dt, Vector3 gravity)
     {
         var native = Native!;
         if (_isKinematic)
         {
-            KinematicDrive.Toward(native, Transform.Position, Transform.Rotation, dt);
+            BodyPlacement.DriveToward(native, Transform.Position, Transform.Rotation, dt);
             StepStartVelocity = native.Velocity;
             return;
         }
-        Vector3 v = native.Velocity;
-        bool changed = false;
-        if (_stepAcceleration != Vector3.Zero)
-        {
-            v += _stepAcceleration * dt;
-            _stepAcceleration = Vector3.Zero;
-            changed = true;
-        }
-        if (_drag > 0f)
-        {
-            v /= 1f + _drag * dt;
-            changed = true;
-        }
-        if (changed) native.Velocity = v;
-        StepStartVelocity = v;
+        var acceleration = _useGravity ? _stepAcceleration + gravity : _stepAcceleration;
+        _stepAcceleration = Vector3.Zero;
+        // One substep a step, so the whole change is applied once.
+        native.Data.DeltaVelocity = acceleration * dt;
+        if (_drag > 0f) native.Velocity = (Vector3)native.Velocity / (1f + _drag * dt);
+        StepStartVelocity = native.Velocity;
     }
 
     /// <summary>Writes a dynamic body's new placement back to its transform, without counting as a move by code.</summary>
@@ -204,7 +192,7 @@ public sealed class RigidBody : Component
         native.Tag = this;
         native.Damping = (0f, native.Damping.angular);
         native.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        native.AffectedByGravity = _useGravity;
+        native.AffectedByGravity = false;
         native.AllowedMotion = _freezeRotation ? MotionAxes.Linear : MotionAxes.All;
         native.SetMassInertia(_mass);
         native.Position = Transform.Position;
@@ -237,8 +225,7 @@ public sealed class RigidBody : Component
         if (_isKinematic) return;
         var position = Transform.Position;
         var rotation = Transform.Rotation;
-        if (Vector3.DistanceSquared(native.Position, position) > 1e-12f) native.Position = position;
-        if (!ShapePlacement.SameRotation(native.Orientation, rotation)) native.Orientation = rotation;
+        if (position != (Vector3)native.Position || rotation != (Quaternion)native.Orientation) BodyPlacement.MoveTo(native, position, rotation);
     }
 
     /// <summary>Forgets the simulated body; the body comes back at rest where its transform is.</summary>

@@ -18,6 +18,9 @@ internal readonly record struct ShapePlacement(Vector3 Dimensions, Vector3 Posit
     public bool SamePose(in ShapePlacement other) =>
         Vector3.DistanceSquared(Position, other.Position) < Tolerance * Tolerance && SameRotation(Rotation, other.Rotation);
 
-    /// <summary>Whether two rotations turn alike (q and -q are the same rotation).</summary>
-    public static bool SameRotation(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1e-9f;
+    /// <summary>Whether two rotations turn alike within float noise (q and -q are the same rotation).</summary>
+    private static bool SameRotation(Quaternion a, Quaternion b) =>
+        MathF.Min(LengthSquared(a - b), LengthSquared(a + b)) < Tolerance * Tolerance;
+
+    private static float LengthSquared(Quaternion q) => q.LengthSquared();
 }

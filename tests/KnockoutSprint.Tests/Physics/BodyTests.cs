@@ -146,6 +146,88 @@ public class BodyTests
         Assert.Null(carrier.GetComponent<BoxCollider>()!.AttachedBody);
     }
 
+    [Fact]
+    public void A_collider_moved_under_a_rigid_body_becomes_one_of_its_shapes_and_leaves_it_again_when_moved_out()
+    {
+        using var host = new TestHost();
+        SceneObject carrier = null!, part = null!;
+        host.Load(scene =>
+        {
+            carrier = scene.CreateObject("Carrier");
+            carrier.Transform.Position = new Vector3(0f, 5f, 0f);
+            carrier.AddComponent(new RigidBody { UseGravity = false });
+            part = Box(scene, "Part", new Vector3(0f, 5f, 3f), Vector3.One);
+        });
+        host.Steps(1);
+        Assert.Null(part.GetComponent<BoxCollider>()!.AttachedBody);
+
+        part.Transform.SetParent(carrier.Transform);
+        carrier.GetComponent<RigidBody>()!.Velocity = new Vector3(1f, 0f, 0f);
+        host.Steps(10);
+        Assert.Same(carrier.GetComponent<RigidBody>(), part.GetComponent<BoxCollider>()!.AttachedBody);
+        Assert.True(host.Engine.Physics.Raycast(new Vector3(0.2f, 9f, 3f), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal("Part", hit.Object.Name);
+        Assert.Equal(0.2f, part.Transform.Position.X, 4);
+
+        part.Transform.SetParent(null);
+        host.Steps(10);
+        Assert.Null(part.GetComponent<BoxCollider>()!.AttachedBody);
+        Assert.Equal(0.2f, part.Transform.Position.X, 4);
+    }
+
+    [Fact]
+    public void Copies_of_a_template_body_simulate_on_their_own_and_a_scene_swap_clears_the_simulation()
+    {
+        using var host = new TestHost();
+        var template = SceneObject.CreateTemplate("Crate");
+        template.AddComponent(new BoxCollider());
+        template.AddComponent(new RigidBody { UseGravity = false });
+        SceneObject first = null!, second = null!;
+        host.Load(scene =>
+        {
+            first = scene.Instantiate(template, new Vector3(-3f, 0f, 0f));
+            second = scene.Instantiate(template, new Vector3(3f, 0f, 0f));
+        });
+        first.GetComponent<RigidBody>()!.Velocity = new Vector3(0f, 1f, 0f);
+        host.Steps(10);
+        Assert.Equal(0.2f, first.Transform.Position.Y, 4);
+        Assert.Equal(0f, second.Transform.Position.Y, 4);
+        Assert.Null(template.GetComponent<RigidBody>()!.Native);
+
+        host.Load(_ => { }, "Empty");
+        Assert.False(host.Engine.Physics.Raycast(new Vector3(3f, 5f, 0f), -Vector3.UnitY, out _, 10f));
+        host.Steps(2);
+    }
+
+    [Fact]
+    public void Gravity_kinematic_and_mass_settings_take_effect_while_running()
+    {
+        using var host = new TestHost();
+        RigidBody body = null!;
+        host.Load(scene => body = Ball(scene, "Ball", new Vector3(0f, 10f, 0f)).GetComponent<RigidBody>()!);
+        host.Steps(10);
+        Assert.True(body.Velocity.Y < -1.5f);
+
+        body.UseGravity = false;
+        float falling = body.Velocity.Y;
+        host.Steps(10);
+        Assert.Equal(falling, body.Velocity.Y, 4);
+
+        body.IsKinematic = true;
+        var held = body.Transform.Position;
+        host.Steps(10);
+        Assert.Equal(held, body.Transform.Position);
+
+        body.IsKinematic = false;
+        body.UseGravity = true;
+        body.Mass = 5f;
+        body.Velocity = Vector3.Zero;
+        body.AddForce(new Vector3(50f, 0f, 0f), ForceMode.Impulse);
+        host.Steps(1);
+        Assert.Equal(10f, body.Velocity.X, 4);
+        Assert.Equal(-9.81f * Step, body.Velocity.Y, 3);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

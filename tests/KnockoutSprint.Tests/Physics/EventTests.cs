@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Tests.Support;
@@ -34,6 +35,33 @@ public class EventTests
         ball.Transform.Position = new Vector3(0f, 3f, 0f);
         host.Steps(3);
         Assert.Equal(["Floor:begin:Ball", "Ball:begin:Floor", "Floor:end:Ball", "Ball:end:Floor"], lines);
+    }
+
+    [Fact]
+    public void A_character_turned_by_code_every_step_keeps_its_contacts_without_restarting_them()
+    {
+        using var host = new TestHost();
+        var lines = new List<string>();
+        SceneObject character = null!;
+        host.Load(scene =>
+        {
+            Floor(scene);
+            Box(scene, "Hit", new Vector3(0.8f, 1f, 0f), new Vector3(1f, 2f, 4f));
+            character = Character(scene, "Runner", new Vector3(0f, 0f, 0f));
+            character.AddComponent(new Runner { Horizontal = new Vector3(1f, 0f, 0f) });
+            Journal(character, lines);
+        });
+        host.Steps(20);
+        Assert.Equal(["Runner:begin:Floor", "Runner:begin:Hit"], lines.Order());
+        for (int i = 0; i < 100; i++)
+        {
+            character.Transform.Rotate(new Vector3(0f, 7f, 0f));
+            host.Steps(1);
+        }
+        Assert.Equal(["Runner:begin:Floor", "Runner:begin:Hit"], lines.Order());
+        Assert.True(Rotations.Angle(character.Transform.Rotation, Rotations.FromEuler(0f, 700f, 0f)) < 0.01f, "the body turned as the code said");
+        Assert.InRange(character.Transform.Position.Y, -0.03f, 0.01f);
+        Assert.InRange(character.Transform.Position.X, 0f, 0.03f);
     }
 
     [Fact]
