@@ -22,8 +22,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    /// <summary>Total height including both caps, in local space (before the Y scale); default 2. A height below twice
-    /// the radius gives a sphere.</summary>
+    /// <summary>Total height including both caps, in local space (before the Y scale), at least twice the radius; default 2.</summary>
     public float Height
     {
         get => _height;

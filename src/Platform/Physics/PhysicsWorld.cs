@@ -60,8 +60,7 @@ public sealed class PhysicsWorld
         return _queries.RaycastAll(_world!.DynamicTree, origin, unit, maxDistance, layerMask, triggers);
     }
 
-    /// <summary>Moves a sphere of <paramref name="radius"/> from <paramref name="origin"/> along <paramref name="direction"/>
-    /// and reports the first collider it meets within <paramref name="maxDistance"/>; a radius of 0 casts a ray.</summary>
+    /// <summary>Sweeps a sphere along a direction and reports the first collider it meets within <paramref name="maxDistance"/>.</summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore)
     {

@@ -134,9 +134,7 @@ public sealed class RigidBody : Component
     public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) =>
         AddForce(Transform.TransformDirection(force), mode);
 
-    /// <summary>Pushes the body away from an explosion at <paramref name="centre"/>: along the direction from the centre,
-    /// moved down by <paramref name="upwardsModifier"/>, to the body; with full <paramref name="strength"/> at the centre
-    /// falling off linearly to nothing at <paramref name="radius"/>, or the same at any distance when the radius is 0.</summary>
+    /// <summary>Pushes away from <paramref name="centre"/> lowered by <paramref name="upwardsModifier"/>, fading linearly to 0 at <paramref name="radius"/> (0: no fading).</summary>
     public void AddExplosionForce(float strength, Vector3 centre, float radius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
     {
         PhysicsChecks.Finite(strength, nameof(strength));

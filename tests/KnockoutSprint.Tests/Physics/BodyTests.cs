@@ -228,6 +228,38 @@ public class BodyTests
         Assert.Equal(-9.81f * Step, body.Velocity.Y, 3);
     }
 
+    [Fact]
+    public void The_same_scene_simulates_the_same_way_every_time()
+    {
+        static (List<Vector3> Places, List<string> Lines) Run()
+        {
+            using var host = new TestHost();
+            var lines = new List<string>();
+            var movers = new List<SceneObject>();
+            host.Load(scene =>
+            {
+                Floor(scene);
+                for (int i = 0; i < 6; i++)
+                {
+                    // Pairs run head-on in one lane, a little off-centre, and push past each other.
+                    var runner = Character(scene, "Runner" + i, new Vector3(i / 2 * 2f + i % 2 * 0.2f, 0f, i % 2 == 0 ? -4f : 4f));
+                    runner.AddComponent(new Runner { Horizontal = new Vector3(0f, 0f, i % 2 == 0 ? 3f : -3f) });
+                    Journal(runner, lines);
+                    movers.Add(runner);
+                }
+                for (int i = 0; i < 4; i++) movers.Add(Box(scene, "Crate" + i, new Vector3(-4f + 0.2f * i, 0.5f + 1.1f * i, 0f), Vector3.One, mass: 1f));
+            });
+            host.Steps(200);
+            return (movers.Select(m => m.Transform.Position).ToList(), lines);
+        }
+
+        var first = Run();
+        var second = Run();
+        Assert.Equal(first.Places, second.Places);
+        Assert.Equal(first.Lines, second.Lines);
+        Assert.Contains(first.Lines, l => l.Contains(":begin:Runner"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
