@@ -208,6 +208,7 @@ public abstract class Collider : Component
             _staticBody.MotionType = MotionType.Static;
         }
         world.RegisterShape(Shape);
+        world.Refresh(Shape.RigidBody);
     }
 
     /// <summary>Takes the shape out of the simulation (the collider stays registered and may attach again).</summary>
@@ -254,7 +255,9 @@ public abstract class Collider : Component
         _rotation = rotation;
         shape.Transformation = JMatrix.CreateFromQuaternion(rotation.ToJitter());
         shape.Translation = offset.ToJitter();
-        if (!force) AttachedBody?.MassChanged();
+        if (force) return;
+        AttachedBody?.MassChanged();
+        World!.Refresh(shape.RigidBody);
     }
 
     private void MoveStaticBody()
@@ -270,5 +273,6 @@ public abstract class Collider : Component
             _sweep = new KinematicSweep(body);
         }
         if (_sweep.MoveTo(position, rotation)) World!.QueueSweep(_sweep);
+        World!.Refresh(body);
     }
 }

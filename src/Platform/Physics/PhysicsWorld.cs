@@ -47,8 +47,8 @@ public sealed class PhysicsWorld
         int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore)
     {
         hit = default;
-        if (_jitter is null) return false;
         Sync();
+        if (_jitter is null) return false;
         return _queries.Raycast(_jitter.DynamicTree, origin, direction, maxDistance, layerMask, triggers, out hit);
     }
 
@@ -56,8 +56,8 @@ public sealed class PhysicsWorld
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore)
     {
-        if (_jitter is null) return [];
         Sync();
+        if (_jitter is null) return [];
         return _queries.RaycastAll(_jitter.DynamicTree, origin, direction, maxDistance, layerMask, triggers);
     }
 
@@ -67,16 +67,16 @@ public sealed class PhysicsWorld
         int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore)
     {
         hit = default;
-        if (_jitter is null) return false;
         Sync();
+        if (_jitter is null) return false;
         return _queries.SphereCast(_jitter.DynamicTree, origin, radius, direction, maxDistance, layerMask, triggers, out hit);
     }
 
     /// <summary>Advances the simulation by <paramref name="dt"/> seconds.</summary>
     internal void Simulate(float dt)
     {
-        if (_jitter is null || !(dt > 0f)) return;
         Sync();
+        if (_jitter is null || !(dt > 0f)) return;
         foreach (var body in _bodies) body.BeforeStep(dt);
         foreach (var sweep in _sweeps)
             if (sweep.Pending) sweep.Begin(dt);
@@ -86,7 +86,11 @@ public sealed class PhysicsWorld
         // Contacts first: putting the swept bodies at their targets discards Jitter's saved contacts.
         _contacts.Update(_jitter, _events);
         foreach (var sweep in _sweeps)
-            if (sweep.Pending) sweep.End();
+        {
+            if (!sweep.Pending) continue;
+            sweep.End();
+            Refresh(sweep.Body);
+        }
         _sweeps.Clear();
         foreach (var body in _bodies) body.AfterStep();
         _triggerPairs.Update(_jitter.DynamicTree, _triggers, _events);
@@ -157,6 +161,13 @@ public sealed class PhysicsWorld
     }
 
     internal int NextSerial() => ++_serial;
+
+    /// <summary>Refits the broad-phase entries of a body that code moved, so queries before the next step find it there.</summary>
+    internal void Refresh(Jitter2.Dynamics.RigidBody body)
+    {
+        var shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++) Jitter.DynamicTree.Update(shapes[i]);
+    }
 
     internal void QueueCollider(Collider collider) => _queuedColliders.Add(collider);
 

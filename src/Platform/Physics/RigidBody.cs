@@ -170,6 +170,8 @@ public sealed class RigidBody : Component
         var body = _world.Jitter.CreateRigidBody();
         body.Position = Transform.Position.ToJitter();
         body.Orientation = Transform.Rotation.ToJitter();
+        // No linear drag: a body keeps its speed until something acts on it; a little angular drag calms spinning.
+        body.Damping = (0f, body.Damping.angular);
         Body = body;
         ApplyMotion(body);
         body.SetMassInertia(_mass);
@@ -258,15 +260,19 @@ public sealed class RigidBody : Component
         _moved = false;
         var position = Transform.Position;
         var rotation = Transform.Rotation;
+        bool moved = body.Position.ToNumerics() != position || body.Orientation.ToNumerics() != rotation;
+        if (!moved) return;
         if (_isKinematic)
         {
             _sweep ??= new KinematicSweep(body);
-            if (body.Position.ToNumerics() != position || body.Orientation.ToNumerics() != rotation)
-                if (_sweep.MoveTo(position, rotation)) _world!.QueueSweep(_sweep);
-            return;
+            if (_sweep.MoveTo(position, rotation)) _world!.QueueSweep(_sweep);
         }
-        if (body.Position.ToNumerics() != position) body.Position = position.ToJitter();
-        if (body.Orientation.ToNumerics() != rotation) body.Orientation = rotation.ToJitter();
+        else
+        {
+            if (body.Position.ToNumerics() != position) body.Position = position.ToJitter();
+            if (body.Orientation.ToNumerics() != rotation) body.Orientation = rotation.ToJitter();
+        }
+        _world!.Refresh(body);
     }
 
     /// <summary>Before the step: applies the forces gathered for it.</summary>
