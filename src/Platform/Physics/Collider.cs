@@ -52,14 +52,22 @@ public abstract class Collider : Component
     public float Friction
     {
         get => _friction;
-        set => _friction = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Friction cannot be negative.");
+        set
+        {
+            _friction = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Friction cannot be negative.");
+            MaterialChanged();
+        }
     }
 
     /// <summary>Bounciness 0..1; a contact uses the larger of its two colliders' values.</summary>
     public float Bounciness
     {
         get => _bounciness;
-        set => _bounciness = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            _bounciness = Math.Clamp(value, 0f, 1f);
+            MaterialChanged();
+        }
     }
 
     /// <summary>The rigid body this collider belongs to, or null while it is static or outside the simulation.</summary>
@@ -91,6 +99,18 @@ public abstract class Collider : Component
     {
         _resize = true;
         Invalidate();
+    }
+
+    /// <summary>Gives the Jitter body the collider's friction and bounciness, which Jitter uses for a contact's first step.</summary>
+    private void MaterialChanged()
+    {
+        if (Shape is null) return;
+        if (AttachedBody is { } body) body.MaterialChanged();
+        else if (_staticBody is not null)
+        {
+            _staticBody.Friction = _friction;
+            _staticBody.Restitution = _bounciness;
+        }
     }
 
     internal override void OnLiveChanged(bool live)
@@ -209,6 +229,7 @@ public abstract class Collider : Component
         }
         world.RegisterShape(Shape);
         world.Refresh(Shape.RigidBody);
+        MaterialChanged();
     }
 
     /// <summary>Takes the shape out of the simulation (the collider stays registered and may attach again).</summary>

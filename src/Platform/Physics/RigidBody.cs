@@ -231,6 +231,21 @@ public sealed class RigidBody : Component
         _world.QueueBody(this);
     }
 
+    /// <summary>Gives the Jitter body the smallest friction and the largest bounciness of its solid colliders; Jitter
+    /// uses them for a contact's first step, the pair's own values after that.</summary>
+    internal void MaterialChanged()
+    {
+        if (Body is null) return;
+        float friction = float.MaxValue, bounciness = 0f;
+        foreach (var c in _colliders)
+        {
+            friction = MathF.Min(friction, c.Friction);
+            bounciness = MathF.Max(bounciness, c.Bounciness);
+        }
+        Body.Friction = _colliders.Count > 0 ? friction : 0f;
+        Body.Restitution = bounciness;
+    }
+
     internal void AddCollider(Collider collider)
     {
         _colliders.Add(collider);
@@ -243,6 +258,7 @@ public sealed class RigidBody : Component
         _colliders.Remove(collider);
         Body?.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
         MassChanged();
+        MaterialChanged();
     }
 
     /// <summary>Pushes code's changes to the Jitter body: a new placement and recomputed inertia.</summary>
