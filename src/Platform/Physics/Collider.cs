@@ -191,8 +191,9 @@ public abstract class Collider : Component
     {
         for (var t = Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.Object.Components)
-                if (c is RigidBody { Body: not null } rb && !rb.IsDestroyed) return rb;
+            var components = t.Object.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is RigidBody { Body: not null, IsDestroyed: false } rb) return rb;
         }
         return null;
     }
