@@ -99,6 +99,7 @@ public class BodyMotionTests
             if (kinematic) pusher.AddComponent(new RigidBody { IsKinematic = true });
             crate = PhysicsRig.Box(scene, "Crate", new Vector3(0f, 0.5f, 0f), Vector3.One, mass: 1f);
         });
+        var journal = crate.AddComponent<EventJournal>();
         host.Steps(5);
         for (int i = 1; i <= 50; i++)
         {
@@ -107,6 +108,8 @@ public class BodyMotionTests
             Assert.Equal(-1.5f + i * 0.04f, pusher.Transform.Position.X, 4);
         }
         Assert.True(crate.Transform.Position.X > 1f, $"the crate was pushed along, at {crate.Transform.Position}");
+        Assert.Equal(1, journal.Count("begin:Pusher"));
+        Assert.Equal(0, journal.Count("end:Pusher"));
         Assert.True(host.Engine.Physics.Raycast(new Vector3(0.5f, 3f, 0f), -Vector3.UnitY, out var hit, 5f));
         Assert.Equal("Pusher", hit.Object.Name);
     }
@@ -221,6 +224,31 @@ public class BodyMotionTests
         Assert.True(physics.Raycast(new Vector3(0f, 3f, 0f), -Vector3.UnitY, out hit, 5f));
         Assert.Equal(0.9f, hit.Point.Y, 1);
         Assert.Equal(["begin:Floor"], journal.Lines);
+    }
+
+    [Fact]
+    public void A_character_turned_by_code_every_step_keeps_one_contact_with_the_floor()
+    {
+        using var host = new TestHost();
+        SceneObject runner = null!;
+        EventJournal journal = null!;
+        host.Load(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            runner = PhysicsRig.Runner(scene, "Runner", new Vector3(0f, 0.05f, 0f));
+            journal = runner.AddComponent<EventJournal>();
+        });
+        var body = runner.GetComponent<RigidBody>()!;
+        host.Steps(20);
+        for (int i = 0; i < 60; i++)
+        {
+            runner.Transform.Rotate(new Vector3(0f, 6f, 0f));
+            body.Velocity = new Vector3(0f, body.Velocity.Y, 0f) + runner.Transform.Forward * 2f;
+            host.Steps(1);
+        }
+        Assert.Equal(["begin:Floor"], journal.Lines);
+        Assert.InRange(runner.Transform.Position.Y, -0.03f, 0.03f);
+        Assert.Equal(360f, Vector3.Dot(runner.Transform.Forward, Vector3.UnitZ) * 360f, 1);
     }
 
     [Theory]
