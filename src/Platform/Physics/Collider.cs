@@ -7,8 +7,8 @@ using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace KnockoutSprint.Platform.Physics;
 
-/// <summary>A solid shape or trigger volume on an object. It belongs to the nearest rigid body on its object or a
-/// parent; without one it is static. The object's world scale scales its size.</summary>
+/// <summary>A solid shape or trigger volume, part of the nearest rigid body on its object or a parent, else static.</summary>
+/// <remarks>The object's world (lossy) scale scales its size.</remarks>
 public abstract class Collider : Component
 {
     private bool _isTrigger;

@@ -4,8 +4,7 @@ using Jitter2.Dynamics;
 
 namespace KnockoutSprint.Platform.Physics;
 
-/// <summary>Finds which collider pairs touch after each step and reports the pairs that began or stopped touching.
-/// It also gives each contact its pair's friction and bounciness.</summary>
+/// <summary>Reports collider pairs that began or stopped touching in a step, and gives contacts their pair's materials.</summary>
 /// <remarks>Jitter drops and finds again a sliding contact now and then (over seams between floor pieces, or when a
 /// contact breaks as the bodies move); a pair therefore ends only once it has been apart for
 /// <see cref="StepsApartToEnd"/> steps in a row, so one contact gives one begin and one end.</remarks>

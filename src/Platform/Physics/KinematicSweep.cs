@@ -4,9 +4,9 @@ using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace KnockoutSprint.Platform.Physics;
 
-/// <summary>Carries a body that code moves (kinematic, or a static collider) from where it stood after the last step to
-/// where code put it, during the coming step, so that the solver sees its motion and pushes what lies in its way.</summary>
-/// <remarks>Between steps the body already stands at the new placement, so queries see it there.</remarks>
+/// <summary>Carries a body that code moves (kinematic, or a static collider) from its last placement to the new one during a step.</summary>
+/// <remarks>The solver so sees its motion and pushes what lies in its way. Between steps the body already stands at
+/// the new placement, so queries see it there.</remarks>
 internal sealed class KinematicSweep(JRigidBody body)
 {
     private Vector3 _fromPosition, _toPosition;

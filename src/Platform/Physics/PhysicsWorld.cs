@@ -4,8 +4,7 @@ using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.Physics;
 
-/// <summary>The rigid-body simulation one physics step advances, followed by its contact and trigger events; also
-/// answers ray and sphere casts.</summary>
+/// <summary>The rigid-body simulation one physics step advances, its contact and trigger events, and ray and sphere casts.</summary>
 public sealed class PhysicsWorld
 {
     private static readonly Comparison<PhysicsEvent> EventOrder = PhysicsEvent.Compare;
@@ -41,8 +40,7 @@ public sealed class PhysicsWorld
     /// <summary>The Jitter world.</summary>
     internal World Jitter => _jitter ??= CreateJitterWorld();
 
-    /// <summary>The first collider hit by a ray from <paramref name="origin"/> along <paramref name="direction"/> within
-    /// <paramref name="maxDistance"/>, on a layer in <paramref name="layerMask"/>.</summary>
+    /// <summary>The nearest collider on a layer in <paramref name="layerMask"/> hit by the ray within <paramref name="maxDistance"/>.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore)
     {
@@ -61,8 +59,7 @@ public sealed class PhysicsWorld
         return _queries.RaycastAll(_jitter.DynamicTree, origin, direction, maxDistance, layerMask, triggers);
     }
 
-    /// <summary>The first collider met by a sphere of <paramref name="radius"/> swept from <paramref name="origin"/> along
-    /// <paramref name="direction"/> within <paramref name="maxDistance"/>; the hit's distance is how far the centre travelled.</summary>
+    /// <summary>The nearest collider met by a sphere swept along the ray; the hit distance is how far its centre travelled.</summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore)
     {

@@ -6,8 +6,9 @@ using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace KnockoutSprint.Platform.Physics;
 
-/// <summary>A simulated body: the colliders on its object and below it move with it. Dynamic bodies are moved by
-/// the simulation and write their placement back to the transform; kinematic ones go where code puts them.</summary>
+/// <summary>A simulated body carrying the colliders on its object and below; dynamic unless kinematic.</summary>
+/// <remarks>A dynamic body writes its placement back to the transform after each step and is teleported when code
+/// moves the transform; a kinematic one goes where code puts it and pushes dynamic bodies on its way.</remarks>
 public sealed class RigidBody : Component
 {
     private float _mass = 1f;
@@ -125,9 +126,8 @@ public sealed class RigidBody : Component
     public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) =>
         AddForce(Transform.TransformDirection(force), mode);
 
-    /// <summary>Pushes the body away from <paramref name="centre"/> (moved down by <paramref name="upwardsModifier"/> for the
-    /// direction): full <paramref name="strength"/> at the centre falling linearly to nothing at <paramref name="radius"/>;
-    /// a radius of 0 pushes with full strength at any distance.</summary>
+    /// <summary>Pushes the body away from <paramref name="centre"/>, falling off linearly to nothing at <paramref name="radius"/> (0: no fall-off).</summary>
+    /// <remarks>The direction runs from the centre moved down by <paramref name="upwardsModifier"/> to the body.</remarks>
     public void AddExplosionForce(float strength, Vector3 centre, float radius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
     {
         var position = Position;
@@ -231,8 +231,7 @@ public sealed class RigidBody : Component
         _world.QueueBody(this);
     }
 
-    /// <summary>Gives the Jitter body the smallest friction and the largest bounciness of its solid colliders; Jitter
-    /// uses them for a contact's first step, the pair's own values after that.</summary>
+    /// <summary>Gives the Jitter body its colliders' smallest friction and largest bounciness, used in a contact's first step.</summary>
     internal void MaterialChanged()
     {
         if (Body is null) return;

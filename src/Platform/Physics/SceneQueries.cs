@@ -4,8 +4,8 @@ using Jitter2.LinearMath;
 
 namespace KnockoutSprint.Platform.Physics;
 
-/// <summary>Ray casts and sphere casts against the colliders in the simulation, filtered by layer and trigger flag.
-/// A ray or cast that starts inside (or, for a sphere, overlapping) a collider does not hit that collider.</summary>
+/// <summary>Ray casts and sphere casts against the simulated colliders, filtered by layer and trigger flag.</summary>
+/// <remarks>A ray or cast that starts inside (for a sphere: overlapping) a collider does not hit that collider.</remarks>
 internal sealed class SceneQueries
 {
     private readonly List<IDynamicTreeProxy> _candidates = new();
