@@ -3,11 +3,12 @@ using KnockoutSprint.Bench;
 return args.FirstOrDefault() switch
 {
     "engine" => EngineBench.Run(),
+    "animation" => AnimationBench.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|animation");
     return 2;
 }
