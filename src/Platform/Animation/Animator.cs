@@ -36,15 +36,13 @@ public sealed class Animator : Behaviour
         set => _speed = value > 0f && float.IsFinite(value) ? value : 0f;
     }
 
-    /// <summary>Whether root motion moves the object: handed to the object's root-motion receivers, or applied to the
-    /// transform when it has none.</summary>
+    /// <summary>Whether root motion moves the object: through its root-motion receivers, or directly when it has none.</summary>
     public bool ApplyRootMotion { get; set; }
 
     /// <summary>World displacement of the root during the last animation update.</summary>
     public Vector3 DeltaPosition { get; private set; }
 
-    /// <summary>Time in the current layer-0 state in plays of its clip: past 1 a looping state's fractional part is the
-    /// cycle phase; a state that does not loop stops at 1.</summary>
+    /// <summary>Plays of the current state's clip so far: grows past 1 while looping (the fraction is the phase), else stops at 1.</summary>
     public float NormalizedTime => _normalizedTime;
 
     /// <summary>The name of the current layer-0 state, or "" without a controller.</summary>
@@ -56,34 +54,17 @@ public sealed class Animator : Behaviour
     /// <summary>Sets a float parameter at once.</summary>
     public void SetFloat(string name, float value)
     {
-        int i = Find(name, AnimatorParameterType.Float);
-        if (i < 0) return;
-        if (!float.IsFinite(value))
-        {
-            WarnOnce(name, $"animator: float parameter \"{name}\" given {value}; kept at {_values[i]}");
-            return;
-        }
-        _values[i] = value;
+        int i = FindFloatFor(name, value);
+        if (i >= 0) _values[i] = value;
     }
 
-    /// <summary>Moves a float parameter towards <paramref name="value"/> by exponential smoothing with time constant
-    /// <paramref name="dampTime"/> over <paramref name="deltaTime"/> seconds; a damping time of 0 sets it at once.</summary>
+    /// <summary>Eases a float parameter towards <paramref name="value"/> with time constant <paramref name="dampTime"/> (0: at once).</summary>
     public void SetFloat(string name, float value, float dampTime, float deltaTime)
     {
-        if (!(dampTime > 0f)) // also NaN
-        {
-            SetFloat(name, value);
-            return;
-        }
-        int i = Find(name, AnimatorParameterType.Float);
+        int i = FindFloatFor(name, value);
         if (i < 0) return;
-        if (!float.IsFinite(value))
-        {
-            WarnOnce(name, $"animator: float parameter \"{name}\" given {value}; kept at {_values[i]}");
-            return;
-        }
-        if (!(deltaTime > 0f)) return;
-        _values[i] += (value - _values[i]) * (1f - MathF.Exp(-deltaTime / dampTime));
+        if (!(dampTime > 0f)) _values[i] = value; // also a NaN damping time
+        else if (deltaTime > 0f) _values[i] += (value - _values[i]) * (1f - MathF.Exp(-deltaTime / dampTime));
     }
 
     /// <summary>The value of a float parameter (0 for an unknown name).</summary>
@@ -166,6 +147,15 @@ public sealed class Animator : Behaviour
             Engine.Call(receiver, "root-motion hook", static b => ((IRootMotionReceiver)b).OnAnimatorMove());
         }
         if (!received) Transform.Position += DeltaPosition;
+    }
+
+    /// <summary>The index of float parameter <paramref name="name"/> when <paramref name="value"/> may be stored in it, else -1.</summary>
+    private int FindFloatFor(string name, float value)
+    {
+        int i = Find(name, AnimatorParameterType.Float);
+        if (i < 0 || float.IsFinite(value)) return i;
+        WarnOnce(name, $"animator: float parameter \"{name}\" given {value}; kept at {_values[i]}");
+        return -1;
     }
 
     private int Find(string name, AnimatorParameterType type)

@@ -15,8 +15,7 @@ public sealed class KeyframeAnimation : Behaviour
     /// <summary>The clips that can be played.</summary>
     public List<KeyframeClip> Clips { get; set; } = new();
 
-    /// <summary>The clip played from its start each time the component becomes enabled on a live object (scene load
-    /// included), or null.</summary>
+    /// <summary>The clip played from its start whenever the component becomes enabled on a live object, or null.</summary>
     public string? PlayOnEnable { get; set; }
 
     /// <summary>Whether a clip is playing.</summary>
