@@ -63,14 +63,14 @@ public static class PhysicsBench
             runner.Transform.Position = StartOf(i);
             runner.AddComponent(new CapsuleCollider { Height = 1.8f, Radius = 0.3f, Center = new Vector3(0f, 0.9f, 0f), Friction = 0f });
             runner.AddComponent(new RigidBody { Mass = 60f, FreezeRotation = true });
-            runner.AddComponent(new BenchRunner { Index = i });
+            runner.AddComponent(new CourseRunner { Index = i });
         }
     }
 
     private static Vector3 StartOf(int i) => new((i % 6 - 2.5f) * 1.1f, 0f, 2f + i / 6 * 1.2f);
 
     /// <summary>Runs forward with a weave that makes neighbours bump, turning to face its motion; starts over at the end.</summary>
-    private sealed class BenchRunner : Behaviour
+    private sealed class CourseRunner : Behaviour
     {
         private RigidBody _body = null!;
         private float _phase;

@@ -12,13 +12,14 @@ namespace KnockoutSprint.Platform.Loop;
 /// <summary>The engine: runs frames over the active scene and owns the clock, timers, routines, scenes and devices.</summary>
 public sealed class Engine
 {
-    private const int UpdateSlot = 0, LateSlot = 1, FixedSlot = 2, InterfaceSlot = 3;
+    private const int UpdateSlot = 0, LateSlot = 1, FixedSlot = 2, InterfaceSlot = 3, AnimationSlot = 4;
     private static readonly ConcurrentDictionary<Type, Callbacks> CallbacksByType = new();
 
     private readonly CallbackList _updates = new(UpdateSlot);
     private readonly CallbackList _lateUpdates = new(LateSlot);
     private readonly CallbackList _fixedSteps = new(FixedSlot);
     private readonly CallbackList _interface = new(InterfaceSlot);
+    private readonly CallbackList _animations = new(AnimationSlot);
     private readonly List<Behaviour> _startQueue = new();
     private readonly Action<Behaviour, string, Exception> _report;
 
@@ -83,7 +84,7 @@ public sealed class Engine
     public void Quit() => QuitRequested = true;
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/> real time: input, physics steps, updates, timers and
-    /// routines, late updates, the interface pass, drawing, then destroys and any scene swap.</summary>
+    /// routines, late updates, animation, the interface pass, drawing, then destroys and any scene swap.</summary>
     public void RunFrame(float realSeconds)
     {
         int steps = Time.BeginFrame(realSeconds);
@@ -95,6 +96,7 @@ public sealed class Engine
         Timers.FireDue();
         Routines.StepDue();
         Walk(_lateUpdates, LateSlot);
+        Walk(_animations, AnimationSlot);
         Walk(_interface, InterfaceSlot);
         Host.Draw(this);
         EndOfFrame();
@@ -123,6 +125,7 @@ public sealed class Engine
         _lateUpdates.Compact();
         _fixedSteps.Compact();
         _interface.Compact();
+        _animations.Compact();
     }
 
     private void RunStarts()
@@ -158,6 +161,7 @@ public sealed class Engine
                         case UpdateSlot: b.OnUpdate(); break;
                         case LateSlot: b.OnLateUpdate(); break;
                         case FixedSlot: b.OnFixedStep(); break;
+                        case AnimationSlot: b.OnAnimate(); break;
                         default: b.OnInterface(); break;
                     }
                 }
@@ -176,6 +180,7 @@ public sealed class Engine
         UpdateSlot => "frame update",
         LateSlot => "late frame update",
         FixedSlot => "physics-step update",
+        AnimationSlot => "animation",
         _ => "interface pass",
     };
 
@@ -290,6 +295,7 @@ public sealed class Engine
         if (callbacks.Late) _lateUpdates.Add(b);
         if (callbacks.Fixed) _fixedSteps.Add(b);
         if (callbacks.Interface) _interface.Add(b);
+        if (callbacks.Animate) _animations.Add(b);
     }
 
     private void RemoveFromLists(Behaviour b)
@@ -298,14 +304,16 @@ public sealed class Engine
         _lateUpdates.Remove(b);
         _fixedSteps.Remove(b);
         _interface.Remove(b);
+        _animations.Remove(b);
     }
 
     /// <summary>Which per-frame callbacks a behaviour class overrides, so the loop calls only those.</summary>
-    private sealed record Callbacks(bool Update, bool Late, bool Fixed, bool Interface)
+    private sealed record Callbacks(bool Update, bool Late, bool Fixed, bool Interface, bool Animate)
     {
         public static Callbacks Of(Type type) => new(
             Overrides(type, nameof(Behaviour.OnUpdate)), Overrides(type, nameof(Behaviour.OnLateUpdate)),
-            Overrides(type, nameof(Behaviour.OnFixedStep)), Overrides(type, nameof(Behaviour.OnInterface)));
+            Overrides(type, nameof(Behaviour.OnFixedStep)), Overrides(type, nameof(Behaviour.OnInterface)),
+            Overrides(type, nameof(Behaviour.OnAnimate)));
 
         private static bool Overrides(Type type, string name) =>
             type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!.DeclaringType != typeof(Behaviour);

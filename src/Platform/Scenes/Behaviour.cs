@@ -11,7 +11,7 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
-    internal int[] ListSlots = [-1, -1, -1, -1];
+    internal int[] ListSlots = [-1, -1, -1, -1, -1];
     internal bool Created;
     internal bool Started;
     internal bool StartQueued;
@@ -87,6 +87,9 @@ public abstract class Behaviour : Component
     /// <summary>Every frame in the interface pass, for immediate-mode labels.</summary>
     protected internal virtual void OnInterface() { }
 
+    /// <summary>Every frame after the late updates: the engine's own animation components advance here.</summary>
+    internal virtual void OnAnimate() { }
+
     /// <summary>When the owner is destroyed (only if it was ever created).</summary>
     protected internal virtual void OnDestroyed() { }
 
@@ -146,7 +149,7 @@ public abstract class Behaviour : Component
     internal override void ResetForCopy()
     {
         base.ResetForCopy();
-        ListSlots = [-1, -1, -1, -1];
+        ListSlots = [-1, -1, -1, -1, -1];
         Created = Started = StartQueued = LiveAndEnabled = false;
         Timers = null;
         Routines = null;
