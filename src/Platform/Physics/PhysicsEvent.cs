@@ -30,7 +30,7 @@ internal readonly record struct PhysicsEvent(PhysicsEvent.Kind Type, long Key, C
     /// <summary>Delivery order: by type, then by pair.</summary>
     public static int Compare(PhysicsEvent x, PhysicsEvent y)
     {
-        int c = x.Type.CompareTo(y.Type);
+        int c = ((int)x.Type).CompareTo((int)y.Type);
         return c != 0 ? c : x.Key.CompareTo(y.Key);
     }
 }

@@ -129,6 +129,32 @@ public class BodyMotionTests
     }
 
     [Fact]
+    public void A_static_collider_parented_under_a_body_joins_it_and_leaves_it_when_detached()
+    {
+        using var host = new TestHost();
+        RigidBody body = null!;
+        SceneObject plate = null!;
+        host.Load(scene =>
+        {
+            body = Floating(scene, "Carrier", Vector3.Zero, mass: 1f);
+            plate = PhysicsRig.Box(scene, "Plate", new Vector3(0f, 0f, 3f), new Vector3(1f, 0.1f, 1f));
+        });
+        plate.Transform.SetParent(body.Transform);
+        body.Velocity = new Vector3(1f, 0f, 0f);
+        host.Steps(50);
+        var physics = host.Engine.Physics;
+        Assert.True(physics.Raycast(new Vector3(1f, 2f, 3f), -Vector3.UnitY, out var hit, 5f));
+        Assert.Equal("Plate", hit.Object.Name);
+        Assert.Same(body, hit.RigidBody);
+
+        plate.Transform.Detach();
+        host.Steps(50);
+        Assert.True(physics.Raycast(new Vector3(1f, 2f, 3f), -Vector3.UnitY, out hit, 5f));
+        Assert.Null(hit.RigidBody);
+        Assert.Equal(2f, body.Transform.Position.X, 2);
+    }
+
+    [Fact]
     public void A_deactivated_body_leaves_the_simulation_and_returns_where_its_transform_is()
     {
         using var host = new TestHost();
