@@ -197,6 +197,19 @@ public sealed class Engine
         }
     }
 
+    /// <summary>Runs a callback of <paramref name="b"/> with an argument (no closure needed), logging and swallowing an exception thrown in it.</summary>
+    internal void Call<TArg>(Behaviour b, string callback, TArg arg, Action<Behaviour, TArg> body)
+    {
+        try
+        {
+            body(b, arg);
+        }
+        catch (Exception e)
+        {
+            _report(b, callback, e);
+        }
+    }
+
     private static void Report(Behaviour b, string callback, Exception e) =>
         Log.Error($"{b.Describe()}: exception in {callback}: {e}");
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Loop;
+using KnockoutSprint.Platform.Physics;
 
 namespace KnockoutSprint.Platform.Scenes;
 
@@ -67,6 +68,21 @@ public abstract class Behaviour : Component
 
     /// <summary>Every physics step, before the simulation.</summary>
     protected internal virtual void OnFixedStep() { }
+
+    /// <summary>After a physics step in which one of this object's colliders (or its body's) began touching another.</summary>
+    protected internal virtual void OnCollisionBegin(Collision collision) { }
+
+    /// <summary>After a physics step in which one of this object's colliders (or its body's) stopped touching another.</summary>
+    protected internal virtual void OnCollisionEnd(Collision collision) { }
+
+    /// <summary>After a physics step in which a trigger volume and another collider started to overlap (this side is either).</summary>
+    protected internal virtual void OnTriggerEntered(Collider other) { }
+
+    /// <summary>After every physics step in which a trigger volume and another collider overlap, the first one included.</summary>
+    protected internal virtual void OnTriggerStayed(Collider other) { }
+
+    /// <summary>After a physics step in which a trigger volume and another collider stopped overlapping.</summary>
+    protected internal virtual void OnTriggerLeft(Collider other) { }
 
     /// <summary>Every frame in the interface pass, for immediate-mode labels.</summary>
     protected internal virtual void OnInterface() { }
