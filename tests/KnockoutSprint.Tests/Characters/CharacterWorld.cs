@@ -24,7 +24,7 @@ public sealed class CharacterWorld : IDisposable
             JumpSound = scene.CreateObject("JumpSound").AddComponent(new SoundSource { Clip = "jump" });
             build(this, scene);
         });
-        Host.Frames(3);
+        Steps(3);
     }
 
     public TestHost Host { get; }

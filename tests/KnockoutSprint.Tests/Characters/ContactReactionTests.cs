@@ -9,7 +9,11 @@ namespace KnockoutSprint.Tests.Characters;
 public class ContactReactionTests
 {
     /// <summary>The player with hazards placed against its capsule, so their contacts begin in the first steps.</summary>
-    private static (CharacterWorld World, SceneObject Player) Touching(params (string Name, string Tag)[] hazards)
+    private static (CharacterWorld World, SceneObject Player) Touching(params (string Name, string Tag)[] hazards) =>
+        TouchingOn(1f, hazards);
+
+    /// <summary>As <see cref="Touching"/>, the first hazard on the given side (+1 right of the player, -1 left).</summary>
+    private static (CharacterWorld World, SceneObject Player) TouchingOn(float firstSide, params (string Name, string Tag)[] hazards)
     {
         SceneObject player = null!;
         var world = new CharacterWorld((w, scene) =>
@@ -21,7 +25,7 @@ public class ContactReactionTests
         for (int i = 0; i < hazards.Length; i++)
         {
             var (name, tag) = hazards[i];
-            float side = i % 2 == 0 ? 1f : -1f;
+            float side = i % 2 == 0 ? firstSide : -firstSide;
             CharacterWorld.AddBox(world.Host.Scene, name, new Vector3(side * 0.5f, 0.9f, 0f), new Vector3(0.45f, 1.6f, 1.6f), tag);
         }
         return (world, player);
@@ -65,7 +69,7 @@ public class ContactReactionTests
     [Fact]
     public void An_object_named_Right_and_tagged_Back_gives_the_Right_reaction_only()
     {
-        var (world, player) = Touching(("Right", "Back"));
+        var (world, player) = TouchingOn(-1f, ("Right", "Back"));   // on the left, so the push to the right is free
         using var _ = world;
         var body = player.GetComponent<RigidBody>()!;
         world.Steps(3);
@@ -94,17 +98,18 @@ public class ContactReactionTests
         Assert.True(AnimatorOf(player).GetBool("Die"));
         world.Host.Scene.DestroyImmediate(hazard);
         world.Steps(25);  // 0.5 s later, a second blow
-        CharacterWorld.AddBox(world.Host.Scene, "Rod", player.Transform.Position + new Vector3(0.5f, 0.9f, 0f), new Vector3(0.45f, 1.6f, 1.6f));
+        var second = CharacterWorld.AddBox(world.Host.Scene, "Rod", player.Transform.Position + new Vector3(0.5f, 0.9f, 0f), new Vector3(0.45f, 1.6f, 1.6f));
         world.Steps(2);
+        world.Host.Scene.DestroyImmediate(second);
         Assert.True(AnimatorOf(player).GetBool("Die"));
         Assert.Equal(2, world.Kick.PlayCount);
         world.Steps(25);  // the first blow's timer is due: it clears the second blow's knock-down early
         Assert.False(AnimatorOf(player).GetBool("Die"));
-        Assert.NotNull(bomb);
+        Assert.True(bomb.IsInvoking("isHitTrue"), "the second blow's own timer is still pending");
     }
 
     [Fact]
-    public void In_a_wind_zone_the_push_comes_at_most_once_a_step_and_gravity_stays_off_while_grounded()
+    public void In_a_wind_zone_the_push_comes_at_most_once_a_step_with_gravity_off_until_the_player_leaves_it()
     {
         SceneObject player = null!;
         using var world = new CharacterWorld((w, scene) =>
@@ -113,13 +118,22 @@ public class ContactReactionTests
             player = w.AddPlayer(scene, Vector3.Zero);
             CharacterWorld.AddBox(scene, "Gust", new Vector3(0f, 1f, 0f), new Vector3(6f, 2f, 6f), "Wind", trigger: true);
         });
-        world.Steps(10);
-        int kicks = world.Kick.PlayCount;
-        Assert.InRange(kicks, 1, 13);
-        world.Steps(10);
-        Assert.InRange(world.Kick.PlayCount - kicks, 1, 10);
         var body = player.GetComponent<RigidBody>()!;
-        if (player.GetComponent<ThirdPersonCharacter>()!.Engine.Physics.Raycast(player.Transform.Position + Vector3.UnitY * 0.1f, -Vector3.UnitY, out _, 0.3f))
-            Assert.False(body.UseGravity);
+        int pushedSteps = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            int before = world.Kick.PlayCount;
+            world.Steps(1);
+            int pushes = world.Kick.PlayCount - before;
+            Assert.InRange(pushes, 0, 1);
+            if (pushes == 1)
+            {
+                pushedSteps++;
+                Assert.False(body.UseGravity);
+            }
+        }
+        Assert.True(pushedSteps >= 3, "the wind lifted the player for a while");
+        Assert.True(player.Transform.Position.Y > 2f, "and carried it out of the zone");
+        Assert.True(body.UseGravity, "where the first missed ground check switched gravity back on");
     }
 }
