@@ -3,9 +3,12 @@ using System.Reflection;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Diagnostics;
+using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Physics;
+using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.Store;
+using KnockoutSprint.Platform.UI;
 
 namespace KnockoutSprint.Platform.Loop;
 
@@ -32,6 +35,7 @@ public sealed class Engine
         Timers = new TimerQueue(Time, _report);
         Routines = new RoutineRunner(Time, _report);
         Scenes = new SceneLoader(this);
+        Interface = new UserInterface(Time);
     }
 
     /// <summary>The clock: time scale, game time, step time, frame count.</summary>
@@ -61,6 +65,21 @@ public sealed class Engine
     /// <summary>The sound device (silent unless the program sets one).</summary>
     public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
 
+    /// <summary>This frame's keyboard, pointer, axes and on-screen control kit.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>The window's drawing area.</summary>
+    public Screen Screen { get; } = new();
+
+    /// <summary>The graphics quality level in force.</summary>
+    public QualitySettings Quality { get; } = new();
+
+    /// <summary>Immediate-mode labels and the pointer pass over the canvases.</summary>
+    public UserInterface Interface { get; }
+
+    /// <summary>Links and screen sleep (recorded only, unless the program sets the system's).</summary>
+    public IOperatingSystemServices OperatingSystemServices { get; set; } = new RecordingOperatingSystemServices();
+
     /// <summary>The program's input and drawing for each frame.</summary>
     public IFrameHost Host { get; set; } = new HeadlessHost();
 
@@ -84,7 +103,8 @@ public sealed class Engine
     public void Quit() => QuitRequested = true;
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/> real time: input, physics steps, updates, timers and
-    /// routines, late updates, animation, the interface pass, drawing, then destroys and any scene swap.</summary>
+    /// routines, late updates, animation, the interface pass, drawing, then the end of this frame's input readings,
+    /// destroys and any scene swap.</summary>
     public void RunFrame(float realSeconds)
     {
         int steps = Time.BeginFrame(realSeconds);
@@ -99,6 +119,7 @@ public sealed class Engine
         Walk(_animations, AnimationSlot);
         Walk(_interface, InterfaceSlot);
         Host.Draw(this);
+        Input.EndFrame();
         EndOfFrame();
     }
 
