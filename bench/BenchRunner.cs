@@ -1,51 +1,35 @@
-using System.Numerics;
-using KnockoutSprint.Platform.Physics;
+using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Bench;
 
-/// <summary>Drives a character body like root motion does: a horizontal velocity every physics step, weaving from
-/// side to side and turning back at the ends of the course; counts the contact events it hears.</summary>
-public sealed class BenchRunner : Behaviour
+/// <summary>A character's locomotion in miniature: feeds its animator damped parameters and takes its root motion.</summary>
+public sealed class BenchRunner : Behaviour, IRootMotionReceiver
 {
-    private RigidBody _body = null!;
+    private Animator? _animator;
     private float _phase;
 
-    /// <summary>Running speed in metres per second, signed along Z.</summary>
-    public float Speed { get; set; } = 4f;
+    /// <summary>Sum of the root motion received, read so nothing is optimised away.</summary>
+    public float Travelled { get; private set; }
 
-    /// <summary>Z coordinates between which the runner goes back and forth.</summary>
-    public float MinZ { get; set; }
-
-    /// <summary>See <see cref="MinZ"/>.</summary>
-    public float MaxZ { get; set; }
-
-    /// <summary>Contact and trigger events received, read so nothing is optimised away.</summary>
+    /// <summary>Counts the animation events that reached this runner.</summary>
     public int Events { get; private set; }
 
     /// <inheritdoc />
-    protected override void OnStart()
-    {
-        _body = GetComponent<RigidBody>()!;
-        _phase = Transform.Position.X;
-    }
+    protected override void OnStart() => _animator = GetComponent<Animator>();
 
     /// <inheritdoc />
-    protected override void OnFixedStep()
+    protected override void OnUpdate()
     {
-        float z = Transform.Position.Z;
-        if ((z > MaxZ && Speed > 0f) || (z < MinZ && Speed < 0f)) Speed = -Speed;
         _phase += Time.DeltaTime;
-        var v = _body.Velocity;
-        _body.Velocity = new Vector3(1.5f * MathF.Sin(_phase * 1.3f), v.Y, Speed);
+        _animator!.SetFloat("Forward", MathF.Abs(MathF.Sin(_phase)), 0.1f, Time.DeltaTime);
+        _animator.SetFloat("Turn", MathF.Cos(_phase), 0.1f, Time.DeltaTime);
+        _animator.SetBool("OnGround", MathF.Sin(_phase * 3f) > -0.9f);
     }
 
     /// <inheritdoc />
-    protected override void OnCollisionBegin(Collision collision) => Events++;
+    public void OnAnimatorMove() => Travelled += _animator!.DeltaPosition.Length();
 
-    /// <inheritdoc />
-    protected override void OnCollisionEnd(Collision collision) => Events++;
-
-    /// <inheritdoc />
-    protected override void OnTriggerStayed(Collider other) => Events++;
+    /// <summary>An animation event target.</summary>
+    public void Pulse() => Events++;
 }

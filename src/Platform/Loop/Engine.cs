@@ -3,22 +3,26 @@ using System.Reflection;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Diagnostics;
+using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Physics;
+using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.Store;
+using KnockoutSprint.Platform.UI;
 
 namespace KnockoutSprint.Platform.Loop;
 
 /// <summary>The engine: runs frames over the active scene and owns the clock, timers, routines, scenes and devices.</summary>
 public sealed class Engine
 {
-    private const int UpdateSlot = 0, LateSlot = 1, FixedSlot = 2, InterfaceSlot = 3;
+    private const int UpdateSlot = 0, LateSlot = 1, FixedSlot = 2, InterfaceSlot = 3, AnimationSlot = 4;
     private static readonly ConcurrentDictionary<Type, Callbacks> CallbacksByType = new();
 
     private readonly CallbackList _updates = new(UpdateSlot);
     private readonly CallbackList _lateUpdates = new(LateSlot);
     private readonly CallbackList _fixedSteps = new(FixedSlot);
     private readonly CallbackList _interface = new(InterfaceSlot);
+    private readonly CallbackList _animations = new(AnimationSlot);
     private readonly List<Behaviour> _startQueue = new();
     private readonly Action<Behaviour, string, Exception> _report;
 
@@ -31,6 +35,7 @@ public sealed class Engine
         Timers = new TimerQueue(Time, _report);
         Routines = new RoutineRunner(Time, _report);
         Scenes = new SceneLoader(this);
+        Interface = new UserInterface(Time);
     }
 
     /// <summary>The clock: time scale, game time, step time, frame count.</summary>
@@ -60,6 +65,21 @@ public sealed class Engine
     /// <summary>The sound device (silent unless the program sets one).</summary>
     public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
 
+    /// <summary>This frame's keyboard, pointer, axes and on-screen control kit.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>The window's drawing area.</summary>
+    public Screen Screen { get; } = new();
+
+    /// <summary>The graphics quality level in force.</summary>
+    public QualitySettings Quality { get; } = new();
+
+    /// <summary>Immediate-mode labels and the pointer pass over the canvases.</summary>
+    public UserInterface Interface { get; }
+
+    /// <summary>Links and screen sleep (recorded only, unless the program sets the system's).</summary>
+    public IOperatingSystemServices OperatingSystemServices { get; set; } = new RecordingOperatingSystemServices();
+
     /// <summary>The program's input and drawing for each frame.</summary>
     public IFrameHost Host { get; set; } = new HeadlessHost();
 
@@ -83,7 +103,8 @@ public sealed class Engine
     public void Quit() => QuitRequested = true;
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/> real time: input, physics steps, updates, timers and
-    /// routines, late updates, the interface pass, drawing, then destroys and any scene swap.</summary>
+    /// routines, late updates, animation, the interface pass, drawing, then the end of this frame's input readings,
+    /// destroys and any scene swap.</summary>
     public void RunFrame(float realSeconds)
     {
         int steps = Time.BeginFrame(realSeconds);
@@ -95,8 +116,10 @@ public sealed class Engine
         Timers.FireDue();
         Routines.StepDue();
         Walk(_lateUpdates, LateSlot);
+        Walk(_animations, AnimationSlot);
         Walk(_interface, InterfaceSlot);
         Host.Draw(this);
+        Input.EndFrame();
         EndOfFrame();
     }
 
@@ -123,6 +146,7 @@ public sealed class Engine
         _lateUpdates.Compact();
         _fixedSteps.Compact();
         _interface.Compact();
+        _animations.Compact();
     }
 
     private void RunStarts()
@@ -158,6 +182,7 @@ public sealed class Engine
                         case UpdateSlot: b.OnUpdate(); break;
                         case LateSlot: b.OnLateUpdate(); break;
                         case FixedSlot: b.OnFixedStep(); break;
+                        case AnimationSlot: b.OnAnimate(); break;
                         default: b.OnInterface(); break;
                     }
                 }
@@ -176,19 +201,29 @@ public sealed class Engine
         UpdateSlot => "frame update",
         LateSlot => "late frame update",
         FixedSlot => "physics-step update",
+        AnimationSlot => "animation",
         _ => "interface pass",
     };
 
     /// <summary>Runs a callback of <paramref name="b"/>, logging and swallowing an exception thrown in it.</summary>
-    internal void Call(Behaviour b, string callback, Action<Behaviour> body) =>
-        Call(b, callback, body, static (x, run) => run(x));
-
-    /// <summary>Runs a callback of <paramref name="b"/> that takes an argument (passed through, so nothing is captured).</summary>
-    internal void Call<T>(Behaviour b, string callback, T argument, Action<Behaviour, T> body)
+    internal void Call(Behaviour b, string callback, Action<Behaviour> body)
     {
         try
         {
-            body(b, argument);
+            body(b);
+        }
+        catch (Exception e)
+        {
+            _report(b, callback, e);
+        }
+    }
+
+    /// <summary>Runs a callback of <paramref name="b"/> with an argument (no closure needed), logging and swallowing an exception thrown in it.</summary>
+    internal void Call<TArg>(Behaviour b, string callback, TArg arg, Action<Behaviour, TArg> body)
+    {
+        try
+        {
+            body(b, arg);
         }
         catch (Exception e)
         {
@@ -281,6 +316,7 @@ public sealed class Engine
         if (callbacks.Late) _lateUpdates.Add(b);
         if (callbacks.Fixed) _fixedSteps.Add(b);
         if (callbacks.Interface) _interface.Add(b);
+        if (callbacks.Animate) _animations.Add(b);
     }
 
     private void RemoveFromLists(Behaviour b)
@@ -289,14 +325,16 @@ public sealed class Engine
         _lateUpdates.Remove(b);
         _fixedSteps.Remove(b);
         _interface.Remove(b);
+        _animations.Remove(b);
     }
 
     /// <summary>Which per-frame callbacks a behaviour class overrides, so the loop calls only those.</summary>
-    private sealed record Callbacks(bool Update, bool Late, bool Fixed, bool Interface)
+    private sealed record Callbacks(bool Update, bool Late, bool Fixed, bool Interface, bool Animate)
     {
         public static Callbacks Of(Type type) => new(
             Overrides(type, nameof(Behaviour.OnUpdate)), Overrides(type, nameof(Behaviour.OnLateUpdate)),
-            Overrides(type, nameof(Behaviour.OnFixedStep)), Overrides(type, nameof(Behaviour.OnInterface)));
+            Overrides(type, nameof(Behaviour.OnFixedStep)), Overrides(type, nameof(Behaviour.OnInterface)),
+            Overrides(type, nameof(Behaviour.OnAnimate)));
 
         private static bool Overrides(Type type, string name) =>
             type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!.DeclaringType != typeof(Behaviour);

@@ -3,25 +3,25 @@ using Jitter2.Collision.Shapes;
 
 namespace KnockoutSprint.Platform.Physics;
 
-/// <summary>A box collider, aligned with its object's axes.</summary>
+/// <summary>A box collider, axis-aligned in its object's local space.</summary>
 public sealed class BoxCollider : Collider
 {
     private Vector3 _size = Vector3.One;
 
-    /// <summary>Full edge lengths in local space (before scale); default 1 × 1 × 1.</summary>
+    /// <summary>Edge lengths in local units.</summary>
     public Vector3 Size
     {
         get => _size;
         set
         {
-            PhysicsChecks.NonNegative(value, nameof(Size));
             _size = value;
-            Changed();
+            SizeChanged();
         }
     }
 
-    internal override Vector3 Dimensions(Vector3 lossyScale) =>
-        Vector3.Max(Vector3.Abs(_size * lossyScale), new Vector3(PhysicsChecks.MinimumExtent));
+    private protected override RigidBodyShape CreateShape(Vector3 scale) => new BoxShape(Extent(scale).ToJitter());
 
-    internal override RigidBodyShape CreateShape(Vector3 dimensions) => new BoxShape(dimensions);
+    private protected override void ResizeShape(RigidBodyShape shape, Vector3 scale) => ((BoxShape)shape).Size = Extent(scale).ToJitter();
+
+    private Vector3 Extent(Vector3 scale) => Vector3.Max(Vector3.Abs(_size) * scale, new Vector3(1e-4f));
 }

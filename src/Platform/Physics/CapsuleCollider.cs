@@ -3,44 +3,53 @@ using Jitter2.Collision.Shapes;
 
 namespace KnockoutSprint.Platform.Physics;
 
-/// <summary>A capsule collider along its object's local Y axis. Height, radius and centre may change while it runs
-/// (a crouching character halves its height and centre); the shape follows before the next step or query.</summary>
+/// <summary>A capsule collider along its object's local Y axis; height and radius may change while it runs.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    private float _radius = 0.5f;
     private float _height = 2f;
+    private float _radius = 0.5f;
 
-    /// <summary>Radius in local space (before scale); default 0.5. The X and Z scale apply, the larger of them.</summary>
-    public float Radius
-    {
-        get => _radius;
-        set
-        {
-            PhysicsChecks.NonNegative(value, nameof(Radius));
-            _radius = value;
-            Changed();
-        }
-    }
-
-    /// <summary>Total height including both caps, in local space (before the Y scale), at least twice the radius; default 2.</summary>
+    /// <summary>Total height including both end caps, in local units; never less than twice the radius in effect.</summary>
     public float Height
     {
         get => _height;
         set
         {
-            PhysicsChecks.NonNegative(value, nameof(Height));
             _height = value;
-            Changed();
+            SizeChanged();
         }
     }
 
-    internal override Vector3 Dimensions(Vector3 lossyScale)
+    /// <summary>Radius in local units; the larger of the object's X and Z scale scales it.</summary>
+    public float Radius
     {
-        float radius = MathF.Max(_radius * PhysicsChecks.MaxAbs(lossyScale.X, lossyScale.Z), PhysicsChecks.MinimumExtent);
-        float height = MathF.Max(_height * MathF.Abs(lossyScale.Y), 2f * radius);
-        return new Vector3(radius, height, 0f);
+        get => _radius;
+        set
+        {
+            _radius = value;
+            SizeChanged();
+        }
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 dimensions) =>
-        new CapsuleShape(dimensions.X, MathF.Max(0f, dimensions.Y - 2f * dimensions.X));
+    private protected override RigidBodyShape CreateShape(Vector3 scale)
+    {
+        var (radius, length) = Dimensions(scale);
+        return new CapsuleShape(radius, length);
+    }
+
+    private protected override void ResizeShape(RigidBodyShape shape, Vector3 scale)
+    {
+        var capsule = (CapsuleShape)shape;
+        var (radius, length) = Dimensions(scale);
+        capsule.Radius = radius;
+        capsule.Length = length;
+    }
+
+    /// <summary>Scaled radius and length of the straight part between the caps.</summary>
+    private (float Radius, float Length) Dimensions(Vector3 scale)
+    {
+        float radius = MathF.Max(MathF.Abs(_radius) * MathF.Max(scale.X, scale.Z), 1e-4f);
+        float height = MathF.Abs(_height) * scale.Y;
+        return (radius, MathF.Max(height - 2f * radius, 0f));
+    }
 }

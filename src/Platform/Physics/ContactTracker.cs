@@ -1,191 +1,92 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
+using Jitter2;
 using Jitter2.Dynamics;
-using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.Physics;
 
-/// <summary>Keeps the pairs of colliders in contact and the pairs overlapping a trigger from one step to the next,
-/// turns the changes of each step into events, and delivers them to the behaviours of both sides.</summary>
-internal sealed class ContactTracker(Dictionary<ulong, Collider> byShape)
+/// <summary>Reports collider pairs that began or stopped touching in a step, and gives contacts their pair's materials.</summary>
+/// <remarks>Jitter drops and finds again a sliding contact now and then (over seams between floor pieces, or when a
+/// contact breaks as the bodies move); a pair therefore ends only once it has been apart for
+/// <see cref="StepsApartToEnd"/> steps in a row, so one contact gives one begin and one end.</remarks>
+internal sealed class ContactTracker
 {
-    private static readonly Action<Behaviour, Collision> Began = static (b, c) => b.OnCollisionBegin(c);
-    private static readonly Action<Behaviour, Collision> Ended = static (b, c) => b.OnCollisionEnd(c);
-    private static readonly Action<Behaviour, Collider> Entered = static (b, c) => b.OnTriggerEntered(c);
-    private static readonly Action<Behaviour, Collider> Stayed = static (b, c) => b.OnTriggerStayed(c);
-    private static readonly Action<Behaviour, Collider> Left = static (b, c) => b.OnTriggerLeft(c);
+    /// <summary>How many steps in a row a pair must be apart before it counts as ended.</summary>
+    public const int StepsApartToEnd = 2;
 
-    // A cached delegate: sorting through a comparer object would allocate on every sort.
-    private static readonly Comparison<PhysicsEvent> ByPair = PhysicsEvent.Compare;
+    private readonly Dictionary<ulong, ColliderShape> _shapes;
+    private readonly Dictionary<long, Pair> _pairs = new();
+    private readonly List<long> _ended = new();
+    private long _step;
 
-    private readonly Dictionary<ulong, Touch> _touching = new();
-    private readonly Dictionary<ulong, Overlap> _overlaps = new();
-    private readonly List<PhysicsEvent> _events = new();
-    private readonly List<Behaviour> _receivers = new();
-    private int _step;
+    public ContactTracker(Dictionary<ulong, ColliderShape> shapes) => _shapes = shapes;
 
-    /// <summary>Opens a new step: pairs not seen again in it have ended.</summary>
-    public void BeginStep() => _step++;
-
-    /// <summary>Notes that a trigger and another collider overlap in this step (called by the narrow phase).</summary>
-    public void NoteOverlap(Collider a, Collider b)
+    /// <summary>Sets friction (smaller of the two) and bounciness (larger of the two) on every contact about to be solved.</summary>
+    public void ApplyMaterials(World world)
     {
-        if (a.Id > b.Id) (a, b) = (b, a);
-        ref var overlap = ref CollectionsMarshal.GetValueRefOrAddDefault(_overlaps, Key(a, b), out bool existed);
-        if (!existed)
+        foreach (ref var contact in world.RawData.ActiveContacts)
         {
-            overlap.A = a;
-            overlap.B = b;
+            if (!_shapes.TryGetValue(contact.Key.Key1, out var a) || !_shapes.TryGetValue(contact.Key.Key2, out var b)) continue;
+            contact.Friction = MathF.Min(a.Owner.Friction, b.Owner.Friction);
+            contact.Restitution = MathF.Max(a.Owner.Bounciness, b.Owner.Bounciness);
         }
-        overlap.Seen = _step;
     }
 
-    /// <summary>After the step: reads the contacts of the dynamic bodies and queues the events of every pair whose
-    /// state changed (and a stay for every pair still overlapping a trigger), in pair order.</summary>
-    public void Collect(List<RigidBody> bodies)
+    /// <summary>Compares the touching pairs after a step with those before it and adds begin and end events.</summary>
+    public void Update(World world, List<PhysicsEvent> events)
     {
-        for (int i = 0; i < bodies.Count; i++)
+        _step++;
+        Scan(world.RawData.ActiveContacts, events);
+        Scan(world.RawData.InactiveContacts, events);
+        foreach (var (key, pair) in _pairs)
         {
-            var body = bodies[i];
-            if (body.Native is not { } native || body.IsKinematic) continue;
-            foreach (var arbiter in native.Contacts) NoteContact(arbiter);
+            if (_step - pair.LastTouched < StepsApartToEnd) continue;
+            events.Add(pair.Event with { Type = PhysicsEvent.Kind.CollisionEnd });
+            _ended.Add(key);
         }
-        foreach (var (key, touch) in _touching)
+        foreach (var key in _ended) _pairs.Remove(key);
+        _ended.Clear();
+    }
+
+    private void Scan(Span<ContactData> contacts, List<PhysicsEvent> events)
+    {
+        foreach (ref var contact in contacts)
         {
-            if (touch.Seen == _step) continue;
-            _events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEnded, touch.A, touch.B, touch.Point, touch.Normal, Relative(touch.A, touch.B)));
-            _touching.Remove(key);
-        }
-        foreach (var (key, overlap) in _overlaps)
-        {
-            if (overlap.Seen != _step)
+            // Touching during the step: a contact point is valid now or was used by the step's solve (a sliding
+            // contact may break as the bodies move and is found again by the next step's collision detection).
+            int valid = (int)((contact.UsageMask | contact.UsageMask >> 4) & ContactData.MaskContactAll);
+            if (valid == 0) continue;
+            if (!_shapes.TryGetValue(contact.Key.Key1, out var shape1) || !_shapes.TryGetValue(contact.Key.Key2, out var shape2)) continue;
+            var c1 = shape1.Owner;
+            var c2 = shape2.Owner;
+            if (!c1.IsDynamic && !c2.IsDynamic) continue;
+            long key = PhysicsEvent.PairKey(c1, c2);
+
+            ref var point = ref contact.Contact0;
+            if ((valid & ContactData.MaskContact0) == 0)
             {
-                _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerLeft, overlap.A, overlap.B, default, default, default));
-                _overlaps.Remove(key);
+                if ((valid & ContactData.MaskContact1) != 0) point = ref contact.Contact1;
+                else if ((valid & ContactData.MaskContact2) != 0) point = ref contact.Contact2;
+                else point = ref contact.Contact3;
+            }
+            var world = shape1.RigidBody.Position.ToNumerics() + point.RelativePosition1.ToNumerics();
+            // Jitter's normal pushes the second shape along it: it points from shape 1 towards shape 2.
+            var normal = point.Normal.ToNumerics();
+            var v1 = c1.AttachedBody?.StepStartVelocity ?? Vector3.Zero;
+            var v2 = c2.AttachedBody?.StepStartVelocity ?? Vector3.Zero;
+            var e = c1.Serial < c2.Serial
+                ? new PhysicsEvent(PhysicsEvent.Kind.CollisionBegin, key, c1, c2, world, -normal, v1 - v2)
+                : new PhysicsEvent(PhysicsEvent.Kind.CollisionBegin, key, c2, c1, world, normal, v2 - v1);
+            if (_pairs.TryGetValue(key, out var known))
+            {
+                if (known.LastTouched == _step) continue;
+                _pairs[key] = new Pair(e, _step);
                 continue;
             }
-            if (!overlap.Entered)
-            {
-                CollectionsMarshal.GetValueRefOrNullRef(_overlaps, key).Entered = true;
-                _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEntered, overlap.A, overlap.B, default, default, default));
-            }
-            _events.Add(new PhysicsEvent(PhysicsEventKind.TriggerStayed, overlap.A, overlap.B, default, default, default));
-        }
-        if (_events.Count > 1) CollectionsMarshal.AsSpan(_events).Sort(ByPair);
-    }
-
-    /// <summary>Delivers the queued events: to the first side, then the second; each side's collider object, then its
-    /// rigid body's object when that is another one.</summary>
-    public void Dispatch()
-    {
-        for (int i = 0; i < _events.Count; i++)
-        {
-            var e = _events[i];
-            switch (e.Kind)
-            {
-                case PhysicsEventKind.CollisionBegan:
-                case PhysicsEventKind.CollisionEnded:
-                    var body = e.Kind == PhysicsEventKind.CollisionBegan ? Began : Ended;
-                    string name = e.Kind == PhysicsEventKind.CollisionBegan ? "collision begins" : "collision ends";
-                    Deliver(e.A, name, new Collision(e.B, e.B.AttachedBody, e.Point, -e.NormalTowardsB, e.VelocityOfBRelativeToA), body);
-                    Deliver(e.B, name, new Collision(e.A, e.A.AttachedBody, e.Point, e.NormalTowardsB, -e.VelocityOfBRelativeToA), body);
-                    break;
-                default:
-                    var (callback, label) = e.Kind switch
-                    {
-                        PhysicsEventKind.TriggerEntered => (Entered, "trigger entered"),
-                        PhysicsEventKind.TriggerStayed => (Stayed, "trigger stayed"),
-                        _ => (Left, "trigger left"),
-                    };
-                    Deliver(e.A, label, e.B, callback);
-                    Deliver(e.B, label, e.A, callback);
-                    break;
-            }
-        }
-        _events.Clear();
-    }
-
-    private void NoteContact(Arbiter arbiter)
-    {
-        ref var data = ref arbiter.Handle.Data;
-        uint valid = data.UsageMask & ContactData.MaskContactAll;
-        if (valid == 0) return;
-        if (!byShape.TryGetValue(data.Key.Key1, out var first) || !byShape.TryGetValue(data.Key.Key2, out var second)) return;
-        var (a, b) = first.Id < second.Id ? (first, second) : (second, first);
-        ref var touch = ref CollectionsMarshal.GetValueRefOrAddDefault(_touching, Key(a, b), out bool existed);
-        if (existed && touch.Seen == _step) return;
-
-        // The points lie on body 1's surface; the normal points from body 1 towards body 2.
-        Vector3 origin = arbiter.Body1.Position;
-        Vector3 sum = Vector3.Zero, normal = Vector3.Zero;
-        int count = 0;
-        for (int slot = 0; slot < 4; slot++)
-        {
-            if ((valid & (1u << slot)) == 0) continue;
-            ref var contact = ref Slot(ref data, slot);
-            sum += origin + (Vector3)contact.RelativePosition1;
-            if (count++ == 0) normal = contact.Normal;
-        }
-        if (a.Host != arbiter.Body1) normal = -normal;
-
-        touch.Seen = _step;
-        touch.Point = sum / count;
-        touch.Normal = normal;
-        if (existed) return;
-        touch.A = a;
-        touch.B = b;
-        _events.Add(new PhysicsEvent(PhysicsEventKind.CollisionBegan, a, b, touch.Point, normal, Relative(a, b)));
-    }
-
-    private static ref ContactData.Contact Slot(ref ContactData data, int slot)
-    {
-        if (slot == 0) return ref data.Contact0;
-        if (slot == 1) return ref data.Contact1;
-        if (slot == 2) return ref data.Contact2;
-        return ref data.Contact3;
-    }
-
-    private static Vector3 Relative(Collider a, Collider b) => VelocityOf(b) - VelocityOf(a);
-
-    private static Vector3 VelocityOf(Collider c)
-    {
-        if (c.AttachedBody is { } body) return body.StepStartVelocity;
-        return c.Driven && c.Host is { } host ? host.Velocity : Vector3.Zero;
-    }
-
-    private void Deliver<T>(Collider self, string callback, T argument, Action<Behaviour, T> body)
-    {
-        _receivers.Clear();
-        AddBehaviours(self.Object);
-        var bodyObject = self.AttachedBody?.Object;
-        if (bodyObject is not null && bodyObject != self.Object) AddBehaviours(bodyObject);
-        for (int i = 0; i < _receivers.Count; i++)
-        {
-            var receiver = _receivers[i];
-            if (receiver.LiveAndEnabled) receiver.Engine.Call(receiver, callback, argument, body);
+            _pairs[key] = new Pair(e, _step);
+            events.Add(e);
         }
     }
 
-    private void AddBehaviours(SceneObject o)
-    {
-        var components = o.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b) _receivers.Add(b);
-    }
-
-    private static ulong Key(Collider a, Collider b) => ((ulong)(uint)a.Id << 32) | (uint)b.Id;
-
-    private struct Touch
-    {
-        public Collider A, B;
-        public int Seen;
-        public Vector3 Point, Normal;
-    }
-
-    private struct Overlap
-    {
-        public Collider A, B;
-        public int Seen;
-        public bool Entered;
-    }
+    /// <summary>A touching pair: its latest contact and the step it was last seen touching.</summary>
+    private readonly record struct Pair(PhysicsEvent Event, long LastTouched);
 }

@@ -1,12 +1,12 @@
 namespace KnockoutSprint.Platform.Physics;
 
-/// <summary>The physics layers (0..31) an object can be on, and the masks queries filter by.</summary>
+/// <summary>The physics layers objects sit on (<see cref="Scenes.SceneObject.Layer"/>) and the masks queries filter by.</summary>
 public static class PhysicsLayers
 {
-    /// <summary>The layer objects are on unless the scene says otherwise.</summary>
+    /// <summary>The layer objects start on.</summary>
     public const int Default = 0;
 
-    /// <summary>Objects on this layer are skipped by queries using <see cref="DefaultRaycastLayers"/>.</summary>
+    /// <summary>The layer that the default ray-cast mask leaves out.</summary>
     public const int IgnoreRaycast = 2;
 
     /// <summary>Every layer except <see cref="IgnoreRaycast"/>.</summary>
@@ -15,6 +15,6 @@ public static class PhysicsLayers
     /// <summary>Every layer.</summary>
     public const int AllLayers = ~0;
 
-    /// <summary>Whether <paramref name="layer"/> is in <paramref name="mask"/>.</summary>
-    public static bool Contains(int mask, int layer) => (mask & (1 << layer)) != 0;
+    /// <summary>Whether <paramref name="mask"/> includes <paramref name="layer"/>.</summary>
+    public static bool Contains(int mask, int layer) => (uint)layer < 32 && (mask & (1 << layer)) != 0;
 }

@@ -1,71 +1,80 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 using KnockoutSprint.Platform.Scenes;
-using JBody = Jitter2.Dynamics.RigidBody;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace KnockoutSprint.Platform.Physics;
 
-/// <summary>Puts its object under physics: dynamic (moved by the simulation) or kinematic (moved by its transform,
-/// pushing dynamic bodies). The colliders on the object and below it, up to the next rigid body, are its shapes.</summary>
+/// <summary>A simulated body carrying the colliders on its object and below; dynamic unless kinematic.</summary>
+/// <remarks>A dynamic body writes its placement back to the transform after each step and is teleported when code
+/// moves the transform; a kinematic one goes where code puts it and pushes dynamic bodies on its way.</remarks>
 public sealed class RigidBody : Component
 {
     private float _mass = 1f;
-    private float _drag;
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
     private bool _useGravity = true;
     private bool _isKinematic;
     private bool _freezeRotation;
-    private Vector3 _velocity;
-    private Vector3 _angularVelocity;
-    private Vector3 _stepAcceleration;
-    private PhysicsWorld? _world;
+    private Vector3 _pendingAcceleration;
     private Action<Transform>? _onMoved;
+    private PhysicsWorld? _world;
+    private KinematicSweep? _sweep;
+    private List<Collider> _colliders = new();
+    private bool _moved;
+    private bool _massChanged;
+    private bool _queued;
 
-    /// <summary>The simulated body while the component is live.</summary>
-    internal JBody? Native;
-
-    /// <summary>The colliders whose shapes the simulated body holds.</summary>
-    internal List<Collider> Colliders = new();
-
-    /// <summary>The velocity the body entered the last step with (after that step's forces).</summary>
-    internal Vector3 StepStartVelocity;
-
-    /// <summary>Whether code moved the transform since the last update of the simulated body.</summary>
-    internal bool Moved;
-
-    /// <summary>Whether the body waits in the world's queue for its next update.</summary>
-    internal bool Queued;
-
-    /// <summary>Mass in kilograms, more than 0; default 1.</summary>
+    /// <summary>Mass in kilograms (positive).</summary>
     public float Mass
     {
         get => _mass;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(Mass), value, "Mass must be finite and more than 0.");
+            if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), value, "A rigid body needs a positive mass.");
             _mass = value;
-            Native?.SetMassInertia(value);
+            MassChanged();
         }
     }
 
-    /// <summary>Linear drag, 0 or more: each step the velocity is divided by (1 + drag × step time); default 0.</summary>
-    public float Drag
+    /// <summary>Linear velocity in world space, metres per second.</summary>
+    public Vector3 Velocity
     {
-        get => _drag;
+        get => Body is null ? _velocity : Body.Velocity.ToNumerics();
         set
         {
-            PhysicsChecks.NonNegative(value, nameof(Drag));
-            _drag = value;
+            _velocity = value;
+            if (Body is not null && !_isKinematic) Body.Velocity = value.ToJitter();
         }
     }
 
-    /// <summary>Whether the world's gravity pulls this body; default true. A change counts from the next step on.</summary>
+    /// <summary>Angular velocity in world space, radians per second.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => Body is null ? _angularVelocity : Body.AngularVelocity.ToNumerics();
+        set
+        {
+            _angularVelocity = value;
+            if (Body is not null && !_isKinematic && !_freezeRotation) Body.AngularVelocity = value.ToJitter();
+        }
+    }
+
+    /// <summary>The body's world position (its object's).</summary>
+    public Vector3 Position => Transform.Position;
+
+    /// <summary>Whether the world's gravity pulls the body.</summary>
     public bool UseGravity
     {
         get => _useGravity;
-        set => _useGravity = value;
+        set
+        {
+            _useGravity = value;
+            if (Body is not null) Body.AffectedByGravity = value;
+        }
     }
 
-    /// <summary>Whether the body follows its transform instead of the simulation; forces then have no effect.</summary>
+    /// <summary>Whether the body goes only where code puts it; it still pushes dynamic bodies in its way.</summary>
     public bool IsKinematic
     {
         get => _isKinematic;
@@ -73,170 +82,70 @@ public sealed class RigidBody : Component
         {
             if (_isKinematic == value) return;
             _isKinematic = value;
-            if (Native is not null) Native.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            if (Body is null) return;
+            _velocity = Velocity;
+            _sweep?.Cancel();
+            _sweep = null;
+            ApplyMotion(Body);
         }
     }
 
-    /// <summary>Whether the simulation leaves the rotation alone about all three axes (code may still turn the transform).</summary>
+    /// <summary>Whether the simulation leaves the rotation alone (about all three axes); code may still turn the object.</summary>
     public bool FreezeRotation
     {
         get => _freezeRotation;
         set
         {
             _freezeRotation = value;
-            if (Native is null) return;
-            Native.AllowedMotion = value ? MotionAxes.Linear : MotionAxes.All;
-            if (value) Native.AngularVelocity = default;
+            if (Body is null) return;
+            Body.AllowedMotion = value ? MotionAxes.Linear : MotionAxes.All;
+            if (value) Body.AngularVelocity = JVector.Zero;
         }
     }
 
-    /// <summary>Velocity in world space, metres per second.</summary>
-    public Vector3 Velocity
-    {
-        get => Native is null ? _velocity : Native.Velocity;
-        set
-        {
-            PhysicsChecks.Finite(value, nameof(Velocity));
-            if (Native is null) _velocity = value;
-            else Native.Velocity = value;
-        }
-    }
+    /// <summary>The Jitter body while the rigid body is in the simulation.</summary>
+    internal JRigidBody? Body { get; private set; }
 
-    /// <summary>Angular velocity in world space, radians per second about the vector's direction.</summary>
-    public Vector3 AngularVelocity
-    {
-        get => Native is null ? _angularVelocity : Native.AngularVelocity;
-        set
-        {
-            PhysicsChecks.Finite(value, nameof(AngularVelocity));
-            if (_freezeRotation) value = default;
-            if (Native is null) _angularVelocity = value;
-            else Native.AngularVelocity = value;
-        }
-    }
+    /// <summary>The velocity as the current step began (after the step's forces), for contact reports.</summary>
+    internal Vector3 StepStartVelocity { get; private set; }
 
-    /// <summary>Adds a force in world axes; see <see cref="ForceMode"/>. A kinematic body ignores it.</summary>
+    /// <summary>Adds a force in world axes.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        PhysicsChecks.Finite(force, nameof(force));
-        if (_isKinematic) return;
+        if (Body is null || _isKinematic) return;
         switch (mode)
         {
-            case ForceMode.Force: _stepAcceleration += force / _mass; break;
-            case ForceMode.Acceleration: _stepAcceleration += force; break;
+            case ForceMode.Force: _pendingAcceleration += force / _mass; break;
+            case ForceMode.Acceleration: _pendingAcceleration += force; break;
             case ForceMode.Impulse: Velocity += force / _mass; break;
-            case ForceMode.VelocityChange: Velocity += force; break;
-            default: throw new ArgumentOutOfRangeException(nameof(mode), mode, null);
+            default: Velocity += force; break;
         }
     }
 
-    /// <summary>Adds a force given in the body's own axes (its transform's rotation); see <see cref="AddForce"/>.</summary>
+    /// <summary>Adds a force in the body's local axes.</summary>
     public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) =>
         AddForce(Transform.TransformDirection(force), mode);
 
-    /// <summary>Pushes away from <paramref name="centre"/> lowered by <paramref name="upwardsModifier"/>, fading linearly to 0 at <paramref name="radius"/> (0: no fading).</summary>
+    /// <summary>Pushes the body away from <paramref name="centre"/>, falling off linearly to nothing at <paramref name="radius"/> (0: no fall-off).</summary>
+    /// <remarks>The direction runs from the centre moved down by <paramref name="upwardsModifier"/> to the body.</remarks>
     public void AddExplosionForce(float strength, Vector3 centre, float radius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
     {
-        PhysicsChecks.Finite(strength, nameof(strength));
-        PhysicsChecks.Finite(centre, nameof(centre));
-        PhysicsChecks.NonNegative(radius, nameof(radius));
-        PhysicsChecks.Finite(upwardsModifier, nameof(upwardsModifier));
-        var position = Transform.Position;
-        float falloff = 1f;
+        var position = Position;
+        float magnitude = strength;
         if (radius > 0f)
         {
-            falloff = 1f - Vector3.Distance(centre, position) / radius;
-            if (falloff <= 0f) return;
+            float distance = Vector3.Distance(position, centre);
+            if (distance >= radius) return;
+            magnitude *= 1f - distance / radius;
         }
         var away = position - (centre - Vector3.UnitY * upwardsModifier);
-        float length = away.Length();
-        // A body exactly at the blown-up point is thrown straight up.
-        var direction = length > 1e-6f ? away / length : Vector3.UnitY;
-        AddForce(direction * (strength * falloff), mode);
-    }
-
-    /// <summary>Hands the step's gravity and continuous forces to the simulation and applies drag (dynamic), or sets
-    /// the velocity that carries the body to its transform over the step (kinematic). The velocity change goes in
-    /// directly: the simulation's own gravity and force inputs would act only one step after they were set.</summary>
-    internal void BeforeStep(float dt, Vector3 gravity)
-    {
-        var native = Native!;
-        if (_isKinematic)
-        {
-            BodyPlacement.DriveToward(native, Transform.Position, Transform.Rotation, dt);
-            StepStartVelocity = native.Velocity;
-            return;
-        }
-        var acceleration = _useGravity ? _stepAcceleration + gravity : _stepAcceleration;
-        _stepAcceleration = Vector3.Zero;
-        // One substep a step, so the whole change is applied once.
-        native.Data.DeltaVelocity = acceleration * dt;
-        if (_drag > 0f) native.Velocity = (Vector3)native.Velocity / (1f + _drag * dt);
-        StepStartVelocity = native.Velocity;
-    }
-
-    /// <summary>Writes a dynamic body's new placement back to its transform, without counting as a move by code.</summary>
-    internal void AfterStep()
-    {
-        if (_isKinematic) return;
-        var native = Native!;
-        Transform.SetWorldPlacementQuietly(native.Position, native.Orientation);
-    }
-
-    /// <summary>Sets up a freshly created simulated body from the component's settings and transform.</summary>
-    internal void Configure(JBody native)
-    {
-        Native = native;
-        native.Tag = this;
-        native.Damping = (0f, native.Damping.angular);
-        native.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        native.AffectedByGravity = false;
-        native.AllowedMotion = _freezeRotation ? MotionAxes.Linear : MotionAxes.All;
-        native.SetMassInertia(_mass);
-        native.Position = Transform.Position;
-        native.Orientation = Transform.Rotation;
-        native.Velocity = _velocity;
-        if (!_freezeRotation) native.AngularVelocity = _angularVelocity;
-    }
-
-    /// <summary>Recomputes mass properties and bounciness after the set of shapes changed.</summary>
-    internal void ShapesChanged()
-    {
-        Native!.SetMassInertia(_mass);
-        RefreshMaterial();
-    }
-
-    /// <summary>The body's bounciness for the first point of a new contact: the largest of its solid colliders'.</summary>
-    internal void RefreshMaterial()
-    {
-        float bounce = 0f;
-        foreach (var c in Colliders)
-            if (!c.IsTrigger) bounce = MathF.Max(bounce, c.Bounciness);
-        Native!.Restitution = bounce;
-    }
-
-    /// <summary>Teleports a dynamic body to its transform after code moved it (velocity kept).</summary>
-    internal void FollowTransform()
-    {
-        var native = Native!;
-        Moved = false;
-        if (_isKinematic) return;
-        var position = Transform.Position;
-        var rotation = Transform.Rotation;
-        if (position != (Vector3)native.Position || rotation != (Quaternion)native.Orientation) BodyPlacement.MoveTo(native, position, rotation);
-    }
-
-    /// <summary>Forgets the simulated body; the body comes back at rest where its transform is.</summary>
-    internal void Detached()
-    {
-        Native = null;
-        _velocity = _angularVelocity = _stepAcceleration = Vector3.Zero;
-        Colliders.Clear();
+        var direction = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : Vector3.UnitY;
+        AddForce(direction * magnitude, mode);
     }
 
     internal override void OnLiveChanged(bool live)
     {
-        if (live) Join();
+        if (live) Enter();
         else Leave();
     }
 
@@ -245,28 +154,159 @@ public sealed class RigidBody : Component
     internal override void ResetForCopy()
     {
         base.ResetForCopy();
-        Native = null;
-        Colliders = new List<Collider>();
-        _world = null;
         _onMoved = null;
-        Moved = Queued = false;
-        _stepAcceleration = Vector3.Zero;
+        _world = null;
+        _sweep = null;
+        _colliders = new List<Collider>();
+        Body = null;
+        _moved = _massChanged = _queued = false;
+        _pendingAcceleration = Vector3.Zero;
     }
 
-    private void Join()
+    private void Enter()
     {
         if (_world is not null) return;
         _world = Object.Scene!.Engine.Physics;
-        _onMoved ??= _ => _world?.QueueBody(this);
+        var body = _world.Jitter.CreateRigidBody();
+        body.Position = Transform.Position.ToJitter();
+        body.Orientation = Transform.Rotation.ToJitter();
+        // No linear drag: a body keeps its speed until something acts on it; a little angular drag calms spinning.
+        body.Damping = (0f, body.Damping.angular);
+        Body = body;
+        ApplyMotion(body);
+        body.SetMassInertia(_mass);
+        _onMoved ??= _ => OnTransformMoved();
         Transform.Moved += _onMoved;
         _world.AddBody(this);
+        foreach (var c in Object.GetComponentsInChildren<Collider>()) c.Invalidate();
     }
 
     private void Leave()
     {
-        if (_world is null) return;
+        if (_world is null || Body is null) return;
+        _velocity = Velocity;
+        _angularVelocity = AngularVelocity;
         Transform.Moved -= _onMoved;
+        _sweep?.Cancel();
+        _sweep = null;
+        for (int i = _colliders.Count - 1; i >= 0; i--)
+        {
+            var c = _colliders[i];
+            c.Detach();
+            c.Invalidate();
+        }
         _world.RemoveBody(this);
+        _world.Jitter.Remove(Body);
+        Body = null;
         _world = null;
+        _pendingAcceleration = Vector3.Zero;
+    }
+
+    private void ApplyMotion(JRigidBody body)
+    {
+        body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = _useGravity;
+        body.AllowedMotion = _freezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        body.Velocity = _isKinematic ? JVector.Zero : _velocity.ToJitter();
+        body.AngularVelocity = _isKinematic || _freezeRotation ? JVector.Zero : _angularVelocity.ToJitter();
+    }
+
+    private void OnTransformMoved()
+    {
+        _moved = true;
+        Queue();
+    }
+
+    /// <summary>Notes that the colliders or the mass changed, so the inertia is recomputed before the next step.</summary>
+    internal void MassChanged()
+    {
+        _massChanged = true;
+        Queue();
+    }
+
+    private void Queue()
+    {
+        if (_queued || _world is null) return;
+        _queued = true;
+        _world.QueueBody(this);
+    }
+
+    /// <summary>Gives the Jitter body its colliders' smallest friction and largest bounciness, used in a contact's first step.</summary>
+    internal void MaterialChanged()
+    {
+        if (Body is null) return;
+        float friction = float.MaxValue, bounciness = 0f;
+        foreach (var c in _colliders)
+        {
+            friction = MathF.Min(friction, c.Friction);
+            bounciness = MathF.Max(bounciness, c.Bounciness);
+        }
+        Body.Friction = _colliders.Count > 0 ? friction : 0f;
+        Body.Restitution = bounciness;
+    }
+
+    internal void AddCollider(Collider collider)
+    {
+        _colliders.Add(collider);
+        Body!.AddShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
+        MassChanged();
+    }
+
+    internal void RemoveCollider(Collider collider)
+    {
+        _colliders.Remove(collider);
+        Body?.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
+        MassChanged();
+        MaterialChanged();
+    }
+
+    /// <summary>Pushes code's changes to the Jitter body: a new placement and recomputed inertia.</summary>
+    internal void Sync()
+    {
+        _queued = false;
+        var body = Body;
+        if (body is null) return;
+        if (_massChanged)
+        {
+            _massChanged = false;
+            body.SetMassInertia(_mass);
+        }
+        if (!_moved) return;
+        _moved = false;
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        bool moved = body.Position.ToNumerics() != position || body.Orientation.ToNumerics() != rotation;
+        if (!moved) return;
+        if (_isKinematic)
+        {
+            _sweep ??= new KinematicSweep(body);
+            if (_sweep.MoveTo(position, rotation)) _world!.QueueSweep(_sweep);
+        }
+        else
+        {
+            if (body.Position.ToNumerics() != position) body.Position = position.ToJitter();
+            if (body.Orientation.ToNumerics() != rotation) body.Orientation = rotation.ToJitter();
+        }
+        _world!.Refresh(body);
+    }
+
+    /// <summary>Before the step: applies the forces gathered for it.</summary>
+    internal void BeforeStep(float dt)
+    {
+        var body = Body!;
+        if (!_isKinematic && _pendingAcceleration != Vector3.Zero)
+        {
+            body.Velocity += (_pendingAcceleration * dt).ToJitter();
+            _pendingAcceleration = Vector3.Zero;
+        }
+        StepStartVelocity = body.Velocity.ToNumerics();
+    }
+
+    /// <summary>After the step: a dynamic body writes its placement back to the transform.</summary>
+    internal void AfterStep()
+    {
+        if (_isKinematic) return;
+        var body = Body!;
+        Transform.SetWorldPlacementQuietly(body.Position.ToNumerics(), body.Orientation.ToNumerics());
     }
 }

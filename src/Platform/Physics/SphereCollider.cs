@@ -3,28 +3,25 @@ using Jitter2.Collision.Shapes;
 
 namespace KnockoutSprint.Platform.Physics;
 
-/// <summary>A sphere collider; under a non-uniform scale it takes the largest axis.</summary>
+/// <summary>A sphere collider; the largest axis of the object's scale scales its radius.</summary>
 public sealed class SphereCollider : Collider
 {
     private float _radius = 0.5f;
 
-    /// <summary>Radius in local space (before scale); default 0.5.</summary>
+    /// <summary>Radius in local units.</summary>
     public float Radius
     {
         get => _radius;
         set
         {
-            PhysicsChecks.NonNegative(value, nameof(Radius));
             _radius = value;
-            Changed();
+            SizeChanged();
         }
     }
 
-    internal override Vector3 Dimensions(Vector3 lossyScale)
-    {
-        float scale = PhysicsChecks.MaxAbs(PhysicsChecks.MaxAbs(lossyScale.X, lossyScale.Y), lossyScale.Z);
-        return new Vector3(MathF.Max(_radius * scale, PhysicsChecks.MinimumExtent), 0f, 0f);
-    }
+    private protected override RigidBodyShape CreateShape(Vector3 scale) => new SphereShape(ScaledRadius(scale));
 
-    internal override RigidBodyShape CreateShape(Vector3 dimensions) => new SphereShape(dimensions.X);
+    private protected override void ResizeShape(RigidBodyShape shape, Vector3 scale) => ((SphereShape)shape).Radius = ScaledRadius(scale);
+
+    private float ScaledRadius(Vector3 scale) => MathF.Max(MathF.Abs(_radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)), 1e-4f);
 }

@@ -1,6 +1,6 @@
 namespace KnockoutSprint.Platform.Physics;
 
-/// <summary>Whether a query reports trigger volumes.</summary>
+/// <summary>Whether a ray or cast hits trigger volumes.</summary>
 public enum TriggerInteraction
 {
     /// <summary>Trigger volumes are passed through.</summary>

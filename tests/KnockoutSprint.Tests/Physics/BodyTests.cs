@@ -4,6 +4,7 @@ using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Tests.Support;
 using static KnockoutSprint.Tests.Physics.PhysicsScenes;
+using static KnockoutSprint.Tests.Physics.PhysicsRig;
 
 namespace KnockoutSprint.Tests.Physics;
 
@@ -192,7 +193,7 @@ public class BodyTests
         host.Steps(10);
         Assert.Equal(0.2f, first.Transform.Position.Y, 4);
         Assert.Equal(0f, second.Transform.Position.Y, 4);
-        Assert.Null(template.GetComponent<RigidBody>()!.Native);
+        Assert.Null(template.GetComponent<RigidBody>()!.Body);
 
         host.Load(_ => { }, "Empty");
         Assert.False(host.Engine.Physics.Raycast(new Vector3(3f, 5f, 0f), -Vector3.UnitY, out _, 10f));

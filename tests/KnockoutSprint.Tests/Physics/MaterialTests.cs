@@ -4,6 +4,7 @@ using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Tests.Support;
 using static KnockoutSprint.Tests.Physics.PhysicsScenes;
+using static KnockoutSprint.Tests.Physics.PhysicsRig;
 
 namespace KnockoutSprint.Tests.Physics;
 

@@ -5,29 +5,9 @@ using KnockoutSprint.Tests.Support;
 
 namespace KnockoutSprint.Tests.Physics;
 
-/// <summary>Builders for small physics scenes; the floor's top face lies at y = 0.</summary>
+/// <summary>More builders for small physics scenes, beside <see cref="PhysicsRig"/>.</summary>
 public static class PhysicsScenes
 {
-    /// <summary>Exactly one physics step per frame.</summary>
-    public const float Step = 0.02f;
-
-    public static SceneObject Floor(Scene scene, string name = "Floor", float size = 40f)
-    {
-        var floor = scene.CreateObject(name);
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent(new BoxCollider { Size = new Vector3(size, 1f, size) });
-        return floor;
-    }
-
-    public static SceneObject Box(Scene scene, string name, Vector3 position, Vector3 size, float? mass = null)
-    {
-        var box = scene.CreateObject(name);
-        box.Transform.Position = position;
-        box.AddComponent(new BoxCollider { Size = size });
-        if (mass is { } m) box.AddComponent(new RigidBody { Mass = m });
-        return box;
-    }
-
     public static SceneObject Ball(Scene scene, string name, Vector3 position, float radius = 0.5f, bool gravity = true)
     {
         var ball = scene.CreateObject(name);
@@ -49,6 +29,4 @@ public static class PhysicsScenes
 
     public static ContactJournal Journal(SceneObject o, List<string> lines, string? label = null) =>
         o.AddComponent(new ContactJournal { Lines = lines, Label = label ?? o.Name });
-
-    public static void Steps(this TestHost host, int count) => host.Frames(count, Step);
 }

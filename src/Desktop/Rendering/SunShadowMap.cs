@@ -1,0 +1,100 @@
+using System.Numerics;
+using KnockoutSprint.Platform.Mathematics;
+using Raylib_cs;
+
+namespace KnockoutSprint.Desktop.Rendering;
+
+/// <summary>The sun's shadow map: the depth of every shadow caster seen from the sun over a square around where the camera looks.</summary>
+internal sealed unsafe class SunShadowMap : IDisposable
+{
+    private const float Span = 48f, Reach = 160f;
+
+    private readonly Shader _depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+    private Raylib_cs.Material _material;
+    private uint _framebuffer;
+    private int _size;
+
+    public SunShadowMap()
+    {
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _depthShader;
+    }
+
+    /// <summary>The depth texture of the last render, or null before the first.</summary>
+    public Texture2D? Depth { get; private set; }
+
+    /// <summary>Renders the casters among <paramref name="items"/> and returns the light's view-projection (row-vector form).</summary>
+    public Matrix4x4 Render(List<DrawItem> items, Vector3 sunDirection, Vector3 eye, Vector3 forward, int size)
+    {
+        Ensure(size);
+        var flatForward = Vectors.NormalizedOrZero(forward with { Y = 0f });
+        var focus = eye + flatForward * (Span * 0.35f);
+        var direction = Vector3.Normalize(sunDirection);
+        var rotation = Rotations.LookRotation(direction, MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
+        // Snap the focus to whole texels in the light's view, so shadow edges do not crawl as the camera moves.
+        float texel = Span / size;
+        var local = Vector3.Transform(focus, Quaternion.Inverse(rotation));
+        local = new Vector3(MathF.Round(local.X / texel) * texel, MathF.Round(local.Y / texel) * texel, local.Z);
+        focus = Vector3.Transform(local, rotation);
+        var view = ViewMatrices.View(focus - direction * (Reach / 2f), rotation);
+        var projection = ViewMatrices.Orthographic(Span, Span, 0.5f, Reach);
+        var viewProjection = view * projection;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(_framebuffer);
+        Rlgl.Viewport(0, 0, _size, _size);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(ViewMatrices.ForGpu(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(ViewMatrices.ForGpu(view));
+        Rlgl.EnableDepthTest();
+        // Back faces into the map (fronts wind clockwise after the mirror): fewer self-shadowing specks.
+        Rlgl.SetCullFace(1);
+        foreach (var item in items)
+            if (item.CastsShadow) Raylib.DrawMesh(item.Mesh, _material, ViewMatrices.ForGpu(item.Model));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableFramebuffer();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        return viewProjection;
+    }
+
+    private void Ensure(int size)
+    {
+        if (_size == size && Depth is not null) return;
+        Release();
+        _size = size;
+        _framebuffer = Rlgl.LoadFramebuffer();
+        uint depthId = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.EnableFramebuffer(_framebuffer);
+        Rlgl.FramebufferAttach(_framebuffer, depthId, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        var depth = new Texture2D { Id = depthId, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
+        Raylib.SetTextureFilter(depth, TextureFilter.Point);
+        Raylib.SetTextureWrap(depth, TextureWrap.Clamp);
+        Depth = depth;
+    }
+
+    private void Release()
+    {
+        if (Depth is { } depth)
+        {
+            Rlgl.UnloadFramebuffer(_framebuffer);
+            Rlgl.UnloadTexture(depth.Id);
+        }
+        Depth = null;
+    }
+
+    public void Dispose()
+    {
+        Release();
+        Raylib.MemFree(_material.Maps);
+        Raylib.UnloadShader(_depthShader);
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using KnockoutSprint.Desktop.Interface;
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.Scenes;
+using Raylib_cs;
+
+namespace KnockoutSprint.Desktop.Rendering;
+
+/// <summary>Draws the line renderers as bands turned to the camera and the 3D texts as letters in their object's plane,
+/// both unlit, through raylib's batched immediate drawing.</summary>
+internal sealed class WorldOverlays
+{
+    private readonly FontLibrary _fonts;
+    private readonly Texture2D _white;
+
+    public WorldOverlays(FontLibrary fonts, Texture2D white)
+    {
+        _fonts = fonts;
+        _white = white;
+    }
+
+    public void Draw(Scene scene, Vector3 eye, float time)
+    {
+        Rlgl.DisableBackfaceCulling();
+        foreach (var o in scene.Objects)
+        {
+            if (!o.IsLive) continue;
+            foreach (var c in o.Components)
+            {
+                if (c.IsDestroyed) continue;
+                if (c is LineRenderer { Enabled: true } line) DrawLine(line, eye);
+                else if (c is TextMesh { Enabled: true } text && text.Text.Length > 0) DrawText(text, eye);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawLine(LineRenderer line, Vector3 eye)
+    {
+        var points = line.Positions;
+        if (points.Length < 2) return;
+        var toWorld = line.UseWorldSpace ? Matrix4x4.Identity : line.Transform.LocalToWorld;
+        Rlgl.SetTexture(_white.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i + 1 < points.Length; i++)
+        {
+            float t0 = i / (float)(points.Length - 1), t1 = (i + 1) / (float)(points.Length - 1);
+            var a = Vector3.Transform(points[i], toWorld);
+            var b = Vector3.Transform(points[i + 1], toWorld);
+            var along = b - a;
+            var side = Vector3.Cross(along, eye - (a + b) * 0.5f);
+            if (side.LengthSquared() < 1e-10f) continue;
+            side = Vector3.Normalize(side) * 0.5f;
+            float w0 = float.Lerp(line.StartWidth, line.EndWidth, t0), w1 = float.Lerp(line.StartWidth, line.EndWidth, t1);
+            var c0 = Lerp(line.StartColor, line.EndColor, t0);
+            var c1 = Lerp(line.StartColor, line.EndColor, t1);
+            Vertex(a - side * w0, c0, 0f, 0f);
+            Vertex(b - side * w1, c1, 1f, 0f);
+            Vertex(b + side * w1, c1, 1f, 1f);
+            Vertex(a + side * w0, c0, 0f, 1f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawText(TextMesh text, Vector3 eye)
+    {
+        float pixelSize = 72f;
+        var font = _fonts.For(pixelSize);
+        float perPixel = text.CharacterSize / font.BaseSize;
+        var world = text.Transform.LocalToWorld;
+        // The letters face -Z; seen from the other side they are laid out mirrored so they still read left to right.
+        bool fromBehind = Vector3.Dot(eye - text.Transform.Position, text.Transform.Forward) > 0f;
+        var lines = text.Text.Split('\n');
+        float lineHeight = font.BaseSize * 1.1f;
+        float blockHeight = lines.Length * lineHeight;
+        int anchor = (int)text.Anchor;
+        float alignX = anchor % 3 / 2f, alignY = anchor / 3 / 2f;
+        var color = SurfaceShader.ToColor(text.Color);
+        var outline = new Color((byte)40, (byte)24, (byte)64, color.A);
+
+        Rlgl.SetTexture(font.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int pass = text.Outline ? 0 : 4; pass <= 4; pass++)
+        {
+            // Four offset copies in the outline colour, then the letters.
+            var offset = pass switch { 0 => new Vector2(-2, -2), 1 => new Vector2(2, -2), 2 => new Vector2(-2, 2), 3 => new Vector2(2, 2), _ => Vector2.Zero };
+            var tint = pass < 4 ? outline : color;
+            for (int l = 0; l < lines.Length; l++)
+            {
+                float width = Raylib.MeasureTextEx(font, lines[l], font.BaseSize, FontLibrary.Spacing(font.BaseSize)).X;
+                float penX = -width * alignX;
+                float top = blockHeight * alignY - l * lineHeight;
+                foreach (var rune in lines[l].EnumerateRunes())
+                {
+                    int index = Raylib.GetGlyphIndex(font, rune.Value);
+                    var glyph = GlyphAt(font, index);
+                    var rec = RecAt(font, index);
+                    float x0 = penX + glyph.OffsetX - font.GlyphPadding + offset.X;
+                    float y0 = top - glyph.OffsetY + font.GlyphPadding - offset.Y;
+                    float x1 = x0 + rec.Width + 2 * font.GlyphPadding, y1 = y0 - rec.Height - 2 * font.GlyphPadding;
+                    float u0 = (rec.X - font.GlyphPadding) / font.Texture.Width, v0 = (rec.Y - font.GlyphPadding) / font.Texture.Height;
+                    float u1 = (rec.X + rec.Width + font.GlyphPadding) / font.Texture.Width, v1 = (rec.Y + rec.Height + font.GlyphPadding) / font.Texture.Height;
+                    if (fromBehind)
+                    {
+                        x0 = -x0;
+                        x1 = -x1;
+                    }
+                    Vertex(Vector3.Transform(new Vector3(x0 * perPixel, y0 * perPixel, 0f), world), tint, u0, v0);
+                    Vertex(Vector3.Transform(new Vector3(x0 * perPixel, y1 * perPixel, 0f), world), tint, u0, v1);
+                    Vertex(Vector3.Transform(new Vector3(x1 * perPixel, y1 * perPixel, 0f), world), tint, u1, v1);
+                    Vertex(Vector3.Transform(new Vector3(x1 * perPixel, y0 * perPixel, 0f), world), tint, u1, v0);
+                    penX += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) + FontLibrary.Spacing(font.BaseSize);
+                }
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static unsafe GlyphInfo GlyphAt(Font font, int index) => font.Glyphs[index];
+
+    private static unsafe Rectangle RecAt(Font font, int index) => font.Recs[index];
+
+    private static void Vertex(Vector3 p, Color c, float u, float v)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static Color Lerp(Rgba a, Rgba b, float t) => SurfaceShader.ToColor(new Rgba(
+        float.Lerp(a.R, b.R, t), float.Lerp(a.G, b.G, t), float.Lerp(a.B, b.B, t), float.Lerp(a.A, b.A, t)));
+}

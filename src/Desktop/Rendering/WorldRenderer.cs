@@ -1,0 +1,177 @@
+using System.Numerics;
+using KnockoutSprint.Desktop.Characters;
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.Scenes;
+using KnockoutSprint.Desktop.Interface;
+using Raylib_cs;
+using PlatformMesh = KnockoutSprint.Platform.Rendering.Mesh;
+
+namespace KnockoutSprint.Desktop.Rendering;
+
+/// <summary>Draws the world as the main camera sees it: every live mesh renderer and character, shadows by quality
+/// level, see-through surfaces back to front, line renderers and 3D text.</summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    private static readonly SceneLighting DefaultLighting = new();
+
+    private readonly GpuMeshes _meshes = new();
+    private readonly TextureLibrary _textures = new();
+    private readonly SurfaceShader _surface = new();
+    private readonly CharacterRenderer _characters;
+    private readonly SunShadowMap _shadowMap = new();
+    private readonly WorldOverlays _overlays;
+    private readonly Dictionary<PlatformMesh, float> _radii = new(ReferenceEqualityComparer.Instance);
+    private readonly List<DrawItem> _solid = new();
+    private readonly List<DrawItem> _seeThrough = new();
+    private readonly List<(float Distance, int Index)> _order = new();
+    private readonly List<(CharacterLook Look, Vector3 Feet)> _blobs = new();
+    private readonly Raylib_cs.Mesh _blobQuad;
+
+    public WorldRenderer(FontLibrary fonts)
+    {
+        _characters = new CharacterRenderer(_meshes, _textures.White);
+        _overlays = new WorldOverlays(fonts, _textures.White);
+        _blobQuad = _meshes.Upload(MeshGeometry.Square(1f, upright: false));
+    }
+
+    /// <summary>Draws <paramref name="scene"/> from <paramref name="camera"/> into the current target of size <paramref name="width"/> x <paramref name="height"/>.</summary>
+    public void Draw(Scene scene, Camera camera, QualityLevel quality, float time, int width, int height)
+    {
+        var eye = camera.Transform.Position;
+        var rotation = camera.Transform.Rotation;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        float aspect = width / (float)Math.Max(1, height);
+        var view = ViewMatrices.View(eye, rotation);
+        var projection = ViewMatrices.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+        var lighting = FindLighting(scene);
+        var cone = new ViewCone(eye, forward, camera.FieldOfView, aspect, MathF.Min(camera.FarClip, lighting.FogEnd + 10f));
+        Collect(scene, quality, time, cone, eye);
+
+        _surface.BeginFrame(lighting, eye);
+        if (quality.Shadows == ShadowMode.Map)
+        {
+            var lightViewProjection = _shadowMap.Render(_solid, lighting.SunDirection, eye, forward, quality.ShadowMapSize);
+            _surface.SetShadow(_shadowMap.Depth, lightViewProjection, 0.75f, quality.ShadowMapSize);
+            Rlgl.Viewport(0, 0, width, height);
+        }
+
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(ViewMatrices.ForGpu(projection));
+        Rlgl.SetMatrixModelView(ViewMatrices.ForGpu(view));
+        // The view mirrors the left-handed world once, so fronts wind clockwise on screen: cull the other side.
+        Rlgl.SetCullFace(0);
+        foreach (var item in _solid) DrawSurface(item);
+
+        Rlgl.DisableDepthMask();
+        DrawBlobShadows();
+        SortSeeThrough(eye);
+        foreach (var (_, index) in _order) DrawSurface(_seeThrough[index]);
+        _overlays.Draw(scene, eye, time);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    private void DrawSurface(in DrawItem item) =>
+        _surface.Draw(item.Mesh, item.Model, item.Color, item.Texture, item.UvTransform, item.WorldMapped, item.Lit, item.Gloss);
+
+    private void Collect(Scene scene, QualityLevel quality, float time, ViewCone cone, Vector3 eye)
+    {
+        _solid.Clear();
+        _seeThrough.Clear();
+        _blobs.Clear();
+        bool allCasters = quality.Shadows == ShadowMode.Map;
+        foreach (var o in scene.Objects)
+        {
+            if (!o.IsLive) continue;
+            foreach (var c in o.Components)
+            {
+                if (c.IsDestroyed) continue;
+                if (c is MeshRenderer { Enabled: true } renderer) AddRenderer(renderer, cone, allCasters);
+                else if (c is CharacterLook { Enabled: true } look) AddCharacter(look, time, cone, quality);
+            }
+        }
+    }
+
+    private void AddRenderer(MeshRenderer renderer, ViewCone cone, bool allCasters)
+    {
+        var t = renderer.Transform;
+        var model = t.LocalToWorld;
+        var scale = t.LossyScale;
+        float radius = Radius(renderer.Mesh) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        // Casters just outside the view may still throw shadows into it.
+        if (!cone.MayShow(t.Position, allCasters && renderer.CastShadows ? radius + 8f : radius)) return;
+        var mesh = _meshes.For(renderer.Mesh);
+        foreach (var material in renderer.DrawnMaterials)
+        {
+            var uv = new Vector4(material.TextureOffset, material.TextureScale.X, material.TextureScale.Y);
+            var item = new DrawItem(mesh, model, material.Color, _textures.For(material.Texture), uv, material.WorldSpaceTexture,
+                material.Lit, material.Gloss, renderer.CastShadows);
+            (item.Transparent ? _seeThrough : _solid).Add(item);
+        }
+    }
+
+    private void AddCharacter(CharacterLook look, float time, ViewCone cone, QualityLevel quality)
+    {
+        var t = look.Transform;
+        if (!cone.MayShow(t.Position + Vector3.UnitY * look.Height * 0.5f, look.Height + 1f)) return;
+        _characters.Collect(look, t.LocalToWorld, time, _solid);
+        if (quality.Shadows == ShadowMode.Blob) _blobs.Add((look, GroundBelow(t.Position)));
+    }
+
+    /// <summary>Where the ground under a character is, for its blob shadow: for now the character's own feet.</summary>
+    private static Vector3 GroundBelow(Vector3 feet) => feet;
+
+    private void DrawBlobShadows()
+    {
+        foreach (var (look, ground) in _blobs)
+        {
+            float size = look.Height * 0.62f;
+            float lift = MathF.Max(0f, look.Transform.Position.Y - ground.Y);
+            float fade = Math.Clamp(1f - lift / 4f, 0.25f, 1f);
+            var model = Matrix4x4.CreateScale(size * (0.7f + 0.3f * fade)) * Matrix4x4.CreateTranslation(ground + new Vector3(0f, 0.025f, 0f));
+            _surface.Draw(_blobQuad, model, new Rgba(0.05f, 0.03f, 0.12f, 0.5f * fade), _textures.For(TextureNames.Glow), DrawItem.PlainUv, false, false, 0f);
+        }
+    }
+
+    private void SortSeeThrough(Vector3 eye)
+    {
+        _order.Clear();
+        for (int i = 0; i < _seeThrough.Count; i++)
+            _order.Add((Vector3.DistanceSquared(eye, _seeThrough[i].Model.Translation), i));
+        _order.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+    }
+
+    private float Radius(PlatformMesh mesh)
+    {
+        if (_radii.TryGetValue(mesh, out float r)) return r;
+        r = mesh.Shape switch
+        {
+            PrimitiveShape.Plane => 7.08f,
+            PrimitiveShape.Capsule or PrimitiveShape.Cylinder => 1.12f,
+            PrimitiveShape.Box => 0.87f,
+            PrimitiveShape.Quad => 0.71f,
+            PrimitiveShape.Sphere => 0.5f,
+            _ => mesh.Vertices.Length == 0 ? 0f : mesh.Vertices.Max(v => v.Length()),
+        };
+        _radii[mesh] = r;
+        return r;
+    }
+
+    private static SceneLighting FindLighting(Scene scene)
+    {
+        foreach (var o in scene.Objects)
+            if (o.IsLive && o.GetComponent<SceneLighting>() is { } lighting) return lighting;
+        return DefaultLighting;
+    }
+
+    public void Dispose()
+    {
+        _characters.Dispose();
+        _shadowMap.Dispose();
+        _surface.Dispose();
+        _textures.Dispose();
+        _meshes.Dispose();
+    }
+}

@@ -1,0 +1,35 @@
+using KnockoutSprint.Platform.Scenes;
+
+namespace KnockoutSprint.Platform.Rendering;
+
+/// <summary>Draws a character at its object's placement (feet at the origin, facing +Z): a rounded body with a face,
+/// arms and legs, in the given colours, pattern and accessory, posed by <see cref="Pose"/>.</summary>
+public sealed class CharacterLook : Component
+{
+    /// <summary>Whether the character draws.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Main colour of the body, arms and legs.</summary>
+    public Rgba BodyColor { get; set; } = new(1f, 0.55f, 0.7f);
+
+    /// <summary>Colour of the pattern.</summary>
+    public Rgba PatternColor { get; set; } = new(1f, 0.9f, 0.95f);
+
+    /// <summary>The pattern on the body.</summary>
+    public CharacterPattern Pattern { get; set; } = CharacterPattern.Belly;
+
+    /// <summary>What it wears on its head.</summary>
+    public CharacterAccessory Accessory { get; set; } = CharacterAccessory.None;
+
+    /// <summary>Colour of the accessory.</summary>
+    public Rgba AccessoryColor { get; set; } = new(1f, 0.85f, 0.2f);
+
+    /// <summary>Colour of the eyes' pupils.</summary>
+    public Rgba EyeColor { get; set; } = new(0.12f, 0.1f, 0.18f);
+
+    /// <summary>Standing height in world units.</summary>
+    public float Height { get; set; } = 1.6f;
+
+    /// <summary>The pose to draw; whoever drives the character's animation sets it each frame.</summary>
+    public CharacterPose Pose { get; set; } = CharacterPose.Idle;
+}

@@ -1,0 +1,34 @@
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.Scenes;
+
+namespace KnockoutSprint.Platform.UI;
+
+/// <summary>A screen canvas: its object's descendants with a <see cref="UiRect"/> are laid out over the whole window,
+/// scaled from a reference resolution; drawn in hierarchy order, later ones on top. It also hands the pointer to its widgets.</summary>
+public sealed class Canvas : Behaviour
+{
+    /// <summary>Width the layout is made for.</summary>
+    public float ReferenceWidth { get; set; } = 1280f;
+
+    /// <summary>Height the layout is made for.</summary>
+    public float ReferenceHeight { get; set; } = 720f;
+
+    /// <summary>0 scales with the window's width, 1 with its height, in between a blend of both.</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>Canvases with a higher order draw on top and get the pointer first.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Reference pixels to window pixels for a window of the given size.</summary>
+    public float ScaleFor(Screen screen)
+    {
+        float w = MathF.Log2(screen.Width / ReferenceWidth), h = MathF.Log2(screen.Height / ReferenceHeight);
+        return MathF.Pow(2f, w + (h - w) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
+    }
+
+    /// <summary>The whole window as a rectangle.</summary>
+    public static ScreenRect WholeScreen(Screen screen) => new(0f, 0f, screen.Width, screen.Height);
+
+    /// <inheritdoc />
+    protected internal override void OnUpdate() => Engine.Interface.DispatchPointer(Engine);
+}

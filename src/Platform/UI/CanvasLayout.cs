@@ -1,0 +1,53 @@
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.Scenes;
+
+namespace KnockoutSprint.Platform.UI;
+
+/// <summary>Lays out canvases: the live canvases of a scene in drawing order, and each canvas's live elements in
+/// hierarchy order (parents before children, earlier siblings first) with their rectangles.</summary>
+public static class CanvasLayout
+{
+    /// <summary>Fills <paramref name="into"/> with the scene's live, enabled canvases, lowest sort order first.</summary>
+    public static void LiveCanvases(Scene scene, List<Canvas> into)
+    {
+        into.Clear();
+        foreach (var o in scene.Objects)
+        {
+            if (!o.IsLive) continue;
+            var canvas = o.GetComponent<Canvas>();
+            if (canvas is { Enabled: true }) into.Add(canvas);
+        }
+        // Stable: equal orders keep scene order.
+        for (int i = 1; i < into.Count; i++)
+        {
+            var c = into[i];
+            int j = i - 1;
+            while (j >= 0 && into[j].SortOrder > c.SortOrder)
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = c;
+        }
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the canvas's live elements and their rectangles for a window of the given size.</summary>
+    public static void Elements(Canvas canvas, Screen screen, List<CanvasElement> into)
+    {
+        into.Clear();
+        float scale = canvas.ScaleFor(screen);
+        var root = Canvas.WholeScreen(screen);
+        var t = canvas.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).Object, root, scale, into);
+    }
+
+    private static void Walk(SceneObject o, ScreenRect parent, float scale, List<CanvasElement> into)
+    {
+        if (!o.IsLive) return;
+        var rect = o.GetComponent<UiRect>();
+        var area = rect?.Resolve(parent, scale) ?? parent;
+        if (rect is not null) into.Add(new CanvasElement(o, area));
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).Object, area, scale, into);
+    }
+}

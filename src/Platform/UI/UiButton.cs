@@ -1,0 +1,20 @@
+using KnockoutSprint.Platform.Scenes;
+
+namespace KnockoutSprint.Platform.UI;
+
+/// <summary>A button: a click (press and release over it) calls the bound methods in order. Its look is the
+/// <see cref="UiImage"/> on the same object, tinted while hovered or pressed.</summary>
+public sealed class UiButton : PointerTarget
+{
+    /// <summary>The methods a click calls, in order.</summary>
+    public List<SceneBinding> OnClick { get; set; } = new();
+
+    /// <summary>Clicks the button as the pointer would: nothing happens while it is not interactable.</summary>
+    public void Click()
+    {
+        if (!Interactable) return;
+        foreach (var binding in OnClick.ToArray()) binding.Invoke();
+    }
+
+    internal override void PointerClick() => Click();
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using KnockoutSprint.Platform.Input;
+using KnockoutSprint.Platform.Loop;
+using KnockoutSprint.Platform.Scenes;
+
+namespace KnockoutSprint.Platform.UI;
+
+/// <summary>The engine's interface state: the immediate-mode labels of this frame's interface pass, and the pointer
+/// pass that gives the pointer to the topmost widget of all canvases once a frame.</summary>
+public sealed class UserInterface
+{
+    private readonly EngineTime _time;
+    private readonly List<ImmediateLabel> _labels = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<CanvasElement> _elements = new();
+    private readonly List<(SceneObject Object, ScreenRect Area)> _hittable = new();
+    private readonly List<PointerTarget> _hovered = new();
+    private long _labelFrame = -1;
+    private long _pointerFrame = -1;
+    private PointerTarget? _pressed;
+
+    internal UserInterface(EngineTime time) => _time = time;
+
+    /// <summary>Draws <paramref name="text"/> in <paramref name="area"/> (window pixels) this frame; call it from the interface pass.</summary>
+    public void Label(ScreenRect area, string text)
+    {
+        if (_labelFrame != _time.FrameCount)
+        {
+            _labels.Clear();
+            _labelFrame = _time.FrameCount;
+        }
+        _labels.Add(new ImmediateLabel(area, text));
+    }
+
+    /// <summary>The labels asked for in this frame.</summary>
+    public IReadOnlyList<ImmediateLabel> Labels => _labelFrame == _time.FrameCount ? _labels : [];
+
+    /// <summary>The widget holding the pointer's press, if any.</summary>
+    public PointerTarget? Pressed => _pressed;
+
+    /// <summary>Runs the pointer pass for this frame (once, however many canvases ask).</summary>
+    internal void DispatchPointer(Engine engine)
+    {
+        if (_pointerFrame == _time.FrameCount) return;
+        _pointerFrame = _time.FrameCount;
+        var scene = engine.Scenes.Active;
+        if (scene is null) return;
+        var input = engine.Input;
+        var pointer = input.PointerPosition;
+        var hit = TopmostAt(scene, engine, pointer);
+        var target = hit is null ? null : TargetOf(hit);
+
+        foreach (var h in _hovered) h.IsHovered = false;
+        _hovered.Clear();
+        if (target is { Interactable: true })
+        {
+            target.IsHovered = true;
+            _hovered.Add(target);
+        }
+
+        if (_pressed is not null && (!_pressed.IsLive || !_pressed.Interactable)) Release(click: false);
+        if (input.GetPointerButtonDown(PointerButton.Left) && _pressed is null && target is { Interactable: true })
+        {
+            _pressed = target;
+            target.IsPressed = true;
+            target.PointerDown(pointer);
+        }
+        else if (_pressed is not null && input.GetPointerButton(PointerButton.Left))
+        {
+            _pressed.PointerDrag(pointer);
+        }
+        if (_pressed is not null && !input.GetPointerButton(PointerButton.Left)) Release(click: ReferenceEquals(target, _pressed));
+        input.PointerOverInterface = hit is not null || _pressed is not null;
+    }
+
+    private void Release(bool click)
+    {
+        var pressed = _pressed!;
+        _pressed = null;
+        pressed.IsPressed = false;
+        pressed.PointerUp();
+        if (click) pressed.PointerClick();
+    }
+
+    /// <summary>The topmost object under the pointer that catches it: an interactable widget or an image that blocks.</summary>
+    private SceneObject? TopmostAt(Scene scene, Engine engine, Vector2 pointer)
+    {
+        CanvasLayout.LiveCanvases(scene, _canvases);
+        _hittable.Clear();
+        foreach (var canvas in _canvases)
+        {
+            CanvasLayout.Elements(canvas, engine.Screen, _elements);
+            foreach (var e in _elements)
+            {
+                bool catches = false;
+                foreach (var c in e.Object.Components)
+                {
+                    if (c.IsDestroyed) continue;
+                    if (c is PointerTarget target)
+                    {
+                        target.ScreenArea = e.Area;
+                        catches = true;
+                    }
+                    else if (c is UiImage { Enabled: true, BlocksPointer: true }) catches = true;
+                }
+                if (catches) _hittable.Add((e.Object, e.Area));
+            }
+        }
+        for (int i = _hittable.Count - 1; i >= 0; i--)
+            if (_hittable[i].Area.Contains(pointer)) return _hittable[i].Object;
+        return null;
+    }
+
+    /// <summary>The widget that takes a pointer landing on <paramref name="hit"/>: its own, or the nearest parent's up to the canvas.</summary>
+    private static PointerTarget? TargetOf(SceneObject hit)
+    {
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+        {
+            if (t.Object.GetComponent<Canvas>() is not null) return null;
+            var target = t.Object.GetComponent<PointerTarget>();
+            if (target is not null) return target;
+        }
+        return null;
+    }
+}
