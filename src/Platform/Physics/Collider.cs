@@ -180,6 +180,7 @@ public abstract class Collider : Component
             ResizeShape(Shape.OriginalShape, scale);
             AttachedBody?.MassChanged();
             Place(force: true);
+            World.Refresh(Shape.RigidBody);
         }
         else
         {
@@ -272,7 +273,8 @@ public abstract class Collider : Component
             rotation = Quaternion.Identity;
             if (!force) MoveStaticBody();
         }
-        if (!force && offset == _offset && rotation == _rotation) return;
+        // Turning the body's object leaves float noise in the offset; only a real change refits the shape.
+        if (!force && Vector3.DistanceSquared(offset, _offset) < 1e-10f && MathF.Abs(Quaternion.Dot(rotation, _rotation)) > 1f - 1e-7f) return;
         _offset = offset;
         _rotation = rotation;
         shape.Transformation = JMatrix.CreateFromQuaternion(rotation.ToJitter());

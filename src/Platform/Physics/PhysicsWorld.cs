@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.LinearMath;
 using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.Physics;
@@ -20,22 +21,14 @@ public sealed class PhysicsWorld
     private readonly TriggerTracker _triggerPairs = new();
     private readonly SceneQueries _queries = new();
     private World? _jitter;
-    private Vector3 _gravity = new(0f, -9.81f, 0f);
     private int _serial;
+    private float _stepSeconds = 0.02f;
 
     /// <summary>An empty world; the Jitter world behind it is made when the first body or collider arrives.</summary>
     public PhysicsWorld() => _contacts = new ContactTracker(_shapes);
 
     /// <summary>Gravity in metres per second squared.</summary>
-    public Vector3 Gravity
-    {
-        get => _gravity;
-        set
-        {
-            _gravity = value;
-            if (_jitter is not null) _jitter.Gravity = value.ToJitter();
-        }
-    }
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     /// <summary>The Jitter world.</summary>
     internal World Jitter => _jitter ??= CreateJitterWorld();
@@ -74,7 +67,8 @@ public sealed class PhysicsWorld
     {
         Sync();
         if (_jitter is null || !(dt > 0f)) return;
-        foreach (var body in _bodies) body.BeforeStep(dt);
+        _stepSeconds = dt;
+        foreach (var body in _bodies) body.BeforeStep(dt, Gravity);
         foreach (var sweep in _sweeps)
             if (sweep.Pending) sweep.Begin(dt);
 
@@ -160,10 +154,12 @@ public sealed class PhysicsWorld
     internal int NextSerial() => ++_serial;
 
     /// <summary>Refits the broad-phase entries of a body that code moved, so queries before the next step find it there.</summary>
+    /// <remarks>The refit keeps the step's room for the body's motion: a box refitted without it misses the pairs the
+    /// coming step needs, and a fast body passes into what it should have been stopped by.</remarks>
     internal void Refresh(Jitter2.Dynamics.RigidBody body)
     {
         var shapes = body.Shapes;
-        for (int i = 0; i < shapes.Count; i++) Jitter.DynamicTree.Update(shapes[i]);
+        for (int i = 0; i < shapes.Count; i++) Jitter.DynamicTree.Update(shapes[i], _stepSeconds);
     }
 
     internal void QueueCollider(Collider collider) => _queuedColliders.Add(collider);
@@ -192,7 +188,9 @@ public sealed class PhysicsWorld
     {
         var world = new World
         {
-            Gravity = _gravity.ToJitter(),
+            // The bodies hand in gravity with their forces each step (see RigidBody.BeforeStep), one substep a step.
+            Gravity = JVector.Zero,
+            SubstepCount = 1,
             // Characters and moving obstacles keep everything busy; sleeping bodies would miss code's moves.
             AllowDeactivation = false,
             BroadPhaseFilter = new TriggerPairFilter(),

@@ -25,6 +25,12 @@ public sealed class RigidBody : Component
     private bool _moved;
     private bool _massChanged;
     private bool _queued;
+    private bool _predictContacts = true;
+
+    /// <summary>Falling faster than this (m/s), a body gets predicted contacts, which stop it at the surface it is about
+    /// to reach: without them a character landing from a jump (12 m/s, 0.24 m a step) sinks so deep into the floor
+    /// that its ground ray starts inside it. They cost too much to keep on for every runner.</summary>
+    private const float FastFall = 5f;
 
     /// <summary>Mass in kilograms (positive).</summary>
     public float Mass
@@ -44,6 +50,7 @@ public sealed class RigidBody : Component
         get => Body is null ? _velocity : Body.Velocity.ToNumerics();
         set
         {
+            RequireFinite(value, nameof(Velocity));
             _velocity = value;
             if (Body is not null && !_isKinematic) Body.Velocity = value.ToJitter();
         }
@@ -63,15 +70,11 @@ public sealed class RigidBody : Component
     /// <summary>The body's world position (its object's).</summary>
     public Vector3 Position => Transform.Position;
 
-    /// <summary>Whether the world's gravity pulls the body.</summary>
+    /// <summary>Whether the world's gravity pulls the body; a change counts from the next step.</summary>
     public bool UseGravity
     {
         get => _useGravity;
-        set
-        {
-            _useGravity = value;
-            if (Body is not null) Body.AffectedByGravity = value;
-        }
+        set => _useGravity = value;
     }
 
     /// <summary>Whether the body goes only where code puts it; it still pushes dynamic bodies in its way.</summary>
@@ -106,12 +109,13 @@ public sealed class RigidBody : Component
     /// <summary>The Jitter body while the rigid body is in the simulation.</summary>
     internal JRigidBody? Body { get; private set; }
 
-    /// <summary>The velocity as the current step began (after the step's forces), for contact reports.</summary>
+    /// <summary>The velocity as the current step began, for contact reports.</summary>
     internal Vector3 StepStartVelocity { get; private set; }
 
     /// <summary>Adds a force in world axes.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        RequireFinite(force, nameof(force));
         if (Body is null || _isKinematic) return;
         switch (mode)
         {
@@ -130,6 +134,7 @@ public sealed class RigidBody : Component
     /// <remarks>The direction runs from the centre moved down by <paramref name="upwardsModifier"/> to the body.</remarks>
     public void AddExplosionForce(float strength, Vector3 centre, float radius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
     {
+        if (!(radius >= 0f)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "An explosion's radius cannot be negative.");
         var position = Position;
         float magnitude = strength;
         if (radius > 0f)
@@ -141,6 +146,12 @@ public sealed class RigidBody : Component
         var away = position - (centre - Vector3.UnitY * upwardsModifier);
         var direction = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : Vector3.UnitY;
         AddForce(direction * magnitude, mode);
+    }
+
+    /// <summary>A non-finite vector would poison the simulated body for good, so it is refused.</summary>
+    private static void RequireFinite(Vector3 v, string name)
+    {
+        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z)) throw new ArgumentException($"{name} must be finite, was {v}.", name);
     }
 
     internal override void OnLiveChanged(bool live)
@@ -205,7 +216,8 @@ public sealed class RigidBody : Component
     private void ApplyMotion(JRigidBody body)
     {
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        body.AffectedByGravity = _useGravity;
+        // Gravity comes with the step's forces, see BeforeStep.
+        body.AffectedByGravity = false;
         body.AllowedMotion = _freezeRotation ? MotionAxes.Linear : MotionAxes.All;
         body.Velocity = _isKinematic ? JVector.Zero : _velocity.ToJitter();
         body.AngularVelocity = _isKinematic || _freezeRotation ? JVector.Zero : _angularVelocity.ToJitter();
@@ -243,6 +255,8 @@ public sealed class RigidBody : Component
         }
         Body.Friction = _colliders.Count > 0 ? friction : 0f;
         Body.Restitution = bounciness;
+        // Predicted contacts take most of the rebound out of an impact, so bouncy bodies go without them.
+        _predictContacts = bounciness == 0f;
     }
 
     internal void AddCollider(Collider collider)
@@ -290,16 +304,20 @@ public sealed class RigidBody : Component
         _world!.Refresh(body);
     }
 
-    /// <summary>Before the step: applies the forces gathered for it.</summary>
-    internal void BeforeStep(float dt)
+    /// <summary>Before the step: hands the simulation the step's gravity and forces, and asks for predicted contacts
+    /// while the body moves fast.</summary>
+    internal void BeforeStep(float dt, Vector3 gravity)
     {
         var body = Body!;
-        if (!_isKinematic && _pendingAcceleration != Vector3.Zero)
-        {
-            body.Velocity += (_pendingAcceleration * dt).ToJitter();
-            _pendingAcceleration = Vector3.Zero;
-        }
         StepStartVelocity = body.Velocity.ToNumerics();
+        if (_isKinematic) return;
+        var acceleration = _useGravity ? _pendingAcceleration + gravity : _pendingAcceleration;
+        _pendingAcceleration = Vector3.Zero;
+        // Written as the step's velocity change (one substep a step): the simulation's own gravity switch and force
+        // input would act only one step after they were set.
+        body.Data.DeltaVelocity = (acceleration * dt).ToJitter();
+        bool fast = _predictContacts && -StepStartVelocity.Y > FastFall;
+        if (body.EnableCcd != fast) body.EnableCcd = fast;
     }
 
     /// <summary>After the step: a dynamic body writes its placement back to the transform.</summary>

@@ -30,7 +30,7 @@ internal sealed class SceneQueries
     {
         hit = default;
         if (!Prepare(ref direction, maxDistance, mask, triggers)) return false;
-        if (!tree.RayCast(origin.ToJitter(), direction.ToJitter(), maxDistance, _rayPre, _rayPost, out var proxy, out var normal, out float lambda))
+        if (!tree.RayCast(origin.ToJitter(), direction.ToJitter(), Limit(maxDistance), _rayPre, _rayPost, out var proxy, out var normal, out float lambda))
             return false;
         hit = new RaycastHit(origin + direction * lambda, normal.ToNumerics(), lambda, ((ColliderShape)proxy!).Owner);
         return true;
@@ -62,10 +62,11 @@ internal sealed class SceneQueries
     public bool SphereCast(DynamicTree tree, Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, TriggerInteraction triggers, out RaycastHit hit)
     {
         hit = default;
+        if (radius == 0f) return Raycast(tree, origin, direction, maxDistance, mask, triggers, out hit);
         if (!(radius > 0f) || !Prepare(ref direction, maxDistance, mask, triggers)) return false;
         var o = origin.ToJitter();
         var d = direction.ToJitter();
-        if (!tree.SweepCastSphere(radius, in o, in d, maxDistance, _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out float lambda))
+        if (!tree.SweepCastSphere(radius, in o, in d, Limit(maxDistance), _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out float lambda))
             return false;
         var n = normal.ToNumerics();
         // Report the surface normal facing the cast.
@@ -82,6 +83,10 @@ internal sealed class SceneQueries
         _triggers = triggers;
         return true;
     }
+
+    /// <summary>The tree's distance limit is exclusive; the next float up lets a hit at exactly the distance count
+    /// (a character standing exactly on the floor meets it at the very end of its ground ray).</summary>
+    private static float Limit(float maxDistance) => float.IsFinite(maxDistance) ? MathF.BitIncrement(maxDistance) : float.MaxValue;
 
     private bool Accepts(IDynamicTreeProxy proxy) =>
         proxy is ColliderShape { Owner: var c } &&

@@ -347,6 +347,142 @@ public class BodyMotionTests
         Assert.NotSame(a.GetComponent<RigidBody>()!.Body, b.GetComponent<RigidBody>()!.Body);
     }
 
+    [Fact]
+    public void Gravity_kinematic_and_mass_settings_take_effect_from_the_next_step()
+    {
+        using var host = new TestHost();
+        RigidBody body = null!;
+        host.Load(scene => body = PhysicsRig.Ball(scene, "Ball", new Vector3(0f, 10f, 0f)).GetComponent<RigidBody>()!);
+        host.Steps(10);
+        Assert.True(body.Velocity.Y < -1.5f);
+
+        // The wind reaction switches gravity off between steps: the very next step falls no faster.
+        body.UseGravity = false;
+        float falling = body.Velocity.Y;
+        host.Steps(10);
+        Assert.Equal(falling, body.Velocity.Y, 4);
+
+        body.IsKinematic = true;
+        var held = body.Transform.Position;
+        host.Steps(10);
+        Assert.Equal(held, body.Transform.Position);
+
+        body.IsKinematic = false;
+        body.UseGravity = true;
+        body.Mass = 5f;
+        body.Velocity = Vector3.Zero;
+        body.AddForce(new Vector3(50f, 0f, 0f), ForceMode.Impulse);
+        host.Steps(1);
+        Assert.Equal(10f, body.Velocity.X, 4);
+        Assert.Equal(-9.81f * PhysicsRig.Step, body.Velocity.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(4f)]
+    public void A_character_landing_fast_stops_at_the_floor_s_surface_instead_of_sinking_into_it(float height)
+    {
+        using var host = new TestHost();
+        SceneObject runner = null!;
+        host.Load(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            runner = PhysicsRig.Runner(scene, "Runner", new Vector3(0f, height, 0f));
+        });
+        var body = runner.GetComponent<RigidBody>()!;
+        host.Steps(20);
+        // A jump as the locomotion makes it: 12 m/s up, then double gravity, landing at about 12 m/s.
+        body.Velocity = new Vector3(0f, 12f, 0f);
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 100; i++)
+        {
+            body.AddForce(host.Engine.Physics.Gravity, ForceMode.Acceleration);
+            runner.Transform.Rotate(new Vector3(0f, 1f, 0f));
+            runner.GetComponent<CapsuleCollider>()!.Height = 1.8f;
+            host.Steps(1);
+            lowest = MathF.Min(lowest, runner.Transform.Position.Y);
+        }
+        Assert.True(lowest > -0.05f, $"sank to {lowest}");
+        Assert.True(host.Engine.Physics.Raycast(runner.Transform.Position + new Vector3(0f, 0.1f, 0f), -Vector3.UnitY, out var hit, 0.3f));
+        Assert.Equal("Floor", hit.Object.Name);
+    }
+
+    [Fact]
+    public void Bad_arguments_are_refused_before_they_reach_the_simulation()
+    {
+        using var host = new TestHost();
+        RigidBody body = null!;
+        host.Load(scene => body = Floating(scene, "Body", Vector3.Zero, mass: 1f));
+        Assert.Throws<ArgumentException>(() => body.AddForce(new Vector3(float.NaN, 0f, 0f)));
+        Assert.Throws<ArgumentException>(() => body.Velocity = new Vector3(0f, float.PositiveInfinity, 0f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => body.AddExplosionForce(1f, Vector3.Zero, -1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => body.Object.Layer = 32);
+        host.Steps(2);
+        Assert.Equal(Vector3.Zero, body.Transform.Position);
+    }
+
+    [Fact]
+    public void Destroying_only_the_rigid_body_leaves_its_colliders_static_and_a_scene_swap_clears_the_simulation()
+    {
+        using var host = new TestHost();
+        SceneObject carrier = null!;
+        host.Load(scene =>
+        {
+            carrier = PhysicsRig.Box(scene, "Carrier", new Vector3(3f, 1f, 0f), Vector3.One, mass: 1f);
+            carrier.GetComponent<RigidBody>()!.UseGravity = false;
+        });
+        host.Steps(2);
+        host.Scene.DestroyImmediate(carrier.GetComponent<RigidBody>()!);
+        var physics = host.Engine.Physics;
+        Assert.True(physics.Raycast(new Vector3(3f, 5f, 0f), -Vector3.UnitY, out var hit, 10f));
+        Assert.Null(hit.RigidBody);
+        Assert.Null(carrier.GetComponent<BoxCollider>()!.AttachedBody);
+
+        host.Load(_ => { }, "Empty");
+        Assert.False(physics.Raycast(new Vector3(3f, 5f, 0f), -Vector3.UnitY, out _, 10f));
+        host.Steps(2);
+    }
+
+    [Fact]
+    public void The_same_scene_simulates_the_same_way_every_time()
+    {
+        static (List<Vector3> Places, List<string> Lines) Run()
+        {
+            using var host = new TestHost();
+            var runners = new List<SceneObject>();
+            var movers = new List<SceneObject>();
+            host.Load(scene =>
+            {
+                PhysicsRig.Floor(scene);
+                for (int i = 0; i < 6; i++)
+                {
+                    // Pairs run head-on in one lane, a little off-centre, and push past each other.
+                    var runner = PhysicsRig.Runner(scene, "Runner" + i, new Vector3(i / 2 * 2f + i % 2 * 0.2f, 0f, i % 2 == 0 ? -4f : 4f));
+                    runner.AddComponent<EventJournal>();
+                    runners.Add(runner);
+                }
+                for (int i = 0; i < 4; i++) movers.Add(PhysicsRig.Box(scene, "Crate" + i, new Vector3(-4f + 0.2f * i, 0.5f + 1.1f * i, 0f), Vector3.One, mass: 1f));
+            });
+            for (int step = 0; step < 200; step++)
+            {
+                for (int i = 0; i < runners.Count; i++)
+                {
+                    var body = runners[i].GetComponent<RigidBody>()!;
+                    body.Velocity = new Vector3(0f, body.Velocity.Y, i % 2 == 0 ? 3f : -3f);
+                }
+                host.Steps(1);
+            }
+            return (runners.Concat(movers).Select(m => m.Transform.Position).ToList(),
+                runners.SelectMany(r => r.GetComponent<EventJournal>()!.Lines.Select(l => r.Name + ":" + l)).ToList());
+        }
+
+        var first = Run();
+        var second = Run();
+        Assert.Equal(first.Places, second.Places);
+        Assert.Equal(first.Lines, second.Lines);
+        Assert.Contains(first.Lines, l => l.Contains(":begin:Runner"));
+    }
+
     private static RigidBody Floating(Scene scene, string name, Vector3 position, float mass)
     {
         var o = scene.CreateObject(name);

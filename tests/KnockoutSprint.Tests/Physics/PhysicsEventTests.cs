@@ -115,6 +115,72 @@ public class PhysicsEventTests
         Assert.Contains(host.Log.Errors, l => l.Contains("collision begin") && l.Contains("bang"));
     }
 
+    [Fact]
+    public void A_character_turned_by_code_while_pressed_against_a_wall_keeps_both_contacts_without_restarting_them()
+    {
+        using var host = new TestHost();
+        SceneObject runner = null!;
+        EventJournal journal = null!;
+        host.Load(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            PhysicsRig.Box(scene, "Hit", new Vector3(0.8f, 1f, 0f), new Vector3(1f, 2f, 4f));
+            runner = PhysicsRig.Runner(scene, "Runner", Vector3.Zero);
+            runner.GetComponent<CapsuleCollider>()!.Friction = 0.6f;
+            journal = runner.AddComponent<EventJournal>();
+        });
+        var body = runner.GetComponent<RigidBody>()!;
+        void PressOn() => body.Velocity = new Vector3(1f, body.Velocity.Y, 0f);
+        for (int i = 0; i < 20; i++)
+        {
+            PressOn();
+            host.Steps(1);
+        }
+        Assert.Equal(["begin:Floor", "begin:Hit"], journal.Lines.Order());
+        for (int i = 0; i < 100; i++)
+        {
+            runner.Transform.Rotate(new Vector3(0f, 7f, 0f));
+            PressOn();
+            host.Steps(1);
+        }
+        Assert.Equal(["begin:Floor", "begin:Hit"], journal.Lines.Order());
+        Assert.InRange(runner.Transform.Position.Y, -0.03f, 0.01f);
+    }
+
+    [Fact]
+    public void A_body_resting_in_a_trigger_keeps_reporting_it_every_step()
+    {
+        using var host = new TestHost();
+        EventJournal crate = null!;
+        host.Load(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            PhysicsRig.Box(scene, "Pad", new Vector3(0f, 0.5f, 0f), Vector3.One, trigger: true);
+            crate = PhysicsRig.Box(scene, "Crate", new Vector3(0f, 0.5f, 0f), new Vector3(0.5f), mass: 1f).AddComponent<EventJournal>();
+        });
+        host.Steps(300);
+        Assert.Equal(1, crate.Count("enter:Pad"));
+        Assert.Equal(300, crate.Count("stay:Pad"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Contacts_of_one_step_are_delivered_in_the_order_the_colliders_joined(bool reversed)
+    {
+        using var host = new TestHost();
+        EventJournal plank = null!;
+        host.Load(scene =>
+        {
+            string[] names = reversed ? ["Right", "Hit"] : ["Hit", "Right"];
+            foreach (var name in names)
+                PhysicsRig.Box(scene, name, new Vector3(name == "Hit" ? -1f : 1f, -0.5f, 0f), new Vector3(2f, 1f, 2f));
+            plank = PhysicsRig.Box(scene, "Plank", new Vector3(0f, 1f, 0f), new Vector3(3f, 0.2f, 1f), mass: 1f).AddComponent<EventJournal>();
+        });
+        host.Steps(60);
+        Assert.Equal(reversed ? ["begin:Right", "begin:Hit"] : ["begin:Hit", "begin:Right"], plank.Lines);
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected internal override void OnCollisionBegin(Collision collision) => throw new InvalidOperationException("bang");

@@ -89,4 +89,61 @@ public class PhysicsQueryTests
         Assert.True(host.Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 10f));
         Assert.Equal(1.5f, hit.Distance, 3);
     }
+
+    /// <summary>Above the floor, top down: an ignore-raycast box (top at 4.5), a trigger (3.5), a box on layer 5 (2.5).</summary>
+    private static void Stack(Scene scene)
+    {
+        PhysicsRig.Floor(scene);
+        PhysicsRig.Box(scene, "Hidden", new Vector3(0f, 4f, 0f), Vector3.One).Layer = PhysicsLayers.IgnoreRaycast;
+        PhysicsRig.Box(scene, "Trigger", new Vector3(0f, 3f, 0f), Vector3.One, trigger: true);
+        PhysicsRig.Box(scene, "Layered", new Vector3(0f, 2f, 0f), Vector3.One).Layer = 5;
+    }
+
+    [Fact]
+    public void All_hits_of_a_ray_come_nearest_first_and_a_hit_at_exactly_the_distance_counts()
+    {
+        using var host = new TestHost();
+        host.Load(Stack);
+        var physics = host.Engine.Physics;
+        var origin = new Vector3(0f, 8f, 0f);
+
+        var hits = physics.RaycastAll(origin, -Vector3.UnitY, 20f, PhysicsLayers.AllLayers, TriggerInteraction.Collide);
+        Assert.Equal(["Hidden", "Trigger", "Layered", "Floor"], hits.Select(h => h.Object.Name));
+        Assert.Equal([3.5f, 4.5f, 5.5f, 8f], hits.Select(h => MathF.Round(h.Distance, 3)));
+        Assert.Equal(["Layered"], physics.RaycastAll(origin, -Vector3.UnitY, 5.5f).Select(h => h.Object.Name));
+        Assert.False(physics.Raycast(origin, -Vector3.UnitY, out _, 5.49f, 1 << 5));
+        Assert.True(physics.Raycast(origin, -Vector3.UnitY, out _, 5.5f, 1 << 5));
+        Assert.True(physics.SphereCast(origin, 0.5f, -Vector3.UnitY, out _, 5f, 1 << 5));
+    }
+
+    [Fact]
+    public void A_collider_s_size_follows_the_scale_of_its_transform_and_its_parents()
+    {
+        using var host = new TestHost();
+        host.Load(scene =>
+        {
+            var parent = scene.CreateObject("Parent");
+            parent.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+            var child = parent.CreateChild("Ball");
+            child.Transform.LocalScale = new Vector3(1f, 3f, 1f);
+            child.AddComponent(new SphereCollider { Radius = 0.5f });
+        });
+        Assert.True(host.Engine.Physics.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit, 20f));
+        Assert.Equal(3f, hit.Point.Y, 3);
+    }
+
+    [Fact]
+    public void Degenerate_queries_report_nothing_and_a_sphere_of_radius_zero_casts_a_ray()
+    {
+        using var host = new TestHost();
+        host.Load(scene => PhysicsRig.Floor(scene));
+        var physics = host.Engine.Physics;
+        var above = new Vector3(0f, 5f, 0f);
+        Assert.False(physics.Raycast(above, Vector3.Zero, out _, 10f));
+        Assert.False(physics.Raycast(new Vector3(float.NaN, 5f, 0f), -Vector3.UnitY, out _, 10f));
+        Assert.False(physics.Raycast(above, -Vector3.UnitY, out _, -1f));
+        Assert.False(physics.SphereCast(above, -1f, -Vector3.UnitY, out _, 10f));
+        Assert.True(physics.SphereCast(above, 0f, -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal(5f, hit.Distance, 3);
+    }
 }

@@ -32,6 +32,16 @@ internal static class PhysicsRig
         return o;
     }
 
+    /// <summary>A dynamic ball.</summary>
+    public static SceneObject Ball(Scene scene, string name, Vector3 position, float radius = 0.5f, bool gravity = true)
+    {
+        var o = scene.CreateObject(name);
+        o.Transform.Position = position;
+        o.AddComponent(new SphereCollider { Radius = radius });
+        o.AddComponent(new RigidBody { UseGravity = gravity });
+        return o;
+    }
+
     /// <summary>A character-like capsule (feet at the object's origin) with a dynamic body.</summary>
     public static SceneObject Runner(Scene scene, string name, Vector3 feet, float height = 1.8f, float radius = 0.3f, bool freeze = true)
     {
