@@ -36,6 +36,8 @@ internal sealed class TextureLibrary : IDisposable
         PaintColors(width, height, (x, y) =>
         {
             var (v, a) = texel(x, y);
+            v = Math.Clamp(v, 0f, 1f);
+            a = Math.Clamp(a, 0f, 1f);
             return new Color((byte)(v * 255f), (byte)(v * 255f), (byte)(v * 255f), (byte)(a * 255f));
         });
 

@@ -15,7 +15,7 @@ internal sealed class WorldRenderer : IDisposable
     private static readonly SceneLighting DefaultLighting = new();
 
     private readonly GpuMeshes _meshes = new();
-    private readonly TextureLibrary _textures = new();
+    private readonly TextureLibrary _textures;
     private readonly SurfaceShader _surface = new();
     private readonly CharacterRenderer _characters;
     private readonly SunShadowMap _shadowMap = new();
@@ -27,8 +27,9 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<(CharacterLook Look, Vector3 Feet)> _blobs = new();
     private readonly Raylib_cs.Mesh _blobQuad;
 
-    public WorldRenderer(FontLibrary fonts)
+    public WorldRenderer(FontLibrary fonts, TextureLibrary textures)
     {
+        _textures = textures;
         _characters = new CharacterRenderer(_meshes, _textures.White);
         _overlays = new WorldOverlays(fonts, _textures.White);
         _blobQuad = _meshes.Upload(MeshGeometry.Square(1f, upright: false));
@@ -171,7 +172,6 @@ internal sealed class WorldRenderer : IDisposable
         _characters.Dispose();
         _shadowMap.Dispose();
         _surface.Dispose();
-        _textures.Dispose();
         _meshes.Dispose();
     }
 }

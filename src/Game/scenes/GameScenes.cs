@@ -15,6 +15,7 @@ public static class GameScenes
         scenes.Register(SceneNames.LevelSelection, BuildWithCamera);
         scenes.Register(SceneNames.GamePlay, BuildWithCamera);
         scenes.Register(SceneNames.EnvironmentSelection, BuildWithCamera);
+        scenes.Register(SceneNames.Sandbox, SandboxScene.Build);
     }
 
     /// <summary>A scene holding only its main camera; the screens fill in their own content.</summary>
