@@ -43,7 +43,10 @@ internal sealed class CharacterRenderer : IDisposable
     }
 
     private static DrawItem Item(Raylib_cs.Mesh mesh, Matrix4x4 model, Rgba color, Texture2D texture, float gloss) =>
-        new(mesh, model, color.WithAlpha(1f), texture, DrawItem.PlainUv, false, true, gloss, true);
+        new(mesh, model, color.WithAlpha(1f), texture, DrawItem.PlainUv, false, true, gloss, true, PartExtent);
+
+    /// <summary>A box around any part, for ordering the draws.</summary>
+    private static readonly Vector3 PartExtent = new(0.5f, 0.8f, 0.5f);
 
     private Raylib_cs.Mesh Eyes(Rgba pupil)
     {

@@ -16,13 +16,16 @@ internal sealed class WorldRenderer : IDisposable
 
     private readonly GpuMeshes _meshes = new();
     private readonly TextureLibrary _textures;
-    private readonly SurfaceShader _surface = new();
+    private readonly SurfaceShader _plain = new(shadows: false);
+    private readonly SurfaceShader _shadowed = new(shadows: true);
+    private SurfaceShader _surface;
     private readonly CharacterRenderer _characters;
     private readonly SunShadowMap _shadowMap = new();
     private readonly WorldOverlays _overlays;
-    private readonly Dictionary<PlatformMesh, float> _radii = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<PlatformMesh, Vector3> _extents = new(ReferenceEqualityComparer.Instance);
     private readonly List<DrawItem> _solid = new();
     private readonly List<DrawItem> _seeThrough = new();
+    private readonly List<DrawItem> _sorted = new();
     private readonly List<(float Distance, int Index)> _order = new();
     private readonly List<(CharacterLook Look, Vector3 Feet)> _blobs = new();
     private readonly Raylib_cs.Mesh _blobQuad;
@@ -30,6 +33,7 @@ internal sealed class WorldRenderer : IDisposable
     public WorldRenderer(FontLibrary fonts, TextureLibrary textures)
     {
         _textures = textures;
+        _surface = _plain;
         _characters = new CharacterRenderer(_meshes, _textures.White);
         _overlays = new WorldOverlays(fonts, _textures.White);
         _blobQuad = _meshes.Upload(MeshGeometry.Square(1f, upright: false));
@@ -47,7 +51,9 @@ internal sealed class WorldRenderer : IDisposable
         var lighting = FindLighting(scene);
         var cone = new ViewCone(eye, forward, camera.FieldOfView, aspect, MathF.Min(camera.FarClip, lighting.FogEnd + 10f));
         Collect(scene, quality, time, cone, eye);
+        SortSolid(eye);
 
+        _surface = quality.Shadows == ShadowMode.Map ? _shadowed : _plain;
         _surface.BeginFrame(lighting, eye);
         if (quality.Shadows == ShadowMode.Map)
         {
@@ -108,7 +114,7 @@ internal sealed class WorldRenderer : IDisposable
         {
             var uv = new Vector4(material.TextureOffset, material.TextureScale.X, material.TextureScale.Y);
             var item = new DrawItem(mesh, model, material.Color, _textures.For(material.Texture), uv, material.WorldSpaceTexture,
-                material.Lit, material.Gloss, renderer.CastShadows);
+                material.Lit, material.Gloss, renderer.CastShadows, HalfExtent(renderer.Mesh));
             (item.Transparent ? _seeThrough : _solid).Add(item);
         }
     }
@@ -136,6 +142,18 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
+    /// <summary>Nearest first, so hidden surfaces fail the depth test before they are shaded.</summary>
+    private void SortSolid(Vector3 eye)
+    {
+        _order.Clear();
+        for (int i = 0; i < _solid.Count; i++) _order.Add((_solid[i].DistanceFrom(eye), i));
+        _order.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        _sorted.Clear();
+        foreach (var (_, index) in _order) _sorted.Add(_solid[index]);
+        _solid.Clear();
+        _solid.AddRange(_sorted);
+    }
+
     private void SortSeeThrough(Vector3 eye)
     {
         _order.Clear();
@@ -144,20 +162,22 @@ internal sealed class WorldRenderer : IDisposable
         _order.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
     }
 
-    private float Radius(PlatformMesh mesh)
+    private float Radius(PlatformMesh mesh) => HalfExtent(mesh).Length();
+
+    /// <summary>Half the size of the mesh's box around its origin.</summary>
+    private Vector3 HalfExtent(PlatformMesh mesh)
     {
-        if (_radii.TryGetValue(mesh, out float r)) return r;
-        r = mesh.Shape switch
+        if (_extents.TryGetValue(mesh, out var e)) return e;
+        e = mesh.Shape switch
         {
-            PrimitiveShape.Plane => 7.08f,
-            PrimitiveShape.Capsule or PrimitiveShape.Cylinder => 1.12f,
-            PrimitiveShape.Box => 0.87f,
-            PrimitiveShape.Quad => 0.71f,
-            PrimitiveShape.Sphere => 0.5f,
-            _ => mesh.Vertices.Length == 0 ? 0f : mesh.Vertices.Max(v => v.Length()),
+            PrimitiveShape.Plane => new Vector3(5f, 0f, 5f),
+            PrimitiveShape.Capsule or PrimitiveShape.Cylinder => new Vector3(0.5f, 1f, 0.5f),
+            PrimitiveShape.Quad => new Vector3(0.5f, 0.5f, 0f),
+            PrimitiveShape.Box or PrimitiveShape.Sphere => new Vector3(0.5f),
+            _ => mesh.Vertices.Aggregate(Vector3.Zero, static (m, v) => Vector3.Max(m, Vector3.Abs(v))),
         };
-        _radii[mesh] = r;
-        return r;
+        _extents[mesh] = e;
+        return e;
     }
 
     private static SceneLighting FindLighting(Scene scene)
@@ -171,7 +191,8 @@ internal sealed class WorldRenderer : IDisposable
     {
         _characters.Dispose();
         _shadowMap.Dispose();
-        _surface.Dispose();
+        _plain.Dispose();
+        _shadowed.Dispose();
         _meshes.Dispose();
     }
 }

@@ -55,6 +55,8 @@ internal sealed class DesktopFrameHost : IFrameHost, IDisposable
     {
         // What was drawn may still wait in raylib's batch; it must be on screen before the pixels are read.
         Rlgl.DrawRenderBatchActive();
+        // What was drawn may still wait in raylib's batch; it must be on screen before the pixels are read.
+        Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
         if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
         var image = Raylib.LoadImageFromScreen();
