@@ -43,6 +43,11 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Opens the audio device and loads <paramref name="clips"/>; null (with a warning in the log) when there is no device.</summary>
     public static RaylibAudioOutput? Open(IReadOnlyDictionary<string, SoundClip> clips)
     {
+        if (!AudioDeviceCheck.AnyDevice())
+        {
+            Log.Warning("no audio device; the game runs silent");
+            return null;
+        }
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

@@ -137,7 +137,7 @@ internal sealed class WorldRenderer : IDisposable
             float size = look.Height * 0.62f;
             float lift = MathF.Max(0f, look.Transform.Position.Y - ground.Y);
             float fade = Math.Clamp(1f - lift / 4f, 0.25f, 1f);
-            var model = Matrix4x4.CreateScale(size * (0.7f + 0.3f * fade)) * Matrix4x4.CreateTranslation(ground + new Vector3(0f, 0.025f, 0f));
+            var model = Matrix4x4.CreateScale(size * (0.7f + 0.3f * fade)) * Matrix4x4.CreateTranslation(ground + new Vector3(0f, 0.06f, 0f));
             _surface.Draw(_blobQuad, model, new Rgba(0.05f, 0.03f, 0.12f, 0.5f * fade), _textures.For(TextureNames.Glow), DrawItem.PlainUv, false, false, 0f);
         }
     }

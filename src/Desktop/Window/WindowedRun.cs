@@ -16,9 +16,9 @@ internal static class WindowedRun
     /// <summary>Loads <paramref name="options"/>' scene and runs it; returns the exit code.</summary>
     public static int Run(Engine engine, LaunchOptions options)
     {
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
         {
-            Console.Error.WriteLine("knockout-sprint: no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set); use --headless to run without one");
+            Console.Error.WriteLine($"knockout-sprint: {problem}; use --headless to run without a window");
             return GameProgram.CannotRun;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
