@@ -55,27 +55,27 @@ public sealed class UserInterface
             _hovered.Add(target);
         }
 
-        if (_pressed is not null && (!_pressed.IsLive || !_pressed.Interactable)) Release(click: false);
+        if (_pressed is not null && (!_pressed.IsLive || !_pressed.Interactable)) Release(input, click: false);
         if (input.GetPointerButtonDown(PointerButton.Left) && _pressed is null && target is { Interactable: true })
         {
             _pressed = target;
             target.IsPressed = true;
-            target.PointerDown(pointer);
+            target.PointerDown(pointer, input);
         }
         else if (_pressed is not null && input.GetPointerButton(PointerButton.Left))
         {
-            _pressed.PointerDrag(pointer);
+            _pressed.PointerDrag(pointer, input);
         }
-        if (_pressed is not null && !input.GetPointerButton(PointerButton.Left)) Release(click: ReferenceEquals(target, _pressed));
+        if (_pressed is not null && !input.GetPointerButton(PointerButton.Left)) Release(input, click: ReferenceEquals(target, _pressed));
         input.PointerOverInterface = hit is not null || _pressed is not null;
     }
 
-    private void Release(bool click)
+    private void Release(InputState input, bool click)
     {
         var pressed = _pressed!;
         _pressed = null;
         pressed.IsPressed = false;
-        pressed.PointerUp();
+        pressed.PointerUp(input);
         if (click) pressed.PointerClick();
     }
 
