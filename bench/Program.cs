@@ -3,11 +3,13 @@ using KnockoutSprint.Bench;
 return args.FirstOrDefault() switch
 {
     "engine" => EngineBench.Run(),
+    "animation" => AnimationBench.Run(),
+    "physics" => PhysicsBench.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|animation|physics");
     return 2;
 }

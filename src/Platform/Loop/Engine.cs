@@ -15,13 +15,14 @@ namespace KnockoutSprint.Platform.Loop;
 /// <summary>The engine: runs frames over the active scene and owns the clock, timers, routines, scenes and devices.</summary>
 public sealed class Engine
 {
-    private const int UpdateSlot = 0, LateSlot = 1, FixedSlot = 2, InterfaceSlot = 3;
+    private const int UpdateSlot = 0, LateSlot = 1, FixedSlot = 2, InterfaceSlot = 3, AnimationSlot = 4;
     private static readonly ConcurrentDictionary<Type, Callbacks> CallbacksByType = new();
 
     private readonly CallbackList _updates = new(UpdateSlot);
     private readonly CallbackList _lateUpdates = new(LateSlot);
     private readonly CallbackList _fixedSteps = new(FixedSlot);
     private readonly CallbackList _interface = new(InterfaceSlot);
+    private readonly CallbackList _animations = new(AnimationSlot);
     private readonly List<Behaviour> _startQueue = new();
     private readonly Action<Behaviour, string, Exception> _report;
 
@@ -101,8 +102,9 @@ public sealed class Engine
     /// <summary>Asks the program to end after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Runs one frame of <paramref name="realSeconds"/> real time: input and the pointer pass over the canvases, physics steps, updates, timers and
-    /// routines, late updates, the interface pass, drawing, then the end of this frame's input readings, destroys and any scene swap.</summary>
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> real time: input and the pointer pass over the canvases,
+    /// physics steps, updates, timers and routines, late updates, animation, the interface pass, drawing, then the end
+    /// of this frame's input readings, destroys and any scene swap.</summary>
     public void RunFrame(float realSeconds)
     {
         int steps = Time.BeginFrame(realSeconds);
@@ -115,6 +117,7 @@ public sealed class Engine
         Timers.FireDue();
         Routines.StepDue();
         Walk(_lateUpdates, LateSlot);
+        Walk(_animations, AnimationSlot);
         Walk(_interface, InterfaceSlot);
         Host.Draw(this);
         Input.EndFrame();
@@ -144,6 +147,7 @@ public sealed class Engine
         _lateUpdates.Compact();
         _fixedSteps.Compact();
         _interface.Compact();
+        _animations.Compact();
     }
 
     private void RunStarts()
@@ -179,6 +183,7 @@ public sealed class Engine
                         case UpdateSlot: b.OnUpdate(); break;
                         case LateSlot: b.OnLateUpdate(); break;
                         case FixedSlot: b.OnFixedStep(); break;
+                        case AnimationSlot: b.OnAnimate(); break;
                         default: b.OnInterface(); break;
                     }
                 }
@@ -197,6 +202,7 @@ public sealed class Engine
         UpdateSlot => "frame update",
         LateSlot => "late frame update",
         FixedSlot => "physics-step update",
+        AnimationSlot => "animation",
         _ => "interface pass",
     };
 
@@ -206,6 +212,19 @@ public sealed class Engine
         try
         {
             body(b);
+        }
+        catch (Exception e)
+        {
+            _report(b, callback, e);
+        }
+    }
+
+    /// <summary>Runs a callback of <paramref name="b"/> with an argument (no closure needed), logging and swallowing an exception thrown in it.</summary>
+    internal void Call<TArg>(Behaviour b, string callback, TArg arg, Action<Behaviour, TArg> body)
+    {
+        try
+        {
+            body(b, arg);
         }
         catch (Exception e)
         {
@@ -298,6 +317,7 @@ public sealed class Engine
         if (callbacks.Late) _lateUpdates.Add(b);
         if (callbacks.Fixed) _fixedSteps.Add(b);
         if (callbacks.Interface) _interface.Add(b);
+        if (callbacks.Animate) _animations.Add(b);
     }
 
     private void RemoveFromLists(Behaviour b)
@@ -306,14 +326,16 @@ public sealed class Engine
         _lateUpdates.Remove(b);
         _fixedSteps.Remove(b);
         _interface.Remove(b);
+        _animations.Remove(b);
     }
 
     /// <summary>Which per-frame callbacks a behaviour class overrides, so the loop calls only those.</summary>
-    private sealed record Callbacks(bool Update, bool Late, bool Fixed, bool Interface)
+    private sealed record Callbacks(bool Update, bool Late, bool Fixed, bool Interface, bool Animate)
     {
         public static Callbacks Of(Type type) => new(
             Overrides(type, nameof(Behaviour.OnUpdate)), Overrides(type, nameof(Behaviour.OnLateUpdate)),
-            Overrides(type, nameof(Behaviour.OnFixedStep)), Overrides(type, nameof(Behaviour.OnInterface)));
+            Overrides(type, nameof(Behaviour.OnFixedStep)), Overrides(type, nameof(Behaviour.OnInterface)),
+            Overrides(type, nameof(Behaviour.OnAnimate)));
 
         private static bool Overrides(Type type, string name) =>
             type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!.DeclaringType != typeof(Behaviour);

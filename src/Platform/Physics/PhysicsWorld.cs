@@ -1,16 +1,203 @@
 using System.Numerics;
+using Jitter2;
+using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.Physics;
 
-/// <summary>The rigid-body simulation one physics step advances, followed by its contact and trigger events.</summary>
+/// <summary>The rigid-body simulation one physics step advances, its contact and trigger events, and ray and sphere casts.</summary>
 public sealed class PhysicsWorld
 {
+    private static readonly Comparison<PhysicsEvent> EventOrder = PhysicsEvent.Compare;
+
+    private readonly List<RigidBody> _bodies = new();
+    private readonly List<RigidBody> _queuedBodies = new();
+    private readonly List<Collider> _queuedColliders = new();
+    private readonly List<KinematicSweep> _sweeps = new();
+    private readonly List<Collider> _triggers = new();
+    private readonly Dictionary<ulong, ColliderShape> _shapes = new();
+    private readonly List<PhysicsEvent> _events = new();
+    private readonly ContactTracker _contacts;
+    private readonly TriggerTracker _triggerPairs = new();
+    private readonly SceneQueries _queries = new();
+    private World? _jitter;
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
+    private int _serial;
+
+    /// <summary>An empty world; the Jitter world behind it is made when the first body or collider arrives.</summary>
+    public PhysicsWorld() => _contacts = new ContactTracker(_shapes);
+
     /// <summary>Gravity in metres per second squared.</summary>
-    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            if (_jitter is not null) _jitter.Gravity = value.ToJitter();
+        }
+    }
+
+    /// <summary>The Jitter world.</summary>
+    internal World Jitter => _jitter ??= CreateJitterWorld();
+
+    /// <summary>The nearest collider on a layer in <paramref name="layerMask"/> hit by the ray within <paramref name="maxDistance"/>.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore)
+    {
+        hit = default;
+        Sync();
+        if (_jitter is null) return false;
+        return _queries.Raycast(_jitter.DynamicTree, origin, direction, maxDistance, layerMask, triggers, out hit);
+    }
+
+    /// <summary>Every collider hit by the ray, nearest first.</summary>
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore)
+    {
+        Sync();
+        if (_jitter is null) return [];
+        return _queries.RaycastAll(_jitter.DynamicTree, origin, direction, maxDistance, layerMask, triggers);
+    }
+
+    /// <summary>The nearest collider met by a sphere swept along the ray; the hit distance is how far its centre travelled.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore)
+    {
+        hit = default;
+        Sync();
+        if (_jitter is null) return false;
+        return _queries.SphereCast(_jitter.DynamicTree, origin, radius, direction, maxDistance, layerMask, triggers, out hit);
+    }
 
     /// <summary>Advances the simulation by <paramref name="dt"/> seconds.</summary>
-    internal void Simulate(float dt) { }
+    internal void Simulate(float dt)
+    {
+        Sync();
+        if (_jitter is null || !(dt > 0f)) return;
+        foreach (var body in _bodies) body.BeforeStep(dt);
+        foreach (var sweep in _sweeps)
+            if (sweep.Pending) sweep.Begin(dt);
+
+        _jitter.Step(dt, multiThread: false);
+
+        // Contacts first: putting the swept bodies at their targets discards Jitter's saved contacts.
+        _contacts.Update(_jitter, _events);
+        foreach (var sweep in _sweeps)
+        {
+            if (!sweep.Pending) continue;
+            sweep.End();
+            Refresh(sweep.Body);
+        }
+        _sweeps.Clear();
+        foreach (var body in _bodies) body.AfterStep();
+        _triggerPairs.Update(_jitter.DynamicTree, _triggers, _events);
+        _events.Sort(EventOrder);
+    }
 
     /// <summary>Delivers the contact and trigger events found by the last simulation.</summary>
-    internal void DispatchEvents() { }
+    internal void DispatchEvents()
+    {
+        for (int i = 0; i < _events.Count; i++)
+        {
+            var e = _events[i];
+            switch (e.Type)
+            {
+                case PhysicsEvent.Kind.CollisionBegin:
+                    ToSide(e.First, new Collision(e.Second, e.Point, e.Normal, e.RelativeVelocity), "collision begin", static (b, c) => b.OnCollisionBegin(c));
+                    ToSide(e.Second, new Collision(e.First, e.Point, -e.Normal, -e.RelativeVelocity), "collision begin", static (b, c) => b.OnCollisionBegin(c));
+                    break;
+                case PhysicsEvent.Kind.CollisionEnd:
+                    ToSide(e.First, new Collision(e.Second, e.Point, e.Normal, e.RelativeVelocity), "collision end", static (b, c) => b.OnCollisionEnd(c));
+                    ToSide(e.Second, new Collision(e.First, e.Point, -e.Normal, -e.RelativeVelocity), "collision end", static (b, c) => b.OnCollisionEnd(c));
+                    break;
+                case PhysicsEvent.Kind.TriggerEntered:
+                    ToSide(e.First, e.Second, "trigger entered", static (b, c) => b.OnTriggerEntered(c));
+                    ToSide(e.Second, e.First, "trigger entered", static (b, c) => b.OnTriggerEntered(c));
+                    break;
+                case PhysicsEvent.Kind.TriggerStayed:
+                    ToSide(e.First, e.Second, "trigger stayed", static (b, c) => b.OnTriggerStayed(c));
+                    ToSide(e.Second, e.First, "trigger stayed", static (b, c) => b.OnTriggerStayed(c));
+                    break;
+                default:
+                    ToSide(e.First, e.Second, "trigger left", static (b, c) => b.OnTriggerLeft(c));
+                    ToSide(e.Second, e.First, "trigger left", static (b, c) => b.OnTriggerLeft(c));
+                    break;
+            }
+        }
+        _events.Clear();
+    }
+
+    /// <summary>Tells the behaviours on a collider's object and on its body's object (once if the same).</summary>
+    private static void ToSide<T>(Collider side, T arg, string callback, Action<Behaviour, T> body)
+    {
+        var owner = side.Object;
+        ToObject(owner, arg, callback, body);
+        var bodyObject = side.AttachedBody?.Object;
+        if (bodyObject is not null && bodyObject != owner) ToObject(bodyObject, arg, callback, body);
+    }
+
+    private static void ToObject<T>(SceneObject target, T arg, string callback, Action<Behaviour, T> body)
+    {
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour { LiveAndEnabled: true } b)
+                b.Engine.Call(b, callback, arg, body);
+    }
+
+    /// <summary>Brings every change made by code since the last step into the Jitter world.</summary>
+    private void Sync()
+    {
+        for (int i = 0; i < _queuedColliders.Count; i++)
+        {
+            var c = _queuedColliders[i];
+            if (c.Dirty) c.Sync();
+        }
+        _queuedColliders.Clear();
+        for (int i = 0; i < _queuedBodies.Count; i++) _queuedBodies[i].Sync();
+        _queuedBodies.Clear();
+    }
+
+    internal int NextSerial() => ++_serial;
+
+    /// <summary>Refits the broad-phase entries of a body that code moved, so queries before the next step find it there.</summary>
+    internal void Refresh(Jitter2.Dynamics.RigidBody body)
+    {
+        var shapes = body.Shapes;
+        for (int i = 0; i < shapes.Count; i++) Jitter.DynamicTree.Update(shapes[i]);
+    }
+
+    internal void QueueCollider(Collider collider) => _queuedColliders.Add(collider);
+
+    internal void QueueBody(RigidBody body) => _queuedBodies.Add(body);
+
+    internal void QueueSweep(KinematicSweep sweep) => _sweeps.Add(sweep);
+
+    internal void AddBody(RigidBody body) => _bodies.Add(body);
+
+    internal void RemoveBody(RigidBody body) => _bodies.Remove(body);
+
+    internal void RegisterShape(ColliderShape shape)
+    {
+        _shapes[shape.ShapeId] = shape;
+        if (shape.Owner.IsTrigger) _triggers.Add(shape.Owner);
+    }
+
+    internal void UnregisterShape(ColliderShape shape)
+    {
+        _shapes.Remove(shape.ShapeId);
+        if (shape.Owner.IsTrigger) _triggers.Remove(shape.Owner);
+    }
+
+    private World CreateJitterWorld()
+    {
+        var world = new World
+        {
+            Gravity = _gravity.ToJitter(),
+            // Characters and moving obstacles keep everything busy; sleeping bodies would miss code's moves.
+            AllowDeactivation = false,
+            BroadPhaseFilter = new TriggerPairFilter(),
+        };
+        world.PreSubStep += _ => _contacts.ApplyMaterials(world);
+        return world;
+    }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Loop;
+using KnockoutSprint.Platform.Physics;
 
 namespace KnockoutSprint.Platform.Scenes;
 
@@ -10,7 +11,7 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
-    internal int[] ListSlots = [-1, -1, -1, -1];
+    internal int[] ListSlots = [-1, -1, -1, -1, -1];
     internal bool Created;
     internal bool Started;
     internal bool StartQueued;
@@ -68,8 +69,26 @@ public abstract class Behaviour : Component
     /// <summary>Every physics step, before the simulation.</summary>
     protected internal virtual void OnFixedStep() { }
 
+    /// <summary>After a physics step in which one of this object's colliders (or its body's) began touching another.</summary>
+    protected internal virtual void OnCollisionBegin(Collision collision) { }
+
+    /// <summary>After a physics step in which one of this object's colliders (or its body's) stopped touching another.</summary>
+    protected internal virtual void OnCollisionEnd(Collision collision) { }
+
+    /// <summary>After a physics step in which a trigger volume and another collider started to overlap (this side is either).</summary>
+    protected internal virtual void OnTriggerEntered(Collider other) { }
+
+    /// <summary>After every physics step in which a trigger volume and another collider overlap, the first one included.</summary>
+    protected internal virtual void OnTriggerStayed(Collider other) { }
+
+    /// <summary>After a physics step in which a trigger volume and another collider stopped overlapping.</summary>
+    protected internal virtual void OnTriggerLeft(Collider other) { }
+
     /// <summary>Every frame in the interface pass, for immediate-mode labels.</summary>
     protected internal virtual void OnInterface() { }
+
+    /// <summary>Every frame after the late updates: the engine's own animation components advance here.</summary>
+    internal virtual void OnAnimate() { }
 
     /// <summary>When the owner is destroyed (only if it was ever created).</summary>
     protected internal virtual void OnDestroyed() { }
@@ -130,7 +149,7 @@ public abstract class Behaviour : Component
     internal override void ResetForCopy()
     {
         base.ResetForCopy();
-        ListSlots = [-1, -1, -1, -1];
+        ListSlots = [-1, -1, -1, -1, -1];
         Created = Started = StartQueued = LiveAndEnabled = false;
         Timers = null;
         Routines = null;

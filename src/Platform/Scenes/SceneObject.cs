@@ -136,12 +136,6 @@ public sealed class SceneObject
     /// <inheritdoc />
     public override string ToString() => Name;
 
-    internal void MoveToScene(Scene scene)
-    {
-        Scene = scene;
-        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.MoveToScene(scene);
-    }
-
     internal void RemoveComponent(Component component) => _components.Remove(component);
 
     internal void MarkDestroyed()

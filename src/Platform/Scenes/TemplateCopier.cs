@@ -8,14 +8,17 @@ namespace KnockoutSprint.Platform.Scenes;
 internal static class TemplateCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> CopiedFields = new();
+    private static readonly Func<object, object> ShallowClone =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Func<object, object>>();
 
     /// <summary>Copies <paramref name="template"/> and its children into <paramref name="scene"/>; the copy is not yet live.</summary>
     public static SceneObject Copy(SceneObject template, Scene scene)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var root = CopyTree(template, null, scene, map);
-        foreach (var (original, copy) in map)
-            if (original is Component) RepointFields((Component)copy, map);
+        // A snapshot: re-pointing adds the copied scene data to the map.
+        foreach (var (original, copy) in map.ToArray())
+            if (original is Component) RepointFields(copy, map);
         return root;
     }
 
@@ -43,7 +46,7 @@ internal static class TemplateCopier
         return copy;
     }
 
-    private static void RepointFields(Component copy, Dictionary<object, object> map)
+    private static void RepointFields(object copy, Dictionary<object, object> map)
     {
         foreach (var field in FieldsOf(copy.GetType()))
         {
@@ -61,6 +64,14 @@ internal static class TemplateCopier
         {
             case SceneObject or Transform or Component:
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case ICopiedSceneData:
+            {
+                if (map.TryGetValue(value, out var done)) return done;
+                var copy = ShallowClone(value);
+                map[value] = copy;
+                RepointFields(copy, map);
+                return copy;
+            }
             case SceneBinding binding:
                 return binding.CopyWithTarget(binding.Target is { } target && map.TryGetValue(target, out var t) ? (Behaviour)t : binding.Target,
                     binding.Argument is { } arg && map.TryGetValue(arg, out var a) ? a : binding.Argument);
@@ -94,6 +105,6 @@ internal static class TemplateCopier
 
     private static bool IsCopied(Type type) =>
         type == typeof(SceneObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type) ||
-        type == typeof(SceneBinding) || type.IsArray || type == typeof(object) ||
+        type == typeof(SceneBinding) || type.IsArray || type == typeof(object) || typeof(ICopiedSceneData).IsAssignableFrom(type) ||
         (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>));
 }

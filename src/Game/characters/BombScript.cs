@@ -1,0 +1,69 @@
+using System.Numerics;
+using KnockoutSprint.Game.Core;
+using KnockoutSprint.Platform.Animation;
+using KnockoutSprint.Platform.Audio;
+using KnockoutSprint.Platform.Physics;
+using KnockoutSprint.Platform.Scenes;
+
+namespace KnockoutSprint.Game.Characters;
+
+/// <summary>The player's contact reactions: knock-back forces, a forced hop, the kick sound and, for blows, a short
+/// knock-down. At most one reaction gets through per physics step, over all contacts together.</summary>
+public sealed class BombScript : Behaviour
+{
+    /// <summary>The name of the scene object whose sound plays at every reaction.</summary>
+    public const string KickSoundName = "KickSound";
+
+    /// <summary>The body that receives the knock-back forces.</summary>
+    public RigidBody? rb;
+
+    private ThirdPersonUserControl? m_character;
+
+    /// <inheritdoc />
+    protected override void OnStart()
+    {
+        ThirdPersonUserControl.isHit = true;
+        m_character = FindObjectOfType<ThirdPersonUserControl>();
+    }
+
+    /// <inheritdoc />
+    protected override void OnCollisionBegin(Collision collision)
+    {
+        string name = collision.Object.Name;
+        string tag = collision.Object.Tag;
+        if (ThirdPersonUserControl.isHit && (tag == "Hit" || name is "Hit" or "Hit1" or "Hit2" or "Rod"))
+            React(knockDown: true, -Vector3.UnitZ * 200f);
+        if (ThirdPersonUserControl.isHit && (name == "Right" || tag == "Right"))
+            React(knockDown: false, Vector3.UnitX * 300f);
+        if (ThirdPersonUserControl.isHit && (name == "Left" || tag == "Left"))
+            React(knockDown: false, -Vector3.UnitX * 300f);
+        if (ThirdPersonUserControl.isHit && tag == "Back")
+            React(knockDown: false, Vector3.UnitY * 100f, -Vector3.UnitZ * 800f);
+        if (ThirdPersonUserControl.isHit && tag == "JumpSmall")
+            React(knockDown: false, Vector3.UnitY * 800f, Vector3.UnitZ * 200f);
+    }
+
+    /// <inheritdoc />
+    protected override void OnTriggerStayed(Collider other)
+    {
+        if (other.Object.Tag != "Wind" || !ThirdPersonUserControl.isHit) return;
+        React(knockDown: false, Vector3.UnitY * 20f, Vector3.UnitZ * 5f);
+        var ownBody = GetComponent<RigidBody>();
+        if (ownBody is not null) ownBody.UseGravity = false;
+    }
+
+    /// <summary>Asks the stage state to show the game-over flow; the scene may bind it to the knock-down animation.</summary>
+    public void Gameovershow() => FindObjectOfType<GameplayScript>()?.ShowGameOver();
+
+    private void React(bool knockDown, params Vector3[] localForces)
+    {
+        FindByName(KickSoundName)?.GetComponent<SoundSource>()?.Play();
+        if (m_character is not null) m_character.m_Jump = true;
+        foreach (var force in localForces) rb?.AddRelativeForce(force);
+        if (knockDown) GetComponent<Animator>()?.SetBool("Die", true);
+        Invoke(nameof(isHitTrue), 1f);
+        ThirdPersonUserControl.isHit = false;
+    }
+
+    private void isHitTrue() => GetComponent<Animator>()?.SetBool("Die", false);
+}

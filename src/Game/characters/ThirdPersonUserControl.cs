@@ -1,0 +1,68 @@
+using System.Numerics;
+using KnockoutSprint.Platform.Core;
+using KnockoutSprint.Platform.Diagnostics;
+using KnockoutSprint.Platform.Input;
+using KnockoutSprint.Platform.Mathematics;
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.Scenes;
+
+namespace KnockoutSprint.Game.Characters;
+
+/// <summary>Turns the on-screen joystick and jump button into one camera-relative locomotion request per physics step.</summary>
+public sealed class ThirdPersonUserControl : Behaviour
+{
+    /// <summary>The warning logged when the scene has no camera tagged "MainCamera".</summary>
+    public const string NoCameraWarning =
+        "Warning: no main camera found. Third person character needs a Camera tagged \"MainCamera\", for camera-relative controls.";
+
+    /// <summary>A contact reaction is still allowed in this physics step.</summary>
+    [ClassWide] public static bool isHit;
+
+    /// <summary>A jump is pending for the next physics step; reactions set it too.</summary>
+    public bool m_Jump;
+
+    private ThirdPersonCharacter m_Character = null!;
+    private Transform? m_Cam;
+    private Vector3 m_CamForward;
+    private Vector3 m_Move;
+
+    /// <summary>The last locomotion request.</summary>
+    public Vector3 LastMove => m_Move;
+
+    /// <inheritdoc />
+    protected override void OnStart()
+    {
+        var camera = FindWithTag(Camera.MainCameraTag);
+        if (camera is not null) m_Cam = camera.Transform;
+        else Log.Warning(NoCameraWarning, Object.Name);
+        m_Character = GetComponent<ThirdPersonCharacter>()!;
+    }
+
+    /// <inheritdoc />
+    protected override void OnUpdate()
+    {
+        if (!m_Jump) m_Jump = Engine.Input.ControlKit.GetButtonDown("Jump");
+    }
+
+    /// <inheritdoc />
+    protected override void OnFixedStep()
+    {
+        var kit = Engine.Input.ControlKit;
+        float h = kit.GetAxis("Horizontal");
+        float v = kit.GetAxis("Vertical");
+        if (m_Cam is not null)
+        {
+            var forward = m_Cam.Forward;
+            m_CamForward = Vectors.NormalizedOrZero(new Vector3(forward.X, 0f, forward.Z));
+            m_Move = v * m_CamForward + h * m_Cam.Right;
+        }
+        else
+        {
+            m_Move = v * Vector3.UnitZ + h * Vector3.UnitX;
+        }
+        bool crouch = Engine.Input.GetKey(Key.C);
+        m_Character.Move(m_Move, crouch, m_Jump);
+        m_Jump = false;
+        isHit = true;
+    }
+}

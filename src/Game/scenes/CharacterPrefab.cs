@@ -1,0 +1,55 @@
+using System.Numerics;
+using KnockoutSprint.Game.Characters;
+using KnockoutSprint.Platform.Animation;
+using KnockoutSprint.Platform.Audio;
+using KnockoutSprint.Platform.Physics;
+using KnockoutSprint.Platform.Scenes;
+
+namespace KnockoutSprint.Game.Scenes;
+
+/// <summary>The character body every runner shares: rigid body, capsule and animator; and the player's control on top.</summary>
+public static class CharacterPrefab
+{
+    /// <summary>Standing height of the capsule, metres.</summary>
+    public const float CapsuleHeight = 1.8f;
+
+    /// <summary>Radius of the capsule, metres.</summary>
+    public const float CapsuleRadius = 0.3f;
+
+    /// <summary>Mass of a character's body; the knock-back forces are tuned to it.</summary>
+    public const float Mass = 2f;
+
+    /// <summary>Ground ray length: long enough to find the floor under a body resting on its contact margin.</summary>
+    public const float GroundCheckDistance = 0.3f;
+
+    /// <summary>Stride of an AI runner's avatar: about 4.5 m/s at full speed.</summary>
+    public const float AiStride = 4.5f;
+
+    private static readonly AnimatorController Controller = CharacterAnimatorController.Build();
+
+    /// <summary>Adds the body of a runner to <paramref name="character"/>: rigid body, capsule (feet at the origin) and animator.</summary>
+    public static void AddBody(SceneObject character, Avatar avatar)
+    {
+        character.AddComponent(new RigidBody { Mass = Mass, FreezeRotation = true });
+        character.AddComponent(new CapsuleCollider
+        {
+            Height = CapsuleHeight,
+            Radius = CapsuleRadius,
+            Center = new Vector3(0f, CapsuleHeight / 2f, 0f),
+            Friction = 0f,
+        });
+        character.AddComponent(new Animator { Controller = Controller, Avatar = avatar });
+    }
+
+    /// <summary>Makes <paramref name="character"/> the player's: tag "Player", body, locomotion with its jump sound,
+    /// touch control and contact reactions.</summary>
+    public static ThirdPersonCharacter AddPlayer(SceneObject character, Avatar avatar, SoundSource? jumpSound)
+    {
+        character.Tag = "Player";
+        AddBody(character, avatar);
+        var locomotion = character.AddComponent(new ThirdPersonCharacter { JumpSound = jumpSound, m_GroundCheckDistance = GroundCheckDistance });
+        character.AddComponent<ThirdPersonUserControl>();
+        character.AddComponent(new BombScript { rb = character.GetComponent<RigidBody>() });
+        return locomotion;
+    }
+}

@@ -1,0 +1,300 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using KnockoutSprint.Platform.Scenes;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace KnockoutSprint.Platform.Physics;
+
+/// <summary>A solid shape or trigger volume, part of the nearest rigid body on its object or a parent, else static.</summary>
+/// <remarks>The object's world (lossy) scale scales its size.</remarks>
+public abstract class Collider : Component
+{
+    private bool _isTrigger;
+    private Vector3 _center;
+    private float _friction = 0.6f;
+    private float _bounciness;
+    private Action<Transform>? _onMoved;
+    private JRigidBody? _staticBody;
+    private KinematicSweep? _sweep;
+    private bool _rebuild;
+    private bool _resize;
+    private Vector3 _scale;
+    private Vector3 _offset;
+    private Quaternion _rotation;
+
+    /// <summary>Whether the collider is a trigger volume: it reports what enters it and pushes nothing.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            _rebuild = true;
+            Invalidate();
+        }
+    }
+
+    /// <summary>The shape's centre in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            Invalidate();
+        }
+    }
+
+    /// <summary>Friction coefficient; a contact uses the smaller of its two colliders' values.</summary>
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            _friction = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Friction cannot be negative.");
+            MaterialChanged();
+        }
+    }
+
+    /// <summary>Bounciness 0..1; a contact uses the larger of its two colliders' values.</summary>
+    public float Bounciness
+    {
+        get => _bounciness;
+        set
+        {
+            _bounciness = Math.Clamp(value, 0f, 1f);
+            MaterialChanged();
+        }
+    }
+
+    /// <summary>The rigid body this collider belongs to, or null while it is static or outside the simulation.</summary>
+    public RigidBody? AttachedBody { get; private set; }
+
+    /// <summary>Order in which colliders entered the simulation; orders events and pairs.</summary>
+    internal int Serial { get; private set; }
+
+    /// <summary>The collider's Jitter shape while it is in the simulation.</summary>
+    internal ColliderShape? Shape { get; private set; }
+
+    /// <summary>The world simulating the collider, or null.</summary>
+    internal PhysicsWorld? World { get; private set; }
+
+    /// <summary>Whether a change waits to reach the simulation.</summary>
+    internal bool Dirty { get; set; }
+
+    /// <summary>Whether the collider is simulated as part of a dynamic body.</summary>
+    internal bool IsDynamic => AttachedBody is { IsKinematic: false };
+
+    /// <summary>Builds the Jitter shape for the given (positive) world scale.</summary>
+    private protected abstract RigidBodyShape CreateShape(Vector3 scale);
+
+    /// <summary>Brings the Jitter shape to the current size for the given (positive) world scale.</summary>
+    private protected abstract void ResizeShape(RigidBodyShape shape, Vector3 scale);
+
+    /// <summary>Marks a size change of the shape for the next step.</summary>
+    private protected void SizeChanged()
+    {
+        _resize = true;
+        Invalidate();
+    }
+
+    /// <summary>Gives the Jitter body the collider's friction and bounciness, which Jitter uses for a contact's first step.</summary>
+    private void MaterialChanged()
+    {
+        if (Shape is null) return;
+        if (AttachedBody is { } body) body.MaterialChanged();
+        else if (_staticBody is not null)
+        {
+            _staticBody.Friction = _friction;
+            _staticBody.Restitution = _bounciness;
+        }
+    }
+
+    internal override void OnLiveChanged(bool live)
+    {
+        if (live) Enter();
+        else Leave();
+    }
+
+    internal override void OnRemoved() => Leave();
+
+    internal override void ResetForCopy()
+    {
+        base.ResetForCopy();
+        _onMoved = null;
+        _staticBody = null;
+        _sweep = null;
+        AttachedBody = null;
+        Shape = null;
+        World = null;
+        Dirty = false;
+    }
+
+    private void Enter()
+    {
+        if (World is not null) return;
+        World = Object.Scene!.Engine.Physics;
+        Serial = World.NextSerial();
+        _onMoved ??= _ => Invalidate();
+        Transform.Moved += _onMoved;
+        Invalidate();
+    }
+
+    private void Leave()
+    {
+        if (World is null) return;
+        Transform.Moved -= _onMoved;
+        Detach();
+        World = null;
+        Dirty = false;
+    }
+
+    /// <summary>Queues the collider to be brought up to date before the next step or query.</summary>
+    internal void Invalidate()
+    {
+        if (World is null || Dirty) return;
+        Dirty = true;
+        World.QueueCollider(this);
+    }
+
+    /// <summary>Brings the shape in line with the collider: its owner, kind, size and placement.</summary>
+    internal void Sync()
+    {
+        Dirty = false;
+        if (World is null) return;
+        var owner = FindOwner();
+        if (Shape is null || owner != AttachedBody || _rebuild)
+        {
+            Detach();
+            Attach(owner);
+            return;
+        }
+        var scale = PositiveScale();
+        if (_resize || scale != _scale)
+        {
+            _resize = false;
+            _scale = scale;
+            ResizeShape(Shape.OriginalShape, scale);
+            AttachedBody?.MassChanged();
+            Place(force: true);
+        }
+        else
+        {
+            Place(force: false);
+        }
+    }
+
+    private RigidBody? FindOwner()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var components = t.Object.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is RigidBody { Body: not null, IsDestroyed: false } rb) return rb;
+        }
+        return null;
+    }
+
+    private Vector3 PositiveScale()
+    {
+        var s = Vector3.Abs(Transform.LossyScale);
+        return Vector3.Max(s, new Vector3(1e-4f));
+    }
+
+    private void Attach(RigidBody? owner)
+    {
+        var world = World!;
+        _rebuild = false;
+        _resize = false;
+        _scale = PositiveScale();
+        Shape = new ColliderShape(this, CreateShape(_scale));
+        AttachedBody = owner;
+        _offset = Vector3.Zero;
+        _rotation = Quaternion.Identity;
+        if (owner is not null)
+        {
+            Place(force: true);
+            owner.AddCollider(this);
+        }
+        else
+        {
+            _staticBody = world.Jitter.CreateRigidBody();
+            Place(force: true);
+            _staticBody.AddShape(Shape, MassInertiaUpdateMode.Preserve);
+            _staticBody.Position = Transform.Position.ToJitter();
+            _staticBody.Orientation = Transform.Rotation.ToJitter();
+            _staticBody.MotionType = MotionType.Static;
+        }
+        world.RegisterShape(Shape);
+        world.Refresh(Shape.RigidBody);
+        MaterialChanged();
+    }
+
+    /// <summary>Takes the shape out of the simulation (the collider stays registered and may attach again).</summary>
+    internal void Detach()
+    {
+        if (Shape is null) return;
+        World!.UnregisterShape(Shape);
+        if (AttachedBody is { } body)
+        {
+            body.RemoveCollider(this);
+        }
+        else if (_staticBody is not null)
+        {
+            _sweep?.Cancel();
+            World.Jitter.Remove(_staticBody);
+        }
+        _staticBody = null;
+        _sweep = null;
+        Shape = null;
+        AttachedBody = null;
+    }
+
+    /// <summary>Sets the shape's offset from its body and, for a static collider, the body's world placement.</summary>
+    private void Place(bool force)
+    {
+        var shape = Shape!;
+        Vector3 offset;
+        Quaternion rotation;
+        if (AttachedBody is { } body)
+        {
+            var bodyRotation = body.Transform.Rotation;
+            var inverse = Quaternion.Inverse(bodyRotation);
+            offset = Vector3.Transform(Transform.TransformPoint(_center) - body.Transform.Position, inverse);
+            rotation = Quaternion.Normalize(inverse * Transform.Rotation);
+        }
+        else
+        {
+            offset = _center * Transform.LossyScale;
+            rotation = Quaternion.Identity;
+            if (!force) MoveStaticBody();
+        }
+        if (!force && offset == _offset && rotation == _rotation) return;
+        _offset = offset;
+        _rotation = rotation;
+        shape.Transformation = JMatrix.CreateFromQuaternion(rotation.ToJitter());
+        shape.Translation = offset.ToJitter();
+        if (force) return;
+        AttachedBody?.MassChanged();
+        World!.Refresh(shape.RigidBody);
+    }
+
+    private void MoveStaticBody()
+    {
+        var body = _staticBody!;
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        if (body.Position.ToNumerics() == position && body.Orientation.ToNumerics() == rotation) return;
+        if (_sweep is null)
+        {
+            body.MotionType = MotionType.Kinematic;
+            body.AffectedByGravity = false;
+            _sweep = new KinematicSweep(body);
+        }
+        if (_sweep.MoveTo(position, rotation)) World!.QueueSweep(_sweep);
+        World!.Refresh(body);
+    }
+}

@@ -1,0 +1,312 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using KnockoutSprint.Platform.Scenes;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace KnockoutSprint.Platform.Physics;
+
+/// <summary>A simulated body carrying the colliders on its object and below; dynamic unless kinematic.</summary>
+/// <remarks>A dynamic body writes its placement back to the transform after each step and is teleported when code
+/// moves the transform; a kinematic one goes where code puts it and pushes dynamic bodies on its way.</remarks>
+public sealed class RigidBody : Component
+{
+    private float _mass = 1f;
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
+    private bool _useGravity = true;
+    private bool _isKinematic;
+    private bool _freezeRotation;
+    private Vector3 _pendingAcceleration;
+    private Action<Transform>? _onMoved;
+    private PhysicsWorld? _world;
+    private KinematicSweep? _sweep;
+    private List<Collider> _colliders = new();
+    private bool _moved;
+    private bool _massChanged;
+    private bool _queued;
+
+    /// <summary>Mass in kilograms (positive).</summary>
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), value, "A rigid body needs a positive mass.");
+            _mass = value;
+            MassChanged();
+        }
+    }
+
+    /// <summary>Linear velocity in world space, metres per second.</summary>
+    public Vector3 Velocity
+    {
+        get => Body is null ? _velocity : Body.Velocity.ToNumerics();
+        set
+        {
+            _velocity = value;
+            if (Body is not null && !_isKinematic) Body.Velocity = value.ToJitter();
+        }
+    }
+
+    /// <summary>Angular velocity in world space, radians per second.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => Body is null ? _angularVelocity : Body.AngularVelocity.ToNumerics();
+        set
+        {
+            _angularVelocity = value;
+            if (Body is not null && !_isKinematic && !_freezeRotation) Body.AngularVelocity = value.ToJitter();
+        }
+    }
+
+    /// <summary>The body's world position (its object's).</summary>
+    public Vector3 Position => Transform.Position;
+
+    /// <summary>Whether the world's gravity pulls the body.</summary>
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            if (Body is not null) Body.AffectedByGravity = value;
+        }
+    }
+
+    /// <summary>Whether the body goes only where code puts it; it still pushes dynamic bodies in its way.</summary>
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            if (_isKinematic == value) return;
+            _isKinematic = value;
+            if (Body is null) return;
+            _velocity = Velocity;
+            _sweep?.Cancel();
+            _sweep = null;
+            ApplyMotion(Body);
+        }
+    }
+
+    /// <summary>Whether the simulation leaves the rotation alone (about all three axes); code may still turn the object.</summary>
+    public bool FreezeRotation
+    {
+        get => _freezeRotation;
+        set
+        {
+            _freezeRotation = value;
+            if (Body is null) return;
+            Body.AllowedMotion = value ? MotionAxes.Linear : MotionAxes.All;
+            if (value) Body.AngularVelocity = JVector.Zero;
+        }
+    }
+
+    /// <summary>The Jitter body while the rigid body is in the simulation.</summary>
+    internal JRigidBody? Body { get; private set; }
+
+    /// <summary>The velocity as the current step began (after the step's forces), for contact reports.</summary>
+    internal Vector3 StepStartVelocity { get; private set; }
+
+    /// <summary>Adds a force in world axes.</summary>
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (Body is null || _isKinematic) return;
+        switch (mode)
+        {
+            case ForceMode.Force: _pendingAcceleration += force / _mass; break;
+            case ForceMode.Acceleration: _pendingAcceleration += force; break;
+            case ForceMode.Impulse: Velocity += force / _mass; break;
+            default: Velocity += force; break;
+        }
+    }
+
+    /// <summary>Adds a force in the body's local axes.</summary>
+    public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) =>
+        AddForce(Transform.TransformDirection(force), mode);
+
+    /// <summary>Pushes the body away from <paramref name="centre"/>, falling off linearly to nothing at <paramref name="radius"/> (0: no fall-off).</summary>
+    /// <remarks>The direction runs from the centre moved down by <paramref name="upwardsModifier"/> to the body.</remarks>
+    public void AddExplosionForce(float strength, Vector3 centre, float radius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
+    {
+        var position = Position;
+        float magnitude = strength;
+        if (radius > 0f)
+        {
+            float distance = Vector3.Distance(position, centre);
+            if (distance >= radius) return;
+            magnitude *= 1f - distance / radius;
+        }
+        var away = position - (centre - Vector3.UnitY * upwardsModifier);
+        var direction = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : Vector3.UnitY;
+        AddForce(direction * magnitude, mode);
+    }
+
+    internal override void OnLiveChanged(bool live)
+    {
+        if (live) Enter();
+        else Leave();
+    }
+
+    internal override void OnRemoved() => Leave();
+
+    internal override void ResetForCopy()
+    {
+        base.ResetForCopy();
+        _onMoved = null;
+        _world = null;
+        _sweep = null;
+        _colliders = new List<Collider>();
+        Body = null;
+        _moved = _massChanged = _queued = false;
+        _pendingAcceleration = Vector3.Zero;
+    }
+
+    private void Enter()
+    {
+        if (_world is not null) return;
+        _world = Object.Scene!.Engine.Physics;
+        var body = _world.Jitter.CreateRigidBody();
+        body.Position = Transform.Position.ToJitter();
+        body.Orientation = Transform.Rotation.ToJitter();
+        // No linear drag: a body keeps its speed until something acts on it; a little angular drag calms spinning.
+        body.Damping = (0f, body.Damping.angular);
+        Body = body;
+        ApplyMotion(body);
+        body.SetMassInertia(_mass);
+        _onMoved ??= _ => OnTransformMoved();
+        Transform.Moved += _onMoved;
+        _world.AddBody(this);
+        foreach (var c in Object.GetComponentsInChildren<Collider>()) c.Invalidate();
+    }
+
+    private void Leave()
+    {
+        if (_world is null || Body is null) return;
+        _velocity = Velocity;
+        _angularVelocity = AngularVelocity;
+        Transform.Moved -= _onMoved;
+        _sweep?.Cancel();
+        _sweep = null;
+        for (int i = _colliders.Count - 1; i >= 0; i--)
+        {
+            var c = _colliders[i];
+            c.Detach();
+            c.Invalidate();
+        }
+        _world.RemoveBody(this);
+        _world.Jitter.Remove(Body);
+        Body = null;
+        _world = null;
+        _pendingAcceleration = Vector3.Zero;
+    }
+
+    private void ApplyMotion(JRigidBody body)
+    {
+        body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = _useGravity;
+        body.AllowedMotion = _freezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        body.Velocity = _isKinematic ? JVector.Zero : _velocity.ToJitter();
+        body.AngularVelocity = _isKinematic || _freezeRotation ? JVector.Zero : _angularVelocity.ToJitter();
+    }
+
+    private void OnTransformMoved()
+    {
+        _moved = true;
+        Queue();
+    }
+
+    /// <summary>Notes that the colliders or the mass changed, so the inertia is recomputed before the next step.</summary>
+    internal void MassChanged()
+    {
+        _massChanged = true;
+        Queue();
+    }
+
+    private void Queue()
+    {
+        if (_queued || _world is null) return;
+        _queued = true;
+        _world.QueueBody(this);
+    }
+
+    /// <summary>Gives the Jitter body its colliders' smallest friction and largest bounciness, used in a contact's first step.</summary>
+    internal void MaterialChanged()
+    {
+        if (Body is null) return;
+        float friction = float.MaxValue, bounciness = 0f;
+        foreach (var c in _colliders)
+        {
+            friction = MathF.Min(friction, c.Friction);
+            bounciness = MathF.Max(bounciness, c.Bounciness);
+        }
+        Body.Friction = _colliders.Count > 0 ? friction : 0f;
+        Body.Restitution = bounciness;
+    }
+
+    internal void AddCollider(Collider collider)
+    {
+        _colliders.Add(collider);
+        Body!.AddShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
+        MassChanged();
+    }
+
+    internal void RemoveCollider(Collider collider)
+    {
+        _colliders.Remove(collider);
+        Body?.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
+        MassChanged();
+        MaterialChanged();
+    }
+
+    /// <summary>Pushes code's changes to the Jitter body: a new placement and recomputed inertia.</summary>
+    internal void Sync()
+    {
+        _queued = false;
+        var body = Body;
+        if (body is null) return;
+        if (_massChanged)
+        {
+            _massChanged = false;
+            body.SetMassInertia(_mass);
+        }
+        if (!_moved) return;
+        _moved = false;
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        bool moved = body.Position.ToNumerics() != position || body.Orientation.ToNumerics() != rotation;
+        if (!moved) return;
+        if (_isKinematic)
+        {
+            _sweep ??= new KinematicSweep(body);
+            if (_sweep.MoveTo(position, rotation)) _world!.QueueSweep(_sweep);
+        }
+        else
+        {
+            if (body.Position.ToNumerics() != position) body.Position = position.ToJitter();
+            if (body.Orientation.ToNumerics() != rotation) body.Orientation = rotation.ToJitter();
+        }
+        _world!.Refresh(body);
+    }
+
+    /// <summary>Before the step: applies the forces gathered for it.</summary>
+    internal void BeforeStep(float dt)
+    {
+        var body = Body!;
+        if (!_isKinematic && _pendingAcceleration != Vector3.Zero)
+        {
+            body.Velocity += (_pendingAcceleration * dt).ToJitter();
+            _pendingAcceleration = Vector3.Zero;
+        }
+        StepStartVelocity = body.Velocity.ToNumerics();
+    }
+
+    /// <summary>After the step: a dynamic body writes its placement back to the transform.</summary>
+    internal void AfterStep()
+    {
+        if (_isKinematic) return;
+        var body = Body!;
+        Transform.SetWorldPlacementQuietly(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+    }
+}
