@@ -28,7 +28,7 @@ internal sealed class CharacterRenderer : IDisposable
     /// <summary>Adds the parts of <paramref name="look"/> placed at <paramref name="world"/> to <paramref name="into"/>.</summary>
     public void Collect(CharacterLook look, Matrix4x4 world, float time, List<DrawItem> into)
     {
-        var place = CharacterPoser.Place(look.Pose, time);
+        var place = CharacterPoser.Place(look.CurrentPose(), time);
         var root = Matrix4x4.CreateScale(look.Height / CharacterRig.StandardHeight) * place.Root * world;
         var body = place.Body * root;
         var skin = Skin(look);

@@ -20,7 +20,8 @@ internal sealed class TextureLibrary : IDisposable
         {
             float dx = (x + 0.5f) / 32f - 1f, dy = (y + 0.5f) / 32f - 1f;
             float d = MathF.Sqrt(dx * dx + dy * dy);
-            float a = Math.Clamp(1f - d, 0f, 1f);
+            // A flat middle with a soft rim.
+            float a = Math.Clamp((1f - d) * 2f, 0f, 1f);
             return (1f, a * a * (3f - 2f * a));
         });
     }

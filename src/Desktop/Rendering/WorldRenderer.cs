@@ -1,8 +1,9 @@
 using System.Numerics;
 using KnockoutSprint.Desktop.Characters;
+using KnockoutSprint.Desktop.Interface;
+using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
-using KnockoutSprint.Desktop.Interface;
 using Raylib_cs;
 using PlatformMesh = KnockoutSprint.Platform.Rendering.Mesh;
 
@@ -29,6 +30,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<(float Distance, int Index)> _order = new();
     private readonly List<(CharacterLook Look, Vector3 Feet)> _blobs = new();
     private readonly Raylib_cs.Mesh _blobQuad;
+    private PhysicsWorld? _physics;
 
     public WorldRenderer(FontLibrary fonts, TextureLibrary textures)
     {
@@ -42,6 +44,7 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Draws <paramref name="scene"/> from <paramref name="camera"/> into the current target of size <paramref name="width"/> x <paramref name="height"/>.</summary>
     public void Draw(Scene scene, Camera camera, QualityLevel quality, float time, int width, int height)
     {
+        _physics = scene.Engine.Physics;
         var eye = camera.Transform.Position;
         var rotation = camera.Transform.Rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
@@ -124,21 +127,23 @@ internal sealed class WorldRenderer : IDisposable
         var t = look.Transform;
         if (!cone.MayShow(t.Position + Vector3.UnitY * look.Height * 0.5f, look.Height + 1f)) return;
         _characters.Collect(look, t.LocalToWorld, time, _solid);
-        if (quality.Shadows == ShadowMode.Blob) _blobs.Add((look, GroundBelow(t.Position)));
+        if (quality.Shadows == ShadowMode.Blob) _blobs.Add((look, GroundBelow(t.Position, look.Height)));
     }
 
-    /// <summary>Where the ground under a character is, for its blob shadow: for now the character's own feet.</summary>
-    private static Vector3 GroundBelow(Vector3 feet) => feet;
+    /// <summary>Where the ground under a character is, for its blob shadow: the first solid thing below its middle
+    /// (the ray starts inside the character's own capsule, which it does not hit), or its feet over nothing.</summary>
+    private Vector3 GroundBelow(Vector3 feet, float height) =>
+        _physics is not null && _physics.Raycast(feet + Vector3.UnitY * (height * 0.5f), -Vector3.UnitY, out var hit, 60f) ? hit.Point : feet;
 
     private void DrawBlobShadows()
     {
         foreach (var (look, ground) in _blobs)
         {
-            float size = look.Height * 0.62f;
+            float size = look.Height * 0.75f;
             float lift = MathF.Max(0f, look.Transform.Position.Y - ground.Y);
             float fade = Math.Clamp(1f - lift / 4f, 0.25f, 1f);
             var model = Matrix4x4.CreateScale(size * (0.7f + 0.3f * fade)) * Matrix4x4.CreateTranslation(ground + new Vector3(0f, 0.06f, 0f));
-            _surface.Draw(_blobQuad, model, new Rgba(0.05f, 0.03f, 0.12f, 0.5f * fade), _textures.For(TextureNames.Glow), DrawItem.PlainUv, false, false, 0f);
+            _surface.Draw(_blobQuad, model, new Rgba(0.08f, 0.04f, 0.18f, 0.42f * fade), _textures.For(TextureNames.Glow), DrawItem.PlainUv, false, false, 0f);
         }
     }
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Obstacles;
+using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Cameras;
 using KnockoutSprint.Platform.Mathematics;
+using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
@@ -11,7 +13,8 @@ using KnockoutSprint.Platform.UI;
 namespace KnockoutSprint.Game.Scenes;
 
 /// <summary>The test ground "Sandbox": an island course over water with a ramp, steps, a low ceiling, a spinning bar,
-/// side pushers, a bumper, a jump pad and a wind zone, the player's character, the follow camera and a small panel.</summary>
+/// side pushers, a bumper, a jump pad and a wind zone, each with its collider; the player's character with its
+/// locomotion and control, the follow camera and a small panel.</summary>
 public static class SandboxScene
 {
     /// <summary>Where the player starts.</summary>
@@ -36,9 +39,9 @@ public static class SandboxScene
         BuildCourse(scene);
         BuildHazards(scene);
         BuildSurroundings(scene);
-        var player = BuildPlayer(scene);
+        var jumpSound = BuildSounds(scene);
+        var player = BuildPlayer(scene, jumpSound);
         BuildCamera(scene);
-        BuildSounds(scene);
         BuildPanel(scene, player);
     }
 
@@ -52,6 +55,13 @@ public static class SandboxScene
 
         var ramp = Block(scene, "Ramp", new Vector3(-4.5f, 0.75f, 11f), new Vector3(4f, 1.5f, 6f), Lilac, TextureNames.Stripes, 0.5f);
         ramp.GetComponent<MeshRenderer>()!.Mesh = Mesh.Wedge();
+        scene.DestroyImmediate(ramp.GetComponent<BoxCollider>()!);
+        // The slope's collider: a thin slab lying in the slope, its top face in the ramp's surface.
+        float rise = MathF.Atan2(1.5f, 6f);
+        var slope = scene.CreateObject("Ramp Slope");
+        slope.Transform.Position = new Vector3(-4.5f, 0.75f - MathF.Cos(rise) * 0.1f, 11f + MathF.Sin(rise) * 0.1f);
+        slope.Transform.Rotation = Rotations.FromEuler(-rise * Rotations.Rad2Deg, 0f, 0f);
+        slope.AddComponent(new BoxCollider { Size = new Vector3(4f, 0.2f, MathF.Sqrt(1.5f * 1.5f + 36f)) });
         Block(scene, "Ramp Top", new Vector3(-4.5f, 0.75f, 16f), new Vector3(4f, 1.5f, 4f), Lilac, TextureNames.Checker, 0.5f);
 
         for (int i = 0; i < 4; i++)
@@ -74,12 +84,15 @@ public static class SandboxScene
         post.Transform.Position = new Vector3(0f, 0.6f, 30f);
         post.Transform.LocalScale = new Vector3(0.7f, 0.6f, 0.7f);
         Paint(post, PrimitiveShape.Cylinder, Trim, null);
+        post.AddComponent(new BoxCollider { Size = new Vector3(1f, 2f, 1f) });
         var spinner = scene.CreateObject("Spinner");
         spinner.Transform.Position = new Vector3(0f, 0.75f, 30f);
         spinner.AddComponent<rotarRotation>().speed = 80f;
         var bar = spinner.CreateChild("Hit");
         bar.Transform.LocalScale = new Vector3(11f, 0.4f, 0.4f);
         Paint(bar, PrimitiveShape.Box, Coral, TextureNames.Stripes).TextureScale = new Vector2(8f, 1f);
+        bar.AddComponent(new RigidBody { IsKinematic = true });
+        bar.AddComponent<BoxCollider>();
         var cap = spinner.CreateChild("Spinner Cap");
         cap.Transform.LocalPosition = new Vector3(0f, 0.25f, 0f);
         cap.Transform.LocalScale = new Vector3(0.9f, 0.15f, 0.9f);
@@ -94,12 +107,14 @@ public static class SandboxScene
         bumper.Transform.Position = new Vector3(0f, 0.75f, 41f);
         bumper.Transform.LocalScale = new Vector3(2f, 0.75f, 2f);
         Paint(bumper, PrimitiveShape.Cylinder, Coral, TextureNames.Dots).TextureScale = new Vector2(4f, 1f);
+        bumper.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 2f, 0.8f) });
 
         var pad = scene.CreateObject("Jump Pad");
         pad.Tag = "JumpSmall";
         pad.Transform.Position = new Vector3(4.5f, 0.05f, 25f);
         pad.Transform.LocalScale = new Vector3(2.2f, 0.05f, 2.2f);
         Paint(pad, PrimitiveShape.Cylinder, Mint, TextureNames.Arrows);
+        pad.AddComponent(new BoxCollider { Size = new Vector3(0.9f, 2f, 0.9f) });
 
         var wind = scene.CreateObject("Wind Zone");
         wind.Tag = "Wind";
@@ -109,6 +124,7 @@ public static class SandboxScene
         air.Lit = false;
         air.TextureScale = new Vector2(3f, 3f);
         wind.GetComponent<MeshRenderer>()!.CastShadows = false;
+        wind.AddComponent(new BoxCollider { IsTrigger = true });
 
         // The finish arch.
         foreach (float x in new[] { -7.5f, 7.5f })
@@ -145,6 +161,7 @@ public static class SandboxScene
             island.Transform.Position = at;
             island.Transform.LocalScale = new Vector3(size, 0.6f, size);
             Paint(island, PrimitiveShape.Cylinder, top, null);
+            island.AddComponent(new BoxCollider { Size = new Vector3(0.75f, 2f, 0.75f) });
             var ball = scene.CreateObject("Islet Ball");
             ball.Transform.Position = at + new Vector3(0f, 1.3f + size * 0.15f, 0f);
             ball.Transform.LocalScale = Vector3.One * size * 0.4f;
@@ -152,11 +169,11 @@ public static class SandboxScene
         }
     }
 
-    private static SceneObject BuildPlayer(Scene scene)
+    private static SceneObject BuildPlayer(Scene scene, SoundSource jumpSound)
     {
         var player = scene.CreateObject("Player");
-        player.Tag = FollowCameraRig.PlayerTag;
         player.Transform.Position = PlayerStart;
+        CharacterPrefab.AddPlayer(player, new Avatar("Sandbox Runner", CharacterPrefab.AiStride), jumpSound);
         var look = player.AddComponent<CharacterLook>();
         look.BodyColor = Rgba.FromBytes(255, 122, 170);
         look.PatternColor = Rgba.FromBytes(255, 236, 244);
@@ -185,8 +202,10 @@ public static class SandboxScene
         camera.AddComponent<FollowCameraRig>();
     }
 
-    private static void BuildSounds(Scene scene)
+    private static SoundSource BuildSounds(Scene scene)
     {
+        var jump = scene.CreateObject("JumpSound").AddComponent<SoundSource>();
+        jump.Clip = "jump";
         var kick = scene.CreateObject("KickSound").AddComponent<SoundSource>();
         kick.Clip = "kick";
         var click = scene.CreateObject(ClickSound.ObjectName).AddComponent<SoundSource>();
@@ -196,6 +215,7 @@ public static class SandboxScene
         music.Loop = true;
         music.Volume = 0.45f;
         music.PlayOnStart = true;
+        return jump;
     }
 
     private static void BuildPanel(Scene scene, SceneObject player)
@@ -282,6 +302,7 @@ public static class SandboxScene
         var o = scene.CreateObject(name);
         o.Transform.Position = centre;
         o.Transform.LocalScale = size;
+        o.AddComponent<BoxCollider>();
         var material = Paint(o, PrimitiveShape.Box, color, texture);
         material.WorldSpaceTexture = texture is not null;
         material.TextureScale = new Vector2(tilesPerUnit, tilesPerUnit);

@@ -82,6 +82,21 @@ public sealed class FollowCameraRigTests : IDisposable
     }
 
     [Fact]
+    public void A_wall_between_the_player_and_the_camera_pulls_the_camera_in_front_of_it()
+    {
+        _host.Frame();
+        var wall = _host.Scene.CreateObject("wall");
+        wall.Transform.Position = _player.Transform.Position + new Vector3(0f, 1.5f, -3f);
+        wall.AddComponent(new KnockoutSprint.Platform.Physics.BoxCollider { Size = new Vector3(6f, 6f, 0.4f) });
+        _host.Frames(2);
+        Assert.True(Camera.Z > wall.Transform.Position.Z + 0.2f, $"camera at {Camera}");
+        wall.SetActive(false);
+        _host.RunFor(3f);
+        var pivot = _player.Transform.Position + Vector3.UnitY * _rig.PivotHeight;
+        Assert.Equal(_rig.Distance, Vector3.Distance(Camera, pivot), 1);
+    }
+
+    [Fact]
     public void Switched_off_it_leaves_the_camera_where_it_is()
     {
         _host.Frame();

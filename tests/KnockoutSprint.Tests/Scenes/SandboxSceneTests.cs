@@ -71,6 +71,19 @@ public sealed class SandboxSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_player_runs_down_the_course_on_the_kits_vertical_axis_and_stays_on_the_floor()
+    {
+        var player = _host.Scene.FindWithTag("Player")!;
+        _host.RunFor(0.5f);
+        _host.Engine.Input.ControlKit.SetAxis(KnockoutSprint.Platform.Input.InputAxes.Vertical, 1f);
+        _host.RunFor(1.5f);
+        Assert.True(player.Transform.Position.Z > 2f, $"at {player.Transform.Position}");
+        Assert.InRange(player.Transform.Position.Y, -0.1f, 0.3f);
+        Assert.Equal(CharacterPoseState.Grounded, player.GetComponent<CharacterLook>()!.CurrentPose().State);
+        Assert.True(player.GetComponent<CharacterLook>()!.CurrentPose().Forward > 0.3f);
+    }
+
+    [Fact]
     public void The_on_screen_control_kit_is_there()
     {
         Assert.NotNull(_host.Scene.FindByName("Joystick")!.GetComponent<Joystick>());
