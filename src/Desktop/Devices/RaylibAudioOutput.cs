@@ -120,9 +120,11 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    /// <summary>Feeds the streams, follows volume changes and forgets sources that finished; once a frame.</summary>
+    /// <summary>Feeds the streams, follows volume changes, forgets sources that finished and frees what destroyed
+    /// sources held; once a frame.</summary>
     public void Update()
     {
+        ReleaseDestroyed();
         if (_paused) return;
         _finished.Clear();
         foreach (var source in _active)
@@ -140,16 +142,22 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             else if (_aliases.TryGetValue(source, out var alias)) Raylib.SetSoundVolume(alias, Volume(source));
             if (!Playing(source)) _finished.Add(source);
         }
-        foreach (var source in _finished) Forget(source);
+        foreach (var source in _finished) Stop(source);
     }
 
-    private void Forget(SoundSource source)
+    /// <summary>Frees the sound copies and streams of sources that were destroyed (a scene change destroys them all).</summary>
+    private void ReleaseDestroyed()
     {
-        Stop(source);
-        if (!source.IsDestroyed) return;
-        if (_aliases.Remove(source, out var alias)) Raylib.UnloadSoundAlias(alias);
-        _aliasClips.Remove(source);
-        if (_streams.Remove(source, out var stream)) Raylib.UnloadMusicStream(stream.Stream);
+        _finished.Clear();
+        foreach (var source in _aliases.Keys) if (source.IsDestroyed) _finished.Add(source);
+        foreach (var source in _streams.Keys) if (source.IsDestroyed && !_finished.Contains(source)) _finished.Add(source);
+        foreach (var source in _finished)
+        {
+            Stop(source);
+            if (_aliases.Remove(source, out var alias)) Raylib.UnloadSoundAlias(alias);
+            _aliasClips.Remove(source);
+            if (_streams.Remove(source, out var stream)) Raylib.UnloadMusicStream(stream.Stream);
+        }
     }
 
     private bool Playing(SoundSource source) =>

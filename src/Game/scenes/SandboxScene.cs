@@ -126,6 +126,13 @@ public static class SandboxScene
         wind.GetComponent<MeshRenderer>()!.CastShadows = false;
         wind.AddComponent(new BoxCollider { IsTrigger = true });
 
+        // A glowing start line across the course.
+        var startLine = scene.CreateObject("Start Line").AddComponent<LineRenderer>();
+        startLine.Positions = [new Vector3(-7.9f, 0.08f, 1.8f), new Vector3(0f, 0.08f, 1.8f), new Vector3(7.9f, 0.08f, 1.8f)];
+        startLine.Width = 0.18f;
+        startLine.StartColor = Rgba.FromBytes(255, 240, 120);
+        startLine.EndColor = Rgba.FromBytes(255, 140, 200);
+
         // The finish arch.
         foreach (float x in new[] { -7.5f, 7.5f })
             Block(scene, "Arch Pillar", new Vector3(x, 2f, 47f), new Vector3(1f, 4f, 1f), Lilac, TextureNames.Stripes, 0.5f);
