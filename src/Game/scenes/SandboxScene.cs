@@ -9,6 +9,7 @@ using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
+using static KnockoutSprint.Game.Scenes.CanvasBuilder;
 
 namespace KnockoutSprint.Game.Scenes;
 
@@ -255,12 +256,8 @@ public static class SandboxScene
         captionText.FontSize = 22f;
 
         // Reset button and sound toggle, top right.
-        var reset = Widget(canvasObject, "Reset Button", new Vector2(1f, 0f), new Vector2(-24f, 22f), new Vector2(170f, 56f));
-        var resetLook = reset.AddComponent<UiImage>();
-        resetLook.Color = Rgba.FromBytes(255, 122, 170);
-        resetLook.CornerRadius = 28f;
-        reset.AddComponent<UiButton>().OnClick.Add(new SceneBinding(panel, nameof(SandboxPanel.ResetPlayer)));
-        Label(reset, "RESET", 26f);
+        CanvasBuilder.Button(canvasObject, "Reset Button", "RESET", new Vector2(1f, 0f), new Vector2(-24f, 22f), new Vector2(170f, 56f),
+            Rgba.FromBytes(255, 122, 170), new SceneBinding(panel, nameof(SandboxPanel.ResetPlayer)));
 
         var toggle = Widget(canvasObject, "Sound Toggle", new Vector2(1f, 0f), new Vector2(-24f, 92f), new Vector2(170f, 50f));
         var toggleLook = toggle.AddComponent<UiImage>();
@@ -286,22 +283,6 @@ public static class SandboxScene
         jumpLook.CornerRadius = 70f;
         jump.AddComponent<ControlKitButton>();
         Label(jump, "JUMP", 28f);
-    }
-
-    private static SceneObject Widget(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var o = parent.CreateChild(name);
-        o.AddComponent<UiRect>().Place(anchor, position, size, pivot);
-        return o;
-    }
-
-    private static void Label(SceneObject parent, string text, float size)
-    {
-        var o = Widget(parent, parent.Name + " Label", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        o.GetComponent<UiRect>()!.Fill();
-        var label = o.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = size;
     }
 
     private static SceneObject Block(Scene scene, string name, Vector3 centre, Vector3 size, Rgba color, string? texture, float tilesPerUnit)
