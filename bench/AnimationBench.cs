@@ -1,9 +1,6 @@
-using System.Diagnostics;
 using System.Numerics;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Animation;
-using KnockoutSprint.Platform.Diagnostics;
-using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Bench;
@@ -13,17 +10,14 @@ namespace KnockoutSprint.Bench;
 public static class AnimationBench
 {
     private const int Characters = 30;
-    private static readonly TimeSpan Warmup = TimeSpan.FromSeconds(2);
     private const int MeasuredFrames = 20000;
 
     /// <summary>Runs the benchmark and prints "animation-frame-us: X" and the bytes allocated per frame.</summary>
     public static int Run()
     {
-        Log.ToStandardError = false;
-        var engine = new Engine(seed: 1);
         var controller = CharacterAnimatorController.Build();
         var avatar = new Avatar("Bench", 2f);
-        engine.Scenes.Register("Bench", scene =>
+        var (perFrame, bytes) = FrameMeasurement.Run(scene =>
         {
             for (int i = 0; i < Characters; i++)
             {
@@ -39,19 +33,9 @@ public static class AnimationBench
                     ],
                     [new KeyframeEvent(0.25f, new SceneBinding(runner, nameof(BenchRunner.Pulse)))], loop: true));
             }
-        });
-        engine.Scenes.LoadNow("Bench");
-        const float frame = 1f / 60f;
-        for (var warm = Stopwatch.StartNew(); warm.Elapsed < Warmup;) engine.RunFrame(frame);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < MeasuredFrames; i++) engine.RunFrame(frame);
-        watch.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Console.WriteLine($"animation-frame-us: {watch.Elapsed.TotalMicroseconds / MeasuredFrames:F1}");
-        Console.WriteLine($"animation-alloc-bytes-per-frame: {allocated / (double)MeasuredFrames:F1}");
+        }, 1f / 60f, MeasuredFrames);
+        Console.WriteLine($"animation-frame-us: {perFrame.TotalMicroseconds:F1}");
+        Console.WriteLine($"animation-alloc-bytes-per-frame: {bytes:F1}");
         return 0;
     }
 }

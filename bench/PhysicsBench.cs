@@ -1,7 +1,4 @@
-using System.Diagnostics;
 using System.Numerics;
-using KnockoutSprint.Platform.Diagnostics;
-using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
 
@@ -16,27 +13,15 @@ public static class PhysicsBench
     private const int Obstacles = 200 - Lanes * Rows;
     private const float Tile = 2f;
     private const float Step = 0.02f;
-    private static readonly TimeSpan Warmup = TimeSpan.FromSeconds(2);
     private const int MeasuredSteps = 10000;
 
     /// <summary>Runs the benchmark and prints "physics-step-ms: X" and the bytes allocated per step.</summary>
     public static int Run()
     {
-        Log.ToStandardError = false;
-        var engine = new Engine(seed: 1);
-        engine.Scenes.Register("Bench", Build);
-        engine.Scenes.LoadNow("Bench");
-        // Frames of exactly one physics step each; run long enough for the JIT's optimised recompiles.
-        for (var warm = Stopwatch.StartNew(); warm.Elapsed < Warmup;) engine.RunFrame(Step);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < MeasuredSteps; i++) engine.RunFrame(Step);
-        watch.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Console.WriteLine($"physics-step-ms: {watch.Elapsed.TotalMilliseconds / MeasuredSteps:F3}");
-        Console.WriteLine($"physics-alloc-bytes-per-step: {allocated / (double)MeasuredSteps:F1}");
+        // Frames of exactly one physics step each.
+        var (perStep, bytes) = FrameMeasurement.Run(Build, Step, MeasuredSteps);
+        Console.WriteLine($"physics-step-ms: {perStep.TotalMilliseconds:F3}");
+        Console.WriteLine($"physics-alloc-bytes-per-step: {bytes:F1}");
         return 0;
     }
 

@@ -1,4 +1,5 @@
 using KnockoutSprint.Desktop.CommandLine;
+using KnockoutSprint.Desktop.Window;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Loop;
@@ -34,11 +35,7 @@ public static class GameProgram
             using var store = OpenStore(options.StorePath);
             if (store is null) return CannotRun;
             engine.Store = store;
-            if (!options.Headless)
-            {
-                Console.Error.WriteLine("knockout-sprint: this build has no window yet; run with --headless");
-                return CannotRun;
-            }
+            if (!options.Headless) return WindowedRun.Run(engine, options);
             RunHeadless(engine, options.Scene, options.Frames);
             return 0;
         }

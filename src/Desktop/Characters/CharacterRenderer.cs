@@ -28,7 +28,7 @@ internal sealed class CharacterRenderer : IDisposable
     /// <summary>Adds the parts of <paramref name="look"/> placed at <paramref name="world"/> to <paramref name="into"/>.</summary>
     public void Collect(CharacterLook look, Matrix4x4 world, float time, List<DrawItem> into)
     {
-        var place = CharacterPoser.Place(look.Pose, time);
+        var place = CharacterPoser.Place(look.CurrentPose(), time);
         var root = Matrix4x4.CreateScale(look.Height / CharacterRig.StandardHeight) * place.Root * world;
         var body = place.Body * root;
         var skin = Skin(look);
@@ -43,7 +43,10 @@ internal sealed class CharacterRenderer : IDisposable
     }
 
     private static DrawItem Item(Raylib_cs.Mesh mesh, Matrix4x4 model, Rgba color, Texture2D texture, float gloss) =>
-        new(mesh, model, color.WithAlpha(1f), texture, DrawItem.PlainUv, false, true, gloss, true);
+        new(mesh, model, color.WithAlpha(1f), texture, DrawItem.PlainUv, false, true, gloss, true, PartExtent);
+
+    /// <summary>A box around any part, for ordering the draws.</summary>
+    private static readonly Vector3 PartExtent = new(0.5f, 0.8f, 0.5f);
 
     private Raylib_cs.Mesh Eyes(Rgba pupil)
     {

@@ -14,7 +14,7 @@ internal sealed class GpuMeshes : IDisposable
     public Raylib_cs.Mesh For(PlatformMesh mesh)
     {
         if (_uploaded.TryGetValue(mesh, out var gpu)) return gpu;
-        gpu = Upload(mesh.Shape is { } shape ? ShapeGeometry(shape) : FromTriangles(mesh));
+        gpu = UploadNow(mesh.Shape is { } shape ? ShapeGeometry(shape) : FromTriangles(mesh));
         _uploaded[mesh] = gpu;
         return gpu;
     }

@@ -32,8 +32,10 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    /// <summary>The lit surface's fragment shader; with <paramref name="shadows"/> it samples the sun's shadow map.</summary>
+    public static string LitFragment(bool shadows) => "#version 330\n" + (shadows ? "#define SUN_SHADOWS\n" : "") + LitFragmentBody;
+
+    private const string LitFragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -55,9 +57,9 @@ internal static class ShaderSources
         uniform float shadowTexel;
         out vec4 finalColor;
 
+        #ifdef SUN_SHADOWS
         float sunShadow(vec3 normal)
         {
-            if (shadowStrength <= 0.0) return 1.0;
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = max(0.0025 * (1.0 - dot(normal, -sunDirection)), 0.0008);
@@ -67,6 +69,7 @@ internal static class ShaderSources
                     lightSum += p.z - bias > texture(texture1, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
             return mix(1.0, lightSum / 9.0, shadowStrength);
         }
+        #endif
 
         void main()
         {
@@ -81,17 +84,25 @@ internal static class ShaderSources
             uv = uv * uvTransform.zw + uvTransform.xy;
             vec4 albedo = texture(texture0, uv) * colDiffuse * fragColor;
             vec3 color = albedo.rgb;
-            float gloss = surface.z;
             if (surface.y > 0.5)
             {
-                float diffuse = max(dot(normal, -sunDirection), 0.0);
-                float shadow = diffuse > 0.0 ? sunShadow(normal) : 1.0;
+                float facing = dot(normal, -sunDirection);
+                float diffuse = max(facing, 0.0);
+                #ifdef SUN_SHADOWS
+                if (facing > 0.0) diffuse *= sunShadow(normal);
+                #endif
                 vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
-                vec3 toEye = normalize(viewPosition - fragPosition);
-                vec3 halfway = normalize(toEye - sunDirection);
-                float highlight = pow(max(dot(normal, halfway), 0.0), 8.0 + gloss * 56.0) * gloss * shadow;
-                float rim = pow(1.0 - max(dot(normal, toEye), 0.0), 3.0) * 0.18;
-                color = albedo.rgb * (ambient + sunColor * diffuse * shadow) + sunColor * highlight + skyAmbient * rim;
+                color = albedo.rgb * (ambient + sunColor * diffuse);
+                // Highlights and a rim of sky light only on glossy surfaces, so matte ones stay cheap.
+                float gloss = surface.z;
+                if (gloss > 0.0)
+                {
+                    vec3 toEye = normalize(viewPosition - fragPosition);
+                    vec3 halfway = normalize(toEye - sunDirection);
+                    float highlight = pow(max(dot(normal, halfway), 0.0), 8.0 + gloss * 56.0) * gloss * min(diffuse * 4.0, 1.0);
+                    float edge = 1.0 - max(dot(normal, toEye), 0.0);
+                    color += sunColor * highlight + skyAmbient * (edge * edge * edge * 0.2 * gloss);
+                }
             }
             float distance = length(viewPosition - fragPosition);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);

@@ -41,6 +41,7 @@ internal sealed unsafe class SunShadowMap : IDisposable
         var viewProjection = view * projection;
 
         Rlgl.DrawRenderBatchActive();
+        uint target = Rlgl.GetActiveFramebuffer();
         Rlgl.EnableFramebuffer(_framebuffer);
         Rlgl.Viewport(0, 0, _size, _size);
         Rlgl.ClearScreenBuffers();
@@ -56,7 +57,9 @@ internal sealed unsafe class SunShadowMap : IDisposable
         foreach (var item in items)
             if (item.CastsShadow) Raylib.DrawMesh(item.Mesh, _material, ViewMatrices.ForGpu(item.Model));
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableFramebuffer();
+        // Back to whatever the frame draws into (the window or the scaled-down world target).
+        if (target == 0) Rlgl.DisableFramebuffer();
+        else Rlgl.EnableFramebuffer(target);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);

@@ -4,15 +4,16 @@ using Raylib_cs;
 
 namespace KnockoutSprint.Desktop.Rendering;
 
-/// <summary>The lit surface shader with its uniform locations, and the one raylib material every surface draws through.</summary>
+/// <summary>The lit surface shader (with or without the sun's shadow map) with its uniform locations, and the one
+/// raylib material every surface draws through.</summary>
 internal sealed unsafe class SurfaceShader : IDisposable
 {
     private readonly int _uvTransform, _surface, _sun, _sunColor, _sky, _ground, _fog, _fogRange, _view, _shadowStrength, _shadowTexel, _lightViewProjection;
     private Raylib_cs.Material _material;
 
-    public SurfaceShader()
+    public SurfaceShader(bool shadows)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(shadows));
         _uvTransform = Location("uvTransform");
         _surface = Location("surface");
         _sun = Location("sunDirection");

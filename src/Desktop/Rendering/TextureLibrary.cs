@@ -20,7 +20,8 @@ internal sealed class TextureLibrary : IDisposable
         {
             float dx = (x + 0.5f) / 32f - 1f, dy = (y + 0.5f) / 32f - 1f;
             float d = MathF.Sqrt(dx * dx + dy * dy);
-            float a = Math.Clamp(1f - d, 0f, 1f);
+            // A flat middle with a soft rim.
+            float a = Math.Clamp((1f - d) * 2f, 0f, 1f);
             return (1f, a * a * (3f - 2f * a));
         });
     }
@@ -36,6 +37,8 @@ internal sealed class TextureLibrary : IDisposable
         PaintColors(width, height, (x, y) =>
         {
             var (v, a) = texel(x, y);
+            v = Math.Clamp(v, 0f, 1f);
+            a = Math.Clamp(a, 0f, 1f);
             return new Color((byte)(v * 255f), (byte)(v * 255f), (byte)(v * 255f), (byte)(a * 255f));
         });
 
@@ -57,7 +60,7 @@ internal sealed class TextureLibrary : IDisposable
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
     }

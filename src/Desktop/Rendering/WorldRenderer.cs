@@ -1,8 +1,9 @@
 using System.Numerics;
 using KnockoutSprint.Desktop.Characters;
+using KnockoutSprint.Desktop.Interface;
+using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
-using KnockoutSprint.Desktop.Interface;
 using Raylib_cs;
 using PlatformMesh = KnockoutSprint.Platform.Rendering.Mesh;
 
@@ -15,20 +16,26 @@ internal sealed class WorldRenderer : IDisposable
     private static readonly SceneLighting DefaultLighting = new();
 
     private readonly GpuMeshes _meshes = new();
-    private readonly TextureLibrary _textures = new();
-    private readonly SurfaceShader _surface = new();
+    private readonly TextureLibrary _textures;
+    private readonly SurfaceShader _plain = new(shadows: false);
+    private readonly SurfaceShader _shadowed = new(shadows: true);
+    private SurfaceShader _surface;
     private readonly CharacterRenderer _characters;
     private readonly SunShadowMap _shadowMap = new();
     private readonly WorldOverlays _overlays;
-    private readonly Dictionary<PlatformMesh, float> _radii = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<PlatformMesh, Vector3> _extents = new(ReferenceEqualityComparer.Instance);
     private readonly List<DrawItem> _solid = new();
     private readonly List<DrawItem> _seeThrough = new();
+    private readonly List<DrawItem> _sorted = new();
     private readonly List<(float Distance, int Index)> _order = new();
     private readonly List<(CharacterLook Look, Vector3 Feet)> _blobs = new();
     private readonly Raylib_cs.Mesh _blobQuad;
+    private PhysicsWorld? _physics;
 
-    public WorldRenderer(FontLibrary fonts)
+    public WorldRenderer(FontLibrary fonts, TextureLibrary textures)
     {
+        _textures = textures;
+        _surface = _plain;
         _characters = new CharacterRenderer(_meshes, _textures.White);
         _overlays = new WorldOverlays(fonts, _textures.White);
         _blobQuad = _meshes.Upload(MeshGeometry.Square(1f, upright: false));
@@ -37,6 +44,7 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>Draws <paramref name="scene"/> from <paramref name="camera"/> into the current target of size <paramref name="width"/> x <paramref name="height"/>.</summary>
     public void Draw(Scene scene, Camera camera, QualityLevel quality, float time, int width, int height)
     {
+        _physics = scene.Engine.Physics;
         var eye = camera.Transform.Position;
         var rotation = camera.Transform.Rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
@@ -46,7 +54,9 @@ internal sealed class WorldRenderer : IDisposable
         var lighting = FindLighting(scene);
         var cone = new ViewCone(eye, forward, camera.FieldOfView, aspect, MathF.Min(camera.FarClip, lighting.FogEnd + 10f));
         Collect(scene, quality, time, cone, eye);
+        SortSolid(eye);
 
+        _surface = quality.Shadows == ShadowMode.Map ? _shadowed : _plain;
         _surface.BeginFrame(lighting, eye);
         if (quality.Shadows == ShadowMode.Map)
         {
@@ -107,7 +117,7 @@ internal sealed class WorldRenderer : IDisposable
         {
             var uv = new Vector4(material.TextureOffset, material.TextureScale.X, material.TextureScale.Y);
             var item = new DrawItem(mesh, model, material.Color, _textures.For(material.Texture), uv, material.WorldSpaceTexture,
-                material.Lit, material.Gloss, renderer.CastShadows);
+                material.Lit, material.Gloss, renderer.CastShadows, HalfExtent(renderer.Mesh));
             (item.Transparent ? _seeThrough : _solid).Add(item);
         }
     }
@@ -117,22 +127,36 @@ internal sealed class WorldRenderer : IDisposable
         var t = look.Transform;
         if (!cone.MayShow(t.Position + Vector3.UnitY * look.Height * 0.5f, look.Height + 1f)) return;
         _characters.Collect(look, t.LocalToWorld, time, _solid);
-        if (quality.Shadows == ShadowMode.Blob) _blobs.Add((look, GroundBelow(t.Position)));
+        if (quality.Shadows == ShadowMode.Blob) _blobs.Add((look, GroundBelow(t.Position, look.Height)));
     }
 
-    /// <summary>Where the ground under a character is, for its blob shadow: for now the character's own feet.</summary>
-    private static Vector3 GroundBelow(Vector3 feet) => feet;
+    /// <summary>Where the ground under a character is, for its blob shadow: the first solid thing below its middle
+    /// (the ray starts inside the character's own capsule, which it does not hit), or its feet over nothing.</summary>
+    private Vector3 GroundBelow(Vector3 feet, float height) =>
+        _physics is not null && _physics.Raycast(feet + Vector3.UnitY * (height * 0.5f), -Vector3.UnitY, out var hit, 60f) ? hit.Point : feet;
 
     private void DrawBlobShadows()
     {
         foreach (var (look, ground) in _blobs)
         {
-            float size = look.Height * 0.62f;
+            float size = look.Height * 0.75f;
             float lift = MathF.Max(0f, look.Transform.Position.Y - ground.Y);
             float fade = Math.Clamp(1f - lift / 4f, 0.25f, 1f);
-            var model = Matrix4x4.CreateScale(size * (0.7f + 0.3f * fade)) * Matrix4x4.CreateTranslation(ground + new Vector3(0f, 0.025f, 0f));
-            _surface.Draw(_blobQuad, model, new Rgba(0.05f, 0.03f, 0.12f, 0.5f * fade), _textures.For(TextureNames.Glow), DrawItem.PlainUv, false, false, 0f);
+            var model = Matrix4x4.CreateScale(size * (0.7f + 0.3f * fade)) * Matrix4x4.CreateTranslation(ground + new Vector3(0f, 0.06f, 0f));
+            _surface.Draw(_blobQuad, model, new Rgba(0.08f, 0.04f, 0.18f, 0.42f * fade), _textures.For(TextureNames.Glow), DrawItem.PlainUv, false, false, 0f);
         }
+    }
+
+    /// <summary>Nearest first, so hidden surfaces fail the depth test before they are shaded.</summary>
+    private void SortSolid(Vector3 eye)
+    {
+        _order.Clear();
+        for (int i = 0; i < _solid.Count; i++) _order.Add((_solid[i].DistanceFrom(eye), i));
+        _order.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        _sorted.Clear();
+        foreach (var (_, index) in _order) _sorted.Add(_solid[index]);
+        _solid.Clear();
+        _solid.AddRange(_sorted);
     }
 
     private void SortSeeThrough(Vector3 eye)
@@ -143,20 +167,22 @@ internal sealed class WorldRenderer : IDisposable
         _order.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
     }
 
-    private float Radius(PlatformMesh mesh)
+    private float Radius(PlatformMesh mesh) => HalfExtent(mesh).Length();
+
+    /// <summary>Half the size of the mesh's box around its origin.</summary>
+    private Vector3 HalfExtent(PlatformMesh mesh)
     {
-        if (_radii.TryGetValue(mesh, out float r)) return r;
-        r = mesh.Shape switch
+        if (_extents.TryGetValue(mesh, out var e)) return e;
+        e = mesh.Shape switch
         {
-            PrimitiveShape.Plane => 7.08f,
-            PrimitiveShape.Capsule or PrimitiveShape.Cylinder => 1.12f,
-            PrimitiveShape.Box => 0.87f,
-            PrimitiveShape.Quad => 0.71f,
-            PrimitiveShape.Sphere => 0.5f,
-            _ => mesh.Vertices.Length == 0 ? 0f : mesh.Vertices.Max(v => v.Length()),
+            PrimitiveShape.Plane => new Vector3(5f, 0f, 5f),
+            PrimitiveShape.Capsule or PrimitiveShape.Cylinder => new Vector3(0.5f, 1f, 0.5f),
+            PrimitiveShape.Quad => new Vector3(0.5f, 0.5f, 0f),
+            PrimitiveShape.Box or PrimitiveShape.Sphere => new Vector3(0.5f),
+            _ => mesh.Vertices.Aggregate(Vector3.Zero, static (m, v) => Vector3.Max(m, Vector3.Abs(v))),
         };
-        _radii[mesh] = r;
-        return r;
+        _extents[mesh] = e;
+        return e;
     }
 
     private static SceneLighting FindLighting(Scene scene)
@@ -170,8 +196,8 @@ internal sealed class WorldRenderer : IDisposable
     {
         _characters.Dispose();
         _shadowMap.Dispose();
-        _surface.Dispose();
-        _textures.Dispose();
+        _plain.Dispose();
+        _shadowed.Dispose();
         _meshes.Dispose();
     }
 }

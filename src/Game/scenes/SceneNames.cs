@@ -12,6 +12,9 @@ public static class SceneNames
     /// <summary>The gameplay scene with every course layout.</summary>
     public const string GamePlay = "GamePlay Arvend";
 
+    /// <summary>The test ground for characters, hazards, camera and controls.</summary>
+    public const string Sandbox = "Sandbox";
+
     /// <summary>The mode selection screen.</summary>
     public const string EnvironmentSelection = "Environment Selection";
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Mathematics;
+using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.Cameras;
@@ -113,8 +114,12 @@ public sealed class FollowCameraRig : Behaviour
     }
 
     /// <summary>How far along <paramref name="direction"/> from <paramref name="from"/> the camera can go, up to
-    /// <paramref name="distance"/>, before something solid comes within <see cref="ClearRadius"/>.</summary>
-    private float ClearDistance(Vector3 from, Vector3 direction, float distance) => distance;
+    /// <paramref name="distance"/>, before something solid comes within <see cref="ClearRadius"/>. Trigger volumes
+    /// and the followed character (the cast starts inside it) are not in the way.</summary>
+    private float ClearDistance(Vector3 from, Vector3 direction, float distance) =>
+        Engine.Physics.SphereCast(from, ClearRadius, direction, out var hit, distance) && !hit.Object.Transform.IsChildOf(_target!)
+            ? hit.Distance
+            : distance;
 
     private Vector3 ToLocal(Vector3 world) => Transform.Parent is { } p ? p.InverseTransformPoint(world) : world;
 

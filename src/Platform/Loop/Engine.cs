@@ -102,13 +102,14 @@ public sealed class Engine
     /// <summary>Asks the program to end after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Runs one frame of <paramref name="realSeconds"/> real time: input, physics steps, updates, timers and
-    /// routines, late updates, animation, the interface pass, drawing, then the end of this frame's input readings,
-    /// destroys and any scene swap.</summary>
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> real time: input and the pointer pass over the canvases,
+    /// physics steps, updates, timers and routines, late updates, animation, the interface pass, drawing, then the end
+    /// of this frame's input readings, destroys and any scene swap.</summary>
     public void RunFrame(float realSeconds)
     {
         int steps = Time.BeginFrame(realSeconds);
         Host.ReadInput(this);
+        Interface.DispatchPointer(this);
         RunStarts();
         for (int i = 0; i < steps; i++) PhysicsStep();
         RunStarts();

@@ -1,9 +1,11 @@
+using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.Rendering;
 
 /// <summary>Draws a character at its object's placement (feet at the origin, facing +Z): a rounded body with a face,
-/// arms and legs, in the given colours, pattern and accessory, posed by <see cref="Pose"/>.</summary>
+/// arms and legs, in the given colours, pattern and accessory, posed by the animator on the same object (or by
+/// <see cref="Pose"/> where there is none).</summary>
 public sealed class CharacterLook : Component
 {
     /// <summary>Whether the character draws.</summary>
@@ -30,6 +32,10 @@ public sealed class CharacterLook : Component
     /// <summary>Standing height in world units.</summary>
     public float Height { get; set; } = 1.6f;
 
-    /// <summary>The pose to draw; whoever drives the character's animation sets it each frame.</summary>
+    /// <summary>The pose to draw when the object has no animator with a controller (menu figures, dummies).</summary>
     public CharacterPose Pose { get; set; } = CharacterPose.Idle;
+
+    /// <summary>The pose drawn now: the animator's where the object has one, otherwise <see cref="Pose"/>.</summary>
+    public CharacterPose CurrentPose() =>
+        GetComponent<Animator>() is { Controller: not null } animator ? CharacterPose.FromAnimator(animator) : Pose;
 }

@@ -1,3 +1,5 @@
+using KnockoutSprint.Platform.Animation;
+
 namespace KnockoutSprint.Platform.Rendering;
 
 /// <summary>What the character renderer needs to pose a character: the state, where in its cycle it is and how hard it moves.</summary>
@@ -12,6 +14,10 @@ public readonly record struct CharacterPose(
 {
     /// <summary>Standing still on the ground.</summary>
     public static CharacterPose Idle => new(CharacterPoseState.Grounded);
+
+    /// <summary>The pose an animator is in: its layer-0 state and time and the floats "Forward", "Turn", "Jump" and "JumpLeg".</summary>
+    public static CharacterPose FromAnimator(Animator animator) => FromAnimatorState(animator.GetCurrentStateName(), animator.NormalizedTime,
+        animator.GetFloat("Forward"), animator.GetFloat("Turn"), animator.GetFloat("Jump"), animator.GetFloat("JumpLeg"));
 
     /// <summary>The pose for an animator's layer-0 state name and parameters; an unknown state name reads as grounded.</summary>
     public static CharacterPose FromAnimatorState(string state, float normalizedTime, float forward, float turn, float jump, float jumpLeg) => new(

@@ -34,8 +34,8 @@ public sealed class Material
     /// <summary>Whether the sun and shadows light the surface; unlit surfaces show their colour as is.</summary>
     public bool Lit { get; set; } = true;
 
-    /// <summary>Shine of highlights, 0 (matte) to 1 (glossy).</summary>
-    public float Gloss { get; set; } = 0.25f;
+    /// <summary>Shine of highlights and rim light, 0 (matte) to 1 (glossy).</summary>
+    public float Gloss { get; set; }
 
     /// <summary>A separate copy with the same settings.</summary>
     public Material Copy() => (Material)MemberwiseClone();

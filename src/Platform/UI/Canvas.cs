@@ -4,7 +4,8 @@ using KnockoutSprint.Platform.Scenes;
 namespace KnockoutSprint.Platform.UI;
 
 /// <summary>A screen canvas: its object's descendants with a <see cref="UiRect"/> are laid out over the whole window,
-/// scaled from a reference resolution; drawn in hierarchy order, later ones on top. It also hands the pointer to its widgets.</summary>
+/// scaled from a reference resolution; drawn in hierarchy order, later ones on top. At the start of each frame the
+/// engine gives the pointer to the topmost widget of all enabled canvases.</summary>
 public sealed class Canvas : Behaviour
 {
     /// <summary>Width the layout is made for.</summary>
@@ -28,7 +29,4 @@ public sealed class Canvas : Behaviour
 
     /// <summary>The whole window as a rectangle.</summary>
     public static ScreenRect WholeScreen(Screen screen) => new(0f, 0f, screen.Width, screen.Height);
-
-    /// <inheritdoc />
-    protected internal override void OnUpdate() => Engine.Interface.DispatchPointer(Engine);
 }

@@ -9,13 +9,7 @@ public sealed class ControlKitButton : PointerTarget
     /// <summary>The kit button it presses.</summary>
     public string ButtonName { get; set; } = InputAxes.Jump;
 
-    internal override void PointerDown(Vector2 position)
-    {
-        if (IsLive) Object.Scene!.Engine.Input.ControlKit.SetButton(ButtonName, true);
-    }
+    internal override void PointerDown(Vector2 position, InputState input) => input.ControlKit.SetButton(ButtonName, true);
 
-    internal override void PointerUp()
-    {
-        if (IsLive) Object.Scene!.Engine.Input.ControlKit.SetButton(ButtonName, false);
-    }
+    internal override void PointerUp(InputState input) => input.ControlKit.SetButton(ButtonName, false);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Platform.Input;
 
 namespace KnockoutSprint.Platform.UI;
 
@@ -9,23 +10,23 @@ public sealed class Joystick : PointerTarget
     /// <summary>The stick's reading, each part -1..1.</summary>
     public Vector2 Value { get; private set; }
 
-    internal override void PointerDown(Vector2 position) => PointerDrag(position);
+    internal override void PointerDown(Vector2 position, InputState input) => PointerDrag(position, input);
 
-    internal override void PointerDrag(Vector2 position)
+    internal override void PointerDrag(Vector2 position, InputState input)
     {
         var area = ScreenArea;
         float radius = MathF.Max(1f, MathF.Min(area.Width, area.Height) / 2f);
         var offset = (position - area.Center) / radius;
         var value = new Vector2(offset.X, -offset.Y);
         if (value.LengthSquared() > 1f) value = Vector2.Normalize(value);
-        Set(value);
+        Set(value, input);
     }
 
-    internal override void PointerUp() => Set(Vector2.Zero);
+    internal override void PointerUp(InputState input) => Set(Vector2.Zero, input);
 
-    private void Set(Vector2 value)
+    private void Set(Vector2 value, InputState input)
     {
         Value = value;
-        if (IsLive) Object.Scene!.Engine.Input.ControlKit.SetStick(value);
+        input.ControlKit.SetStick(value);
     }
 }

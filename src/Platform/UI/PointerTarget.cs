@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.UI;
@@ -19,13 +20,13 @@ public abstract class PointerTarget : Component
     public ScreenRect ScreenArea { get; internal set; }
 
     /// <summary>A press began on the widget.</summary>
-    internal virtual void PointerDown(Vector2 position) { }
+    internal virtual void PointerDown(Vector2 position, InputState input) { }
 
     /// <summary>The press moved while held.</summary>
-    internal virtual void PointerDrag(Vector2 position) { }
+    internal virtual void PointerDrag(Vector2 position, InputState input) { }
 
     /// <summary>The press ended (wherever the pointer is).</summary>
-    internal virtual void PointerUp() { }
+    internal virtual void PointerUp(InputState input) { }
 
     /// <summary>The press ended over the widget it began on.</summary>
     internal virtual void PointerClick() { }

@@ -6,7 +6,7 @@ using KnockoutSprint.Platform.Scenes;
 namespace KnockoutSprint.Platform.UI;
 
 /// <summary>The engine's interface state: the immediate-mode labels of this frame's interface pass, and the pointer
-/// pass that gives the pointer to the topmost widget of all canvases once a frame.</summary>
+/// pass that gives the pointer to the topmost widget of all canvases at the start of each frame, before any callback.</summary>
 public sealed class UserInterface
 {
     private readonly EngineTime _time;
@@ -16,7 +16,6 @@ public sealed class UserInterface
     private readonly List<(SceneObject Object, ScreenRect Area)> _hittable = new();
     private readonly List<PointerTarget> _hovered = new();
     private long _labelFrame = -1;
-    private long _pointerFrame = -1;
     private PointerTarget? _pressed;
 
     internal UserInterface(EngineTime time) => _time = time;
@@ -38,11 +37,9 @@ public sealed class UserInterface
     /// <summary>The widget holding the pointer's press, if any.</summary>
     public PointerTarget? Pressed => _pressed;
 
-    /// <summary>Runs the pointer pass for this frame (once, however many canvases ask).</summary>
+    /// <summary>Runs the pointer pass for this frame: hover, press, drag, release and click.</summary>
     internal void DispatchPointer(Engine engine)
     {
-        if (_pointerFrame == _time.FrameCount) return;
-        _pointerFrame = _time.FrameCount;
         var scene = engine.Scenes.Active;
         if (scene is null) return;
         var input = engine.Input;
@@ -58,27 +55,27 @@ public sealed class UserInterface
             _hovered.Add(target);
         }
 
-        if (_pressed is not null && (!_pressed.IsLive || !_pressed.Interactable)) Release(click: false);
+        if (_pressed is not null && (!_pressed.IsLive || !_pressed.Interactable)) Release(input, click: false);
         if (input.GetPointerButtonDown(PointerButton.Left) && _pressed is null && target is { Interactable: true })
         {
             _pressed = target;
             target.IsPressed = true;
-            target.PointerDown(pointer);
+            target.PointerDown(pointer, input);
         }
         else if (_pressed is not null && input.GetPointerButton(PointerButton.Left))
         {
-            _pressed.PointerDrag(pointer);
+            _pressed.PointerDrag(pointer, input);
         }
-        if (_pressed is not null && !input.GetPointerButton(PointerButton.Left)) Release(click: ReferenceEquals(target, _pressed));
+        if (_pressed is not null && !input.GetPointerButton(PointerButton.Left)) Release(input, click: ReferenceEquals(target, _pressed));
         input.PointerOverInterface = hit is not null || _pressed is not null;
     }
 
-    private void Release(bool click)
+    private void Release(InputState input, bool click)
     {
         var pressed = _pressed!;
         _pressed = null;
         pressed.IsPressed = false;
-        pressed.PointerUp();
+        pressed.PointerUp(input);
         if (click) pressed.PointerClick();
     }
 

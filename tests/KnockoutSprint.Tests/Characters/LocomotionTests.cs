@@ -58,8 +58,9 @@ public class LocomotionTests
         }
         Assert.InRange(top, 3f, 4.5f);   // 12²/(2·2g) = 3.7 m with double gravity
         Assert.InRange(c.Transform.Position.Y, -0.05f, 0.1f);
-        Assert.True(c.GetComponent<Animator>()!.GetBool("OnGround"));
-        Assert.True(c.GetComponent<Animator>()!.IsInState("Grounded"));
+        var animator = c.GetComponent<Animator>()!;
+        Assert.True(animator.GetBool("OnGround"), "on the ground again");
+        Assert.True(animator.IsInState("Grounded"), $"in state {animator.GetCurrentStateName()}");
     }
 
     [Theory]

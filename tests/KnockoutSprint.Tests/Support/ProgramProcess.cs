@@ -7,10 +7,14 @@ public static class ProgramProcess
 {
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
 
-    public static Result Run(params string[] args)
+    public static Result Run(params string[] args) => Run(args, without: []);
+
+    /// <summary>Runs the program with <paramref name="args"/> and the variables named in <paramref name="without"/> removed from its environment.</summary>
+    public static Result Run(string[] args, string[] without)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "knockout-sprint.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var name in without) start.Environment.Remove(name);
         start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;

@@ -1,0 +1,74 @@
+using System.Numerics;
+using KnockoutSprint.Platform.Input;
+using KnockoutSprint.Platform.Loop;
+using Raylib_cs;
+
+namespace KnockoutSprint.Desktop.Devices;
+
+/// <summary>Reads keyboard, mouse and the first gamepad into the engine's input each frame. W/A/S/D, the arrow keys and
+/// the left stick drive "Horizontal"/"Vertical"; Space and the gamepad's south button press "Jump"; the mouse turns
+/// the camera ("Mouse X"/"Mouse Y" of the control kit) while the right button is held, or the left button drags from
+/// a point over no widget; the right stick turns it too.</summary>
+internal sealed class DesktopInput
+{
+    /// <summary>Axis units per pixel of mouse movement.</summary>
+    private const float MouseSensitivity = 0.1f;
+
+    /// <summary>Axis units per second of a fully pushed right stick.</summary>
+    private const float StickLookSpeed = 150f;
+
+    private const float DeadZone = 0.2f;
+
+    private bool _lookDrag;
+
+    public void Read(Engine engine)
+    {
+        var input = engine.Input;
+        foreach (var (key, device) in KeyboardMap.Pairs) input.SetKey(key, Raylib.IsKeyDown(device));
+
+        input.PointerPosition = Raylib.GetMousePosition();
+        bool leftWentDown = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        input.SetPointerButton(PointerButton.Left, Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetPointerButton(PointerButton.Right, Raylib.IsMouseButtonDown(MouseButton.Right));
+        input.SetPointerButton(PointerButton.Middle, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        var delta = Raylib.GetMouseDelta() * MouseSensitivity;
+        input.SetAxis(InputAxes.MouseX, delta.X);
+        input.SetAxis(InputAxes.MouseY, -delta.Y);
+
+        float h = Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left);
+        float v = Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down);
+        var move = new Vector2(h, v);
+        var look = Vector2.Zero;
+        bool jump = Raylib.IsKeyPressed(KeyboardKey.Space);
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            move += Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            look += Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY))
+                    * StickLookSpeed * engine.Time.UnscaledDeltaTime;
+            jump |= Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown);
+        }
+        move = Vector2.Clamp(move, -Vector2.One, Vector2.One);
+        input.SetAxis(InputAxes.Horizontal, move.X);
+        input.SetAxis(InputAxes.Vertical, move.Y);
+
+        if (leftWentDown) _lookDrag = !input.PointerOverInterface;
+        if (!input.GetPointerButton(PointerButton.Left)) _lookDrag = false;
+        if (_lookDrag || input.GetPointerButton(PointerButton.Right)) look += new Vector2(delta.X, -delta.Y);
+
+        var kit = input.ControlKit;
+        kit.SetAxis(InputAxes.Horizontal, move.X);
+        kit.SetAxis(InputAxes.Vertical, move.Y);
+        kit.SetAxis(InputAxes.MouseX, look.X);
+        kit.SetAxis(InputAxes.MouseY, look.Y);
+        if (jump) kit.PressButton(InputAxes.Jump);
+    }
+
+    private static float Held(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1f : 0f;
+
+    private static Vector2 Stick(float x, float y)
+    {
+        var s = new Vector2(x, y);
+        float length = s.Length();
+        return length < DeadZone ? Vector2.Zero : s * ((length - DeadZone) / (1f - DeadZone) / length);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using KnockoutSprint.Desktop.Interface;
+using KnockoutSprint.Platform.Loop;
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.Scenes;
+using Raylib_cs;
+
+namespace KnockoutSprint.Desktop.Rendering;
+
+/// <summary>Draws one frame into the window: the sky and the world from the main camera (at the quality level's
+/// resolution scale, smoothed where it asks), then the interface at full resolution.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly FontLibrary _fonts = new();
+    private readonly TextureLibrary _textures = new();
+    private readonly WorldRenderer _world;
+    private readonly CanvasDrawer _canvas;
+    private readonly Shader _smoothEdges = Raylib.LoadShaderFromMemory(null, ShaderSources.SmoothEdgesFragment);
+    private readonly int _texelSize;
+    private RenderTexture2D _offscreen;
+    private bool _hasOffscreen;
+
+    public FrameRenderer()
+    {
+        _world = new WorldRenderer(_fonts, _textures);
+        _canvas = new CanvasDrawer(_fonts, _textures);
+        _texelSize = Raylib.GetShaderLocation(_smoothEdges, "texelSize");
+    }
+
+    /// <summary>Draws the frame; call between BeginDrawing and EndDrawing.</summary>
+    public void Draw(Engine engine)
+    {
+        int width = engine.Screen.Width, height = engine.Screen.Height;
+        var quality = engine.Quality.Current;
+        var scene = engine.Scenes.Active;
+        var camera = scene is null ? null : MainCamera(scene);
+        if (scene is null || camera is null)
+        {
+            Raylib.ClearBackground(new Color(40, 30, 70, 255));
+        }
+        else
+        {
+            bool offscreen = quality.AntiAliasing || quality.ResolutionScale < 0.999f;
+            int w = width, h = height;
+            if (offscreen)
+            {
+                float s = Math.Clamp(quality.ResolutionScale, 0.25f, 1f);
+                w = Math.Max(1, (int)(width * s));
+                h = Math.Max(1, (int)(height * s));
+                EnsureOffscreen(w, h);
+                Raylib.BeginTextureMode(_offscreen);
+            }
+            DrawSky(camera, w, h);
+            _world.Draw(scene, camera, quality, (float)engine.Time.RealTime, w, h);
+            if (offscreen)
+            {
+                Raylib.EndTextureMode();
+                if (quality.AntiAliasing)
+                {
+                    Raylib.SetShaderValue(_smoothEdges, _texelSize, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
+                    Raylib.BeginShaderMode(_smoothEdges);
+                }
+                var source = new Rectangle(0, 0, w, -h);
+                Raylib.DrawTexturePro(_offscreen.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+                if (quality.AntiAliasing) Raylib.EndShaderMode();
+            }
+        }
+        _canvas.Draw(engine);
+    }
+
+    private static void DrawSky(Camera camera, int width, int height)
+    {
+        var top = SurfaceShader.ToColor(camera.ClearColor);
+        Raylib.ClearBackground(top);
+        if (camera.SkyHorizon is { } horizon)
+            Raylib.DrawRectangleGradientV(0, 0, width, height, top, SurfaceShader.ToColor(horizon));
+    }
+
+    private static Camera? MainCamera(Scene scene)
+    {
+        foreach (var o in scene.Objects)
+            if (o.IsLive && o.Tag == Camera.MainCameraTag && o.GetComponent<Camera>() is { Enabled: true } camera) return camera;
+        return null;
+    }
+
+    private void EnsureOffscreen(int w, int h)
+    {
+        if (_hasOffscreen && _offscreen.Texture.Width == w && _offscreen.Texture.Height == h) return;
+        if (_hasOffscreen) Raylib.UnloadRenderTexture(_offscreen);
+        _offscreen = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_offscreen.Texture, TextureFilter.Bilinear);
+        _hasOffscreen = true;
+    }
+
+    public void Dispose()
+    {
+        if (_hasOffscreen) Raylib.UnloadRenderTexture(_offscreen);
+        Raylib.UnloadShader(_smoothEdges);
+        _world.Dispose();
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+}

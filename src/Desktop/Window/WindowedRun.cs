@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using KnockoutSprint.Desktop.Audio;
+using KnockoutSprint.Desktop.CommandLine;
+using KnockoutSprint.Desktop.Devices;
+using KnockoutSprint.Platform.Loop;
+using Raylib_cs;
+
+namespace KnockoutSprint.Desktop.Window;
+
+/// <summary>Runs the game in a window: opens it (or says in one line why it cannot), plays the clips on the audio
+/// device, runs frames of real time until the window closes, the game quits or the frame count is reached.</summary>
+internal static class WindowedRun
+{
+    private const string Title = "Knockout Sprint";
+
+    /// <summary>Loads <paramref name="options"/>' scene and runs it; returns the exit code.</summary>
+    public static int Run(Engine engine, LaunchOptions options)
+    {
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        {
+            Console.Error.WriteLine($"knockout-sprint: {problem}; use --headless to run without a window");
+            return GameProgram.CannotRun;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(1280, 720, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("knockout-sprint: the window could not be opened on this display; use --headless to run without one");
+            return GameProgram.CannotRun;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(480, 270);
+
+        var audio = RaylibAudioOutput.Open(ClipSynthesizer.CreateAll());
+        if (audio is not null)
+        {
+            engine.Audio = audio;
+            audio.SetPaused(engine.AudioPaused);
+        }
+        var system = new DesktopOperatingSystemServices();
+        engine.OperatingSystemServices = system;
+        var host = new DesktopFrameHost(audio, system) { CapturePath = options.ScreenshotPath };
+        engine.Host = host;
+        try
+        {
+            var times = Loop(engine, host, options);
+            if (options.Frames is not null && times.Summary() is { } line) Console.WriteLine(line);
+            return 0;
+        }
+        finally
+        {
+            host.Dispose();
+            audio?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static FrameTimes Loop(Engine engine, DesktopFrameHost host, LaunchOptions options)
+    {
+        engine.Scenes.LoadNow(options.Scene);
+        var times = new FrameTimes();
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        float frameSeconds = 1f / 60f;
+        for (long n = 0; (options.Frames is not { } total || n < total) && !engine.QuitRequested && !Raylib.WindowShouldClose(); n++)
+        {
+            host.CaptureNow = options.Frames is { } limit && n == limit - 1;
+            double started = last;
+            engine.RunFrame(frameSeconds);
+            double now = clock.Elapsed.TotalSeconds;
+            frameSeconds = (float)(now - last);
+            times.Add(started, (now - last) * 1000.0);
+            last = now;
+        }
+        return times;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.Scenes;
+using KnockoutSprint.Platform.UI;
+
+namespace KnockoutSprint.Game.Scenes;
+
+/// <summary>Scene-data helpers for canvas widgets: anchored rectangles, labels and rounded buttons.</summary>
+public static class CanvasBuilder
+{
+    /// <summary>A child of <paramref name="parent"/> with an anchored rectangle.</summary>
+    public static SceneObject Widget(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var o = parent.CreateChild(name);
+        o.AddComponent<UiRect>().Place(anchor, position, size, pivot);
+        return o;
+    }
+
+    /// <summary>A label filling <paramref name="parent"/>'s rectangle.</summary>
+    public static TextLabel Label(SceneObject parent, string text, float size)
+    {
+        var o = Widget(parent, parent.Name + " Label", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        o.GetComponent<UiRect>()!.Fill();
+        var label = o.AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = size;
+        return label;
+    }
+
+    /// <summary>A rounded button with a caption whose click calls <paramref name="onClick"/>.</summary>
+    public static UiButton Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
+        Rgba color, SceneBinding onClick)
+    {
+        var o = Widget(parent, name, anchor, position, size);
+        var look = o.AddComponent<UiImage>();
+        look.Color = color;
+        look.CornerRadius = size.Y / 2f;
+        var button = o.AddComponent<UiButton>();
+        button.OnClick.Add(onClick);
+        Label(o, caption, size.Y * 0.45f);
+        return button;
+    }
+}

@@ -1,0 +1,308 @@
+using System.Numerics;
+using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Obstacles;
+using KnockoutSprint.Platform.Animation;
+using KnockoutSprint.Platform.Audio;
+using KnockoutSprint.Platform.Cameras;
+using KnockoutSprint.Platform.Mathematics;
+using KnockoutSprint.Platform.Physics;
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.Scenes;
+using KnockoutSprint.Platform.UI;
+using static KnockoutSprint.Game.Scenes.CanvasBuilder;
+
+namespace KnockoutSprint.Game.Scenes;
+
+/// <summary>The test ground "Sandbox": an island course over water with a ramp, steps, a low ceiling, a spinning bar,
+/// side pushers, a bumper, a jump pad and a wind zone, each with its collider; the player's character with its
+/// locomotion and control, the follow camera and a small panel.</summary>
+public static class SandboxScene
+{
+    /// <summary>Where the player starts.</summary>
+    public static readonly Vector3 PlayerStart = new(0f, 0f, 0f);
+
+    private static readonly Rgba Floor = Rgba.FromBytes(255, 196, 222);
+    private static readonly Rgba Trim = Rgba.FromBytes(255, 214, 90);
+    private static readonly Rgba Mint = Rgba.FromBytes(120, 226, 190);
+    private static readonly Rgba Sky = Rgba.FromBytes(140, 200, 255);
+    private static readonly Rgba Lilac = Rgba.FromBytes(184, 150, 255);
+    private static readonly Rgba Coral = Rgba.FromBytes(255, 112, 112);
+    private static readonly Rgba Ocean = Rgba.FromBytes(70, 170, 235);
+
+    /// <summary>Builds the scene into <paramref name="scene"/>.</summary>
+    public static void Build(Scene scene)
+    {
+        var lighting = scene.CreateObject("Lighting").AddComponent<SceneLighting>();
+        lighting.FogColor = Rgba.FromBytes(196, 228, 255);
+        lighting.FogStart = 45f;
+        lighting.FogEnd = 170f;
+
+        BuildCourse(scene);
+        BuildHazards(scene);
+        BuildSurroundings(scene);
+        var jumpSound = BuildSounds(scene);
+        var player = BuildPlayer(scene, jumpSound);
+        BuildCamera(scene);
+        BuildPanel(scene, player);
+    }
+
+    private static void BuildCourse(Scene scene)
+    {
+        var floor = Block(scene, "Floor", new Vector3(0f, -0.75f, 20f), new Vector3(16f, 1.5f, 58f), Floor, TextureNames.Checker, 0.25f);
+        floor.GetComponent<MeshRenderer>()!.SharedMaterial.Gloss = 0.15f;
+        foreach (float x in new[] { -8.25f, 8.25f })
+            Block(scene, "Rail", new Vector3(x, -0.45f, 20f), new Vector3(0.5f, 1.1f, 58f), Trim, TextureNames.Stripes, 0.5f);
+        Block(scene, "Start Pad", new Vector3(0f, 0.02f, 0f), new Vector3(5f, 0.06f, 3f), Mint, TextureNames.Arrows, 0.5f);
+
+        var ramp = Block(scene, "Ramp", new Vector3(-4.5f, 0.75f, 11f), new Vector3(4f, 1.5f, 6f), Lilac, TextureNames.Stripes, 0.5f);
+        ramp.GetComponent<MeshRenderer>()!.Mesh = Mesh.Wedge();
+        scene.DestroyImmediate(ramp.GetComponent<BoxCollider>()!);
+        // The slope's collider: a thin slab lying in the slope, its top face in the ramp's surface.
+        float rise = MathF.Atan2(1.5f, 6f);
+        var slope = scene.CreateObject("Ramp Slope");
+        slope.Transform.Position = new Vector3(-4.5f, 0.75f - MathF.Cos(rise) * 0.1f, 11f + MathF.Sin(rise) * 0.1f);
+        slope.Transform.Rotation = Rotations.FromEuler(-rise * Rotations.Rad2Deg, 0f, 0f);
+        slope.AddComponent(new BoxCollider { Size = new Vector3(4f, 0.2f, MathF.Sqrt(1.5f * 1.5f + 36f)) });
+        Block(scene, "Ramp Top", new Vector3(-4.5f, 0.75f, 16f), new Vector3(4f, 1.5f, 4f), Lilac, TextureNames.Checker, 0.5f);
+
+        for (int i = 0; i < 4; i++)
+        {
+            float h = 0.25f * (i + 1);
+            Block(scene, $"Step {i + 1}", new Vector3(4.5f, h / 2f, 9f + i * 1.2f), new Vector3(4f, h, 1.2f),
+                i % 2 == 0 ? Sky : Mint, null, 1f);
+        }
+
+        // A low ceiling to crouch under.
+        foreach (float x in new[] { -6.3f, -2.7f })
+            Block(scene, "Ceiling Post", new Vector3(x, 0.6f, 22f), new Vector3(0.4f, 1.2f, 4f), Trim, TextureNames.Stripes, 0.5f);
+        Block(scene, "Low Ceiling", new Vector3(-4.5f, 1.35f, 22f), new Vector3(4f, 0.3f, 4f), Coral, TextureNames.Dots, 0.5f);
+    }
+
+    private static void BuildHazards(Scene scene)
+    {
+        // The spinning bar on its post.
+        var post = scene.CreateObject("Spinner Post");
+        post.Transform.Position = new Vector3(0f, 0.6f, 30f);
+        post.Transform.LocalScale = new Vector3(0.7f, 0.6f, 0.7f);
+        Paint(post, PrimitiveShape.Cylinder, Trim, null);
+        post.AddComponent(new BoxCollider { Size = new Vector3(1f, 2f, 1f) });
+        var spinner = scene.CreateObject("Spinner");
+        spinner.Transform.Position = new Vector3(0f, 0.75f, 30f);
+        spinner.AddComponent<rotarRotation>().speed = 80f;
+        var bar = spinner.CreateChild("Hit");
+        bar.Transform.LocalScale = new Vector3(11f, 0.4f, 0.4f);
+        Paint(bar, PrimitiveShape.Box, Coral, TextureNames.Stripes).TextureScale = new Vector2(8f, 1f);
+        bar.AddComponent(new RigidBody { IsKinematic = true });
+        bar.AddComponent<BoxCollider>();
+        var cap = spinner.CreateChild("Spinner Cap");
+        cap.Transform.LocalPosition = new Vector3(0f, 0.25f, 0f);
+        cap.Transform.LocalScale = new Vector3(0.9f, 0.15f, 0.9f);
+        Paint(cap, PrimitiveShape.Cylinder, Mint, null);
+
+        // Side pushers.
+        Block(scene, "Right", new Vector3(6.5f, 0.75f, 36f), new Vector3(3f, 1.5f, 1.6f), Sky, TextureNames.Stripes, 0.6f);
+        Block(scene, "Left", new Vector3(-6.5f, 0.75f, 36f), new Vector3(3f, 1.5f, 1.6f), Sky, TextureNames.Stripes, 0.6f);
+
+        var bumper = scene.CreateObject("Bumper");
+        bumper.Tag = "Back";
+        bumper.Transform.Position = new Vector3(0f, 0.75f, 41f);
+        bumper.Transform.LocalScale = new Vector3(2f, 0.75f, 2f);
+        Paint(bumper, PrimitiveShape.Cylinder, Coral, TextureNames.Dots).TextureScale = new Vector2(4f, 1f);
+        bumper.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 2f, 0.8f) });
+
+        var pad = scene.CreateObject("Jump Pad");
+        pad.Tag = "JumpSmall";
+        pad.Transform.Position = new Vector3(4.5f, 0.05f, 25f);
+        pad.Transform.LocalScale = new Vector3(2.2f, 0.05f, 2.2f);
+        Paint(pad, PrimitiveShape.Cylinder, Mint, TextureNames.Arrows);
+        pad.AddComponent(new BoxCollider { Size = new Vector3(0.9f, 2f, 0.9f) });
+
+        var wind = scene.CreateObject("Wind Zone");
+        wind.Tag = "Wind";
+        wind.Transform.Position = new Vector3(4.5f, 1.5f, 32f);
+        wind.Transform.LocalScale = new Vector3(3.5f, 3f, 4f);
+        var air = Paint(wind, PrimitiveShape.Box, new Rgba(0.75f, 0.92f, 1f, 0.28f), TextureNames.Stripes);
+        air.Lit = false;
+        air.TextureScale = new Vector2(3f, 3f);
+        wind.GetComponent<MeshRenderer>()!.CastShadows = false;
+        wind.AddComponent(new BoxCollider { IsTrigger = true });
+
+        // A glowing start line across the course.
+        var startLine = scene.CreateObject("Start Line").AddComponent<LineRenderer>();
+        startLine.Positions = [new Vector3(-7.9f, 0.08f, 1.8f), new Vector3(0f, 0.08f, 1.8f), new Vector3(7.9f, 0.08f, 1.8f)];
+        startLine.Width = 0.18f;
+        startLine.StartColor = Rgba.FromBytes(255, 240, 120);
+        startLine.EndColor = Rgba.FromBytes(255, 140, 200);
+
+        // The finish arch.
+        foreach (float x in new[] { -7.5f, 7.5f })
+            Block(scene, "Arch Pillar", new Vector3(x, 2f, 47f), new Vector3(1f, 4f, 1f), Lilac, TextureNames.Stripes, 0.5f);
+        Block(scene, "Arch Banner", new Vector3(0f, 4.4f, 47f), new Vector3(16f, 1.2f, 0.8f), Coral, null, 1f);
+        var label = scene.CreateObject("Finish Label");
+        label.Transform.Position = new Vector3(0f, 4.4f, 46.5f);
+        var text = label.AddComponent<TextMesh>();
+        text.Text = "FINISH";
+        text.CharacterSize = 0.9f;
+    }
+
+    private static void BuildSurroundings(Scene scene)
+    {
+        var water = scene.CreateObject("Water");
+        water.Transform.Position = new Vector3(0f, -3f, 30f);
+        water.Transform.LocalScale = new Vector3(40f, 1f, 40f);
+        var sea = Paint(water, PrimitiveShape.Plane, Ocean, TextureNames.Water);
+        sea.WorldSpaceTexture = true;
+        sea.TextureScale = new Vector2(0.08f, 0.08f);
+        sea.Gloss = 0.8f;
+        water.GetComponent<MeshRenderer>()!.CastShadows = false;
+
+        // The island's underside and a few small islands around it.
+        Block(scene, "Island Base", new Vector3(0f, -2.2f, 20f), new Vector3(14f, 1.5f, 54f), Rgba.FromBytes(150, 110, 200), null, 1f);
+        (Vector3 At, float Size, Rgba Top)[] islands =
+        [
+            (new(-26f, -2.4f, 10f), 5f, Mint), (new(28f, -2.6f, 30f), 6f, Trim), (new(-30f, -2.5f, 48f), 7f, Sky),
+            (new(22f, -2.2f, 60f), 4f, Floor), (new(-12f, -2.7f, 75f), 8f, Mint),
+        ];
+        foreach (var (at, size, top) in islands)
+        {
+            var island = scene.CreateObject("Islet");
+            island.Transform.Position = at;
+            island.Transform.LocalScale = new Vector3(size, 0.6f, size);
+            Paint(island, PrimitiveShape.Cylinder, top, null);
+            island.AddComponent(new BoxCollider { Size = new Vector3(0.75f, 2f, 0.75f) });
+            var ball = scene.CreateObject("Islet Ball");
+            ball.Transform.Position = at + new Vector3(0f, 1.3f + size * 0.15f, 0f);
+            ball.Transform.LocalScale = Vector3.One * size * 0.4f;
+            Paint(ball, PrimitiveShape.Sphere, Coral, null).Gloss = 0.7f;
+        }
+    }
+
+    private static SceneObject BuildPlayer(Scene scene, SoundSource jumpSound)
+    {
+        var player = scene.CreateObject("Player");
+        player.Transform.Position = PlayerStart;
+        CharacterPrefab.AddPlayer(player, new Avatar("Sandbox Runner", CharacterPrefab.AiStride), jumpSound);
+        var look = player.AddComponent<CharacterLook>();
+        look.BodyColor = Rgba.FromBytes(255, 122, 170);
+        look.PatternColor = Rgba.FromBytes(255, 236, 244);
+        look.Pattern = CharacterPattern.Belly;
+        look.Accessory = CharacterAccessory.Crown;
+        look.AccessoryColor = Rgba.FromBytes(255, 210, 60);
+        var name = player.CreateChild("Name Label");
+        name.Transform.LocalPosition = new Vector3(0f, 2.15f, 0f);
+        name.Transform.LocalRotation = Rotations.FromEuler(0f, 180f, 0f);
+        var text = name.AddComponent<TextMesh>();
+        text.Text = "You";
+        text.CharacterSize = 0.35f;
+        text.Color = Rgba.FromBytes(255, 240, 120);
+        return player;
+    }
+
+    private static void BuildCamera(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = PlayerStart + new Vector3(0f, 3.5f, -6.5f);
+        var view = camera.AddComponent<Camera>();
+        view.ClearColor = Rgba.FromBytes(84, 160, 250);
+        view.SkyHorizon = Rgba.FromBytes(196, 228, 255);
+        view.FieldOfView = 55f;
+        camera.AddComponent<FollowCameraRig>();
+    }
+
+    private static SoundSource BuildSounds(Scene scene)
+    {
+        var jump = scene.CreateObject("JumpSound").AddComponent<SoundSource>();
+        jump.Clip = "jump";
+        var kick = scene.CreateObject("KickSound").AddComponent<SoundSource>();
+        kick.Clip = "kick";
+        var click = scene.CreateObject(ClickSound.ObjectName).AddComponent<SoundSource>();
+        click.Clip = "click";
+        var music = scene.CreateObject("Music").AddComponent<SoundSource>();
+        music.Clip = "music";
+        music.Loop = true;
+        music.Volume = 0.45f;
+        music.PlayOnStart = true;
+        return jump;
+    }
+
+    private static void BuildPanel(Scene scene, SceneObject player)
+    {
+        var canvasObject = scene.CreateObject("Canvas");
+        canvasObject.AddComponent<Canvas>();
+        var panel = canvasObject.AddComponent<SandboxPanel>();
+        panel.player = player;
+        panel.startPoint = PlayerStart;
+
+        // Progress bar along the top.
+        var track = Widget(canvasObject, "Progress", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(420f, 34f), new Vector2(0.5f, 0f));
+        var back = track.AddComponent<UiImage>();
+        back.Color = new Rgba(0.2f, 0.12f, 0.4f, 0.55f);
+        back.CornerRadius = 17f;
+        var fill = Widget(track, "Progress Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        fill.GetComponent<UiRect>()!.Fill(4f);
+        var bar = fill.AddComponent<UiImage>();
+        bar.Color = Rgba.FromBytes(255, 214, 90);
+        bar.CornerRadius = 13f;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
+        bar.BlocksPointer = false;
+        back.BlocksPointer = false;
+        panel.progressBar = bar;
+        var caption = Widget(track, "Progress Label", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        caption.GetComponent<UiRect>()!.Fill();
+        var captionText = caption.AddComponent<TextLabel>();
+        captionText.Text = "SANDBOX";
+        captionText.FontSize = 22f;
+
+        // Reset button and sound toggle, top right.
+        CanvasBuilder.Button(canvasObject, "Reset Button", "RESET", new Vector2(1f, 0f), new Vector2(-24f, 22f), new Vector2(170f, 56f),
+            Rgba.FromBytes(255, 122, 170), new SceneBinding(panel, nameof(SandboxPanel.ResetPlayer)));
+
+        var toggle = Widget(canvasObject, "Sound Toggle", new Vector2(1f, 0f), new Vector2(-24f, 92f), new Vector2(170f, 50f));
+        var toggleLook = toggle.AddComponent<UiImage>();
+        toggleLook.Color = new Rgba(0.2f, 0.12f, 0.4f, 0.55f);
+        toggleLook.CornerRadius = 25f;
+        var sound = toggle.AddComponent<UiToggle>();
+        sound.IsOn = true;
+        sound.OnValueChanged.Add(new SceneBinding(panel, nameof(SandboxPanel.SoundToggled)));
+        panel.soundToggle = sound;
+        var soundLabel = Widget(toggle, "Sound Label", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        soundLabel.GetComponent<UiRect>()!.Fill();
+        soundLabel.GetComponent<UiRect>()!.Position = new Vector2(22f, 0f);
+        var soundText = soundLabel.AddComponent<TextLabel>();
+        soundText.Text = "SOUND";
+        soundText.FontSize = 22f;
+
+        // The on-screen control kit.
+        var stick = Widget(canvasObject, "Joystick", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(190f, 190f));
+        stick.AddComponent<Joystick>();
+        var jump = Widget(canvasObject, "Jump Button", new Vector2(1f, 1f), new Vector2(-48f, -52f), new Vector2(140f, 140f));
+        var jumpLook = jump.AddComponent<UiImage>();
+        jumpLook.Color = Rgba.FromBytes(255, 196, 60);
+        jumpLook.CornerRadius = 70f;
+        jump.AddComponent<ControlKitButton>();
+        Label(jump, "JUMP", 28f);
+    }
+
+    private static SceneObject Block(Scene scene, string name, Vector3 centre, Vector3 size, Rgba color, string? texture, float tilesPerUnit)
+    {
+        var o = scene.CreateObject(name);
+        o.Transform.Position = centre;
+        o.Transform.LocalScale = size;
+        o.AddComponent<BoxCollider>();
+        var material = Paint(o, PrimitiveShape.Box, color, texture);
+        material.WorldSpaceTexture = texture is not null;
+        material.TextureScale = new Vector2(tilesPerUnit, tilesPerUnit);
+        return o;
+    }
+
+    private static Material Paint(SceneObject o, PrimitiveShape shape, Rgba color, string? texture)
+    {
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Of(shape);
+        var material = new Material(color, texture);
+        renderer.SharedMaterial = material;
+        return material;
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using KnockoutSprint.Desktop.Characters;
+using KnockoutSprint.Desktop.Rendering;
+using KnockoutSprint.Desktop.Window;
+using KnockoutSprint.Platform.Mathematics;
+using KnockoutSprint.Platform.Rendering;
+
+namespace KnockoutSprint.Tests.Desktop;
+
+/// <summary>The desktop's drawing maths, which needs no window: none of these touch the graphics library.</summary>
+public sealed class DesktopPartsTests
+{
+    private static Matrix4x4 ViewProjection(Vector3 eye, Quaternion rotation) =>
+        ViewMatrices.View(eye, rotation) * ViewMatrices.Perspective(60f, 16f / 9f, 0.1f, 100f);
+
+    [Theory]
+    // Looking along +Z: +X is on the right, +Y up.
+    [InlineData(0f, 1f, 0f, 10f, 1f, 0f)]
+    [InlineData(0f, 0f, 1f, 10f, 0f, 1f)]
+    // Turned to look along +X: the world's -Z is on the right.
+    [InlineData(90f, 0f, 0f, -1f, 1f, 0f)]
+    public void A_point_to_the_cameras_right_lands_on_the_right_of_the_screen(float yaw, float x, float y, float z, float screenRight, float screenUp)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, Rotations.FromEuler(0f, yaw, 0f));
+        var point = forward * 10f + new Vector3(yaw == 0f ? x : 0f, y, yaw == 0f ? 0f : z);
+        var ndc = ViewMatrices.Project(point, ViewProjection(Vector3.Zero, Rotations.FromEuler(0f, yaw, 0f)));
+        Assert.Equal(MathF.Sign(screenRight), MathF.Sign(MathF.Round(ndc.X, 4)));
+        Assert.Equal(MathF.Sign(screenUp), MathF.Sign(MathF.Round(ndc.Y, 4)));
+        Assert.InRange(ndc.Z, -1f, 1f);
+    }
+
+    [Fact]
+    public void The_view_mirrors_once_so_fronts_wind_clockwise_on_screen()
+    {
+        // A triangle facing the camera (its front towards -Z), seen from -Z looking along +Z.
+        var vp = ViewProjection(new Vector3(0, 0, -5), Quaternion.Identity);
+        Vector3 a = new(0, 0, 0), b = new(0, 1, 0), c = new(1, 0, 0);
+        Assert.True(Vector3.Cross(b - a, c - a).Z < 0f);
+        var (pa, pb, pc) = (ViewMatrices.Project(a, vp), ViewMatrices.Project(b, vp), ViewMatrices.Project(c, vp));
+        float winding = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
+        Assert.True(winding < 0f, "expected clockwise");
+    }
+
+    public static TheoryData<string> Shapes => new() { "box", "sphere", "capsule", "cylinder", "floor", "quad", "body", "limb", "eyes", "crown" };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_triangle_winds_so_that_its_front_faces_the_way_its_normals_point(string shape)
+    {
+        var g = shape switch
+        {
+            "box" => MeshGeometry.Box(),
+            "sphere" => MeshGeometry.Sphere(0.5f, 16, 10),
+            "capsule" => MeshGeometry.Capsule(0.5f, 2f, 16, 4),
+            "cylinder" => MeshGeometry.Cylinder(0.5f, 2f, 18),
+            "floor" => MeshGeometry.Square(10f, upright: false),
+            "quad" => MeshGeometry.Square(1f, upright: true),
+            "body" => CharacterGeometry.Body(),
+            "limb" => CharacterGeometry.Limb(0.1f, 0.4f),
+            "eyes" => CharacterGeometry.Eyes(Rgba.Black),
+            _ => CharacterGeometry.Accessory(CharacterAccessory.Crown)!,
+        };
+        for (int i = 0; i < g.Indices.Count; i += 3)
+        {
+            var (a, b, c) = (g.Positions[g.Indices[i]], g.Positions[g.Indices[i + 1]], g.Positions[g.Indices[i + 2]]);
+            var facing = Vector3.Cross(b - a, c - a);
+            if (facing.LengthSquared() < 1e-12f) continue;
+            var normal = g.Normals[g.Indices[i]] + g.Normals[g.Indices[i + 1]] + g.Normals[g.Indices[i + 2]];
+            Assert.True(Vector3.Dot(facing, normal) > 0f, $"{shape}: triangle {i / 3} winds against its normals");
+        }
+    }
+
+    [Fact]
+    public void The_square_floor_faces_up_and_the_quad_faces_minus_z()
+    {
+        Assert.All(MeshGeometry.Square(10f, upright: false).Normals, n => Assert.Equal(Vector3.UnitY, n));
+        Assert.All(MeshGeometry.Square(1f, upright: true).Normals, n => Assert.Equal(-Vector3.UnitZ, n));
+    }
+
+    private static Vector3 Hand(Matrix4x4 arm) => Vector3.Transform(new Vector3(0f, -CharacterRig.ArmLength, 0f), arm);
+
+    private static Vector3 Foot(Matrix4x4 leg) => Vector3.Transform(new Vector3(0f, -CharacterRig.LegLength, 0f), leg);
+
+    [Fact]
+    public void Running_swings_the_legs_and_arms_against_each_other_and_standing_keeps_them_still()
+    {
+        var run = CharacterPoser.Place(new CharacterPose(CharacterPoseState.Grounded, Cycle: 0.25f, Forward: 1f), 0f);
+        Assert.True(Foot(run.LeftLeg).Z * Foot(run.RightLeg).Z < 0f);
+        Assert.True(Hand(run.LeftArm).Z * Foot(run.LeftLeg).Z < 0f);
+        var stand = CharacterPoser.Place(new CharacterPose(CharacterPoseState.Grounded, Cycle: 0.25f, Forward: 0f), 0f);
+        Assert.Equal(Foot(stand.LeftLeg).Z, Foot(stand.RightLeg).Z, 4);
+    }
+
+    [Fact]
+    public void The_airborne_crouch_knocked_down_and_victory_poses_each_look_different()
+    {
+        var stand = CharacterPoser.Place(CharacterPose.Idle, 0f);
+        var air = CharacterPoser.Place(new CharacterPose(CharacterPoseState.Airborne, Jump: 2f, JumpLeg: 1f), 0f);
+        var crouch = CharacterPoser.Place(new CharacterPose(CharacterPoseState.Crouching), 0f);
+        var down = CharacterPoser.Place(new CharacterPose(CharacterPoseState.KnockedDown), 0f);
+        var win = CharacterPoser.Place(new CharacterPose(CharacterPoseState.Victory, Cycle: 0.1f), 0f);
+
+        Assert.True(Hand(air.RightArm).Y > CharacterRig.Shoulder.Y, "arms up while rising");
+        Assert.True(Foot(air.LeftLeg).Z * Foot(air.RightLeg).Z < 0f, "one leg leads in the air");
+        var head = new Vector3(0f, CharacterRig.BodyTop, 0f);
+        Assert.True(Vector3.Transform(head, crouch.Body).Y < Vector3.Transform(head, stand.Body).Y - 0.2f, "crouching is lower");
+        var lyingHead = Vector3.Transform(Vector3.Transform(head, down.Body), down.Root);
+        Assert.True(lyingHead.Y < 0.8f, "knocked down lies on the floor");
+        Assert.True(Hand(win.LeftArm).Y > CharacterRig.Shoulder.Y && Hand(win.RightArm).Y > CharacterRig.Shoulder.Y, "both arms up to cheer");
+    }
+
+    [Theory]
+    [InlineData(CharacterPattern.Plain, 64, 20, false)]
+    [InlineData(CharacterPattern.Belly, 1, 20, true)]
+    [InlineData(CharacterPattern.Belly, 64, 20, false)]
+    [InlineData(CharacterPattern.Split, 64, 10, true)]
+    [InlineData(CharacterPattern.Split, 64, 50, false)]
+    public void A_body_texel_shows_the_pattern_colour_only_where_the_pattern_lies(CharacterPattern pattern, int x, int y, bool marked)
+    {
+        var body = new Rgba(1f, 0f, 0f);
+        var mark = new Rgba(0f, 0f, 1f);
+        var texel = CharacterTexture.Texel(pattern, body, mark, x, y);
+        Assert.Equal(marked, texel.B > texel.R);
+    }
+
+    [Fact]
+    public void Frame_times_report_the_median_and_95th_percentile_of_the_frames_after_the_first_second()
+    {
+        var times = new FrameTimes();
+        times.Add(0.2, 500);
+        for (int i = 1; i <= 100; i++) times.Add(1.0 + i * 0.01, i);
+        Assert.Equal("frame-ms median 50.00 p95 95.00", times.Summary());
+        var shortRun = new FrameTimes();
+        shortRun.Add(0.1, 8);
+        Assert.Equal("frame-ms median 8.00 p95 8.00", shortRun.Summary());
+        Assert.Null(new FrameTimes().Summary());
+    }
+
+    [Theory]
+    [InlineData(null, null, "neither DISPLAY nor WAYLAND_DISPLAY")]
+    [InlineData("", "", "neither DISPLAY nor WAYLAND_DISPLAY")]
+    [InlineData(":4242", null, "\":4242\" does not answer")]
+    [InlineData("nonsense", null, "\"nonsense\" does not answer")]
+    [InlineData(null, "wayland-4242", "\"wayland-4242\" does not answer")]
+    public void A_missing_or_silent_display_is_named_in_the_reason(string? x11, string? wayland, string reason)
+    {
+        var problem = DisplayCheck.Problem(name => name switch { "DISPLAY" => x11, "WAYLAND_DISPLAY" => wayland, "XDG_RUNTIME_DIR" => "/nonexistent", _ => null });
+        Assert.Contains(reason, problem);
+    }
+}

@@ -1,0 +1,68 @@
+using KnockoutSprint.Desktop.Devices;
+using KnockoutSprint.Tests.Support;
+
+namespace KnockoutSprint.Tests.Desktop;
+
+public sealed class OperatingSystemServicesTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "ks-os-" + Guid.NewGuid().ToString("N"));
+
+    public OperatingSystemServicesTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>A stand-in opener that writes each argument it gets on its own line.</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private (string Opener, string Record) FakeOpener()
+    {
+        var record = Path.Combine(_folder, "args.txt");
+        var opener = Path.Combine(_folder, "opener.sh");
+        File.WriteAllText(opener, $"#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\" >> '{record}'; done\n");
+        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return (opener, record);
+    }
+
+    private static string[] WaitForLines(string file)
+    {
+        for (int i = 0; i < 100 && !File.Exists(file); i++) Thread.Sleep(50);
+        Thread.Sleep(100);
+        return File.ReadAllLines(file);
+    }
+
+    [Theory]
+    [InlineData("market://details?id=com.example.game")]
+    [InlineData("https://example.com/a b?x=1&y=$(touch /tmp/ks-pwned);rm -rf ~")]
+    public void A_link_reaches_the_opener_as_exactly_one_argument_untouched_by_any_shell(string link)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var (opener, record) = FakeOpener();
+        new DesktopOperatingSystemServices(opener).OpenLink(link);
+        Assert.Equal([link], WaitForLines(record));
+        Assert.False(File.Exists("/tmp/ks-pwned"));
+    }
+
+    [Fact]
+    public void Without_an_opener_a_link_is_warned_about_and_nothing_breaks()
+    {
+        using var log = new LogCapture();
+        new DesktopOperatingSystemServices(Path.Combine(_folder, "no-such-opener")).OpenLink("https://example.com");
+        Assert.Contains(log.Warnings, w => w.Contains("https://example.com"));
+    }
+
+    [Fact]
+    public void Keeping_the_screen_awake_resets_the_screen_saver_at_once_and_then_every_half_minute()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var (saver, record) = FakeOpener();
+        var services = new DesktopOperatingSystemServices(screenSaver: saver);
+        services.Tick(0.0);
+        services.KeepScreenAwake(true);
+        services.Tick(1.0);
+        services.Tick(20.0);
+        services.Tick(31.5);
+        services.KeepScreenAwake(false);
+        services.Tick(90.0);
+        Thread.Sleep(300);
+        Assert.Equal(["reset", "reset"], WaitForLines(record));
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Platform.Audio;
+using KnockoutSprint.Platform.Cameras;
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.UI;
+using KnockoutSprint.Tests.Support;
+
+namespace KnockoutSprint.Tests.Scenes;
+
+public sealed class SandboxSceneTests : IDisposable
+{
+    private readonly TestHost _host = new();
+
+    public SandboxSceneTests()
+    {
+        GameScenes.RegisterAll(_host.Engine.Scenes);
+        _host.Engine.Scenes.LoadNow(SceneNames.Sandbox);
+        _host.Frame();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData("Hit")]
+    [InlineData("Right")]
+    [InlineData("Left")]
+    public void The_hazards_the_characters_react_to_by_name_are_there(string name) => Assert.NotNull(_host.Scene.FindByName(name));
+
+    [Theory]
+    [InlineData("Back")]
+    [InlineData("JumpSmall")]
+    [InlineData("Wind")]
+    public void The_hazards_the_characters_react_to_by_tag_are_there(string tag) => Assert.NotNull(_host.Scene.FindWithTag(tag));
+
+    [Fact]
+    public void The_kick_sound_the_click_and_the_player_with_its_look_and_the_follow_camera_are_there()
+    {
+        Assert.Equal("kick", _host.Scene.FindByName("KickSound")!.GetComponent<SoundSource>()!.Clip);
+        Assert.Equal("click", _host.Scene.FindByName("buttonclick")!.GetComponent<SoundSource>()!.Clip);
+        Assert.NotNull(_host.Scene.FindWithTag("Player")!.GetComponent<CharacterLook>());
+        var camera = _host.Scene.FindWithTag(Camera.MainCameraTag)!;
+        Assert.NotNull(camera.GetComponent<Camera>());
+        Assert.True(camera.GetComponent<FollowCameraRig>()!.Enabled);
+    }
+
+    [Fact]
+    public void The_spinning_bar_turns()
+    {
+        var bar = _host.Scene.FindByName("Hit")!.Transform;
+        var before = bar.Rotation;
+        _host.RunFor(0.5f);
+        Assert.True(KnockoutSprint.Platform.Mathematics.Rotations.Angle(before, bar.Rotation) > 20f);
+    }
+
+    [Fact]
+    public void The_panel_button_puts_the_player_back_the_toggle_pauses_sound_and_the_bar_follows_the_player()
+    {
+        var player = _host.Scene.FindWithTag("Player")!;
+        player.Transform.Position = new Vector3(1f, 0f, 23f);
+        _host.Frame();
+        var bar = _host.Scene.FindByName("Progress Fill")!.GetComponent<UiImage>()!;
+        Assert.Equal(0.5f, bar.FillAmount, 2);
+        _host.Scene.FindByName("Reset Button")!.GetComponent<UiButton>()!.Click();
+        Assert.Equal(SandboxScene.PlayerStart, player.Transform.Position);
+        var toggle = _host.Scene.FindByName("Sound Toggle")!.GetComponent<UiToggle>()!;
+        toggle.Click();
+        Assert.True(_host.Engine.AudioPaused);
+        toggle.Click();
+        Assert.False(_host.Engine.AudioPaused);
+    }
+
+    [Fact]
+    public void The_player_runs_down_the_course_on_the_kits_vertical_axis_and_stays_on_the_floor()
+    {
+        var player = _host.Scene.FindWithTag("Player")!;
+        _host.RunFor(0.5f);
+        _host.Engine.Input.ControlKit.SetAxis(KnockoutSprint.Platform.Input.InputAxes.Vertical, 1f);
+        _host.RunFor(1.5f);
+        Assert.True(player.Transform.Position.Z > 2f, $"at {player.Transform.Position}");
+        Assert.InRange(player.Transform.Position.Y, -0.1f, 0.3f);
+        Assert.Equal(CharacterPoseState.Grounded, player.GetComponent<CharacterLook>()!.CurrentPose().State);
+        Assert.True(player.GetComponent<CharacterLook>()!.CurrentPose().Forward > 0.3f);
+    }
+
+    [Fact]
+    public void The_on_screen_control_kit_is_there()
+    {
+        Assert.NotNull(_host.Scene.FindByName("Joystick")!.GetComponent<Joystick>());
+        Assert.Equal("Jump", _host.Scene.FindByName("Jump Button")!.GetComponent<ControlKitButton>()!.ButtonName);
+    }
+}
