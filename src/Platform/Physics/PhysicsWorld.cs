@@ -19,6 +19,7 @@ public sealed class PhysicsWorld
     private readonly ContactTracker _contacts;
     private readonly TriggerTracker _triggerPairs = new();
     private readonly SceneQueries _queries = new();
+    private readonly ContinuousCollision _continuous = new();
     private World? _jitter;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private int _serial;
@@ -77,8 +78,11 @@ public sealed class PhysicsWorld
         foreach (var body in _bodies) body.BeforeStep(dt);
         foreach (var sweep in _sweeps)
             if (sweep.Pending) sweep.Begin(dt);
+        var gravity = _gravity.ToJitter();
+        foreach (var body in _bodies) _continuous.Limit(_jitter.DynamicTree, body.Body!, gravity, dt);
 
         _jitter.Step(dt, multiThread: false);
+        _continuous.Restore();
 
         // Contacts first: putting the swept bodies at their targets discards Jitter's saved contacts.
         _contacts.Update(_jitter, _events);
