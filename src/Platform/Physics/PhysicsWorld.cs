@@ -20,6 +20,7 @@ public sealed class PhysicsWorld
     private readonly ContactTracker _contacts;
     private readonly TriggerTracker _triggerPairs = new();
     private readonly SceneQueries _queries = new();
+    private readonly ContinuousCollision _continuous = new();
     private World? _jitter;
     private int _serial;
     private float _stepSeconds = 0.02f;
@@ -71,8 +72,11 @@ public sealed class PhysicsWorld
         foreach (var body in _bodies) body.BeforeStep(dt, Gravity);
         foreach (var sweep in _sweeps)
             if (sweep.Pending) sweep.Begin(dt);
+        var gravity = _gravity.ToJitter();
+        foreach (var body in _bodies) _continuous.Limit(_jitter.DynamicTree, body.Body!, gravity, dt);
 
         _jitter.Step(dt, multiThread: false);
+        _continuous.Restore();
 
         // Contacts first: putting the swept bodies at their targets discards Jitter's saved contacts.
         _contacts.Update(_jitter, _events);

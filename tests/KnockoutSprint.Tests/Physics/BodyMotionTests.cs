@@ -326,6 +326,48 @@ public class BodyMotionTests
         Assert.True(peakAfter > 1.2f, $"bounced to {peakAfter}");
     }
 
+    [Theory]
+    [InlineData(false, 0.03f, 0f)]
+    [InlineData(false, 0.13f, 0f)]
+    [InlineData(false, 0.2f, 5f)]
+    [InlineData(true, 0.05f, 0f)]
+    [InlineData(true, 0.21f, 0f)]
+    public void A_body_landing_at_twelve_metres_a_second_stops_on_the_floor_instead_of_sinking_into_it(bool sphere, float gap, float sideways)
+    {
+        using var host = new TestHost();
+        SceneObject faller = null!;
+        float bottom = 0f; // from the object's origin down to its lowest point
+        host.Load(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            if (sphere)
+            {
+                bottom = 0.25f;
+                faller = scene.CreateObject("Ball");
+                faller.Transform.Position = new Vector3(0f, gap + bottom, 0f);
+                faller.AddComponent(new SphereCollider { Radius = bottom });
+                faller.AddComponent(new RigidBody { Mass = 2f });
+            }
+            else
+            {
+                faller = PhysicsRig.Runner(scene, "Runner", new Vector3(0f, gap, 0f));
+            }
+        });
+        var body = faller.GetComponent<RigidBody>()!;
+        body.Velocity = new Vector3(sideways, -12f, 0f);
+        float deepest = 0f;
+        for (int i = 0; i < 50; i++)
+        {
+            host.Steps(1);
+            deepest = MathF.Max(deepest, bottom - faller.Transform.Position.Y);
+            if (i == 0) Assert.InRange(faller.Transform.Position.Y - bottom, -0.02f, 0.02f);
+        }
+        Assert.InRange(deepest, 0f, 0.02f);
+        Assert.InRange(faller.Transform.Position.Y - bottom, -0.02f, 0.01f);
+        Assert.InRange(MathF.Abs(body.Velocity.Y), 0f, 0.05f);
+        Assert.Equal(sideways, body.Velocity.X, 1);
+    }
+
     [Fact]
     public void A_copy_of_a_template_gets_its_own_body()
     {

@@ -1,0 +1,103 @@
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace KnockoutSprint.Platform.Physics;
+
+/// <summary>Keeps fast dynamic bodies from sinking into static and kinematic colliders during one step.</summary>
+/// <remarks>Jitter finds a contact only once shapes overlap, so a body covering more than its own depth in a step
+/// would end it deep inside what it hit. Before the step, a body whose motion over the step is large for its size
+/// sweeps its shapes along that motion; if they would reach a static or kinematic collider, the part of its velocity
+/// along the contact normal that would carry it more than <see cref="Skin"/> past the surface is held back for the
+/// step and given back after it. The body so ends the step just touching, and the next step's contact meets the
+/// full approach speed: bouncing, friction and contact events work as for a slow body.</remarks>
+internal sealed class ContinuousCollision
+{
+    /// <summary>How far past a surface a limited body ends its step, so the next step finds the contact.</summary>
+    public const float Skin = 0.005f;
+
+    /// <summary>Bodies moving less than this fraction of their smallest extent in a step are not swept.</summary>
+    public const float MotionFraction = 0.1f;
+
+    private readonly List<(JRigidBody Body, JVector Held)> _held = new();
+    private readonly DynamicTree.SweepCastFilterPre _pre;
+    private readonly DynamicTree.SweepCastFilterPost _post;
+    private JRigidBody? _sweeping;
+
+    public ContinuousCollision()
+    {
+        _pre = proxy => proxy is ColliderShape { Owner.IsTrigger: false, RigidBody: var b } && b != _sweeping &&
+            b.MotionType != MotionType.Dynamic && !Touches(_sweeping!, b);
+        // A collider the body already touches or overlaps is the contact solver's business.
+        _post = static result => result.Lambda > 0f;
+    }
+
+    /// <summary>Holds back the part of a fast dynamic body's velocity that would carry it deep into a collider this step.</summary>
+    public void Limit(DynamicTree tree, JRigidBody body, JVector gravity, float dt)
+    {
+        var shapes = body.Shapes;
+        if (body.MotionType != MotionType.Dynamic || shapes.Count == 0) return;
+        var velocity = body.Velocity;
+        if (body.AffectedByGravity) velocity += gravity * dt;
+        var motion = velocity * dt;
+        float travel = motion.Length();
+        if (!(travel > MotionFraction * SmallestExtent(body))) return;
+
+        _sweeping = body;
+        var position = body.Position;
+        var orientation = body.Orientation;
+        float first = float.PositiveInfinity;
+        var normal = JVector.Zero;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            if (shape is ColliderShape { Owner.IsTrigger: true }) continue;
+            if (!tree.SweepCast(shape, orientation, position, motion, 1f, _pre, _post, out _, out _, out _, out var n, out float lambda)) continue;
+            if (lambda >= first) continue;
+            first = lambda;
+            normal = n;
+        }
+        _sweeping = null;
+        if (float.IsPositiveInfinity(first) || normal.LengthSquared() < 1e-12f) return;
+
+        normal = JVector.Normalize(normal);
+        float approach = JVector.Dot(motion, normal);
+        float allowed = first * approach + Skin;
+        if (approach <= allowed) return;
+        var held = normal * ((approach - allowed) / dt);
+        body.Velocity -= held;
+        _held.Add((body, held));
+    }
+
+    /// <summary>Gives every limited body back the velocity held back for the step.</summary>
+    public void Restore()
+    {
+        for (int i = 0; i < _held.Count; i++)
+        {
+            var (body, held) = _held[i];
+            body.Velocity += held;
+        }
+        _held.Clear();
+    }
+
+    private static bool Touches(JRigidBody body, JRigidBody other)
+    {
+        foreach (var arbiter in body.Contacts)
+            if (arbiter.Body1 == other || arbiter.Body2 == other) return true;
+        return false;
+    }
+
+    private static float SmallestExtent(JRigidBody body)
+    {
+        var shapes = body.Shapes;
+        float smallest = float.PositiveInfinity;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var box = shapes[i].WorldBoundingBox;
+            var size = box.Max - box.Min;
+            smallest = MathF.Min(smallest, MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
+        }
+        return smallest;
+    }
+}
