@@ -180,7 +180,6 @@ public abstract class Collider : Component
             ResizeShape(Shape.OriginalShape, scale);
             AttachedBody?.MassChanged();
             Place(force: true);
-            World.Refresh(Shape.RigidBody);
         }
         else
         {

@@ -34,13 +34,12 @@ internal sealed class ContinuousCollision
     }
 
     /// <summary>Holds back the part of a fast dynamic body's velocity that would carry it deep into a collider this step.</summary>
-    public void Limit(DynamicTree tree, JRigidBody body, JVector gravity, float dt)
+    public void Limit(DynamicTree tree, JRigidBody body, float dt)
     {
         var shapes = body.Shapes;
         if (body.MotionType != MotionType.Dynamic || shapes.Count == 0) return;
-        var velocity = body.Velocity;
-        if (body.AffectedByGravity) velocity += gravity * dt;
-        var motion = velocity * dt;
+        // The step's gravity and forces are already handed in as its velocity change (see RigidBody.BeforeStep).
+        var motion = (body.Velocity + body.Data.DeltaVelocity) * dt;
         float travel = motion.Length();
         if (!(travel > MotionFraction * SmallestExtent(body))) return;
 

@@ -23,7 +23,6 @@ public sealed class PhysicsWorld
     private readonly ContinuousCollision _continuous = new();
     private World? _jitter;
     private int _serial;
-    private float _stepSeconds = 0.02f;
 
     /// <summary>An empty world; the Jitter world behind it is made when the first body or collider arrives.</summary>
     public PhysicsWorld() => _contacts = new ContactTracker(_shapes);
@@ -68,12 +67,10 @@ public sealed class PhysicsWorld
     {
         Sync();
         if (_jitter is null || !(dt > 0f)) return;
-        _stepSeconds = dt;
         foreach (var body in _bodies) body.BeforeStep(dt, Gravity);
         foreach (var sweep in _sweeps)
             if (sweep.Pending) sweep.Begin(dt);
-        var gravity = _gravity.ToJitter();
-        foreach (var body in _bodies) _continuous.Limit(_jitter.DynamicTree, body.Body!, gravity, dt);
+        foreach (var body in _bodies) _continuous.Limit(_jitter.DynamicTree, body.Body!, dt);
 
         _jitter.Step(dt, multiThread: false);
         _continuous.Restore();
@@ -158,12 +155,10 @@ public sealed class PhysicsWorld
     internal int NextSerial() => ++_serial;
 
     /// <summary>Refits the broad-phase entries of a body that code moved, so queries before the next step find it there.</summary>
-    /// <remarks>The refit keeps the step's room for the body's motion: a box refitted without it misses the pairs the
-    /// coming step needs, and a fast body passes into what it should have been stopped by.</remarks>
     internal void Refresh(Jitter2.Dynamics.RigidBody body)
     {
         var shapes = body.Shapes;
-        for (int i = 0; i < shapes.Count; i++) Jitter.DynamicTree.Update(shapes[i], _stepSeconds);
+        for (int i = 0; i < shapes.Count; i++) Jitter.DynamicTree.Update(shapes[i]);
     }
 
     internal void QueueCollider(Collider collider) => _queuedColliders.Add(collider);

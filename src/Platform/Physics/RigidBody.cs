@@ -25,12 +25,6 @@ public sealed class RigidBody : Component
     private bool _moved;
     private bool _massChanged;
     private bool _queued;
-    private bool _predictContacts = true;
-
-    /// <summary>Falling faster than this (m/s), a body gets predicted contacts, which stop it at the surface it is about
-    /// to reach: without them a character landing from a jump (12 m/s, 0.24 m a step) sinks so deep into the floor
-    /// that its ground ray starts inside it. They cost too much to keep on for every runner.</summary>
-    private const float FastFall = 5f;
 
     /// <summary>Mass in kilograms (positive).</summary>
     public float Mass
@@ -255,8 +249,6 @@ public sealed class RigidBody : Component
         }
         Body.Friction = _colliders.Count > 0 ? friction : 0f;
         Body.Restitution = bounciness;
-        // Predicted contacts take most of the rebound out of an impact, so bouncy bodies go without them.
-        _predictContacts = bounciness == 0f;
     }
 
     internal void AddCollider(Collider collider)
@@ -304,8 +296,7 @@ public sealed class RigidBody : Component
         _world!.Refresh(body);
     }
 
-    /// <summary>Before the step: hands the simulation the step's gravity and forces, and asks for predicted contacts
-    /// while the body moves fast.</summary>
+    /// <summary>Before the step: hands the simulation the step's gravity and forces.</summary>
     internal void BeforeStep(float dt, Vector3 gravity)
     {
         var body = Body!;
@@ -316,8 +307,6 @@ public sealed class RigidBody : Component
         // Written as the step's velocity change (one substep a step): the simulation's own gravity switch and force
         // input would act only one step after they were set.
         body.Data.DeltaVelocity = (acceleration * dt).ToJitter();
-        bool fast = _predictContacts && -StepStartVelocity.Y > FastFall;
-        if (body.EnableCcd != fast) body.EnableCcd = fast;
     }
 
     /// <summary>After the step: a dynamic body writes its placement back to the transform.</summary>
