@@ -1,7 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Obstacles;
-using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Cameras;
 using KnockoutSprint.Platform.Mathematics;
@@ -181,7 +180,7 @@ public static class SandboxScene
     {
         var player = scene.CreateObject("Player");
         player.Transform.Position = PlayerStart;
-        CharacterPrefab.AddPlayer(player, new Avatar("Sandbox Runner", CharacterPrefab.AiStride), jumpSound);
+        CharacterPrefab.AddPlayer(player, CharacterAvatars.Runner, jumpSound);
         var look = player.AddComponent<CharacterLook>();
         look.BodyColor = Rgba.FromBytes(255, 122, 170);
         look.PatternColor = Rgba.FromBytes(255, 236, 244);

@@ -77,6 +77,15 @@ public sealed class PointerPassTests : IDisposable
     }
 
     [Fact]
+    public void Buttons_keep_working_while_the_game_clock_is_stopped()
+    {
+        Load((c, k) => Button(c, k, "resume", 10, 10));
+        _host.Engine.Time.TimeScale = 0f;
+        Click(50, 30);
+        Assert.Equal(["resume"], _counter.Calls);
+    }
+
+    [Fact]
     public void Only_the_topmost_element_under_the_pointer_gets_it_and_a_blocking_image_swallows_it()
     {
         Load((c, k) =>
