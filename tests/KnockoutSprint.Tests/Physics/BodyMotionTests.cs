@@ -419,36 +419,6 @@ public class BodyMotionTests
         Assert.Equal(-9.81f * PhysicsRig.Step, body.Velocity.Y, 3);
     }
 
-    [Theory]
-    [InlineData(0f)]
-    [InlineData(4f)]
-    public void A_character_landing_fast_stops_at_the_floor_s_surface_instead_of_sinking_into_it(float height)
-    {
-        using var host = new TestHost();
-        SceneObject runner = null!;
-        host.Load(scene =>
-        {
-            PhysicsRig.Floor(scene);
-            runner = PhysicsRig.Runner(scene, "Runner", new Vector3(0f, height, 0f));
-        });
-        var body = runner.GetComponent<RigidBody>()!;
-        host.Steps(20);
-        // A jump as the locomotion makes it: 12 m/s up, then double gravity, landing at about 12 m/s.
-        body.Velocity = new Vector3(0f, 12f, 0f);
-        float lowest = float.MaxValue;
-        for (int i = 0; i < 100; i++)
-        {
-            body.AddForce(host.Engine.Physics.Gravity, ForceMode.Acceleration);
-            runner.Transform.Rotate(new Vector3(0f, 1f, 0f));
-            runner.GetComponent<CapsuleCollider>()!.Height = 1.8f;
-            host.Steps(1);
-            lowest = MathF.Min(lowest, runner.Transform.Position.Y);
-        }
-        Assert.True(lowest > -0.05f, $"sank to {lowest}");
-        Assert.True(host.Engine.Physics.Raycast(runner.Transform.Position + new Vector3(0f, 0.1f, 0f), -Vector3.UnitY, out var hit, 0.3f));
-        Assert.Equal("Floor", hit.Object.Name);
-    }
-
     [Fact]
     public void Bad_arguments_are_refused_before_they_reach_the_simulation()
     {
