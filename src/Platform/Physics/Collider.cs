@@ -178,6 +178,7 @@ public abstract class Collider : Component
             _resize = false;
             _scale = scale;
             ResizeShape(Shape.OriginalShape, scale);
+            if (AttachedBody is null) World.StaticResized();
             AttachedBody?.MassChanged();
             Place(force: true);
         }

@@ -23,14 +23,21 @@ internal sealed class ContinuousCollision
     private readonly List<(JRigidBody Body, JVector Held)> _held = new();
     private readonly DynamicTree.SweepCastFilterPre _pre;
     private readonly DynamicTree.SweepCastFilterPost _post;
+    private readonly InternalEdgeFilter _edges;
     private JRigidBody? _sweeping;
 
-    public ContinuousCollision()
+    public ContinuousCollision(InternalEdgeFilter edges)
     {
+        _edges = edges;
         _pre = proxy => proxy is ColliderShape { Owner.IsTrigger: false, RigidBody: var b } && b != _sweeping &&
             b.MotionType != MotionType.Dynamic && !Touches(_sweeping!, b);
-        // A collider the body already touches or overlaps is the contact solver's business.
-        _post = static result => result.Lambda > 0f;
+        // A collider the body already touches or overlaps is the contact solver's business; a face buried in a
+        // neighbouring static box is no surface at all.
+        _post = result =>
+        {
+            var normal = result.Normal;
+            return result.Lambda > 0f && Surface(result.Entity, result.PointB, ref normal);
+        };
     }
 
     /// <summary>Holds back the part of a fast dynamic body's velocity that would carry it deep into a collider this step.</summary>
@@ -52,8 +59,9 @@ internal sealed class ContinuousCollision
         {
             var shape = shapes[i];
             if (shape is ColliderShape { Owner.IsTrigger: true }) continue;
-            if (!tree.SweepCast(shape, orientation, position, motion, 1f, _pre, _post, out _, out _, out _, out var n, out float lambda)) continue;
+            if (!tree.SweepCast(shape, orientation, position, motion, 1f, _pre, _post, out var hit, out _, out var at, out var n, out float lambda)) continue;
             if (lambda >= first) continue;
+            Surface(hit, at, ref n);
             first = lambda;
             normal = n;
         }
@@ -78,6 +86,17 @@ internal sealed class ContinuousCollision
             body.Velocity += held;
         }
         _held.Clear();
+    }
+
+    /// <summary>Bends a hit normal (pointing into what was hit) away from faces of a static box that a neighbour
+    /// covers; false when the hit lies wholly on such faces.</summary>
+    private bool Surface(IDynamicTreeProxy? hit, in JVector point, ref JVector normal)
+    {
+        if (hit is not ColliderShape box || !InternalEdgeFilter.IsStaticBox(box) || normal.LengthSquared() < 1e-12f) return true;
+        var outward = -JVector.Normalize(normal);
+        if (!_edges.Bend(box, point, ref outward, out bool bent)) return false;
+        if (bent) normal = -outward;
+        return true;
     }
 
     private static bool Touches(JRigidBody body, JRigidBody other)

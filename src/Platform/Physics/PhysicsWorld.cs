@@ -20,12 +20,17 @@ public sealed class PhysicsWorld
     private readonly ContactTracker _contacts;
     private readonly TriggerTracker _triggerPairs = new();
     private readonly SceneQueries _queries = new();
-    private readonly ContinuousCollision _continuous = new();
+    private readonly InternalEdgeFilter _edges = new();
+    private readonly ContinuousCollision _continuous;
     private World? _jitter;
     private int _serial;
 
     /// <summary>An empty world; the Jitter world behind it is made when the first body or collider arrives.</summary>
-    public PhysicsWorld() => _contacts = new ContactTracker(_shapes);
+    public PhysicsWorld()
+    {
+        _contacts = new ContactTracker(_shapes);
+        _continuous = new ContinuousCollision(_edges);
+    }
 
     /// <summary>Gravity in metres per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -161,6 +166,9 @@ public sealed class PhysicsWorld
         for (int i = 0; i < shapes.Count; i++) Jitter.DynamicTree.Update(shapes[i]);
     }
 
+    /// <summary>Notes that a static collider changed size, so static boxes' neighbours are found again.</summary>
+    internal void StaticResized() => _edges.Forget();
+
     internal void QueueCollider(Collider collider) => _queuedColliders.Add(collider);
 
     internal void QueueBody(RigidBody body) => _queuedBodies.Add(body);
@@ -174,12 +182,14 @@ public sealed class PhysicsWorld
     internal void RegisterShape(ColliderShape shape)
     {
         _shapes[shape.ShapeId] = shape;
+        if (shape.Owner.AttachedBody is null) _edges.Forget();
         if (shape.Owner.IsTrigger) _triggers.Add(shape.Owner);
     }
 
     internal void UnregisterShape(ColliderShape shape)
     {
         _shapes.Remove(shape.ShapeId);
+        if (shape.Owner.AttachedBody is null) _edges.Forget();
         if (shape.Owner.IsTrigger) _triggers.Remove(shape.Owner);
     }
 
@@ -193,6 +203,8 @@ public sealed class PhysicsWorld
             // Characters and moving obstacles keep everything busy; sleeping bodies would miss code's moves.
             AllowDeactivation = false,
             BroadPhaseFilter = new TriggerPairFilter(),
+            // Static boxes laid edge to edge act as one surface (no meshes here, so Jitter's triangle edge filter has nothing to do).
+            NarrowPhaseFilter = _edges,
         };
         world.PreSubStep += _ => _contacts.ApplyMaterials(world);
         return world;
