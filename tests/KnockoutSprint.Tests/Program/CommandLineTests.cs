@@ -58,6 +58,28 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(7, reopened.GetInt("anything", 7));
     }
 
+    [Theory]
+    [InlineData("folder")]        // a folder where the file should be
+    [InlineData("file/inside")]   // a path below a plain file
+    public void A_progress_file_that_cannot_be_made_is_named_in_one_line_and_exits_1(string kind)
+    {
+        string store;
+        if (kind == "folder")
+        {
+            store = InFolder("progress.db");
+            Directory.CreateDirectory(store);
+        }
+        else
+        {
+            File.WriteAllText(InFolder("file"), "not a folder");
+            store = InFolder("file/inside/progress.db");
+        }
+        var result = ProgramProcess.Run("--headless", "--frames", "5", "--store", store);
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("cannot open the progress file", result.StandardError);
+        Assert.DoesNotContain("   at ", result.StandardError);
+    }
+
     [Fact]
     public void A_second_game_on_the_same_store_gets_a_clear_message_and_exits_1_leaving_the_file_intact()
     {
