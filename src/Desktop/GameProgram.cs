@@ -11,7 +11,7 @@ namespace KnockoutSprint.Desktop;
 public static class GameProgram
 {
     /// <summary>Exit code for a bad request such as an unknown scene.</summary>
-    public const int UsageError = 2;
+    public const int UsageError = GameCommandLine.UsageError;
 
     /// <summary>Exit code when the game cannot run (store in use, no display).</summary>
     public const int CannotRun = 1;

@@ -31,6 +31,19 @@ public sealed class CommandLineTests : IDisposable
             Assert.Contains(name, result.StandardError);
     }
 
+    [Theory]
+    [InlineData("--frames", "-3")]
+    [InlineData("--bogus")]
+    [InlineData("simulate", "--course", "13", "--stage", "1")]
+    [InlineData("simulate", "--stage", "1")]
+    public void A_bad_command_line_is_named_in_a_line_and_exits_2(params string[] args)
+    {
+        var result = ProgramProcess.Run(args);
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith("knockout-sprint: ", result.StandardError);
+        Assert.DoesNotContain("Usage:", result.StandardOutput + result.StandardError);
+    }
+
     [Fact]
     public void Help_lists_every_option()
     {
