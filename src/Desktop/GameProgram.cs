@@ -11,7 +11,7 @@ namespace KnockoutSprint.Desktop;
 public static class GameProgram
 {
     /// <summary>Exit code for a bad request such as an unknown scene.</summary>
-    public const int UsageError = 2;
+    public const int UsageError = GameCommandLine.UsageError;
 
     /// <summary>Exit code when the game cannot run (store in use, no display).</summary>
     public const int CannotRun = 1;
@@ -25,16 +25,16 @@ public static class GameProgram
         if (options.LogPath is { } logPath) Log.OpenFile(logPath);
         try
         {
-            var engine = new Engine(options.Seed);
-            GameScenes.RegisterAll(engine.Scenes);
-            if (!engine.Scenes.Contains(options.Scene))
+            var scenes = GameScenes.Names;
+            if (!scenes.Contains(options.Scene))
             {
-                Console.Error.WriteLine($"unknown scene \"{options.Scene}\"; known scenes: {string.Join(", ", engine.Scenes.Names.Select(n => $"\"{n}\""))}");
+                Console.Error.WriteLine($"unknown scene \"{options.Scene}\"; known scenes: {string.Join(", ", scenes.Select(n => $"\"{n}\""))}");
                 return UsageError;
             }
             using var store = OpenStore(options.StorePath);
             if (store is null) return CannotRun;
-            engine.Store = store;
+            var engine = new Engine(options.Seed, store: store);
+            GameScenes.RegisterAll(engine.Scenes);
             if (!options.Headless) return WindowedRun.Run(engine, options);
             RunHeadless(engine, options.Scene, options.Frames);
             return 0;
@@ -70,6 +70,11 @@ public static class GameProgram
         catch (ProgressStoreLockedException e)
         {
             Console.Error.WriteLine($"knockout-sprint: {e.Message}");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Console.Error.WriteLine($"knockout-sprint: cannot open the progress file \"{file}\": {e.Message}");
             return null;
         }
     }

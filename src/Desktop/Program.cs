@@ -1,4 +1,4 @@
 using KnockoutSprint.Desktop;
 using KnockoutSprint.Desktop.CommandLine;
 
-return GameCommandLine.Build(GameProgram.Run, GameProgram.Simulate).Parse(args).Invoke();
+return GameCommandLine.Invoke(args, GameProgram.Run, GameProgram.Simulate);

@@ -5,6 +5,20 @@ namespace KnockoutSprint.Desktop.CommandLine;
 /// <summary>The program's command line: the game options and the simulate command.</summary>
 public static class GameCommandLine
 {
+    /// <summary>Exit code of a command line that does not parse.</summary>
+    public const int UsageError = 2;
+
+    /// <summary>Parses <paramref name="args"/> and runs what they ask for; a bad command line is named on standard error
+    /// (without the whole help text) and gives <see cref="UsageError"/>.</summary>
+    public static int Invoke(string[] args, Func<LaunchOptions, int> run, Func<SimulateOptions, int> simulate)
+    {
+        var parsed = Build(run, simulate).Parse(args);
+        if (parsed.Errors.Count == 0) return parsed.Invoke();
+        foreach (var error in parsed.Errors) Console.Error.WriteLine($"knockout-sprint: {error.Message}");
+        Console.Error.WriteLine("knockout-sprint: --help lists every option");
+        return UsageError;
+    }
+
     /// <summary>Builds the root command; <paramref name="run"/> and <paramref name="simulate"/> return the exit code.</summary>
     public static RootCommand Build(Func<LaunchOptions, int> run, Func<SimulateOptions, int> simulate)
     {

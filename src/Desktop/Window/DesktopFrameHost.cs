@@ -27,6 +27,9 @@ internal sealed class DesktopFrameHost : IFrameHost, IDisposable
     /// <summary>Whether the coming frame is the last of the run.</summary>
     public bool CaptureNow { get; set; }
 
+    /// <summary>Whether a screenshot was asked for and could not be saved.</summary>
+    public bool CaptureFailed { get; private set; }
+
     /// <inheritdoc />
     public void ReadInput(Engine engine)
     {
@@ -45,25 +48,33 @@ internal sealed class DesktopFrameHost : IFrameHost, IDisposable
         // Closing the window or quitting ends the run after this frame: that makes it the last one.
         if (CapturePath is { } path && (engine.QuitRequested || Raylib.WindowShouldClose() || CaptureNow))
         {
-            Capture(path);
+            CaptureFailed = !Capture(path);
             CapturePath = null;
         }
         Raylib.EndDrawing();
     }
 
-    private static void Capture(string path)
+    /// <summary>Saves what is on screen as PNG; false (with an error in the log) when it cannot be written.</summary>
+    private static bool Capture(string path)
     {
         // What was drawn may still wait in raylib's batch; it must be on screen before the pixels are read.
         Rlgl.DrawRenderBatchActive();
-        // What was drawn may still wait in raylib's batch; it must be on screen before the pixels are read.
-        Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+        try
+        {
+            if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not save the screenshot to {full}: {e.Message}");
+            return false;
+        }
         var image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         if (saved) Log.Info($"screenshot saved: {full}");
         else Log.Error($"could not save the screenshot to {full}");
+        return saved;
     }
 
     public void Dispose() => _renderer.Dispose();

@@ -46,7 +46,7 @@ internal static class WindowedRun
         {
             var times = Loop(engine, host, options);
             if (options.Frames is not null && times.Summary() is { } line) Console.WriteLine(line);
-            return 0;
+            return host.CaptureFailed ? GameProgram.CannotRun : 0;
         }
         finally
         {

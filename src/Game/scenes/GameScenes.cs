@@ -1,17 +1,26 @@
 using KnockoutSprint.Platform.Loop;
+using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Game.Scenes;
 
-/// <summary>Registers the builder of every named scene.</summary>
+/// <summary>The builder of every named scene.</summary>
 public static class GameScenes
 {
+    private static readonly (string Name, Action<Scene> Build)[] Builders =
+    [
+        (SceneNames.MainMenu, ComingSoonScreen.For("main menu")),
+        (SceneNames.LevelSelection, ComingSoonScreen.For("level map")),
+        (SceneNames.GamePlay, ComingSoonScreen.For("race")),
+        (SceneNames.EnvironmentSelection, ComingSoonScreen.For("mode selection")),
+        (SceneNames.Sandbox, SandboxScene.Build),
+    ];
+
+    /// <summary>The names of the game's scenes, in order of registration.</summary>
+    public static IReadOnlyList<string> Names { get; } = Builders.Select(b => b.Name).ToArray();
+
     /// <summary>Registers the game's scenes with <paramref name="scenes"/>.</summary>
     public static void RegisterAll(SceneLoader scenes)
     {
-        scenes.Register(SceneNames.MainMenu, ComingSoonScreen.For("main menu"));
-        scenes.Register(SceneNames.LevelSelection, ComingSoonScreen.For("level map"));
-        scenes.Register(SceneNames.GamePlay, ComingSoonScreen.For("race"));
-        scenes.Register(SceneNames.EnvironmentSelection, ComingSoonScreen.For("mode selection"));
-        scenes.Register(SceneNames.Sandbox, SandboxScene.Build);
+        foreach (var (name, build) in Builders) scenes.Register(name, build);
     }
 }

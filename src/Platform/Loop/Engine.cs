@@ -26,10 +26,12 @@ public sealed class Engine
     private readonly List<Behaviour> _startQueue = new();
     private readonly Action<Behaviour, string, Exception> _report;
 
-    /// <summary>An engine with a generator seeded by <paramref name="seed"/> and the given (or the system) clock.</summary>
-    public Engine(int seed = 0, IDeviceClock? clock = null)
+    /// <summary>An engine with a generator seeded by <paramref name="seed"/>, the given (or the system) clock and the given
+    /// progress store (or one in memory).</summary>
+    public Engine(int seed = 0, IDeviceClock? clock = null, ProgressStore? store = null)
     {
         _report = Report;
+        Store = store ?? ProgressStore.InMemory();
         Random = new SeededRandom(seed);
         Clock = clock ?? new SystemClock();
         Timers = new TimerQueue(Time, _report);
@@ -57,7 +59,7 @@ public sealed class Engine
     public IDeviceClock Clock { get; set; }
 
     /// <summary>The progress store (in memory unless the program opens a file).</summary>
-    public ProgressStore Store { get; set; } = ProgressStore.InMemory();
+    public ProgressStore Store { get; }
 
     /// <summary>The physics simulation.</summary>
     public PhysicsWorld Physics { get; } = new();

@@ -22,11 +22,13 @@ public sealed class OperatingSystemServicesTests : IDisposable
         return (opener, record);
     }
 
-    private static string[] WaitForLines(string file)
+    /// <summary>The lines the stand-in wrote, once there are <paramref name="expected"/> of them (or after 10 s), and
+    /// after a short settle so that an extra, unexpected line would show up too.</summary>
+    private static string[] WaitForLines(string file, int expected)
     {
-        for (int i = 0; i < 100 && !File.Exists(file); i++) Thread.Sleep(50);
-        Thread.Sleep(100);
-        return File.ReadAllLines(file);
+        for (int i = 0; i < 200 && (!File.Exists(file) || File.ReadAllLines(file).Length < expected); i++) Thread.Sleep(50);
+        Thread.Sleep(200);
+        return File.Exists(file) ? File.ReadAllLines(file) : [];
     }
 
     [Theory]
@@ -37,7 +39,7 @@ public sealed class OperatingSystemServicesTests : IDisposable
         if (OperatingSystem.IsWindows()) return;
         var (opener, record) = FakeOpener();
         new DesktopOperatingSystemServices(opener).OpenLink(link);
-        Assert.Equal([link], WaitForLines(record));
+        Assert.Equal([link], WaitForLines(record, 1));
         Assert.False(File.Exists("/tmp/ks-pwned"));
     }
 
@@ -62,7 +64,6 @@ public sealed class OperatingSystemServicesTests : IDisposable
         services.Tick(31.5);
         services.KeepScreenAwake(false);
         services.Tick(90.0);
-        Thread.Sleep(300);
-        Assert.Equal(["reset", "reset"], WaitForLines(record));
+        Assert.Equal(["reset", "reset"], WaitForLines(record, 2));
     }
 }

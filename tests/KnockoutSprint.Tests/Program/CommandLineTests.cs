@@ -31,6 +31,19 @@ public sealed class CommandLineTests : IDisposable
             Assert.Contains(name, result.StandardError);
     }
 
+    [Theory]
+    [InlineData("--frames", "-3")]
+    [InlineData("--bogus")]
+    [InlineData("simulate", "--course", "13", "--stage", "1")]
+    [InlineData("simulate", "--stage", "1")]
+    public void A_bad_command_line_is_named_in_a_line_and_exits_2(params string[] args)
+    {
+        var result = ProgramProcess.Run(args);
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith("knockout-sprint: ", result.StandardError);
+        Assert.DoesNotContain("Usage:", result.StandardOutput + result.StandardError);
+    }
+
     [Fact]
     public void Help_lists_every_option()
     {
@@ -56,6 +69,28 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(garbage, File.ReadAllBytes(Assert.Single(aside)));
         using var reopened = ProgressStore.Open(store);
         Assert.Equal(7, reopened.GetInt("anything", 7));
+    }
+
+    [Theory]
+    [InlineData("folder")]        // a folder where the file should be
+    [InlineData("file/inside")]   // a path below a plain file
+    public void A_progress_file_that_cannot_be_made_is_named_in_one_line_and_exits_1(string kind)
+    {
+        string store;
+        if (kind == "folder")
+        {
+            store = InFolder("progress.db");
+            Directory.CreateDirectory(store);
+        }
+        else
+        {
+            File.WriteAllText(InFolder("file"), "not a folder");
+            store = InFolder("file/inside/progress.db");
+        }
+        var result = ProgramProcess.Run("--headless", "--frames", "5", "--store", store);
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("cannot open the progress file", result.StandardError);
+        Assert.DoesNotContain("   at ", result.StandardError);
     }
 
     [Fact]

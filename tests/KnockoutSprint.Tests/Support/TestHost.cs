@@ -20,7 +20,7 @@ public sealed class TestHost : IDisposable
         _folder = Path.Combine(Path.GetTempPath(), "ks-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         Store = ProgressStore.Open(StorePath);
-        Engine = new Engine(seed) { Store = Store };
+        Engine = new Engine(seed, store: Store);
     }
 
     public Engine Engine { get; }
