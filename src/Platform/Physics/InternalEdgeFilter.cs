@@ -151,6 +151,7 @@ internal sealed class InternalEdgeFilter : INarrowPhaseFilter
     /// <summary>A box in the world: its centre, axes and half extents.</summary>
     private readonly record struct Slab(ColliderShape Shape, JVector Centre, JMatrix Axes, JVector Half)
     {
+        /// <summary>The placement of a box on its static body.</summary>
         public static Slab Of(ColliderShape box)
         {
             var body = box.RigidBody;
