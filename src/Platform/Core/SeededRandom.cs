@@ -4,7 +4,7 @@ namespace KnockoutSprint.Platform.Core;
 public sealed class SeededRandom
 {
     private const int FloatSteps = 1 << 24;
-    private Random _random;
+    private readonly Random _random;
 
     /// <summary>A generator started from <paramref name="seed"/>.</summary>
     public SeededRandom(int seed)
@@ -13,15 +13,8 @@ public sealed class SeededRandom
         _random = new Random(seed);
     }
 
-    /// <summary>The seed the generator was last started from.</summary>
-    public int Seed { get; private set; }
-
-    /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
-    public void Reseed(int seed)
-    {
-        Seed = seed;
-        _random = new Random(seed);
-    }
+    /// <summary>The seed the generator was started from.</summary>
+    public int Seed { get; }
 
     /// <summary>A uniform integer in min..max-1; <paramref name="min"/> when the range is empty.</summary>
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : _random.Next(min, maxExclusive);

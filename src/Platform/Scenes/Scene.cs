@@ -62,15 +62,6 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>Every live component of type <typeparamref name="T"/>, in order of creation.</summary>
-    public List<T> FindObjectsOfType<T>() where T : class
-    {
-        var found = new List<T>();
-        foreach (var o in _objects)
-            if (o.IsLive) found.AddRange(o.GetComponents<T>());
-        return found;
-    }
-
     /// <summary>A live object with the given name, or null.</summary>
     public SceneObject? FindByName(string name)
     {
@@ -85,15 +76,6 @@ public sealed class Scene
         foreach (var o in _objects)
             if (o.IsLive && o.Tag == tag) return o;
         return null;
-    }
-
-    /// <summary>Every live object with the given tag.</summary>
-    public List<SceneObject> FindAllWithTag(string tag)
-    {
-        var found = new List<SceneObject>();
-        foreach (var o in _objects)
-            if (o.IsLive && o.Tag == tag) found.Add(o);
-        return found;
     }
 
     /// <summary>A deep copy of <paramref name="template"/> (hierarchy and components) placed in this scene.</summary>

@@ -113,17 +113,6 @@ public sealed class SceneObject
         return null;
     }
 
-    /// <summary>The first <typeparamref name="T"/> on this object or any parent.</summary>
-    public T? GetComponentInParent<T>() where T : class
-    {
-        for (var t = Transform; t is not null; t = t.Parent)
-        {
-            var found = t.Object.GetComponent<T>();
-            if (found is not null) return found;
-        }
-        return null;
-    }
-
     /// <summary>Every <typeparamref name="T"/> on this object and below it, in hierarchy order.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {

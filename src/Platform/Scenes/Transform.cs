@@ -166,13 +166,6 @@ public sealed class Transform
     /// <summary>Turns by <paramref name="degrees"/> about a world axis.</summary>
     public void RotateAround(Vector3 worldAxis, float degrees) => Rotation = Rotations.AngleAxis(degrees, worldAxis) * Rotation;
 
-    /// <summary>Moves by a local offset (or a world offset).</summary>
-    public void Translate(Vector3 offset, bool worldSpace = false) =>
-        Position += worldSpace ? offset : TransformDirection(offset);
-
-    /// <summary>Turns so that local +Z points at <paramref name="worldPoint"/>.</summary>
-    public void LookAt(Vector3 worldPoint) => Rotation = Rotations.LookRotation(worldPoint - Position);
-
     /// <summary>Sets local position and rotation at once (one change notice).</summary>
     public void SetLocalPlacement(Vector3 position, Quaternion rotation)
     {
