@@ -22,6 +22,7 @@ public sealed class PhysicsWorld
     private readonly SceneQueries _queries = new();
     private readonly InternalEdgeFilter _edges = new();
     private readonly ContinuousCollision _continuous;
+    private readonly PlatformCarry _carry;
     private World? _jitter;
     private int _serial;
 
@@ -30,6 +31,7 @@ public sealed class PhysicsWorld
     {
         _contacts = new ContactTracker(_shapes);
         _continuous = new ContinuousCollision(_edges);
+        _carry = new PlatformCarry(_shapes);
     }
 
     /// <summary>Gravity in metres per second squared.</summary>
@@ -75,10 +77,12 @@ public sealed class PhysicsWorld
         foreach (var body in _bodies) body.BeforeStep(dt, Gravity);
         foreach (var sweep in _sweeps)
             if (sweep.Pending) sweep.Begin(dt);
+        _carry.Add();
         foreach (var body in _bodies) _continuous.Limit(_jitter.DynamicTree, body.Body!, dt);
 
         _jitter.Step(dt, multiThread: false);
         _continuous.Restore();
+        _carry.Update(_jitter);
 
         // Contacts first: putting the swept bodies at their targets discards Jitter's saved contacts.
         _contacts.Update(_jitter, _events);
