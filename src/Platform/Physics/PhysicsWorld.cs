@@ -77,7 +77,7 @@ public sealed class PhysicsWorld
         foreach (var body in _bodies) body.BeforeStep(dt, Gravity);
         foreach (var sweep in _sweeps)
             if (sweep.Pending) sweep.Begin(dt);
-        _carry.Add();
+        _carry.Add(dt);
         foreach (var body in _bodies) _continuous.Limit(_jitter.DynamicTree, body.Body!, dt);
 
         _jitter.Step(dt, multiThread: false);

@@ -21,14 +21,14 @@ internal sealed class PlatformCarry
     public PlatformCarry(Dictionary<ulong, ColliderShape> shapes) => _shapes = shapes;
 
     /// <summary>Before the step, once the moved bodies have their sweep velocities: adds each rider's platform velocity.</summary>
-    public void Add()
+    public void Add(float dt)
     {
         foreach (var (rider, platform) in _riders)
         {
             var body = rider.Body;
             if (body is null || body.MotionType != MotionType.Dynamic || platform.Owner.Shape != platform) continue;
             var under = platform.RigidBody;
-            var carry = under.Velocity + JVector.Cross(under.AngularVelocity, body.Position - under.Position);
+            var carry = under.Velocity + Turned(body.Position - under.Position, under.AngularVelocity, dt);
             carry.Y = 0f;
             if (carry.LengthSquared() == 0f) continue;
             body.Velocity += carry;
@@ -62,6 +62,16 @@ internal sealed class PlatformCarry
             if (Rides(b, a, up)) _riders.TryAdd(b.Owner.AttachedBody!, a);
             else if (Rides(a, b, -up)) _riders.TryAdd(a.Owner.AttachedBody!, b);
         }
+    }
+
+    /// <summary>The velocity that takes an arm through the step's turn along its chord (a tangent would drift outwards).</summary>
+    private static JVector Turned(JVector arm, JVector angularVelocity, float dt)
+    {
+        float angle = angularVelocity.Length() * dt;
+        if (angle < 1e-9f) return JVector.Zero;
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(angularVelocity.ToNumerics()), angle);
+        var from = arm.ToNumerics();
+        return ((Vector3.Transform(from, turn) - from) / dt).ToJitter();
     }
 
     private static bool Rides(ColliderShape rider, ColliderShape platform, float up) =>
