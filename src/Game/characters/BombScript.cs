@@ -31,22 +31,22 @@ public sealed class BombScript : Behaviour
     {
         string name = collision.Object.Name;
         string tag = collision.Object.Tag;
-        if (ThirdPersonUserControl.isHit && (tag == "Hit" || name is "Hit" or "Hit1" or "Hit2" or "Rod"))
+        if (ThirdPersonUserControl.isHit && (tag == HazardNames.Hit || name is HazardNames.Hit or HazardNames.Hit1 or HazardNames.Hit2 or HazardNames.Rod))
             React(knockDown: true, -Vector3.UnitZ * 200f);
-        if (ThirdPersonUserControl.isHit && (name == "Right" || tag == "Right"))
+        if (ThirdPersonUserControl.isHit && (name == HazardNames.Right || tag == HazardNames.Right))
             React(knockDown: false, Vector3.UnitX * 300f);
-        if (ThirdPersonUserControl.isHit && (name == "Left" || tag == "Left"))
+        if (ThirdPersonUserControl.isHit && (name == HazardNames.Left || tag == HazardNames.Left))
             React(knockDown: false, -Vector3.UnitX * 300f);
-        if (ThirdPersonUserControl.isHit && tag == "Back")
+        if (ThirdPersonUserControl.isHit && tag == HazardNames.Back)
             React(knockDown: false, Vector3.UnitY * 100f, -Vector3.UnitZ * 800f);
-        if (ThirdPersonUserControl.isHit && tag == "JumpSmall")
+        if (ThirdPersonUserControl.isHit && tag == HazardNames.JumpSmall)
             React(knockDown: false, Vector3.UnitY * 800f, Vector3.UnitZ * 200f);
     }
 
     /// <inheritdoc />
     protected override void OnTriggerStayed(Collider other)
     {
-        if (other.Object.Tag != "Wind" || !ThirdPersonUserControl.isHit) return;
+        if (other.Object.Tag != HazardNames.Wind || !ThirdPersonUserControl.isHit) return;
         React(knockDown: false, Vector3.UnitY * 20f, Vector3.UnitZ * 5f);
         var ownBody = GetComponent<RigidBody>();
         if (ownBody is not null) ownBody.UseGravity = false;

@@ -6,7 +6,7 @@ namespace KnockoutSprint.Game.Core;
 public static class CoinBalance
 {
     /// <summary>The store key of the balance.</summary>
-    public const string Key = "UserCash";
+    public const string Key = SaveKeys.UserCash;
 
     /// <summary>The balance now (0 when never written).</summary>
     public static int Read(ProgressStore store) => store.GetInt(Key, 0);

@@ -6,7 +6,7 @@ namespace KnockoutSprint.Game.Core;
 public static class CourseNumber
 {
     /// <summary>The store key of the course number.</summary>
-    public const string Key = "CurrentLevelGame";
+    public const string Key = SaveKeys.CurrentLevelGame;
 
     /// <summary>Number of course layouts.</summary>
     public const int Courses = 12;

@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace KnockoutSprint.Game.Core;
+
+/// <summary>Every key of the progress store, and the builders of the composed per-index keys.</summary>
+public static class SaveKeys
+{
+    /// <summary>Stage number of the current run (int).</summary>
+    public const string CurrentLevel = "CurrentLevel";
+
+    /// <summary>Course number the gameplay scene shows, 1..12 (int).</summary>
+    public const string CurrentLevelGame = "CurrentLevelGame";
+
+    /// <summary>Index of the selected character, 0..29 (int).</summary>
+    public const string SelectedBus = "SelectedBus";
+
+    /// <summary>Coin balance (int).</summary>
+    public const string UserCash = "UserCash";
+
+    /// <summary>Number of unlocked levels on the level map (int).</summary>
+    public const string TotalLevels = "totalLevels";
+
+    /// <summary>1 once a stage has been completed (int).</summary>
+    public const string Tutorial = "Tutorial";
+
+    /// <summary>Non-zero turns the ads off (int); the game never writes it.</summary>
+    public const string AdsRemoved = "AdsRemoved";
+
+    /// <summary>1 sound off, 2 sound on (int).</summary>
+    public const string Sound = "sound";
+
+    /// <summary>Graphics quality 1 low, 2 medium, 3 high (int).</summary>
+    public const string SelectedQuality = "selectedQuality";
+
+    /// <summary>Control scheme 1 steering, 2 buttons, 3 tilt (int).</summary>
+    public const string Controls = "Controls";
+
+    /// <summary>Count of main-menu starts for the rate dialog (int).</summary>
+    public const string ShowRateDialog = "ShowRateDialog";
+
+    /// <summary>1 once the rate dialog's like button was pressed (int).</summary>
+    public const string AlreadyRated = "AlreadyRated";
+
+    /// <summary>1 stunt mode, 2 parking mode (int).</summary>
+    public const string SelectedMode = "SelectedMode";
+
+    /// <summary>Speed shown by the speed dial (float); the game never writes it.</summary>
+    public const string BusSpeed = "BusSpeed";
+
+    /// <summary>Daily chest: slots opened in the current cycle (int).</summary>
+    public const string Collect = "collect";
+
+    /// <summary>Daily chest: slots collected in the current cycle (int).</summary>
+    public const string CollectClick = "CollectClick";
+
+    /// <summary>Daily chest: clock ticks at which the current timer period began (text).</summary>
+    public const string LastChestOpen = "LastChestOpen";
+
+    /// <summary>"Bus" + i + "Status": 1 when character <paramref name="index"/> is unlocked.</summary>
+    public static string BusStatus(int index) => Compose("Bus", index, "Status");
+
+    /// <summary>"Character" + i + "Status": 1 once character <paramref name="index"/> was bought with coins.</summary>
+    public static string CharacterStatus(int index) => Compose("Character", index, "Status");
+
+    /// <summary>"CarNo" + i + "ColorNo": the paint index chosen for model <paramref name="index"/>.</summary>
+    public static string CarColor(int index) => Compose("CarNo", index, "ColorNo");
+
+    /// <summary>"level" + n + "stars": the star rating of level <paramref name="level"/>.</summary>
+    public static string LevelStars(int level) => Compose("level", level, "stars");
+
+    /// <summary>"click" + n + "rewrd": the state of daily-chest slot <paramref name="slot"/> (0 closed, 2 open, 1 collected).</summary>
+    public static string ChestSlot(int slot) => Compose("click", slot, "rewrd");
+
+    /// <summary>A composed key: prefix, the index in decimal digits, suffix.</summary>
+    private static string Compose(string prefix, int index, string suffix) =>
+        prefix + index.ToString(CultureInfo.InvariantCulture) + suffix;
+}
