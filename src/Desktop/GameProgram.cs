@@ -1,5 +1,6 @@
 using KnockoutSprint.Desktop.CommandLine;
 using KnockoutSprint.Desktop.Window;
+using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Loop;
@@ -34,6 +35,7 @@ public static class GameProgram
             using var store = OpenStore(options.StorePath);
             if (store is null) return CannotRun;
             var engine = new Engine(options.Seed, store: store);
+            SavedSettings.ApplySaved(engine);
             GameScenes.RegisterAll(engine.Scenes);
             if (!options.Headless) return WindowedRun.Run(engine, options);
             RunHeadless(engine, options.Scene, options.Frames);
