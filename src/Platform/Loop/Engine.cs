@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Diagnostics;
@@ -42,6 +43,7 @@ public sealed class Engine
         Overlay = new Scene("Overlay", this);
         Overlay.Start();
         OverlayCanvas = Overlay.CreateObject("Overlay Canvas").AddComponent<Canvas>();
+        Ads = new AdNetworks(this);
     }
 
     /// <summary>A scene beside the running one that no load replaces: what it holds is drawn over every scene and its
@@ -68,6 +70,9 @@ public sealed class Engine
 
     /// <summary>The device clock (local time ticks).</summary>
     public IDeviceClock Clock { get; set; }
+
+    /// <summary>The simulated ad networks.</summary>
+    public AdNetworks Ads { get; }
 
     /// <summary>The progress store (in memory unless the program opens a file).</summary>
     public ProgressStore Store { get; }
