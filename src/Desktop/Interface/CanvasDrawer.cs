@@ -61,6 +61,20 @@ internal sealed class CanvasDrawer
         }
         if (o.GetComponent<TextLabel>() is { Enabled: true } label && label.Text.Length > 0)
             DrawLabel(label, shown, scale * press, target is { Interactable: false } ? 0.75f : 1f);
+        if (target is { IsFocused: true }) DrawFocusRing(shown, scale, image?.CornerRadius ?? 0f);
+    }
+
+    /// <summary>A breathing white ring with a dark rim around the widget that has the keyboard and gamepad focus.</summary>
+    private static void DrawFocusRing(ScreenRect area, float scale, float cornerRadius)
+    {
+        float pulse = 0.5f + 0.5f * MathF.Sin((float)Raylib.GetTime() * 6f);
+        float gap = (5f + 3f * pulse) * scale;
+        var ring = new ScreenRect(area.X - gap, area.Y - gap, area.Width + 2f * gap, area.Height + 2f * gap);
+        var rect = new Rectangle(ring.X, ring.Y, ring.Width, ring.Height);
+        float roundness = Roundness(cornerRadius * scale + gap, ring);
+        float thick = MathF.Max(3f, 5f * scale);
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, thick + 2f * MathF.Max(1f, scale), new Color(60, 30, 110, 220));
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, thick, new Color(255, 255, 255, 255));
     }
 
     private void DrawImage(UiImage image, ScreenRect area, float scale, PointerTarget? target)

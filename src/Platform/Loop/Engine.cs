@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Diagnostics;
@@ -38,6 +39,7 @@ public sealed class Engine
         Routines = new RoutineRunner(Time, _report);
         Scenes = new SceneLoader(this);
         Interface = new UserInterface(Time);
+        Ads = new AdNetworks(this);
     }
 
     /// <summary>The clock: time scale, game time, step time, frame count.</summary>
@@ -57,6 +59,9 @@ public sealed class Engine
 
     /// <summary>The device clock (local time ticks).</summary>
     public IDeviceClock Clock { get; set; }
+
+    /// <summary>The simulated ad networks.</summary>
+    public AdNetworks Ads { get; }
 
     /// <summary>The progress store (in memory unless the program opens a file).</summary>
     public ProgressStore Store { get; }
