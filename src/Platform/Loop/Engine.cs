@@ -77,6 +77,9 @@ public sealed class Engine
     /// <summary>The progress store (in memory unless the program opens a file).</summary>
     public ProgressStore Store { get; }
 
+    /// <summary>Memory figures of the device and the game's heap.</summary>
+    public IMemoryStatistics Memory { get; set; } = new ProcessMemoryStatistics();
+
     /// <summary>The physics simulation.</summary>
     public PhysicsWorld Physics { get; } = new();
 
