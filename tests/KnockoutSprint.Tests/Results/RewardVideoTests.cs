@@ -38,6 +38,7 @@ public class RewardVideoTests
         Assert.Contains(host.Log.Lines, l => l.Message == "The ad was successfully shown.");
     }
 
+    [ExpectsLoggedErrors]
     [Theory]
     [InlineData(AdResult.Skipped, "The ad was skipped before reaching the end.")]
     [InlineData(AdResult.Failed, "The ad failed to be shown.")]
