@@ -1,3 +1,4 @@
+using KnockoutSprint.Platform.Ads;
 using System.CommandLine;
 
 namespace KnockoutSprint.Desktop.CommandLine;
@@ -30,13 +31,20 @@ public static class GameCommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player bot plays: menus start a run, dialogs go on, the player's character is steered to the finish" };
         var log = new Option<string?>("--log") { Description = "Also write the log to a file", HelpName = "PATH", Recursive = true };
         var screenshot = new Option<string?>("--screenshot") { Description = "Windowed: save a PNG of the last frame before quitting", HelpName = "PATH" };
+        var ads = new Option<string>("--ads")
+        {
+            Description = "The simulated ad networks: every ad ready (default), none, or some failing and slow to load",
+            HelpName = "ready|none|flaky",
+            DefaultValueFactory = _ => "ready",
+        };
+        ads.AcceptOnlyFromAmong("ready", "none", "flaky");
         frames.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--frames must be 0 or more");
         });
 
         var root = new RootCommand("Knockout Sprint: a 3D knockout race over obstacle courses.");
-        foreach (var o in new Option[] { headless, frames, scene, store, seed, autoplay, log, screenshot }) root.Options.Add(o);
+        foreach (var o in new Option[] { headless, frames, scene, store, seed, autoplay, log, screenshot, ads }) root.Options.Add(o);
         root.SetAction(r => run(new LaunchOptions
         {
             Headless = r.GetValue(headless),
@@ -47,6 +55,7 @@ public static class GameCommandLine
             Autoplay = r.GetValue(autoplay),
             LogPath = r.GetValue(log),
             ScreenshotPath = r.GetValue(screenshot),
+            Ads = Enum.Parse<AdAvailability>(r.GetValue(ads) ?? "ready", ignoreCase: true),
         }));
 
         var course = new Option<int>("--course") { Description = "Course number, 1 to 12", Required = true, HelpName = "C" };
