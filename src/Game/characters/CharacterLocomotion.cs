@@ -9,6 +9,7 @@ namespace KnockoutSprint.Game.Characters;
 /// <summary>Moves a character: turns it toward the requested direction, lets the run animation's root motion carry it,
 /// jumps, adds extra gravity in the air, shrinks the capsule while crouching and feeds the animator.
 /// The player's and the AI players' locomotion differ only in the two hooks at the end.</summary>
+[RequireComponent(typeof(RigidBody), typeof(CapsuleCollider))]
 public abstract class CharacterLocomotion : Behaviour, IRootMotionReceiver
 {
     /// <summary>Half; threshold of the run cycle and factor on the capsule radius.</summary>

@@ -9,6 +9,7 @@ using KnockoutSprint.Platform.Scenes;
 namespace KnockoutSprint.Game.Characters;
 
 /// <summary>Turns the on-screen joystick and jump button into one camera-relative locomotion request per physics step.</summary>
+[RequireComponent(typeof(ThirdPersonCharacter))]
 public sealed class ThirdPersonUserControl : Behaviour
 {
     /// <summary>The warning logged when the scene has no camera tagged "MainCamera".</summary>

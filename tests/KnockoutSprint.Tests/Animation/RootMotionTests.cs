@@ -135,6 +135,7 @@ public class RootMotionTests
         Assert.Equal(["late", "animation", "interface"], recorder.Journal);
     }
 
+    [ExpectsLoggedErrors]
     [Fact]
     public void A_failing_hook_is_logged_and_the_other_animators_go_on()
     {
