@@ -22,6 +22,9 @@ public static class Log
     /// <summary>Writes an error line; the context object, when given, is named in the line.</summary>
     public static void Error(string message, string? context = null) => Write(LogLevel.Error, WithContext(message, context));
 
+    /// <summary>Writes an error line to the log file and the sinks only, for a message already shown on standard error in the program's own words.</summary>
+    public static void ErrorAlreadyShown(string message) => Write(LogLevel.Error, message, toStandardError: false);
+
     /// <summary>Also writes every line to the file at <paramref name="path"/> (appending).</summary>
     public static void OpenFile(string path)
     {
@@ -54,12 +57,12 @@ public static class Log
     private static string WithContext(string message, string? context) =>
         context is null ? message : $"{message} (on \"{context}\")";
 
-    private static void Write(LogLevel level, string message)
+    private static void Write(LogLevel level, string message, bool toStandardError = true)
     {
         var line = $"[{Label(level)}] {message}";
         lock (Gate)
         {
-            if (ToStandardError) Console.Error.WriteLine(line);
+            if (ToStandardError && toStandardError) Console.Error.WriteLine(line);
             _file?.WriteLine(line);
             foreach (var sink in Sinks) sink(level, message);
         }
