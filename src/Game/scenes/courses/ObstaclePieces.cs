@@ -2,6 +2,7 @@ using System.Numerics;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Obstacles;
 using KnockoutSprint.Platform.Mathematics;
+using KnockoutSprint.Platform.Navigation;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
@@ -93,6 +94,7 @@ public static class ObstaclePieces
             if (i == doors) continue;
             var group = row.CreateChild("Door");
             group.Transform.LocalPosition = new Vector3(x + bay / 2f, 0f, 0f);
+            group.AddComponent(new NavMeshObstacle { Center = new Vector3(0f, 1.1f, 0f), Size = new Vector3(opening, 2.2f, 0.4f), Enabled = false });
             bool first = i % 2 == 0;
             foreach (float side in new[] { -opening / 4f, opening / 4f })
             {
