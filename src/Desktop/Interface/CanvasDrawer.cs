@@ -9,7 +9,8 @@ using Raylib_cs;
 namespace KnockoutSprint.Desktop.Interface;
 
 /// <summary>Draws the interface over the world: every live canvas's images, buttons (with hover and press feedback),
-/// toggles, joysticks and labels, then the screen texts and this frame's immediate-mode labels.</summary>
+/// toggles, joysticks and labels, then the screen texts and this frame's immediate-mode labels, then the overlay
+/// scene's canvases and screen texts on top.</summary>
 internal sealed class CanvasDrawer
 {
     private static readonly Rgba LabelSkin = new(1f, 1f, 1f);
@@ -29,6 +30,15 @@ internal sealed class CanvasDrawer
     {
         var scene = engine.Scenes.Active;
         if (scene is null) return;
+        DrawScene(scene, engine);
+        foreach (var label in engine.Interface.Labels)
+            DrawLines(label.Text, new Vector2(label.Area.X, label.Area.Y), 15f, LabelSkin);
+        DrawScene(engine.Overlay, engine);
+    }
+
+    /// <summary>A scene's canvases, then its screen texts.</summary>
+    private void DrawScene(Scene scene, Engine engine)
+    {
         CanvasLayout.LiveCanvases(scene, _canvases);
         foreach (var canvas in _canvases)
         {
@@ -39,8 +49,6 @@ internal sealed class CanvasDrawer
         foreach (var o in scene.Objects)
             if (o.IsLive && o.GetComponent<ScreenText>() is { Enabled: true } text && text.Text.Length > 0)
                 DrawLines(text.Text, text.TopLeftOn(engine.Screen), text.FontSize, text.Color);
-        foreach (var label in engine.Interface.Labels)
-            DrawLines(label.Text, new Vector2(label.Area.X, label.Area.Y), 15f, LabelSkin);
     }
 
     private void DrawElement(SceneObject o, ScreenRect area, float scale)

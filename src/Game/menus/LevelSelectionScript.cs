@@ -26,7 +26,7 @@ public sealed class LevelSelectionScript : Behaviour
     [ClassWide] public static int SecondSlot;
 
     /// <summary>Reveals 6 to 12 show levels 3 to 9 by this counter; past 9 every reveal is random.</summary>
-    [ClassWide(3)] public static int ThirdSlot = 3;
+    [ClassWide] public static int ThirdSlot = 3;
 
     /// <summary>The lock over each level, rebuilt at start from the children of <see cref="LocksParent"/>.</summary>
     public SceneObject[] locks = [];
