@@ -18,14 +18,9 @@ public static class GameScenes
     /// <summary>The names of the game's scenes, in order of registration.</summary>
     public static IReadOnlyList<string> Names { get; } = Builders.Select(b => b.Name).ToArray();
 
-    /// <summary>Registers the game's scenes with <paramref name="scenes"/>, each with the diagnostics overlay.</summary>
+    /// <summary>Registers the game's scenes with <paramref name="scenes"/>.</summary>
     public static void RegisterAll(SceneLoader scenes)
     {
-        foreach (var (name, build) in Builders)
-            scenes.Register(name, scene =>
-            {
-                build(scene);
-                DiagnosticsPrefab.AddTo(scene);
-            });
+        foreach (var (name, build) in Builders) scenes.Register(name, build);
     }
 }

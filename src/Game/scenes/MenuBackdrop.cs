@@ -42,7 +42,7 @@ public static class MenuBackdrop
             CharacterRoster.Dress(hero, cheering[i]);
         }
 
-        scene.CreateObject(ClickSound.ObjectName).AddComponent(new SoundSource { Clip = "click" });
-        scene.CreateObject("Music").AddComponent(new SoundSource { Clip = "music", Loop = true, Volume = 0.45f, PlayOnStart = true });
+        scene.CreateObject(ClickSound.ObjectName).AddComponent(new SoundSource { Clip = SoundClipNames.Click });
+        scene.CreateObject("Music").AddComponent(new SoundSource { Clip = SoundClipNames.Music, Loop = true, Volume = 0.45f, PlayOnStart = true });
     }
 }
