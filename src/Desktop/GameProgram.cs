@@ -1,6 +1,8 @@
 using KnockoutSprint.Desktop.CommandLine;
 using KnockoutSprint.Desktop.Window;
+using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Store;
@@ -24,7 +26,10 @@ public static class GameProgram
         using var store = OpenStore(options.StorePath);
         if (store is null) return CannotRun;
         var engine = new Engine(options.Seed, store: store);
+        engine.Ads.Supply = new SimulatedAdSupply(AdSettings.For(options.Ads), options.Seed);
+        SavedSettings.ApplySaved(engine);
         GameScenes.RegisterAll(engine.Scenes);
+        DiagnosticsPrefab.AddTo(engine.Overlay);
         if (!options.Headless) return WindowedRun.Run(engine, options);
         RunHeadless(engine, options.Scene, options.Frames);
         return 0;

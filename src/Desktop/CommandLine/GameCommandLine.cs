@@ -1,3 +1,4 @@
+using KnockoutSprint.Platform.Ads;
 using System.CommandLine;
 using KnockoutSprint.Game.Scenes;
 
@@ -46,9 +47,10 @@ public static class GameCommandLine
         var log = OptionKinds.FilePath("--log", "Also write the log to a file");
         log.Recursive = true;
         var screenshot = OptionKinds.FilePath("--screenshot", "Windowed: save a PNG of the last frame before quitting");
+        var ads = OptionKinds.Choice("--ads", "The simulated ad networks: every ad ready, none, or some failing and slow to load", "MODE", ["ready", "none", "flaky"], "ready");
 
         var root = new RootCommand("Knockout Sprint: a 3D knockout race over obstacle courses.");
-        foreach (var o in new Option[] { headless, frames, scene, store, seed, autoplay, log, screenshot }) root.Options.Add(o);
+        foreach (var o in new Option[] { headless, frames, scene, store, seed, autoplay, log, screenshot, ads }) root.Options.Add(o);
         root.SetAction(r => run(new LaunchOptions
         {
             Headless = r.GetValue(headless),
@@ -59,6 +61,7 @@ public static class GameCommandLine
             Autoplay = r.GetValue(autoplay),
             LogPath = r.GetValue(log),
             ScreenshotPath = r.GetValue(screenshot),
+            Ads = Enum.Parse<AdAvailability>(r.GetValue(ads) ?? "ready", ignoreCase: true),
         }));
 
         var course = OptionKinds.RequiredNumber("--course", "Course number, 1 to 12", "C", 1, 12);

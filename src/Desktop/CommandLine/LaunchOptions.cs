@@ -1,3 +1,5 @@
+using KnockoutSprint.Platform.Ads;
+
 namespace KnockoutSprint.Desktop.CommandLine;
 
 /// <summary>What the command line asked the program to do.</summary>
@@ -26,4 +28,7 @@ public sealed record LaunchOptions
 
     /// <summary>Where a windowed run saves its last frame as PNG.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>How the simulated ad networks fill their ads.</summary>
+    public AdAvailability Ads { get; init; } = AdAvailability.Ready;
 }

@@ -24,7 +24,7 @@ public static class SaveKeys
     public const string Tutorial = "Tutorial";
 
     /// <summary>Non-zero turns the ads off (int); the game never writes it.</summary>
-    public const string AdsRemoved = "AdsRemoved";
+    public const string AdsRemoved = KnockoutSprint.Platform.Ads.AdWrapper.AdsRemovedKey;
 
     /// <summary>1 sound off, 2 sound on (int).</summary>
     public const string Sound = "sound";

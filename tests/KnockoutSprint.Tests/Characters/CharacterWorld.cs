@@ -20,8 +20,8 @@ public sealed class CharacterWorld : IDisposable
         Host.Load(scene =>
         {
             AddBox(scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
-            Kick = scene.CreateObject(BombScript.KickSoundName).AddComponent(new SoundSource { Clip = "kick" });
-            JumpSound = scene.CreateObject("JumpSound").AddComponent(new SoundSource { Clip = "jump" });
+            Kick = scene.CreateObject(BombScript.KickSoundName).AddComponent(new SoundSource { Clip = SoundClipNames.Kick });
+            JumpSound = scene.CreateObject("JumpSound").AddComponent(new SoundSource { Clip = SoundClipNames.Jump });
             build(this, scene);
         });
         Steps(3);

@@ -34,6 +34,7 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("--frames", "-3")]
     [InlineData("--bogus")]
+    [InlineData("--ads", "sometimes")]
     [InlineData("simulate", "--course", "13", "--stage", "1")]
     [InlineData("simulate", "--stage", "1")]
     public void A_bad_command_line_is_named_in_a_line_and_exits_2(params string[] args)
@@ -49,7 +50,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var result = ProgramProcess.Run("--help");
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--headless", "--frames", "--scene", "--store", "--seed", "--autoplay", "--log", "--screenshot", "simulate" })
+        foreach (var option in new[] { "--headless", "--frames", "--scene", "--store", "--seed", "--autoplay", "--log", "--screenshot", "--ads", "simulate" })
             Assert.Contains(option, result.StandardOutput);
     }
 

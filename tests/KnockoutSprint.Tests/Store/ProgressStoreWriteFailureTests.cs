@@ -4,6 +4,7 @@ using KnockoutSprint.Tests.Support;
 
 namespace KnockoutSprint.Tests.Store;
 
+[ExpectsLoggedErrors]
 public sealed class ProgressStoreWriteFailureTests : IDisposable
 {
     private readonly TempFolder _folder = new();

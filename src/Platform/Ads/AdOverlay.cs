@@ -1,0 +1,174 @@
+using System.Globalization;
+using System.Numerics;
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.Scenes;
+using KnockoutSprint.Platform.UI;
+
+namespace KnockoutSprint.Platform.Ads;
+
+/// <summary>A shown ad: a full-screen overlay above every canvas that catches the pointer, with a short animated card
+/// for the game itself and a countdown in real time (it runs while the game clock is stopped). A rewarded video can be
+/// skipped until its end and closed after it; other ads can be closed once their countdown is over. An ad whose end is
+/// already known closes itself in its first frame update.</summary>
+public sealed class AdOverlay : Behaviour
+{
+    /// <summary>The overlay's canvas order: above every canvas of the game.</summary>
+    public const int OverlaySortOrder = 10_000;
+
+    private static readonly string[] Taglines =
+    [
+        "30 runners. 1 crown.", "Twelve wild courses!", "Dodge, jump, qualify!", "Play Knockout Sprint now",
+    ];
+
+    private AdKind _kind;
+    private float _length;
+    private float _elapsed;
+    private AdResult? _outcome;
+    private Action<AdResult>? _onEnd;
+    private bool _ended;
+    private int _shownSeconds = -1;
+    private int _shownTagline = -1;
+    private TextLabel? _countdown;
+    private TextLabel? _tagline;
+    private UiImage? _progress;
+    private UiRect? _runner;
+    private SceneObject? _skip;
+    private SceneObject? _close;
+
+    /// <summary>Whether the player can leave early (a rewarded video before its end).</summary>
+    public bool CanSkip => _skip is { IsLive: true };
+
+    /// <summary>Whether the ad can be closed (its countdown is over).</summary>
+    public bool CanClose => _close is { IsLive: true };
+
+    /// <summary>Opens an ad of <paramref name="kind"/> lasting <paramref name="seconds"/> in <paramref name="scene"/>; a known
+    /// <paramref name="outcome"/> ends it in its first frame update without drawing anything.</summary>
+    internal static AdOverlay Open(Scene scene, AdKind kind, float seconds, AdResult? outcome, Action<AdResult>? onEnd)
+    {
+        var root = scene.CreateObject(outcome is null ? "Ad Overlay" : "Ad Result");
+        var ad = new AdOverlay { _kind = kind, _length = seconds, _outcome = outcome, _onEnd = onEnd };
+        if (outcome is null)
+        {
+            root.AddComponent(new Canvas { SortOrder = OverlaySortOrder });
+            ad.BuildLook(root);
+        }
+        return root.AddComponent(ad);
+    }
+
+    /// <summary>Skip button: leaves a rewarded video before its end.</summary>
+    public void Skip() => End(AdResult.Skipped);
+
+    /// <summary>Close button: leaves the ad after its countdown.</summary>
+    public void Close() => End(AdResult.Finished);
+
+    /// <inheritdoc />
+    protected internal override void OnUpdate()
+    {
+        if (_outcome is { } known)
+        {
+            End(known);
+            return;
+        }
+        _elapsed += Time.UnscaledDeltaTime;
+        float left = MathF.Max(0f, _length - _elapsed);
+        int seconds = (int)MathF.Ceiling(left);
+        if (seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            bool rewarded = _kind is AdKind.RewardVideo or AdKind.Rewarded;
+            _countdown!.Text = seconds > 0
+                ? (rewarded ? "Reward in " : "Close in ") + seconds.ToString(CultureInfo.InvariantCulture)
+                : rewarded ? "Reward earned!" : "";
+            if (seconds == 0)
+            {
+                _skip?.SetActive(false);
+                _close!.SetActive(true);
+            }
+        }
+        int tagline = (int)(_elapsed / 1.6f) % Taglines.Length;
+        if (tagline != _shownTagline)
+        {
+            _shownTagline = tagline;
+            _tagline!.Text = Taglines[tagline];
+        }
+        _progress!.FillAmount = _length <= 0f ? 1f : _elapsed / _length;
+        // A little runner dashing along the card's track, hopping as it goes.
+        float phase = _elapsed * 0.6f % 1f;
+        float hop = MathF.Abs(MathF.Sin(_elapsed * 9f)) * 22f;
+        _runner!.Position = new Vector2(-300f + 600f * phase, -hop);
+    }
+
+    private void End(AdResult result)
+    {
+        if (_ended) return;
+        _ended = true;
+        Scene.DestroyImmediate(Object);
+        _onEnd?.Invoke(result);
+    }
+
+    private void BuildLook(SceneObject root)
+    {
+        var backdrop = Widget(root, "Ad Backdrop", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        backdrop.GetComponent<UiRect>()!.Fill();
+        backdrop.AddComponent(new UiImage { Color = new Rgba(0.06f, 0.03f, 0.14f, 0.94f) });
+
+        var card = Widget(root, "Ad Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780f, 440f));
+        card.AddComponent(new UiImage { Color = Rgba.FromBytes(255, 122, 170), CornerRadius = 32f });
+        var inner = Widget(card, "Ad Card Face", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        inner.GetComponent<UiRect>()!.Fill(10f);
+        inner.AddComponent(new UiImage { Color = Rgba.FromBytes(84, 160, 250), CornerRadius = 24f, Texture = TextureNames.Dots });
+        Text(Widget(inner, "Ad Title", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(700f, 90f), new Vector2(0.5f, 0f)),
+            "KNOCKOUT SPRINT", 72f, Rgba.FromBytes(255, 224, 96));
+        _tagline = Text(Widget(inner, "Ad Tagline", new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(700f, 50f), new Vector2(0.5f, 0f)),
+            Taglines[0], 36f, Rgba.White);
+
+        var track = Widget(inner, "Ad Track", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(660f, 16f));
+        track.AddComponent(new UiImage { Color = new Rgba(1f, 1f, 1f, 0.45f), CornerRadius = 8f });
+        var runner = Widget(track, "Ad Runner", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(54f, 70f), new Vector2(0.5f, 1f));
+        runner.AddComponent(new UiImage { Color = Rgba.FromBytes(255, 214, 90), CornerRadius = 27f });
+        _runner = runner.GetComponent<UiRect>();
+
+        var bar = Widget(inner, "Ad Progress", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(660f, 22f));
+        bar.AddComponent(new UiImage { Color = new Rgba(0.1f, 0.06f, 0.25f, 0.6f), CornerRadius = 11f });
+        var fill = Widget(bar, "Ad Progress Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        fill.GetComponent<UiRect>()!.Fill(3f);
+        _progress = fill.AddComponent(new UiImage
+        {
+            Color = Rgba.FromBytes(120, 226, 190), CornerRadius = 8f, FillMethod = FillMethod.Horizontal, FillAmount = 0f, BlocksPointer = false,
+        });
+
+        var tag = Widget(root, "Ad Tag", Vector2.Zero, new Vector2(24f, 22f), new Vector2(70f, 40f));
+        tag.AddComponent(new UiImage { Color = Rgba.FromBytes(255, 214, 90), CornerRadius = 10f });
+        Text(tag, "AD", 26f, Rgba.FromBytes(60, 30, 90));
+        _countdown = Text(Widget(root, "Ad Countdown", new Vector2(1f, 0f), new Vector2(-28f, 22f), new Vector2(360f, 44f)), "", 30f, Rgba.White);
+        _countdown.Alignment = TextAnchor.MiddleRight;
+
+        if (_kind is AdKind.RewardVideo or AdKind.Rewarded)
+            _skip = Button(root, "Ad Skip Button", "SKIP", Rgba.FromBytes(150, 130, 190), nameof(Skip));
+        _close = Button(root, "Ad Close Button", "CLOSE", Rgba.FromBytes(120, 214, 120), nameof(Close));
+        _close.SetActive(false);
+    }
+
+    private SceneObject Button(SceneObject root, string name, string caption, Rgba color, string method)
+    {
+        var o = Widget(root, name, new Vector2(1f, 1f), new Vector2(-32f, -30f), new Vector2(200f, 64f));
+        o.AddComponent(new UiImage { Color = color, CornerRadius = 32f });
+        o.AddComponent<UiButton>().OnClick.Add(new SceneBinding(this, method));
+        Text(o, caption, 30f, Rgba.White);
+        return o;
+    }
+
+    private static SceneObject Widget(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var o = parent.CreateChild(name);
+        o.AddComponent<UiRect>().Place(anchor, position, size, pivot);
+        return o;
+    }
+
+    private static TextLabel Text(SceneObject o, string text, float size, Rgba color)
+    {
+        var label = o.CreateChild(o.Name + " Text");
+        label.AddComponent<UiRect>().Fill();
+        return label.AddComponent(new TextLabel { Text = text, FontSize = size, Color = color });
+    }
+}
