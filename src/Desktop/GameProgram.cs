@@ -39,6 +39,7 @@ public static class GameProgram
             engine.Ads.Supply = new SimulatedAdSupply(AdSettings.For(options.Ads), options.Seed);
             SavedSettings.ApplySaved(engine);
             GameScenes.RegisterAll(engine.Scenes);
+            DiagnosticsPrefab.AddTo(engine.Overlay);
             if (!options.Headless) return WindowedRun.Run(engine, options);
             RunHeadless(engine, options.Scene, options.Frames);
             return 0;
