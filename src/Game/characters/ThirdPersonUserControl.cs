@@ -42,15 +42,15 @@ public sealed class ThirdPersonUserControl : Behaviour
     /// <inheritdoc />
     protected override void OnUpdate()
     {
-        if (!m_Jump) m_Jump = Engine.Input.ControlKit.GetButtonDown("Jump");
+        if (!m_Jump) m_Jump = Engine.Input.ControlKit.GetButtonDown(InputAxes.Jump);
     }
 
     /// <inheritdoc />
     protected override void OnFixedStep()
     {
         var kit = Engine.Input.ControlKit;
-        float h = kit.GetAxis("Horizontal");
-        float v = kit.GetAxis("Vertical");
+        float h = kit.GetAxis(InputAxes.Horizontal);
+        float v = kit.GetAxis(InputAxes.Vertical);
         if (m_Cam is not null)
         {
             var forward = m_Cam.Forward;

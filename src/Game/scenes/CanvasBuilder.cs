@@ -40,37 +40,4 @@ public static class CanvasBuilder
         Label(o, caption, size.Y * 0.45f);
         return button;
     }
-
-    /// <summary>A rounded coloured panel; it keeps the pointer from what lies under it.</summary>
-    public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba color, float cornerRadius)
-    {
-        var o = Widget(parent, name, anchor, position, size);
-        o.AddComponent(new UiImage { Color = color, CornerRadius = cornerRadius });
-        return o;
-    }
-
-    /// <summary>A text label of its own rectangle.</summary>
-    public static TextLabel Text(SceneObject parent, string name, string text, float size, Vector2 anchor, Vector2 position, Vector2 area,
-        Rgba? color = null)
-    {
-        var label = Label(Widget(parent, name, anchor, position, area), text, size);
-        if (color is { } c) label.Color = c;
-        return label;
-    }
-
-    /// <summary>A modal dialog over the whole screen: a dim backdrop that takes the pointer and the focus, and a card in
-    /// the middle with a title; returns the dialog (inactive until shown) and its card.</summary>
-    public static (SceneObject Dialog, SceneObject Card) Dialog(SceneObject canvas, string name, string title, Vector2 size)
-    {
-        var dialog = Widget(canvas, name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        dialog.GetComponent<UiRect>()!.Fill();
-        dialog.AddComponent(new UiImage { Color = new Rgba(0.12f, 0.06f, 0.22f, 0.55f) });
-        dialog.AddComponent<FocusScope>();
-        var card = Panel(dialog, name + " Card", new Vector2(0.5f, 0.5f), Vector2.Zero, size, Rgba.FromBytes(255, 248, 252), 36f);
-        var band = Panel(card, name + " Title Band", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(size.X - 36f, 76f),
-            Rgba.FromBytes(150, 110, 240), 26f);
-        Label(band, title, 40f).Color = Rgba.White;
-        dialog.SetActive(false);
-        return (dialog, card);
-    }
 }

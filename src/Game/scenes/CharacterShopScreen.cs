@@ -4,6 +4,7 @@ using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 using static KnockoutSprint.Game.Scenes.CanvasBuilder;
+using static KnockoutSprint.Game.Scenes.MenuWidgets;
 using static KnockoutSprint.Game.Scenes.MainMenuScene;
 
 namespace KnockoutSprint.Game.Scenes;
@@ -20,7 +21,7 @@ internal static class CharacterShopScreen
         shop.MainMenuButtons = menu.MainMenuButtons;
 
         shop.cashText = CoinPill(buttons, "Shop Coins");
-        var plate = Panel(buttons, "Name Plate", Top, new Vector2(0f, 18f), new Vector2(440f, 112f), Shade, 30f);
+        var plate = Panel(buttons, "Name Plate", Top, new Vector2(0f, 18f), new Vector2(440f, 112f), Smoke, 30f);
         var nameplate = plate.AddComponent(new ShopNameplate
         {
             Shop = shop,
@@ -35,7 +36,7 @@ internal static class CharacterShopScreen
         shop.leftButton = ArrowButton(buttons, "Left Button", "<", Left, new Vector2(40f, -20f), Bind(shop, nameof(KiteSelectionScript.LeftButtonClicked)));
         shop.rightButton = ArrowButton(buttons, "Right Button", ">", Right, new Vector2(-40f, -20f), Bind(shop, nameof(KiteSelectionScript.RightButtonClicked)));
 
-        var locked = Panel(buttons, "Locked", Bottom, new Vector2(0f, -186f), new Vector2(300f, 56f), Shade, 28f);
+        var locked = Panel(buttons, "Locked", Bottom, new Vector2(0f, -186f), new Vector2(300f, 56f), Smoke, 28f);
         Panel(locked, "Lock Icon", Left, new Vector2(14f, 0f), new Vector2(34f, 28f), Yellow, 6f);
         shop.BusPriceText = Text(locked, "Price", "", 32f, Centre, new Vector2(18f, 0f), new Vector2(240f, 50f), Rgba.FromBytes(255, 224, 96));
         shop.Locked = locked;

@@ -5,6 +5,7 @@ using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 using static KnockoutSprint.Game.Scenes.CanvasBuilder;
+using static KnockoutSprint.Game.Scenes.MenuWidgets;
 using static KnockoutSprint.Game.Scenes.MainMenuScene;
 
 namespace KnockoutSprint.Game.Scenes;
@@ -19,7 +20,7 @@ internal static class CoinStoreScreen
         var store = panel.AddComponent(new StoreScript { MainMenuButton = menu.MainMenuButtons, StoreMenu = panel });
         menu.StoreMenu = panel;
 
-        var balance = Panel(card, "Store Balance", Top, new Vector2(0f, 108f), new Vector2(300f, 54f), Shade, 27f);
+        var balance = Panel(card, "Store Balance", Top, new Vector2(0f, 108f), new Vector2(300f, 54f), Smoke, 27f);
         Panel(balance, "Store Coin", Left, new Vector2(8f, 0f), new Vector2(40f, 40f), Yellow, 20f);
         store.cashText = Text(balance, "Store Cash", "0", 32f, Centre, new Vector2(16f, 0f), new Vector2(220f, 50f));
 
@@ -43,7 +44,7 @@ internal static class CoinStoreScreen
         TextLabel? progress = null;
         if (counter is not null)
         {
-            var pill = Panel(offer, name + " Counter", Top, new Vector2(0f, 120f), new Vector2(140f, 40f), Shade, 20f);
+            var pill = Panel(offer, name + " Counter", Top, new Vector2(0f, 120f), new Vector2(140f, 40f), Smoke, 20f);
             progress = Label(pill, counter, 28f);
         }
         Button(offer, name + " Watch Button", "WATCH", Bottom, new Vector2(0f, -16f), new Vector2(220f, 62f), Green, watch);

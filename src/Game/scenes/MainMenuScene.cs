@@ -10,6 +10,7 @@ using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 using static KnockoutSprint.Game.Scenes.CanvasBuilder;
+using static KnockoutSprint.Game.Scenes.MenuWidgets;
 
 namespace KnockoutSprint.Game.Scenes;
 
@@ -37,11 +38,9 @@ public static class MainMenuScene
     internal static readonly Rgba Pink = Rgba.FromBytes(255, 112, 166);
     internal static readonly Rgba Yellow = Rgba.FromBytes(255, 200, 70);
     internal static readonly Rgba Lilac = Rgba.FromBytes(150, 110, 240);
-    internal static readonly Rgba Sky = Rgba.FromBytes(84, 160, 250);
     internal static readonly Rgba Grey = Rgba.FromBytes(160, 150, 185);
     internal static readonly Rgba Orange = Rgba.FromBytes(255, 150, 70);
-    internal static readonly Rgba Ink = Rgba.FromBytes(70, 40, 120);
-    internal static readonly Rgba Shade = new(0.16f, 0.08f, 0.3f, 0.55f);
+    internal static readonly Rgba Smoke = new(0.16f, 0.08f, 0.3f, 0.55f);
 
     private static readonly AnimatorController Controller = CharacterAnimatorController.Build();
 
@@ -238,7 +237,7 @@ public static class MainMenuScene
     /// <summary>A balance read-out: a dark pill with a coin and the number; returns the number's label.</summary>
     internal static TextLabel CoinPill(SceneObject parent, string name)
     {
-        var pill = Panel(parent, name + " Pill", TopLeft, new Vector2(24f, 22f), new Vector2(250f, 60f), Shade, 30f);
+        var pill = Panel(parent, name + " Pill", TopLeft, new Vector2(24f, 22f), new Vector2(250f, 60f), Smoke, 30f);
         var coin = Panel(pill, name + " Coin", Left, new Vector2(8f, 0f), new Vector2(46f, 46f), Yellow, 23f);
         Panel(coin, name + " Coin Face", Centre, Vector2.Zero, new Vector2(30f, 30f), Rgba.FromBytes(255, 226, 120), 15f);
         var amount = Text(pill, name + " Amount", "0", 34f, Left, new Vector2(66f, 0f), new Vector2(176f, 56f));
@@ -282,22 +281,6 @@ public static class MainMenuScene
         return label;
     }
 
-    private static void BuildLoadingScreen(SceneObject canvas, MainMenuScriptNew menu)
-    {
-        var screen = Widget(canvas, "Loading Image", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        screen.GetComponent<UiRect>()!.Fill();
-        screen.AddComponent(new UiImage { Color = Rgba.FromBytes(110, 80, 200) });
-        screen.AddComponent<FocusScope>();
-        Text(screen, "Loading Title", "GET READY!", 76f, Centre, new Vector2(0f, -110f), new Vector2(900f, 100f), Rgba.FromBytes(255, 224, 96));
-        Text(screen, "Loading Tip", "Reach the finish before the places run out - and mind the spinning bars!", 28f,
-            Centre, new Vector2(0f, -20f), new Vector2(1100f, 50f));
-        var track = Panel(screen, "Loading Track", Centre, new Vector2(0f, 80f), new Vector2(720f, 44f), Shade, 22f);
-        var bar = Widget(track, "Loading Bar", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        bar.GetComponent<UiRect>()!.Fill(6f);
-        var fill = bar.AddComponent(new UiImage { Color = Yellow, CornerRadius = 16f, FillMethod = FillMethod.Horizontal, FillAmount = 0f });
-        Text(screen, "Loading Label", "LOADING...", 30f, Centre, new Vector2(0f, 140f), new Vector2(600f, 50f));
-        screen.SetActive(false);
-        menu.LoadingImage = screen;
-        menu.sliderBar = fill;
-    }
+    private static void BuildLoadingScreen(SceneObject canvas, MainMenuScriptNew menu) =>
+        (menu.LoadingImage, menu.sliderBar) = LoadingScreen(canvas);
 }

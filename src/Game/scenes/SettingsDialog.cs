@@ -5,6 +5,7 @@ using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 using static KnockoutSprint.Game.Scenes.CanvasBuilder;
+using static KnockoutSprint.Game.Scenes.MenuWidgets;
 using static KnockoutSprint.Game.Scenes.MainMenuScene;
 
 namespace KnockoutSprint.Game.Scenes;
