@@ -1,6 +1,5 @@
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Loop;
-using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 
 namespace KnockoutSprint.Game.Autoplay;
@@ -12,10 +11,10 @@ internal sealed class AdWatcher
     private double _closeSeenAt = double.NaN;
 
     /// <summary>True while an ad covers the screen: the frame is spent watching it.</summary>
-    public bool Watch(Engine engine, Scene scene)
+    public bool Watch(Engine engine)
     {
         if (!engine.Ads.IsShowing) return false;
-        var ad = scene.FindObjectOfType<AdOverlay>();
+        var ad = engine.Overlay.FindObjectOfType<AdOverlay>();
         if (ad is null) return false;
         if (!ReferenceEquals(ad, _ad))
         {

@@ -16,7 +16,7 @@ public sealed class AutoplayHost(IFrameHost devices, IReadOnlyList<IScreenPlayer
     {
         devices.ReadInput(engine);
         var scene = engine.Scenes.Active;
-        if (scene is null || _ads.Watch(engine, scene)) return;
+        if (_ads.Watch(engine) || scene is null) return;
         foreach (var screen in screens)
             if (screen.SceneName == scene.Name) screen.Play(engine, scene);
     }

@@ -120,11 +120,10 @@ public sealed class RunnerPilot
     {
         _plannedAt = now;
         _next = 0;
-        if (!planner.TryPlan(position, goal, _route))
-        {
-            _route.Clear();
-            _route.Add(goal);
-        }
+        if (!planner.TryPlan(position, goal, _route)) _route.Clear();
+        // A route that stops short of the goal ends at a gap or a ledge the grid does not cross: head on for the goal
+        // and jump there.
+        if (_route.Count == 0 || Flat(_route[^1] - goal).Length() > CornerReach) _route.Add(goal);
         if (_route.Count > 1 && Flat(_route[0] - position).Length() < CornerReach) _next = 1;
     }
 

@@ -3,6 +3,7 @@ using KnockoutSprint.Game.Autoplay;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Loop;
+using KnockoutSprint.Platform.Navigation;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
@@ -12,24 +13,16 @@ namespace KnockoutSprint.Tests.Autoplay;
 
 public class RunnerPilotTests
 {
-    /// <summary>Heads straight for the goal: the smallest route a planner can give.</summary>
-    private sealed class StraightPlanner : ICoursePlanner
-    {
-        public bool TryPlan(Vector3 from, Vector3 to, List<Vector3> corners)
-        {
-            corners.Clear();
-            corners.Add(to);
-            return true;
-        }
-    }
-
     /// <summary>Runs the pilot as the frame's input device, the way the bot does.</summary>
     private sealed class PilotHost(RunnerPilot pilot, Func<Scene, Transform> runner, Vector3 goal) : IFrameHost
     {
+        private NavCoursePlanner? _planner;
+
         public void ReadInput(Engine engine)
         {
             var scene = engine.Scenes.Active!;
-            pilot.Steer(engine, runner(scene), scene.FindWithTag(Camera.MainCameraTag)?.Transform, goal, new StraightPlanner());
+            _planner ??= new NavCoursePlanner(NavMeshSurface.Of(scene));
+            pilot.Steer(engine, runner(scene), scene.FindWithTag(Camera.MainCameraTag)?.Transform, goal, _planner);
         }
 
         public void Draw(Engine engine) { }
@@ -37,7 +30,7 @@ public class RunnerPilotTests
 
     private static readonly Vector3 Goal = new(0f, 0f, 24f);
 
-    public static TheoryData<string> Grounds() => ["flat", "ledge", "gap"];
+    public static TheoryData<string> Grounds() => ["flat", "ledge", "gap", "wall"];
 
     [Theory]
     [MemberData(nameof(Grounds))]
@@ -50,6 +43,7 @@ public class RunnerPilotTests
             Box(scene, new Vector3(0f, -0.5f, 5f), new Vector3(20f, 1f, 14f));
             if (ground == "gap") Box(scene, new Vector3(0f, -0.5f, 22f), new Vector3(20f, 1f, 16f));   // a 2 m gap from z 12 to 14
             else Box(scene, new Vector3(0f, -0.5f, 21f), new Vector3(20f, 1f, 18f));
+            if (ground == "wall") Box(scene, new Vector3(-3f, 2.5f, 10f), new Vector3(14f, 5f, 0.5f));   // too high to jump; open on the right
             if (ground == "ledge") Box(scene, new Vector3(0f, 0.3f, 19f), new Vector3(20f, 0.6f, 12f));   // a knee-high step up at z 13
             player = scene.CreateObject("Player");
             CharacterPrefab.AddPlayer(player, new Avatar("test", 5f), null);
