@@ -44,6 +44,7 @@ public abstract class Collider : Component
         get => _center;
         set
         {
+            if (_center == value) return;
             _center = value;
             Invalidate();
         }
