@@ -31,7 +31,7 @@ public static class DailyChestPanel
         root.GetComponent<UiRect>()!.Fill();
         var dialog = Shade(root, "Chest Dialog", new Rgba(0.12f, 0.06f, 0.22f, 0.6f));
         dialog.AddComponent<FocusScope>();
-        var card = Panel(dialog, "Chest Card", Middle, Vector2.Zero, new Vector2(1040f, 520f), Rgba.FromBytes(255, 248, 252), 36f);
+        var card = Panel(dialog, "Chest Card", Middle, Vector2.Zero, new Vector2(1040f, 540f), Rgba.FromBytes(255, 248, 252), 36f);
         var band = Panel(card, "Chest Title Band", Top, new Vector2(0f, 18f), new Vector2(1004f, 76f), Rgba.FromBytes(150, 110, 240), 26f);
         Label(band, "DAILY REWARDS", 40f);
 
@@ -41,7 +41,7 @@ public static class DailyChestPanel
             ClickSound = ClickSource(canvas.Scene!),
         };
         float rowWidth = RealTimeScript.Slots * SlotWidth + (RealTimeScript.Slots - 1) * SlotGap;
-        var row = Widget(card, "Chest Slots", Top, new Vector2(0f, 120f), new Vector2(rowWidth, 250f), Top);
+        var row = Widget(card, "Chest Slots", Top, new Vector2(0f, 116f), new Vector2(rowWidth, 270f), Top);
         for (int n = 1; n <= RealTimeScript.Slots; n++) Slot(row, chest, n);
 
         var timer = Panel(card, "Chest Timer", Bottom, new Vector2(-120f, -34f), new Vector2(420f, 64f), Ink.WithAlpha(0.12f), 32f);
@@ -81,14 +81,14 @@ public static class DailyChestPanel
     {
         int i = n - 1;
         var reward = Rewards[i];
-        var slot = Panel(row, $"Chest Slot {n}", Vector2.Zero, new Vector2(i * (SlotWidth + SlotGap), 0f), new Vector2(SlotWidth, 250f),
+        var slot = Panel(row, $"Chest Slot {n}", Vector2.Zero, new Vector2(i * (SlotWidth + SlotGap), 0f), new Vector2(SlotWidth, 270f),
             reward is null ? Rgba.FromBytes(255, 214, 236) : Rgba.FromBytes(255, 240, 190), 22f);
         slot.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
         Text(slot, "Day", "DAY " + n.ToString(CultureInfo.InvariantCulture), 24f, Top, new Vector2(0f, 12f), new Vector2(SlotWidth, 34f), Ink).Outline = null;
         var prize = Panel(slot, "Prize", Top, new Vector2(0f, 54f), new Vector2(88f, 88f), reward is null ? Back : Gold, 44f);
         Label(prize, reward is null ? "?" : "$", 54f);
         Text(slot, "Reward", reward is { } coins ? coins.ToString(CultureInfo.InvariantCulture) + "\nCOINS" : "NEW\nRUNNER", 22f, Top,
-            new Vector2(0f, 150f), new Vector2(SlotWidth, 56f), Ink).Outline = null;
+            new Vector2(0f, 148f), new Vector2(SlotWidth, 56f), Ink).Outline = null;
 
         // A closed slot is covered by its lock; an open one by its collect button; a taken one by its mark.
         var lockCover = Panel(slot, $"Lock {n}", Vector2.Zero, Vector2.Zero, Vector2.Zero, Rgba.FromBytes(70, 60, 100, 215), 22f);

@@ -45,7 +45,7 @@ public static class EnvironmentSelectionScene
             new SceneBinding(screen, nameof(EnvironmentSelectionScript.BackButtonClicked)));
         back.IsCancel = true;
 
-        var (loading, bar) = ResultDialogs.AddLoadingPanel(canvas);
+        var (loading, bar) = LoadingScreen(canvas);
         screen.LoadingImage = loading;
         screen.sliderBar = bar;
     }

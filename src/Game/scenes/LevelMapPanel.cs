@@ -31,15 +31,15 @@ public static class LevelMapPanel
     }
 
     /// <summary>Builds the map (hidden) into <paramref name="canvas"/>; the returned switch opens it from the main menu,
-    /// hiding <paramref name="mainMenuButtons"/> and <paramref name="mainMenuChars"/>, which its Back shows again.</summary>
-    public static PanelSwitch Build(SceneObject canvas, SceneObject mainMenuButtons, SceneObject mainMenuChars, SceneObject loadingImage, UiImage sliderBar)
+    /// hiding <paramref name="mainMenuButtons"/> and <paramref name="mainMenuChars"/>, which its Back shows again. The
+    /// map's loading screen and bar are the menu's, set once they are built.</summary>
+    public static PanelSwitch Build(SceneObject canvas, SceneObject mainMenuButtons, SceneObject mainMenuChars)
     {
         var panel = Shade(canvas, "Level Menu Buttons", Ink.WithAlpha(0.55f));
         panel.AddComponent<FocusScope>();
         var map = panel.AddComponent(new LevelSelectionScript
         {
             MainMenuButtons = mainMenuButtons, MainMenuChars = mainMenuChars, LevelMenuButtons = panel,
-            LoadingImage = loadingImage, sliderBar = sliderBar,
         });
 
         Text(panel, "Map Title", "LEVEL MAP", 70f, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(800f, 90f), Gold);

@@ -3,7 +3,6 @@ using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Audio;
-using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
@@ -14,11 +13,6 @@ namespace KnockoutSprint.Tests.Menus;
 /// <summary>The level map, mode, chest and paint panels hooked into a small menu of their own.</summary>
 public sealed class MainMenuPanelsTests : IDisposable
 {
-    private sealed class ManualClock : IDeviceClock
-    {
-        public long LocalTicks { get; set; } = new DateTime(2026, 12, 23, 9, 0, 0).Ticks;
-    }
-
     private readonly TestHost _host = new();
     private readonly ManualClock _clock = new();
     private SceneObject _menuButtons = null!, _menuChars = null!, _camera = null!, _shopButtons = null!;
@@ -47,10 +41,10 @@ public sealed class MainMenuPanelsTests : IDisposable
             _menuButtons = CanvasBuilder.Widget(canvas, "Main Menu Buttons", default, default, default);
             _coins = CanvasBuilder.Label(_menuButtons, "0", 30f);
             _shopButtons = CanvasBuilder.Widget(canvas, "Bus Menu Buttons", default, default, default);
-            var loading = CanvasBuilder.Widget(canvas, "Loading Image", default, default, default);
-            loading.SetActive(false);
-            var bar = loading.AddComponent<UiImage>();
-            _openMap = LevelMapPanel.Build(canvas, _menuButtons, _menuChars, loading, bar);
+            _openMap = LevelMapPanel.Build(canvas, _menuButtons, _menuChars);
+            var (loading, bar) = MenuWidgets.LoadingScreen(canvas);
+            var map = _openMap.show[0].GetComponent<LevelSelectionScript>()!;
+            (map.LoadingImage, map.sliderBar) = (loading, bar);
             _openModes = ModePanel.Build(canvas, _menuButtons);
             _chest = DailyChestPanel.Build(canvas, _menuButtons, _coins, null);
             _paint = PaintPanel.Build(scene, canvas, _camera, _shopButtons);

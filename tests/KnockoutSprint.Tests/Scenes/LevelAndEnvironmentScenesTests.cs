@@ -69,7 +69,7 @@ public sealed class LevelAndEnvironmentScenesTests : IDisposable
         Open(SceneNames.EnvironmentSelection);
         Button("Course 11").Click();
         Assert.Equal(11, _host.Store.GetInt(SaveKeys.CurrentLevelGame, 0));
-        Assert.True(_host.Scene.FindByName("Loading")!.IsLive);
+        Assert.True(_host.Scene.FindByName("Loading Image")!.IsLive);
         var bar = _host.Scene.FindByName("Loading Bar")!.GetComponent<UiImage>()!;
         _host.Frames(3);
         Assert.True(bar.FillAmount > 0f);
