@@ -13,7 +13,7 @@ public sealed class PhysicsWorld
     private readonly List<RigidBody> _bodies = new();
     private readonly List<RigidBody> _queuedBodies = new();
     private readonly List<Collider> _queuedColliders = new();
-    private readonly List<KinematicSweep> _sweeps = new();
+    private readonly List<KinematicMover> _moving = new();
     private readonly List<Collider> _triggers = new();
     private readonly Dictionary<ulong, ColliderShape> _shapes = new();
     private readonly List<PhysicsEvent> _events = new();
@@ -137,24 +137,20 @@ public sealed class PhysicsWorld
         Sync();
         if (_jitter is null || !(dt > 0f)) return;
         foreach (var body in _bodies) body.BeforeStep(dt, Gravity);
-        foreach (var sweep in _sweeps)
-            if (sweep.Pending) sweep.Begin(dt);
+        for (int i = _moving.Count - 1; i >= 0; i--)
+        {
+            var mover = _moving[i];
+            if (mover.Begin(dt)) continue;
+            mover.Queued = false;
+            _moving.RemoveAt(i);
+        }
         _carry.Add(dt);
         foreach (var body in _bodies) _continuous.Limit(_jitter.DynamicTree, body.Body!, dt);
 
         _jitter.Step(dt, multiThread: false);
         _continuous.Restore();
         _carry.Update(_jitter);
-
-        // Contacts first: putting the swept bodies at their targets discards Jitter's saved contacts.
         _contacts.Update(_jitter, _events);
-        foreach (var sweep in _sweeps)
-        {
-            if (!sweep.Pending) continue;
-            sweep.End();
-            Refresh(sweep.Body);
-        }
-        _sweeps.Clear();
         foreach (var body in _bodies) body.AfterStep();
         _triggerPairs.Update(_jitter.DynamicTree, _triggers, _events);
         _events.Sort(EventOrder);
@@ -239,7 +235,21 @@ public sealed class PhysicsWorld
 
     internal void QueueBody(RigidBody body) => _queuedBodies.Add(body);
 
-    internal void QueueSweep(KinematicSweep sweep) => _sweeps.Add(sweep);
+    /// <summary>Moves the body toward its transform's placement from the next step on, until it gets there.</summary>
+    internal void QueueMove(KinematicMover mover)
+    {
+        if (mover.Queued) return;
+        mover.Queued = true;
+        _moving.Add(mover);
+    }
+
+    /// <summary>Stops moving a body that leaves the simulation or stops being moved by code.</summary>
+    internal void CancelMove(KinematicMover? mover)
+    {
+        if (mover is null || !mover.Queued) return;
+        mover.Queued = false;
+        _moving.Remove(mover);
+    }
 
     internal void AddBody(RigidBody body) => _bodies.Add(body);
 
