@@ -1,5 +1,6 @@
 using KnockoutSprint.Desktop.CommandLine;
 using KnockoutSprint.Desktop.Window;
+using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Ads;
@@ -28,7 +29,7 @@ public static class GameProgram
         var engine = new Engine(options.Seed, store: store);
         engine.Ads.Supply = new SimulatedAdSupply(AdSettings.For(options.Ads), options.Seed);
         SavedSettings.ApplySaved(engine);
-        GameScenes.RegisterAll(engine.Scenes);
+        GameScenes.RegisterAll(engine.Scenes, ConfiguredValuesFile.Load(ConfiguredValuesFile.DefaultPath()));
         DiagnosticsPrefab.AddTo(engine.Overlay);
         if (!options.Headless) return WindowedRun.Run(engine, options);
         RunHeadless(engine, options.Scene, options.Frames);

@@ -50,6 +50,7 @@ public sealed class AdOverlay : Behaviour
         if (outcome is null)
         {
             root.AddComponent(new Canvas { SortOrder = OverlaySortOrder });
+            root.AddComponent<FocusNavigator>();
             ad.BuildLook(root);
         }
         return root.AddComponent(ad);
@@ -144,7 +145,10 @@ public sealed class AdOverlay : Behaviour
         _countdown.Alignment = TextAnchor.MiddleRight;
 
         if (_kind is AdKind.RewardVideo or AdKind.Rewarded)
+        {
             _skip = Button(root, "Ad Skip Button", "SKIP", Rgba.FromBytes(150, 130, 190), nameof(Skip));
+            _skip.GetComponent<UiButton>()!.IsCancel = true;
+        }
         _close = Button(root, "Ad Close Button", "CLOSE", Rgba.FromBytes(120, 214, 120), nameof(Close));
         _close.SetActive(false);
     }

@@ -10,7 +10,7 @@ public class ComingSoonScreenTests
     {
         using var host = new TestHost();
         GameScenes.RegisterAll(host.Engine.Scenes);
-        host.Engine.Scenes.LoadNow(SceneNames.MainMenu);
+        host.Engine.Scenes.LoadNow(SceneNames.GamePlay);
         host.Frame();
         var menu = host.Scene.FindObjectOfType<ComingSoonMenu>()!;
 
