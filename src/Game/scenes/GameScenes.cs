@@ -10,7 +10,7 @@ public static class GameScenes
     [
         (SceneNames.MainMenu, ComingSoonScreen.For("main menu")),
         (SceneNames.LevelSelection, ComingSoonScreen.For("level map")),
-        (SceneNames.GamePlay, ComingSoonScreen.For("race")),
+        (SceneNames.GamePlay, GamePlayScene.Build),
         (SceneNames.EnvironmentSelection, ComingSoonScreen.For("mode selection")),
         (SceneNames.Sandbox, SandboxScene.Build),
     ];
