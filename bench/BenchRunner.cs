@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Scenes;
 
@@ -22,9 +23,9 @@ public sealed class BenchRunner : Behaviour, IRootMotionReceiver
     protected override void OnUpdate()
     {
         _phase += Time.DeltaTime;
-        _animator!.SetFloat("Forward", MathF.Abs(MathF.Sin(_phase)), 0.1f, Time.DeltaTime);
-        _animator.SetFloat("Turn", MathF.Cos(_phase), 0.1f, Time.DeltaTime);
-        _animator.SetBool("OnGround", MathF.Sin(_phase * 3f) > -0.9f);
+        _animator!.SetFloat(CharacterAnimatorController.Forward, MathF.Abs(MathF.Sin(_phase)), 0.1f, Time.DeltaTime);
+        _animator.SetFloat(CharacterAnimatorController.Turn, MathF.Cos(_phase), 0.1f, Time.DeltaTime);
+        _animator.SetBool(CharacterAnimatorController.OnGround, MathF.Sin(_phase * 3f) > -0.9f);
     }
 
     /// <inheritdoc />

@@ -1,5 +1,6 @@
 using KnockoutSprint.Desktop.CommandLine;
 using KnockoutSprint.Desktop.Window;
+using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Diagnostics;
@@ -36,7 +37,9 @@ public static class GameProgram
             if (store is null) return CannotRun;
             var engine = new Engine(options.Seed, store: store);
             engine.Ads.Supply = new SimulatedAdSupply(AdSettings.For(options.Ads), options.Seed);
+            SavedSettings.ApplySaved(engine);
             GameScenes.RegisterAll(engine.Scenes);
+            DiagnosticsPrefab.AddTo(engine.Overlay);
             if (!options.Headless) return WindowedRun.Run(engine, options);
             RunHeadless(engine, options.Scene, options.Frames);
             return 0;

@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Scenes;
 namespace KnockoutSprint.Desktop.Audio;
 
 /// <summary>Recipes for the crowd reactions, built from formant voices and band-passed noise.</summary>
@@ -42,7 +43,7 @@ internal static class CrowdSounds
             };
             voice.Render(buffer, SignalBuffer.SamplesOf(onset), 1f, noise);
         }
-        return new SoundClip("aww", buffer.Master(CrowdPeakDbfs), loops: false, ClipSynthesizer.SampleRate);
+        return new SoundClip(SoundClipNames.Aww, buffer.Master(CrowdPeakDbfs), loops: false, ClipSynthesizer.SampleRate);
     }
 
     /// <summary>Crowd cheer: swelling band-passed murmur, scattered claps, rising "woo"s and a whistle.</summary>
@@ -75,7 +76,7 @@ internal static class CrowdSounds
             voice.Render(buffer, SignalBuffer.SamplesOf(onset), 0.8f, noise);
         }
         AddWhistle(buffer, SignalBuffer.SamplesOf(0.35));
-        return new SoundClip("cheer", buffer.Master(CrowdPeakDbfs), loops: false, ClipSynthesizer.SampleRate);
+        return new SoundClip(SoundClipNames.Cheer, buffer.Master(CrowdPeakDbfs), loops: false, ClipSynthesizer.SampleRate);
     }
 
     private static void AddMurmur(SignalBuffer buffer, XorShiftNoise noise, double length)

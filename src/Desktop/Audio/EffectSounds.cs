@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Scenes;
 namespace KnockoutSprint.Desktop.Audio;
 
 /// <summary>Recipes for the short game and interface sounds.</summary>
@@ -25,7 +26,7 @@ internal static class EffectSounds
             float tick = (n - dull.Process(n)) * (float)Math.Exp(-t / 0.0015);
             buffer.Add(i, (blip + 0.6f * tick) * (float)envelope.Level(t, gate));
         }
-        return Finish("click", buffer);
+        return Finish(SoundClipNames.Click, buffer);
     }
 
     /// <summary>Hit thump: a deep pitch-dropping kick with a hollow cartoon "bonk" on top.</summary>
@@ -50,7 +51,7 @@ internal static class EffectSounds
             float mid = (bonk.Triangle(bonkHz) + 0.35f * bonkOvertone.Sine(bonkHz * 2.3)) * (float)bonkEnvelope.Level(t, bonkGate);
             buffer.Add(i, (low + 0.8f * smack) * bodyLevel + 0.55f * mid);
         }
-        return Finish("kick", buffer);
+        return Finish(SoundClipNames.Kick, buffer);
     }
 
     /// <summary>Three hand-claps, each by two slightly out-of-step clappers.</summary>
@@ -68,7 +69,7 @@ internal static class EffectSounds
             buffer.Mix(near, at, accents[c]);
             buffer.Mix(far, at + SignalBuffer.SamplesOf(0.006 + 0.003 * c), 0.7f * accents[c]);
         }
-        return Finish("clap", buffer);
+        return Finish(SoundClipNames.Clap, buffer);
     }
 
     /// <summary>Springy "boing": a rising sweep with a fast wobble that settles as it fades.</summary>
@@ -89,7 +90,7 @@ internal static class EffectSounds
             float raw = 0.8f * core.Sine(hz) + 0.35f * edge.Square(hz);
             buffer.Add(i, soften.Process(raw) * (float)envelope.Level(t, gate));
         }
-        return Finish("jump", buffer);
+        return Finish(SoundClipNames.Jump, buffer);
     }
 
     /// <summary>Coin tick: B5 then a ringing E6 on a bright square.</summary>
@@ -116,7 +117,7 @@ internal static class EffectSounds
             float raw = 0.6f * square.Square(hz) + 0.5f * sine.Sine(hz);
             buffer.Add(i, soften.Process(raw) * (float)level);
         }
-        return Finish("coin", buffer);
+        return Finish(SoundClipNames.Coin, buffer);
     }
 
     /// <summary>Victory fanfare: a rising brass call, then a held C major chord over a boom and a cymbal.</summary>
@@ -142,7 +143,7 @@ internal static class EffectSounds
         buffer.Mix(DrumKit.Kick(noise), hit, 0.6f);
         buffer.Mix(DrumKit.Crash(noise), hit, 0.18f);
         buffer.Mix(DrumKit.Snare(noise), SignalBuffer.SamplesOf(0.74), 0.25f);
-        return Finish("fanfare", buffer);
+        return Finish(SoundClipNames.Fanfare, buffer);
     }
 
     private static SoundClip Finish(string name, SignalBuffer buffer) =>

@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Scenes;
 namespace KnockoutSprint.Desktop.Audio;
 
 /// <summary>The looping party tune: eight bars in C major of drums, octave bass, offbeat chord stabs, a soft pad and a lead melody.</summary>
@@ -59,7 +60,7 @@ internal static class MusicTrack
         AddStabs(buffer);
         AddPad(buffer);
         AddMelody(buffer);
-        return new SoundClip("music", buffer.Master(PeakDbfs), loops: true, ClipSynthesizer.SampleRate);
+        return new SoundClip(SoundClipNames.Music, buffer.Master(PeakDbfs), loops: true, ClipSynthesizer.SampleRate);
     }
 
     private static void AddDrums(SignalBuffer buffer, XorShiftNoise noise)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Platform.Rendering;
 
 namespace KnockoutSprint.Desktop.Characters;

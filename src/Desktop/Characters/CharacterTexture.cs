@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Platform.Rendering;
 
 namespace KnockoutSprint.Desktop.Characters;

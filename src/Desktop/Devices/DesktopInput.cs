@@ -2,11 +2,14 @@ using System.Numerics;
 using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Loop;
 using Raylib_cs;
+using GamepadButton = Raylib_cs.GamepadButton;
+using MenuButton = KnockoutSprint.Platform.Input.GamepadButton;
 
 namespace KnockoutSprint.Desktop.Devices;
 
-/// <summary>Reads keyboard, mouse and the first gamepad into the engine's input each frame. W/A/S/D, the arrow keys and
-/// the left stick drive "Horizontal"/"Vertical"; Space and the gamepad's south button press "Jump"; the mouse turns
+/// <summary>Reads keyboard, mouse and the first gamepad into the engine's input each frame. W/A/S/D, the arrow keys,
+/// the left stick and the d-pad drive "Horizontal"/"Vertical"; Space and the gamepad's south button press "Jump";
+/// the south and east buttons are also read as such for the menus; the mouse turns
 /// the camera ("Mouse X"/"Mouse Y" of the control kit) while the right button is held, or the left button drags from
 /// a point over no widget; the right stick turns it too.</summary>
 internal sealed class DesktopInput
@@ -45,8 +48,12 @@ internal sealed class DesktopInput
             move += Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
             look += Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY))
                     * StickLookSpeed * engine.Time.UnscaledDeltaTime;
+            move += new Vector2(Pad(GamepadButton.LeftFaceRight) - Pad(GamepadButton.LeftFaceLeft),
+                Pad(GamepadButton.LeftFaceUp) - Pad(GamepadButton.LeftFaceDown));
             jump |= Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown);
         }
+        input.SetGamepadButton(MenuButton.South, Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown));
+        input.SetGamepadButton(MenuButton.East, Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight));
         move = Vector2.Clamp(move, -Vector2.One, Vector2.One);
         input.SetAxis(InputAxes.Horizontal, move.X);
         input.SetAxis(InputAxes.Vertical, move.Y);
@@ -62,6 +69,8 @@ internal sealed class DesktopInput
         kit.SetAxis(InputAxes.MouseY, look.Y);
         if (jump) kit.PressButton(InputAxes.Jump);
     }
+
+    private static float Pad(GamepadButton button) => Raylib.IsGamepadButtonDown(0, button) ? 1f : 0f;
 
     private static float Held(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1f : 0f;
 

@@ -9,7 +9,8 @@ using Raylib_cs;
 namespace KnockoutSprint.Desktop.Interface;
 
 /// <summary>Draws the interface over the world: every live canvas's images, buttons (with hover and press feedback),
-/// toggles, joysticks and labels, then the screen texts and this frame's immediate-mode labels.</summary>
+/// toggles, joysticks and labels, then the screen texts and this frame's immediate-mode labels, then the overlay
+/// scene's canvases and screen texts on top.</summary>
 internal sealed class CanvasDrawer
 {
     private static readonly Rgba LabelSkin = new(1f, 1f, 1f);
@@ -29,6 +30,15 @@ internal sealed class CanvasDrawer
     {
         var scene = engine.Scenes.Active;
         if (scene is null) return;
+        DrawScene(scene, engine);
+        foreach (var label in engine.Interface.Labels)
+            DrawLines(label.Text, new Vector2(label.Area.X, label.Area.Y), 15f, LabelSkin);
+        DrawScene(engine.Overlay, engine);
+    }
+
+    /// <summary>A scene's canvases, then its screen texts.</summary>
+    private void DrawScene(Scene scene, Engine engine)
+    {
         CanvasLayout.LiveCanvases(scene, _canvases);
         foreach (var canvas in _canvases)
         {
@@ -39,8 +49,6 @@ internal sealed class CanvasDrawer
         foreach (var o in scene.Objects)
             if (o.IsLive && o.GetComponent<ScreenText>() is { Enabled: true } text && text.Text.Length > 0)
                 DrawLines(text.Text, text.TopLeftOn(engine.Screen), text.FontSize, text.Color);
-        foreach (var label in engine.Interface.Labels)
-            DrawLines(label.Text, new Vector2(label.Area.X, label.Area.Y), 15f, LabelSkin);
     }
 
     private void DrawElement(SceneObject o, ScreenRect area, float scale)
@@ -61,6 +69,20 @@ internal sealed class CanvasDrawer
         }
         if (o.GetComponent<TextLabel>() is { Enabled: true } label && label.Text.Length > 0)
             DrawLabel(label, shown, scale * press, target is { Interactable: false } ? 0.75f : 1f);
+        if (target is { IsFocused: true }) DrawFocusRing(shown, scale, image?.CornerRadius ?? 0f);
+    }
+
+    /// <summary>A breathing white ring with a dark rim around the widget that has the keyboard and gamepad focus.</summary>
+    private static void DrawFocusRing(ScreenRect area, float scale, float cornerRadius)
+    {
+        float pulse = 0.5f + 0.5f * MathF.Sin((float)Raylib.GetTime() * 6f);
+        float gap = (5f + 3f * pulse) * scale;
+        var ring = new ScreenRect(area.X - gap, area.Y - gap, area.Width + 2f * gap, area.Height + 2f * gap);
+        var rect = new Rectangle(ring.X, ring.Y, ring.Width, ring.Height);
+        float roundness = Roundness(cornerRadius * scale + gap, ring);
+        float thick = MathF.Max(3f, 5f * scale);
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, thick + 2f * MathF.Max(1f, scale), new Color(60, 30, 110, 220));
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, thick, new Color(255, 255, 255, 255));
     }
 
     private void DrawImage(UiImage image, ScreenRect area, float scale, PointerTarget? target)

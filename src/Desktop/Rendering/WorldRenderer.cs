@@ -1,6 +1,7 @@
 using System.Numerics;
 using KnockoutSprint.Desktop.Characters;
 using KnockoutSprint.Desktop.Interface;
+using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;

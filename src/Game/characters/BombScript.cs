@@ -1,5 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Physics;
@@ -60,10 +61,10 @@ public sealed class BombScript : Behaviour
         FindByName(KickSoundName)?.GetComponent<SoundSource>()?.Play();
         if (m_character is not null) m_character.m_Jump = true;
         foreach (var force in localForces) rb?.AddRelativeForce(force);
-        if (knockDown) GetComponent<Animator>()?.SetBool("Die", true);
+        if (knockDown) GetComponent<Animator>()?.SetBool(CharacterAnimatorController.Die, true);
         Invoke(nameof(isHitTrue), 1f);
         ThirdPersonUserControl.isHit = false;
     }
 
-    private void isHitTrue() => GetComponent<Animator>()?.SetBool("Die", false);
+    private void isHitTrue() => GetComponent<Animator>()?.SetBool(CharacterAnimatorController.Die, false);
 }

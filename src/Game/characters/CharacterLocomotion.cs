@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Physics;
@@ -9,6 +10,7 @@ namespace KnockoutSprint.Game.Characters;
 /// <summary>Moves a character: turns it toward the requested direction, lets the run animation's root motion carry it,
 /// jumps, adds extra gravity in the air, shrinks the capsule while crouching and feeds the animator.
 /// The player's and the AI players' locomotion differ only in the two hooks at the end.</summary>
+[RequireComponent(typeof(RigidBody), typeof(CapsuleCollider))]
 public abstract class CharacterLocomotion : Behaviour, IRootMotionReceiver
 {
     /// <summary>Half; threshold of the run cycle and factor on the capsule radius.</summary>
@@ -134,7 +136,7 @@ public abstract class CharacterLocomotion : Behaviour, IRootMotionReceiver
 
     private void HandleGroundedMovement(bool crouch, bool jump)
     {
-        if (crouch || !jump || !m_Animator.IsInState("Grounded")) return;
+        if (crouch || !jump || !m_Animator.IsInState(CharacterAnimatorController.GroundedState)) return;
         var v = m_Rigidbody.Velocity;
         m_Rigidbody.Velocity = new Vector3(v.X, m_JumpPower, v.Z);
         m_IsGrounded = false;
@@ -187,15 +189,15 @@ public abstract class CharacterLocomotion : Behaviour, IRootMotionReceiver
     private void UpdateAnimator(Vector3 move)
     {
         float dt = Time.DeltaTime;
-        m_Animator.SetFloat("Forward", m_ForwardAmount, 0.1f, dt);
-        m_Animator.SetFloat("Turn", m_TurnAmount, 0.1f, dt);
-        m_Animator.SetBool("Crouch", m_Crouching);
-        m_Animator.SetBool("OnGround", m_IsGrounded);
-        if (!m_IsGrounded) m_Animator.SetFloat("Jump", m_Rigidbody.Velocity.Y);
+        m_Animator.SetFloat(CharacterAnimatorController.Forward, m_ForwardAmount, 0.1f, dt);
+        m_Animator.SetFloat(CharacterAnimatorController.Turn, m_TurnAmount, 0.1f, dt);
+        m_Animator.SetBool(CharacterAnimatorController.Crouch, m_Crouching);
+        m_Animator.SetBool(CharacterAnimatorController.OnGround, m_IsGrounded);
+        if (!m_IsGrounded) m_Animator.SetFloat(CharacterAnimatorController.Jump, m_Rigidbody.Velocity.Y);
 
         float runCycle = Vectors.Repeat01(m_Animator.NormalizedTime + m_RunCycleLegOffset);
         float jumpLeg = (runCycle < k_Half ? 1f : -1f) * m_ForwardAmount;
-        if (m_IsGrounded) m_Animator.SetFloat("JumpLeg", jumpLeg);
+        if (m_IsGrounded) m_Animator.SetFloat(CharacterAnimatorController.JumpLeg, jumpLeg);
 
         m_Animator.Speed = m_IsGrounded && move.Length() > 0f ? m_AnimSpeedMultiplier : 1f;
     }

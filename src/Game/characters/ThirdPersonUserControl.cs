@@ -9,6 +9,7 @@ using KnockoutSprint.Platform.Scenes;
 namespace KnockoutSprint.Game.Characters;
 
 /// <summary>Turns the on-screen joystick and jump button into one camera-relative locomotion request per physics step.</summary>
+[RequireComponent(typeof(ThirdPersonCharacter))]
 public sealed class ThirdPersonUserControl : Behaviour
 {
     /// <summary>The warning logged when the scene has no camera tagged "MainCamera".</summary>
@@ -41,15 +42,15 @@ public sealed class ThirdPersonUserControl : Behaviour
     /// <inheritdoc />
     protected override void OnUpdate()
     {
-        if (!m_Jump) m_Jump = Engine.Input.ControlKit.GetButtonDown("Jump");
+        if (!m_Jump) m_Jump = Engine.Input.ControlKit.GetButtonDown(InputAxes.Jump);
     }
 
     /// <inheritdoc />
     protected override void OnFixedStep()
     {
         var kit = Engine.Input.ControlKit;
-        float h = kit.GetAxis("Horizontal");
-        float v = kit.GetAxis("Vertical");
+        float h = kit.GetAxis(InputAxes.Horizontal);
+        float v = kit.GetAxis(InputAxes.Vertical);
         if (m_Cam is not null)
         {
             var forward = m_Cam.Forward;

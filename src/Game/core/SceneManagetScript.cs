@@ -11,6 +11,9 @@ namespace KnockoutSprint.Game.Core;
 /// field to the stage's size and gives every AI player a target; later it puts fallen AI players back on the course.</summary>
 public sealed class SceneManagetScript : Behaviour
 {
+    /// <summary>Index of the AI respawn point among a level object's children.</summary>
+    public const int RespawnPointIndex = 8;
+
     /// <summary>Speed factor of the player's character by character index mod 3.</summary>
     private static readonly float[] SpeedFactor = [1.2f, 2.8f, 8.8f];
 
@@ -121,7 +124,8 @@ public sealed class SceneManagetScript : Behaviour
         for (int i = 0; i < n; i++)
         {
             int r = Random.Range(2, 7);
-            AssignTarget(group.GetChild(i).Object, level.GetChild(r));
+            var control = group.GetChild(i).Object.GetComponent<AICharacterControl1>();
+            if (control is not null) control.target = level.GetChild(r);
         }
 
         var locomotion = PlayerThird.GetComponent<ThirdPersonCharacter>();
@@ -133,16 +137,9 @@ public sealed class SceneManagetScript : Behaviour
     {
         AIFall = ai;
         ai.SetActive(false);
-        var respawn = levels[levelNo - 1].Transform.GetChild(8);
+        var respawn = levels[levelNo - 1].Transform.GetChild(RespawnPointIndex);
         ai.Transform.Position = respawn.Position;
         ai.Transform.Rotation = respawn.Rotation;
         ai.SetActive(true);
-    }
-
-    private static void AssignTarget(SceneObject ai, Transform target)
-    {
-        // The AI control takes its target here once the runners carry it.
-        _ = ai;
-        _ = target;
     }
 }

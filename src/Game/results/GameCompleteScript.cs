@@ -1,6 +1,7 @@
 using System.Collections;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Loop;
@@ -18,6 +19,9 @@ public sealed class GameCompleteScript : Behaviour
 
     /// <summary>Game seconds between two steps of the count-up.</summary>
     public const float CountUpInterval = 0.001f;
+
+    /// <summary>Coins a watched bonus video pays per stage number.</summary>
+    public const int BonusPerStage = 1000;
 
     /// <summary>Game seconds between two coin ticks.</summary>
     public const float CoinTickInterval = 0.1f;
@@ -65,6 +69,9 @@ public sealed class GameCompleteScript : Behaviour
         StartRoutine(CoinSound());
     }
 
+    /// <summary>Each frame the bonus-video button follows the first network's readiness.</summary>
+    protected override void OnUpdate() => doubleReward?.SetActive(Engine.Ads.Video.IsReady());
+
     /// <summary>Button: on to the next course through the loading bar; the stage number stays as the finish stored it.</summary>
     public void NextButtonClicked()
     {
@@ -84,6 +91,18 @@ public sealed class GameCompleteScript : Behaviour
         ClickSound.Play(Scene);
         Time.TimeScale = 1f;
         Engine.Scenes.Load(SceneNames.MainMenu);
+    }
+
+    /// <summary>Bonus-video button: shows the reward video when it is ready, with <see cref="HandleShowResult"/> as its result handler.</summary>
+    public void WatchVideoToDouble() => RewardVideo.TryShow(Engine, HandleShowResult);
+
+    /// <summary>The bonus video's result: a video watched to its end pays the stage number times 1000 coins, every time.</summary>
+    public void HandleShowResult(AdResult result)
+    {
+        if (!AdResultReport.IsRewarded(result)) return;
+        int bonus = currentLevel * BonusPerStage;
+        SetCoinsText(CoinBalance.Format(bonus));
+        CoinBalance.Change(Engine.Store, bonus);
     }
 
     /// <summary>The loading-bar scene switch to <paramref name="sceneName"/>, filling this dialog's bar.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 
@@ -41,6 +42,15 @@ public sealed class GameFailScript : Behaviour
         ClickSound.Play(Scene);
         Time.TimeScale = 1f;
         Engine.Scenes.Load(SceneNames.MainMenu);
+    }
+
+    /// <summary>Button: asks for a reward video when one is ready; watched to its end, it restarts as Restart does.</summary>
+    public void ReviveButtonClicked() => RewardVideo.TryShow(Engine, HandleShowResult);
+
+    /// <summary>The revive video's result: watched to its end, the run restarts exactly as with Restart.</summary>
+    public void HandleShowResult(AdResult result)
+    {
+        if (AdResultReport.IsRewarded(result)) RestartButtonClicked();
     }
 
     /// <summary>The loading-bar scene switch to <paramref name="sceneName"/>, filling this dialog's bar.</summary>

@@ -45,7 +45,7 @@ public static class CharacterPrefab
     /// touch control and contact reactions.</summary>
     public static ThirdPersonCharacter AddPlayer(SceneObject character, Avatar avatar, SoundSource? jumpSound)
     {
-        character.Tag = "Player";
+        character.Tag = HazardNames.Player;
         AddBody(character, avatar);
         var locomotion = character.AddComponent(new ThirdPersonCharacter { JumpSound = jumpSound, m_GroundCheckDistance = GroundCheckDistance });
         character.AddComponent<ThirdPersonUserControl>();

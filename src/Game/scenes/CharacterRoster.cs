@@ -1,7 +1,8 @@
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
-using P = KnockoutSprint.Platform.Rendering.CharacterPattern;
-using A = KnockoutSprint.Platform.Rendering.CharacterAccessory;
+using P = KnockoutSprint.Game.Characters.CharacterPattern;
+using A = KnockoutSprint.Game.Characters.CharacterAccessory;
+using KnockoutSprint.Game.Characters;
 
 namespace KnockoutSprint.Game.Scenes;
 

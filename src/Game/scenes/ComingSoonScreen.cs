@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Audio;
@@ -44,7 +45,7 @@ public static class ComingSoonScreen
         look.PatternColor = Rgba.FromBytes(255, 236, 244);
         look.Accessory = CharacterAccessory.Crown;
 
-        scene.CreateObject(ClickSound.ObjectName).AddComponent(new SoundSource { Clip = "click" });
+        scene.CreateObject(ClickSound.ObjectName).AddComponent(new SoundSource { Clip = SoundClipNames.Click });
 
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();

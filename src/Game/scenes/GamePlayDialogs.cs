@@ -1,5 +1,5 @@
 using System.Numerics;
-using KnockoutSprint.Game.Results;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
@@ -7,62 +7,45 @@ using static KnockoutSprint.Game.Scenes.CanvasBuilder;
 
 namespace KnockoutSprint.Game.Scenes;
 
-/// <summary>The dialogs that end or interrupt a stage: level complete, level failed and pause. Each is a named object
-/// on the dialog canvas, inactive until the stage state opens it, with its component and its panel; the contents are
-/// built here, one method per dialog.</summary>
+/// <summary>The dialogs that end or interrupt a stage: level complete, level failed and pause. Each is a named,
+/// dimmed full-screen object on the dialog canvas, inactive until the stage state opens it, holding a panel with the
+/// dialog's title and Home button; <see cref="ResultDialogs"/> fills each panel and adds its component.</summary>
 public static class GamePlayDialogs
 {
-    /// <summary>The level-complete dialog.</summary>
-    public static SceneObject BuildComplete(SceneObject canvas)
+    /// <summary>Builds the three dialogs and the loading panel on <paramref name="canvas"/> and hands them to
+    /// <paramref name="state"/>; the pause component lives on <paramref name="holder"/>, a live object.</summary>
+    public static void Build(SceneObject canvas, SceneObject holder, GameplayScript state)
     {
-        var (dialog, face) = Dialog(canvas, "Game Complete Dialog", "LEVEL COMPLETE", GamePlayHud.Green);
-        var script = dialog.AddComponent<GameCompleteScript>();
-        Button(face, "Next Button", "NEXT", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(300f, 80f), GamePlayHud.Green,
-            new SceneBinding(script, nameof(GameCompleteScript.NextButtonClicked)));
-        HomeButton(face, new SceneBinding(script, nameof(GameCompleteScript.HomeButtonClicked)));
-        return dialog;
+        var complete = Dialog(canvas, "Game Complete Dialog", "LEVEL COMPLETE", GamePlayHud.Green);
+        var failed = Dialog(canvas, "Game Fail Dialog", "ELIMINATED", GamePlayHud.Pink);
+        var pause = Dialog(canvas, "Pause Dialog", "PAUSED", Rgba.FromBytes(140, 200, 255));
+        var (loading, bar) = ResultDialogs.AddLoadingPanel(canvas);
+        ResultDialogs.FillComplete(complete.Panel, loading, bar);
+        ResultDialogs.FillFailed(failed.Panel, loading, bar);
+        ResultDialogs.FillPause(holder, pause.Panel, loading, bar).PauseDialog = pause.Root;
+        state.GameCompleteDialog = complete.Root;
+        state.GameFailDialog = failed.Root;
+        state.pausedialouge = pause.Root;
     }
 
-    /// <summary>The level-failed dialog.</summary>
-    public static SceneObject BuildFailed(SceneObject canvas)
+    /// <summary>A dimmed full-screen dialog, inactive, with a rounded panel carrying its title and an unbound Home button.</summary>
+    private static (SceneObject Root, SceneObject Panel) Dialog(SceneObject canvas, string name, string title, Rgba color)
     {
-        var (dialog, face) = Dialog(canvas, "Game Fail Dialog", "ELIMINATED", GamePlayHud.Pink);
-        var script = dialog.AddComponent<GameFailScript>();
-        Button(face, "Restart Button", "RESTART", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(300f, 80f), GamePlayHud.Green,
-            new SceneBinding(script, nameof(GameFailScript.RestartButtonClicked)));
-        HomeButton(face, new SceneBinding(script, nameof(GameFailScript.HomeButtonClicked)));
-        return dialog;
-    }
-
-    /// <summary>The pause dialog.</summary>
-    public static SceneObject BuildPause(SceneObject canvas)
-    {
-        var (dialog, face) = Dialog(canvas, "Pause Dialog", "PAUSED", Rgba.FromBytes(140, 200, 255));
-        var script = dialog.AddComponent<PauseMenuScript>();
-        script.PauseDialog = dialog;
-        Button(face, "Resume Button", "RESUME", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(300f, 80f), GamePlayHud.Green,
-            new SceneBinding(script, nameof(PauseMenuScript.ResumeButtonClicked)));
-        HomeButton(face, new SceneBinding(script, nameof(PauseMenuScript.HomeButtonClicked)));
-        return dialog;
-    }
-
-    /// <summary>A dimmed full-screen dialog with a rounded panel and its title; inactive. Returns the dialog and the panel's face.</summary>
-    private static (SceneObject Dialog, SceneObject Face) Dialog(SceneObject canvas, string name, string title, Rgba color)
-    {
-        var dialog = Widget(canvas, name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        dialog.GetComponent<UiRect>()!.Fill();
-        dialog.AddComponent(new UiImage { Color = new Rgba(0.08f, 0.04f, 0.18f, 0.72f) });
-        var panel = Widget(dialog, name + " Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 460f));
-        panel.AddComponent(new UiImage { Color = color, CornerRadius = 34f });
-        var face = Widget(panel, name + " Face", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        face.GetComponent<UiRect>()!.Fill(10f);
-        face.AddComponent(new UiImage { Color = Rgba.FromBytes(84, 160, 250), CornerRadius = 26f });
-        Label(Widget(face, name + " Title", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(580f, 90f), new Vector2(0.5f, 0f)), title, 72f)
+        var root = Widget(canvas, name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        root.GetComponent<UiRect>()!.Fill();
+        root.AddComponent(new UiImage { Color = new Rgba(0.08f, 0.04f, 0.18f, 0.72f) });
+        var frame = Widget(root, name + " Frame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660f, 480f));
+        frame.AddComponent(new UiImage { Color = color, CornerRadius = 36f });
+        var panel = Widget(frame, name + " Panel", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        panel.GetComponent<UiRect>()!.Fill(10f);
+        panel.AddComponent(new UiImage { Color = Rgba.FromBytes(84, 160, 250), CornerRadius = 28f });
+        Label(Widget(panel, name + " Title", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(600f, 84f), new Vector2(0.5f, 0f)), title, 70f)
             .Color = GamePlayHud.Gold;
-        dialog.SetActive(false);
-        return (dialog, face);
+        var home = Widget(panel, "Home Button", new Vector2(0.5f, 1f), new Vector2(-130f, -36f), new Vector2(220f, 70f));
+        home.AddComponent(new UiImage { Color = GamePlayHud.Ink, CornerRadius = 35f });
+        home.AddComponent<UiButton>();
+        Label(home, "HOME", 31f);
+        root.SetActive(false);
+        return (root, panel);
     }
-
-    private static void HomeButton(SceneObject face, SceneBinding onClick) =>
-        Button(face, "Home Button", "HOME", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(240f, 70f), GamePlayHud.Ink, onClick);
 }

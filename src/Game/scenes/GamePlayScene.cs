@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes.Courses;
 using KnockoutSprint.Platform.Ads;
@@ -35,15 +36,15 @@ public static class GamePlayScene
         lighting.FogEnd = 260f;
         BuildWater(scene);
 
-        scene.CreateObject(ClickSound.ObjectName).AddComponent(new SoundSource { Clip = "click" });
-        GamePlayHud.Sound(scene, "KickSound", "kick");
-        var jumpSound = GamePlayHud.Sound(scene, "JumpSound", "jump");
-        var music = GamePlayHud.Sound(scene, "Music", "music", volume: 0.45f, loop: true);
-        var clap = GamePlayHud.Sound(scene, "ClapSound", "clap");
-        var aww = GamePlayHud.Sound(scene, "AwwSound", "aww");
-        var cheer = GamePlayHud.Sound(scene, "CheerSound", "cheer");
-        var beep = GamePlayHud.Sound(scene, "CountSound", "click");
-        var go = GamePlayHud.Sound(scene, "GoSound", "coin");
+        scene.CreateObject(ClickSound.ObjectName).AddComponent(new SoundSource { Clip = SoundClipNames.Click });
+        GamePlayHud.Sound(scene, BombScript.KickSoundName, SoundClipNames.Kick);
+        var jumpSound = GamePlayHud.Sound(scene, "JumpSound", SoundClipNames.Jump);
+        var music = GamePlayHud.Sound(scene, "Music", SoundClipNames.Music, volume: 0.45f, loop: true);
+        var clap = GamePlayHud.Sound(scene, "ClapSound", SoundClipNames.Clap);
+        var aww = GamePlayHud.Sound(scene, "AwwSound", SoundClipNames.Aww);
+        var cheer = GamePlayHud.Sound(scene, "CheerSound", SoundClipNames.Cheer);
+        var beep = GamePlayHud.Sound(scene, "CountSound", SoundClipNames.Click);
+        var go = GamePlayHud.Sound(scene, "GoSound", SoundClipNames.Fanfare);
         scene.CreateObject("Ads").AddComponent<AdWrapper>();
 
         var manager = scene.CreateObject("Game Manager");
@@ -62,7 +63,11 @@ public static class GamePlayScene
         cameraObject.SetActive(false);
 
         var player = BuildPlayer(scene, setup, jumpSound);
-        BuildAiGroup(scene, setup);
+        var names = scene.CreateObject("Runner Names").AddComponent<NameAssignScript>();
+        names.cmra = cameraObject;
+        names.PlayerName = AiRunnerPrefab.LabelOf(player);
+        names.UserName = RunnerNames.All;
+        names.NameText = BuildAiGroup(scene, setup);
 
         var hud = scene.CreateObject("HUD");
         hud.AddComponent<Canvas>();
@@ -101,9 +106,7 @@ public static class GamePlayScene
         objective.CameraAnim = [.. levels.Select(l => l.Transform.FindChild("Intro Camera")!.Object)];
         state.ObjectiveDia = objective.Object;
         GamePlayIntro.BuildSearchPanel(overlays, music, objective.Object);
-        state.GameCompleteDialog = GamePlayDialogs.BuildComplete(overlays);
-        state.GameFailDialog = GamePlayDialogs.BuildFailed(overlays);
-        state.pausedialouge = GamePlayDialogs.BuildPause(overlays);
+        GamePlayDialogs.Build(overlays, hud, state);
     }
 
     private static void BuildWater(Scene scene)
@@ -152,10 +155,7 @@ public static class GamePlayScene
     {
         var player = scene.CreateObject("Player");
         CharacterPrefab.AddPlayer(player, CharacterAvatars.ForCharacter(0), jumpSound);
-        var label = player.CreateChild("Name Label");
-        label.Transform.LocalPosition = new Vector3(0f, 2.15f, 0f);
-        label.Transform.LocalRotation = Rotations.FromEuler(0f, 180f, 0f);
-        label.AddComponent(new TextMesh { Text = "YOU", CharacterSize = 0.35f, Color = GamePlayHud.Gold });
+        AiRunnerPrefab.AddLabel(player, GamePlayHud.Gold);
         setup.PlayerThird = player;
 
         var spot = scene.CreateObject("Start Spotlight");
@@ -180,22 +180,23 @@ public static class GamePlayScene
         return player;
     }
 
-    private static void BuildAiGroup(Scene scene, SceneManagetScript setup)
+    /// <summary>The AI group: copies of one AI runner, in rows behind the start, each in its own look; returns their name labels.</summary>
+    private static SceneObject[] BuildAiGroup(Scene scene, SceneManagetScript setup)
     {
-        var template = SceneObject.CreateTemplate("AI Runner");
-        template.Tag = Characters.HazardNames.AI;
-        CharacterPrefab.AddBody(template, CharacterAvatars.Runner);
-        template.AddComponent<CharacterLook>();
         var group = scene.CreateObject("AI Players");
+        group.SetActive(false);
+        var template = AiRunnerPrefab.Create(scene, "AI Runner 1", Vector3.Zero, 5, group.Transform);
+        var labels = new SceneObject[AiRunners];
         for (int i = 0; i < AiRunners; i++)
         {
             int row = i / RunnerColumns, column = i % RunnerColumns;
-            var runner = scene.Instantiate(template, parent: group.Transform);
+            var runner = i == 0 ? template : scene.Instantiate(template, parent: group.Transform);
             runner.Name = $"AI Runner {i + 1}";
             runner.Transform.LocalPosition = new Vector3((column - (RunnerColumns - 1) / 2f) * RunnerSpacing, 0f, -row * RunnerSpacing);
             CharacterRoster.Dress(runner, (i * 11 + 5) % CharacterRoster.Count);
+            labels[i] = AiRunnerPrefab.LabelOf(runner);
         }
-        group.SetActive(false);
         setup.AIPlayer = group;
+        return labels;
     }
 }

@@ -9,9 +9,9 @@ public static class GameScenes
     private static readonly (string Name, Action<Scene> Build)[] Builders =
     [
         (SceneNames.MainMenu, ComingSoonScreen.For("main menu")),
-        (SceneNames.LevelSelection, ComingSoonScreen.For("level map")),
+        (SceneNames.LevelSelection, LevelSelectionScene.Build),
         (SceneNames.GamePlay, GamePlayScene.Build),
-        (SceneNames.EnvironmentSelection, ComingSoonScreen.For("mode selection")),
+        (SceneNames.EnvironmentSelection, EnvironmentSelectionScene.Build),
         (SceneNames.Sandbox, SandboxScene.Build),
     ];
 

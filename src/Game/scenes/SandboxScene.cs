@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Obstacles;
 using KnockoutSprint.Platform.Audio;
@@ -88,7 +89,7 @@ public static class SandboxScene
         var spinner = scene.CreateObject("Spinner");
         spinner.Transform.Position = new Vector3(0f, 0.75f, 30f);
         spinner.AddComponent<rotarRotation>().speed = 80f;
-        var bar = spinner.CreateChild("Hit");
+        var bar = spinner.CreateChild(HazardNames.Hit);
         bar.Transform.LocalScale = new Vector3(11f, 0.4f, 0.4f);
         Paint(bar, PrimitiveShape.Box, Coral, TextureNames.Stripes).TextureScale = new Vector2(8f, 1f);
         bar.AddComponent(new RigidBody { IsKinematic = true });
@@ -99,25 +100,25 @@ public static class SandboxScene
         Paint(cap, PrimitiveShape.Cylinder, Mint, null);
 
         // Side pushers.
-        Block(scene, "Right", new Vector3(6.5f, 0.75f, 36f), new Vector3(3f, 1.5f, 1.6f), Sky, TextureNames.Stripes, 0.6f);
-        Block(scene, "Left", new Vector3(-6.5f, 0.75f, 36f), new Vector3(3f, 1.5f, 1.6f), Sky, TextureNames.Stripes, 0.6f);
+        Block(scene, HazardNames.Right, new Vector3(6.5f, 0.75f, 36f), new Vector3(3f, 1.5f, 1.6f), Sky, TextureNames.Stripes, 0.6f);
+        Block(scene, HazardNames.Left, new Vector3(-6.5f, 0.75f, 36f), new Vector3(3f, 1.5f, 1.6f), Sky, TextureNames.Stripes, 0.6f);
 
         var bumper = scene.CreateObject("Bumper");
-        bumper.Tag = "Back";
+        bumper.Tag = HazardNames.Back;
         bumper.Transform.Position = new Vector3(0f, 0.75f, 41f);
         bumper.Transform.LocalScale = new Vector3(2f, 0.75f, 2f);
         Paint(bumper, PrimitiveShape.Cylinder, Coral, TextureNames.Dots).TextureScale = new Vector2(4f, 1f);
         bumper.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 2f, 0.8f) });
 
         var pad = scene.CreateObject("Jump Pad");
-        pad.Tag = "JumpSmall";
+        pad.Tag = HazardNames.JumpSmall;
         pad.Transform.Position = new Vector3(4.5f, 0.05f, 25f);
         pad.Transform.LocalScale = new Vector3(2.2f, 0.05f, 2.2f);
         Paint(pad, PrimitiveShape.Cylinder, Mint, TextureNames.Arrows);
         pad.AddComponent(new BoxCollider { Size = new Vector3(0.9f, 2f, 0.9f) });
 
         var wind = scene.CreateObject("Wind Zone");
-        wind.Tag = "Wind";
+        wind.Tag = HazardNames.Wind;
         wind.Transform.Position = new Vector3(4.5f, 1.5f, 32f);
         wind.Transform.LocalScale = new Vector3(3.5f, 3f, 4f);
         var air = Paint(wind, PrimitiveShape.Box, new Rgba(0.75f, 0.92f, 1f, 0.28f), TextureNames.Stripes);
@@ -212,13 +213,13 @@ public static class SandboxScene
     private static SoundSource BuildSounds(Scene scene)
     {
         var jump = scene.CreateObject("JumpSound").AddComponent<SoundSource>();
-        jump.Clip = "jump";
-        var kick = scene.CreateObject("KickSound").AddComponent<SoundSource>();
-        kick.Clip = "kick";
+        jump.Clip = SoundClipNames.Jump;
+        var kick = scene.CreateObject(BombScript.KickSoundName).AddComponent<SoundSource>();
+        kick.Clip = SoundClipNames.Kick;
         var click = scene.CreateObject(ClickSound.ObjectName).AddComponent<SoundSource>();
-        click.Clip = "click";
+        click.Clip = SoundClipNames.Click;
         var music = scene.CreateObject("Music").AddComponent<SoundSource>();
-        music.Clip = "music";
+        music.Clip = SoundClipNames.Music;
         music.Loop = true;
         music.Volume = 0.45f;
         music.PlayOnStart = true;

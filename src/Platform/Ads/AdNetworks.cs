@@ -31,17 +31,16 @@ public sealed class AdNetworks
 
     internal EngineTime Time => _engine.Time;
 
-    /// <summary>Presents an ad of <paramref name="kind"/> in the active scene. A <paramref name="result"/> given ends it
+    /// <summary>Presents an ad of <paramref name="kind"/> in the engine's overlay, over every scene and through scene loads. A <paramref name="result"/> given ends it
     /// at once with that result (a failure); otherwise the supply's scripted outcome or the player in the overlay decides.
     /// <paramref name="onEnd"/> runs in a frame update.</summary>
     internal void Present(AdKind kind, AdResult? result, Action<AdResult>? onEnd)
     {
         if (result is null) _shown.Add(kind);
-        var scene = _engine.Scenes.Active;
-        if (scene is null) return;
+        var scene = _engine.Overlay;
         var outcome = result ?? Supply.Outcome(kind);
         float seconds = kind is AdKind.RewardVideo or AdKind.Rewarded ? Supply.RewardedSeconds : Supply.InterstitialSeconds;
-        var ad = AdOverlay.Open(scene, kind, seconds, outcome, onEnd);
+        var ad = AdOverlay.Open(_engine, kind, seconds, outcome, onEnd);
         if (outcome is null) _overlay = ad;
     }
 }

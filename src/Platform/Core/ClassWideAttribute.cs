@@ -1,9 +1,7 @@
 namespace KnockoutSprint.Platform.Core;
 
-/// <summary>Marks a static field as class-wide game state with its initial value; <see cref="ClassWideFields.ResetAll"/> restores it.</summary>
+/// <summary>Marks a static field as class-wide game state: a value (number, flag, text) shared by every instance and
+/// kept across scene loads. Its initial value is the field's own initializer; <see cref="ClassWideFields.ResetAll"/>
+/// restores it.</summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class ClassWideAttribute(object? initial = null) : Attribute
-{
-    /// <summary>The value the field holds when the application starts (null: the type's default).</summary>
-    public object? Initial { get; } = initial;
-}
+public sealed class ClassWideAttribute : Attribute;

@@ -4,6 +4,8 @@ using System.Reflection;
 namespace KnockoutSprint.Platform.Core;
 
 /// <summary>Restores every class-wide field to its initial value, as at application start.</summary>
+/// <remarks>An assembly's initial values are read the first time a reset meets it, so the first reset must come before
+/// code changes them: the test host resets before every test and the test assembly once when it loads.</remarks>
 public static class ClassWideFields
 {
     private static readonly ConcurrentDictionary<Assembly, (FieldInfo Field, object? Initial)[]> ByAssembly = new();
@@ -19,11 +21,27 @@ public static class ClassWideFields
         }
     }
 
-    /// <summary>Every marked field with its initial value converted to the field's type.</summary>
-    public static (FieldInfo Field, object? Initial)[] Discover(Assembly assembly)
+    /// <summary>Every marked field of <paramref name="assembly"/> with the value it holds now, taken as its initial value.</summary>
+    private static (FieldInfo Field, object? Initial)[] Discover(Assembly assembly)
     {
         if (!References(assembly)) return [];
         var found = new List<(FieldInfo Field, object? Initial)>();
+        foreach (var field in StaticFields(assembly))
+        {
+            if (field.GetCustomAttribute<ClassWideAttribute>() is null) continue;
+            var type = field.DeclaringType!;
+            if (field.IsInitOnly || field.IsLiteral)
+                throw new InvalidOperationException($"{type.Name}.{field.Name} is marked class-wide but cannot be written.");
+            if (!field.FieldType.IsValueType && field.FieldType != typeof(string))
+                throw new InvalidOperationException($"{type.Name}.{field.Name} is marked class-wide but holds a {field.FieldType.Name}; class-wide fields hold values.");
+            found.Add((field, field.GetValue(null)));
+        }
+        return found.ToArray();
+    }
+
+    /// <summary>Every static field declared in the assembly's types, compiler-made ones included.</summary>
+    public static IEnumerable<FieldInfo> StaticFields(Assembly assembly)
+    {
         Type[] types;
         try
         {
@@ -34,18 +52,11 @@ public static class ClassWideFields
             types = e.Types.Where(t => t is not null).ToArray()!;
         }
         foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters) continue;
             foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                var mark = field.GetCustomAttribute<ClassWideAttribute>();
-                if (mark is null) continue;
-                if (field.IsInitOnly || field.IsLiteral)
-                    throw new InvalidOperationException($"{type.Name}.{field.Name} is marked class-wide but cannot be written.");
-                var initial = mark.Initial is null
-                    ? (field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null)
-                    : Convert.ChangeType(mark.Initial, field.FieldType, System.Globalization.CultureInfo.InvariantCulture);
-                found.Add((field, initial));
-            }
-        return found.ToArray();
+                yield return field;
+        }
     }
 
     private static bool References(Assembly assembly)

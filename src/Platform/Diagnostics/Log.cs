@@ -8,10 +8,16 @@ public static class Log
 {
     private static readonly List<Action<LogLevel, string>> Sinks = new();
     private static readonly object Gate = new();
-    private static TextWriter? _file;
+
+    // Where lines go is the process's output set-up, not game state, so it sits apart from the class-wide fields.
+    private static readonly Outputs Out = new();
 
     /// <summary>Whether lines also go to standard error (on by default, tests switch it off).</summary>
-    public static bool ToStandardError { get; set; } = true;
+    public static bool ToStandardError
+    {
+        get => Out.ToStandardError;
+        set => Out.ToStandardError = value;
+    }
 
     /// <summary>Writes an info line.</summary>
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -27,10 +33,10 @@ public static class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
+            Out.File?.Dispose();
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            Out.File = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
     }
 
@@ -39,8 +45,8 @@ public static class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
+            Out.File?.Dispose();
+            Out.File = null;
         }
     }
 
@@ -59,8 +65,8 @@ public static class Log
         var line = $"[{Label(level)}] {message}";
         lock (Gate)
         {
-            if (ToStandardError) Console.Error.WriteLine(line);
-            _file?.WriteLine(line);
+            if (Out.ToStandardError) Console.Error.WriteLine(line);
+            Out.File?.WriteLine(line);
             foreach (var sink in Sinks) sink(level, message);
         }
     }
@@ -71,6 +77,12 @@ public static class Log
         LogLevel.Warning => "warning",
         _ => "error",
     };
+
+    private sealed class Outputs
+    {
+        public bool ToStandardError = true;
+        public TextWriter? File;
+    }
 
     private sealed class SinkRegistration(Action<LogLevel, string> sink) : IDisposable
     {

@@ -8,6 +8,8 @@ public sealed class InputState
 {
     private readonly bool[] _keys = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _keysDown = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _pad = new bool[Enum.GetValues<GamepadButton>().Length];
+    private readonly bool[] _padDown = new bool[Enum.GetValues<GamepadButton>().Length];
     private readonly bool[] _buttons = new bool[3];
     private readonly bool[] _buttonsDown = new bool[3];
     private readonly bool[] _buttonsUp = new bool[3];
@@ -34,6 +36,20 @@ public sealed class InputState
         int i = (int)key;
         if (held && !_keys[i]) _keysDown[i] = true;
         _keys[i] = held;
+    }
+
+    /// <summary>Whether the gamepad button is held.</summary>
+    public bool GetGamepadButton(GamepadButton button) => _pad[(int)button];
+
+    /// <summary>Whether the gamepad button went down in this frame.</summary>
+    public bool GetGamepadButtonDown(GamepadButton button) => _padDown[(int)button];
+
+    /// <summary>Holds or releases a gamepad button; holding one that was up makes it read as gone down this frame.</summary>
+    public void SetGamepadButton(GamepadButton button, bool held)
+    {
+        int i = (int)button;
+        if (held && !_pad[i]) _padDown[i] = true;
+        _pad[i] = held;
     }
 
     /// <summary>Whether the pointer button is held.</summary>
@@ -64,6 +80,7 @@ public sealed class InputState
     internal void EndFrame()
     {
         Array.Clear(_keysDown);
+        Array.Clear(_padDown);
         Array.Clear(_buttonsDown);
         Array.Clear(_buttonsUp);
         ControlKit.EndFrame();

@@ -2,49 +2,46 @@ using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.Loop;
 
-/// <summary>An ordered list of behaviours receiving one callback; removal during a walk leaves a hole that is closed afterwards.</summary>
+/// <summary>The behaviours receiving one callback, in one group per execution order, walked lowest order first.</summary>
 internal sealed class CallbackList(int slot)
 {
-    private Behaviour?[] _items = new Behaviour?[64];
-    private int _holes;
+    private static readonly CallbackGroup[] NoGroups = [];
 
-    /// <summary>Number of entries, holes included; a walk reads entries 0 until this count.</summary>
-    public int Count { get; private set; }
-
-    /// <summary>The entry at <paramref name="index"/>, null for a hole.</summary>
-    public Behaviour? this[int index] => _items[index];
+    /// <summary>The groups, lowest order first. A new group replaces the array, so a walk keeps the array it began with.</summary>
+    public CallbackGroup[] Groups { get; private set; } = NoGroups;
 
     public void Add(Behaviour b)
     {
-        if (b.ListSlots[slot] >= 0) return;
-        if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
-        b.ListSlots[slot] = Count;
-        _items[Count++] = b;
+        var groups = Groups;
+        int i = 0;
+        while (i < groups.Length && groups[i].Order < b.Order) i++;
+        if (i == groups.Length || groups[i].Order != b.Order)
+        {
+            var grown = new CallbackGroup[groups.Length + 1];
+            Array.Copy(groups, grown, i);
+            grown[i] = new CallbackGroup(slot, b.Order);
+            Array.Copy(groups, i, grown, i + 1, groups.Length - i);
+            Groups = groups = grown;
+        }
+        groups[i].Add(b);
     }
 
     public void Remove(Behaviour b)
     {
-        int i = b.ListSlots[slot];
-        if (i < 0) return;
-        _items[i] = null;
-        b.ListSlots[slot] = -1;
-        _holes++;
+        if (b.ListSlots[slot] < 0) return;
+        var groups = Groups;
+        for (int i = 0; i < groups.Length; i++)
+            if (groups[i].Order == b.Order)
+            {
+                groups[i].Remove(b);
+                return;
+            }
     }
 
-    /// <summary>Closes the holes, keeping order; call only outside a walk.</summary>
+    /// <summary>Closes the holes left by removals; call only outside a walk.</summary>
     public void Compact()
     {
-        if (_holes == 0) return;
-        int w = 0;
-        for (int r = 0; r < Count; r++)
-        {
-            var b = _items[r];
-            if (b is null) continue;
-            b.ListSlots[slot] = w;
-            _items[w++] = b;
-        }
-        Array.Clear(_items, w, Count - w);
-        Count = w;
-        _holes = 0;
+        var groups = Groups;
+        for (int i = 0; i < groups.Length; i++) groups[i].Compact();
     }
 }

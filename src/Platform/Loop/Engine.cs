@@ -24,7 +24,8 @@ public sealed class Engine
     private readonly CallbackList _fixedSteps = new(FixedSlot);
     private readonly CallbackList _interface = new(InterfaceSlot);
     private readonly CallbackList _animations = new(AnimationSlot);
-    private readonly List<Behaviour> _startQueue = new();
+    private List<Behaviour> _startQueue = new();
+    private List<Behaviour> _starting = new();
     private readonly Action<Behaviour, string, Exception> _report;
 
     /// <summary>An engine with a generator seeded by <paramref name="seed"/>, the given (or the system) clock and the given
@@ -39,8 +40,18 @@ public sealed class Engine
         Routines = new RoutineRunner(Time, _report);
         Scenes = new SceneLoader(this);
         Interface = new UserInterface(Time);
+        Overlay = new Scene("Overlay", this);
+        Overlay.Start();
+        OverlayCanvas = Overlay.CreateObject("Overlay Canvas").AddComponent<Canvas>();
         Ads = new AdNetworks(this);
     }
+
+    /// <summary>A scene beside the running one that no load replaces: what it holds is drawn over every scene and its
+    /// behaviours run like any other (ads, the loading screen, diagnostics).</summary>
+    public Scene Overlay { get; }
+
+    /// <summary>The canvas of <see cref="Overlay"/>: its widgets are drawn over every scene's canvases and get the pointer first.</summary>
+    public Canvas OverlayCanvas { get; }
 
     /// <summary>The clock: time scale, game time, step time, frame count.</summary>
     public EngineTime Time { get; } = new();
@@ -65,6 +76,9 @@ public sealed class Engine
 
     /// <summary>The progress store (in memory unless the program opens a file).</summary>
     public ProgressStore Store { get; }
+
+    /// <summary>Memory figures of the device and the game's heap.</summary>
+    public IMemoryStatistics Memory { get; set; } = new ProcessMemoryStatistics();
 
     /// <summary>The physics simulation.</summary>
     public PhysicsWorld Physics { get; } = new();
@@ -149,6 +163,7 @@ public sealed class Engine
     private void EndOfFrame()
     {
         Scenes.Active?.FlushDestroys();
+        Overlay.FlushDestroys();
         Scenes.EndOfFrame();
         _updates.Compact();
         _lateUpdates.Compact();
@@ -157,23 +172,35 @@ public sealed class Engine
         _animations.Compact();
     }
 
+    /// <summary>Starts the queued behaviours in execution order; starts queued meanwhile run in the same call.</summary>
     private void RunStarts()
     {
-        for (int i = 0; i < _startQueue.Count; i++)
+        while (_startQueue.Count > 0)
         {
-            var b = _startQueue[i];
-            b.StartQueued = false;
-            if (!b.LiveAndEnabled || b.Started) continue;
-            b.Started = true;
-            Call(b, "start", static x => x.OnStart());
-            if (b.LiveAndEnabled) AddToLists(b);
+            (_starting, _startQueue) = (_startQueue, _starting);
+            for (int i = 0; i < _starting.Count; i++)
+            {
+                var b = _starting[i];
+                b.StartQueued = false;
+                if (!b.LiveAndEnabled || b.Started) continue;
+                b.Started = true;
+                Call(b, "start", static x => x.OnStart());
+                if (b.LiveAndEnabled) AddToLists(b);
+            }
+            _starting.Clear();
         }
-        _startQueue.Clear();
     }
 
-    /// <summary>Calls one callback on every entry of <paramref name="list"/>; the exception handler sits outside the
-    /// hot loop and the walk resumes after a behaviour that threw.</summary>
+    /// <summary>Calls one callback on every entry of <paramref name="list"/>, group by group in execution order.</summary>
     private void Walk(CallbackList list, int slot)
+    {
+        var groups = list.Groups;
+        for (int g = 0; g < groups.Length; g++) Walk(groups[g], slot);
+    }
+
+    /// <summary>Calls one callback on every entry of a group; the exception handler sits outside the hot loop and the
+    /// walk resumes after a behaviour that threw.</summary>
+    private void Walk(CallbackGroup list, int slot)
     {
         int count = list.Count;
         int i = 0;
@@ -282,7 +309,7 @@ public sealed class Engine
             else if (!b.StartQueued)
             {
                 b.StartQueued = true;
-                _startQueue.Add(b);
+                QueueStart(b);
             }
         }
         else
@@ -314,8 +341,16 @@ public sealed class Engine
         c.MarkDestroyed();
     }
 
+    /// <summary>Queues a start behind the queued ones of the same or a lower execution order.</summary>
+    private void QueueStart(Behaviour b)
+    {
+        int i = _startQueue.Count;
+        while (i > 0 && _startQueue[i - 1].Order > b.Order) i--;
+        _startQueue.Insert(i, b);
+    }
+
     /// <summary>Called by the scene loader once the old scene is gone.</summary>
-    internal void SceneReplaced() => _startQueue.Clear();
+    internal void SceneReplaced() => _startQueue.RemoveAll(b => b.Object.Scene != Overlay);
 
     private void AddToLists(Behaviour b)
     {

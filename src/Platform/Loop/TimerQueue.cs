@@ -4,11 +4,13 @@ using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.Loop;
 
-/// <summary>Timers by method name in game time: once or repeating, fired in due order in the timer phase of a frame.</summary>
+/// <summary>Timers that call a behaviour's method by name or a delegate, once or repeating, on game or real time;
+/// fired in due order in the timer phase of a frame.</summary>
 public sealed class TimerQueue
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
-    private readonly PriorityQueue<ScheduledTimer, ScheduledTimer> _queue = new(DueOrder.Instance);
+    private readonly PriorityQueue<ScheduledTimer, ScheduledTimer> _game = new(DueOrder.Instance);
+    private readonly PriorityQueue<ScheduledTimer, ScheduledTimer> _real = new(DueOrder.Instance);
     private readonly EngineTime _time;
     private readonly Action<Behaviour, string, Exception> _report;
     private long _order;
@@ -20,51 +22,77 @@ public sealed class TimerQueue
     }
 
     /// <summary>Number of pending timers (cancelled ones leave as they fall due).</summary>
-    public int Count => _queue.Count;
+    public int Count => _game.Count + _real.Count;
 
-    internal void Schedule(Behaviour owner, string methodName, float delay, float interval)
+    internal void Schedule(Behaviour owner, string methodName, float delay, float interval, TimerClock clock)
     {
         var method = Methods.GetOrAdd((owner.GetType(), methodName), static key => FindMethod(key.Item1, key.Item2))
                      ?? throw new MissingMethodException($"{owner.GetType().Name} has no method {methodName}() to call by timer.");
-        var timer = new ScheduledTimer(owner, methodName, method.CreateDelegate<Action>(owner),
-            _time.GameTime + Math.Max(0f, delay), interval, _order++);
-        (owner.Timers ??= new List<ScheduledTimer>()).Add(timer);
-        _queue.Enqueue(timer, timer);
+        Add(owner, methodName, method.CreateDelegate<Action>(owner), delay, interval, clock);
     }
 
-    internal static void Cancel(Behaviour owner, string? methodName)
+    internal void Schedule(Behaviour owner, Action action, float delay, float interval, TimerClock clock)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        Add(owner, null, action, delay, interval, clock);
+    }
+
+    private void Add(Behaviour owner, string? methodName, Action call, float delay, float interval, TimerClock clock)
+    {
+        var queue = clock == TimerClock.Real ? _real : _game;
+        double now = clock == TimerClock.Real ? _time.RealTime : _time.GameTime;
+        var timer = new ScheduledTimer(owner, methodName, call, now + Math.Max(0f, delay), interval, _order++);
+        (owner.Timers ??= new List<ScheduledTimer>()).Add(timer);
+        queue.Enqueue(timer, timer);
+    }
+
+    /// <summary>Cancels the owner's timers calling <paramref name="methodName"/> or <paramref name="action"/>; both null: all of them.</summary>
+    internal static void Cancel(Behaviour owner, string? methodName, Action? action = null)
     {
         if (owner.Timers is null) return;
         for (int i = owner.Timers.Count - 1; i >= 0; i--)
         {
             var t = owner.Timers[i];
-            if (methodName is not null && t.MethodName != methodName) continue;
+            if (!Matches(t, methodName, action)) continue;
             t.Cancelled = true;
             owner.Timers.RemoveAt(i);
         }
     }
 
-    internal static bool IsPending(Behaviour owner, string methodName)
+    /// <summary>Whether the owner has a timer calling <paramref name="methodName"/> or <paramref name="action"/>.</summary>
+    internal static bool IsPending(Behaviour owner, string? methodName, Action? action = null)
     {
         if (owner.Timers is null) return false;
-        foreach (var t in owner.Timers)
-            if (t.MethodName == methodName) return true;
+        for (int i = 0; i < owner.Timers.Count; i++)
+            if (Matches(owner.Timers[i], methodName, action)) return true;
         return false;
     }
 
-    /// <summary>Fires every timer due by the current game time, in due order.</summary>
+    private static bool Matches(ScheduledTimer t, string? methodName, Action? action) =>
+        methodName is not null ? t.MethodName == methodName
+        : action is not null ? t.MethodName is null && t.Call.Equals(action)
+        : true;
+
+    /// <summary>Fires every game-time timer due by the current game time and every real-time timer due by the real
+    /// time, each clock in due order.</summary>
     internal void FireDue()
     {
-        double now = _time.GameTime + 1e-6;
-        while (_queue.TryPeek(out var timer, out _) && timer.Due <= now)
+        FireDue(_game, _time.GameTime);
+        FireDue(_real, _time.RealTime);
+    }
+
+    private void FireDue(PriorityQueue<ScheduledTimer, ScheduledTimer> queue, double clock)
+    {
+        double now = clock + 1e-6;
+        while (queue.TryPeek(out var timer, out _) && timer.Due <= now)
         {
-            _queue.Dequeue();
+            queue.Dequeue();
             if (timer.Cancelled) continue;
             if (timer.Interval > 0f)
             {
                 timer.Due += timer.Interval;
                 timer.Order = _order++;
-                _queue.Enqueue(timer, timer);
+                queue.Enqueue(timer, timer);
             }
             else
             {
@@ -76,7 +104,7 @@ public sealed class TimerQueue
             }
             catch (Exception e)
             {
-                _report(timer.Owner, timer.MethodName, e);
+                _report(timer.Owner, timer.Describe(), e);
             }
         }
     }

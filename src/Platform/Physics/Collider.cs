@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Scenes;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
@@ -67,6 +68,19 @@ public abstract class Collider : Component
         {
             _bounciness = Math.Clamp(value, 0f, 1f);
             MaterialChanged();
+        }
+    }
+
+    /// <summary>The world box around the collider as the simulation holds it, or null while it is outside the simulation.</summary>
+    public Bounds? WorldBounds
+    {
+        get
+        {
+            if (World is null) return null;
+            World.Sync();
+            if (Shape is not { } shape) return null;
+            var box = shape.WorldBoundingBox;
+            return new Bounds(box.Min.ToNumerics(), box.Max.ToNumerics());
         }
     }
 

@@ -69,6 +69,58 @@ public sealed class PhysicsWorld
         return _queries.SphereCast(_jitter.DynamicTree, origin, radius, direction, maxDistance, layerMask, triggers, out hit);
     }
 
+    /// <summary>Fills <paramref name="results"/> with the colliders overlapping a sphere (in the order they entered the
+    /// simulation) and returns their number.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results,
+        int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore)
+    {
+        Sync();
+        if (_jitter is null) return Cleared(results);
+        return _queries.OverlapSphere(_jitter.DynamicTree, center, radius, layerMask, triggers, results);
+    }
+
+    /// <summary>Fills <paramref name="results"/> with the colliders overlapping a box of the given half extents turned by
+    /// <paramref name="rotation"/>, and returns their number.</summary>
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, List<Collider> results,
+        int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore)
+    {
+        Sync();
+        if (_jitter is null) return Cleared(results);
+        return _queries.OverlapBox(_jitter.DynamicTree, center, halfExtents, rotation, layerMask, triggers, results);
+    }
+
+    /// <summary>Fills <paramref name="results"/> with the colliders overlapping the capsule whose end spheres of
+    /// <paramref name="radius"/> sit at <paramref name="point0"/> and <paramref name="point1"/>, and returns their number.</summary>
+    public int OverlapCapsule(Vector3 point0, Vector3 point1, float radius, List<Collider> results,
+        int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore)
+    {
+        Sync();
+        if (_jitter is null) return Cleared(results);
+        return _queries.OverlapCapsule(_jitter.DynamicTree, point0, point1, radius, layerMask, triggers, results);
+    }
+
+    /// <summary>Fills <paramref name="results"/> with every solid collider the simulation does not move, the static ones
+    /// (code may still move them) and those of kinematic bodies, on a layer in <paramref name="layerMask"/>, in the order
+    /// they entered the simulation (what a navigation bake walks on).</summary>
+    public int StaticAndKinematicColliders(List<Collider> results, int layerMask = PhysicsLayers.AllLayers)
+    {
+        Sync();
+        results.Clear();
+        foreach (var shape in _shapes.Values)
+        {
+            var c = shape.Owner;
+            if (!c.IsTrigger && !c.IsDynamic && PhysicsLayers.Contains(layerMask, c.Object.Layer)) results.Add(c);
+        }
+        results.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
+        return results.Count;
+    }
+
+    private static int Cleared(List<Collider> results)
+    {
+        results.Clear();
+        return 0;
+    }
+
     /// <summary>Advances the simulation by <paramref name="dt"/> seconds.</summary>
     internal void Simulate(float dt)
     {
@@ -149,7 +201,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Brings every change made by code since the last step into the Jitter world.</summary>
-    private void Sync()
+    internal void Sync()
     {
         for (int i = 0; i < _queuedColliders.Count; i++)
         {

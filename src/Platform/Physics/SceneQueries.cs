@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace KnockoutSprint.Platform.Physics;
@@ -73,6 +74,78 @@ internal sealed class SceneQueries
         if (Vector3.Dot(n, direction) > 0f) n = -n;
         hit = new RaycastHit(pointB.ToNumerics(), n, lambda, ((ColliderShape)proxy!).Owner);
         return true;
+    }
+
+    /// <summary>Fills <paramref name="results"/> with the colliders overlapping a sphere, in the order they entered the simulation.</summary>
+    public int OverlapSphere(DynamicTree tree, Vector3 center, float radius, int mask, TriggerInteraction triggers, List<Collider> results)
+    {
+        results.Clear();
+        if (!(radius >= 0f) || !float.IsFinite(center.X + center.Y + center.Z + radius)) return 0;
+        var support = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-5f));
+        var box = new JBoundingBox((center - new Vector3(radius)).ToJitter(), (center + new Vector3(radius)).ToJitter());
+        return Overlap(tree, support, Quaternion.Identity, center, box, mask, triggers, results);
+    }
+
+    /// <summary>Fills <paramref name="results"/> with the colliders overlapping a turned box of the given half extents.</summary>
+    public int OverlapBox(DynamicTree tree, Vector3 center, Vector3 halfExtents, Quaternion rotation, int mask, TriggerInteraction triggers, List<Collider> results)
+    {
+        results.Clear();
+        var half = Vector3.Max(Vector3.Abs(halfExtents), new Vector3(1e-5f));
+        if (!float.IsFinite(center.X + center.Y + center.Z + half.X + half.Y + half.Z)) return 0;
+        rotation = Quaternion.Normalize(rotation);
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        // The box's reach along each world axis: its half extents through the absolute rotation.
+        var reach = new Vector3(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+        var box = new JBoundingBox((center - reach).ToJitter(), (center + reach).ToJitter());
+        return Overlap(tree, SupportPrimitives.CreateBox(half.ToJitter()), rotation, center, box, mask, triggers, results);
+    }
+
+    /// <summary>Fills <paramref name="results"/> with the colliders overlapping a capsule between two end-sphere centres.</summary>
+    public int OverlapCapsule(DynamicTree tree, Vector3 point0, Vector3 point1, float radius, int mask, TriggerInteraction triggers, List<Collider> results)
+    {
+        results.Clear();
+        if (!(radius >= 0f) || !float.IsFinite(point0.X + point0.Y + point0.Z + point1.X + point1.Y + point1.Z + radius)) return 0;
+        var axis = point1 - point0;
+        float length = axis.Length();
+        if (length < 1e-6f) return OverlapSphere(tree, point0, radius, mask, triggers, results);
+        // Jitter's capsule lies along its local Y axis.
+        var rotation = FromTo(Vector3.UnitY, axis / length);
+        var support = SupportPrimitives.CreateCapsule(MathF.Max(radius, 1e-5f), length / 2f);
+        var box = new JBoundingBox((Vector3.Min(point0, point1) - new Vector3(radius)).ToJitter(), (Vector3.Max(point0, point1) + new Vector3(radius)).ToJitter());
+        return Overlap(tree, support, rotation, (point0 + point1) / 2f, box, mask, triggers, results);
+    }
+
+    private int Overlap<T>(DynamicTree tree, in T support, Quaternion rotation, Vector3 center, JBoundingBox box, int mask, TriggerInteraction triggers,
+        List<Collider> results) where T : ISupportMappable
+    {
+        _mask = mask;
+        _triggers = triggers;
+        _candidates.Clear();
+        tree.Query(_candidates, in box);
+        var orientation = rotation.ToJitter();
+        var position = center.ToJitter();
+        foreach (var proxy in _candidates)
+        {
+            if (!Accepts(proxy)) continue;
+            var shape = (ColliderShape)proxy;
+            var body = shape.RigidBody;
+            if (NarrowPhase.Overlap(support, shape, orientation, body.Orientation, position, body.Position)) results.Add(shape.Owner);
+        }
+        _candidates.Clear();
+        results.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
+        return results.Count;
+    }
+
+    private static Quaternion FromTo(Vector3 from, Vector3 to)
+    {
+        float dot = Vector3.Dot(from, to);
+        if (dot > 1f - 1e-6f) return Quaternion.Identity;
+        if (dot < -1f + 1e-6f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        var axis = Vector3.Normalize(Vector3.Cross(from, to));
+        return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
     }
 
     private bool Prepare(ref Vector3 direction, float maxDistance, int mask, TriggerInteraction triggers)

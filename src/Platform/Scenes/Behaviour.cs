@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 using System.Numerics;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Loop;
@@ -9,7 +11,15 @@ namespace KnockoutSprint.Platform.Scenes;
 /// <summary>A component with an enabled flag and engine callbacks; game components derive from it.</summary>
 public abstract class Behaviour : Component
 {
+    private static readonly ConcurrentDictionary<Type, int> OrderByType = new();
     private bool _enabled = true;
+
+    /// <summary>The class's execution order (see <see cref="ExecutionOrderAttribute"/>).</summary>
+    internal readonly int Order;
+
+    /// <summary>A behaviour of the execution order its class is marked with.</summary>
+    protected Behaviour() =>
+        Order = OrderByType.GetOrAdd(GetType(), static t => t.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0);
 
     internal int[] ListSlots = [-1, -1, -1, -1, -1];
     internal bool Created;
@@ -93,26 +103,41 @@ public abstract class Behaviour : Component
     /// <summary>When the owner is destroyed (only if it was ever created).</summary>
     protected internal virtual void OnDestroyed() { }
 
-    // ---- timers by name ----
+    // ---- timers ----
 
-    /// <summary>Calls the named method of this behaviour once, after <paramref name="delay"/> seconds of game time.</summary>
-    public void Invoke(string methodName, float delay) => Engine.Timers.Schedule(this, methodName, delay, 0f);
+    /// <summary>Calls the named method of this behaviour once, after <paramref name="delay"/> seconds of the clock (game time unless told).</summary>
+    public void Invoke(string methodName, float delay, TimerClock clock = TimerClock.Game) =>
+        Engine.Timers.Schedule(this, methodName, delay, 0f, clock);
 
     /// <summary>Calls the named method after <paramref name="delay"/> seconds, then every <paramref name="interval"/> seconds.</summary>
-    public void InvokeRepeating(string methodName, float delay, float interval)
-    {
-        if (interval <= 0f) throw new ArgumentOutOfRangeException(nameof(interval), interval, "A repeating timer needs a positive interval.");
-        Engine.Timers.Schedule(this, methodName, delay, interval);
-    }
+    public void InvokeRepeating(string methodName, float delay, float interval, TimerClock clock = TimerClock.Game) =>
+        Engine.Timers.Schedule(this, methodName, delay, CheckInterval(interval), clock);
+
+    /// <summary>Calls <paramref name="action"/> once, after <paramref name="delay"/> seconds; it is cancelled with this behaviour.</summary>
+    public void Invoke(Action action, float delay, TimerClock clock = TimerClock.Game) =>
+        Engine.Timers.Schedule(this, action, delay, 0f, clock);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds, then every <paramref name="interval"/> seconds.</summary>
+    public void InvokeRepeating(Action action, float delay, float interval, TimerClock clock = TimerClock.Game) =>
+        Engine.Timers.Schedule(this, action, delay, CheckInterval(interval), clock);
 
     /// <summary>Cancels every pending timer of this behaviour calling <paramref name="methodName"/>.</summary>
     public void CancelInvoke(string methodName) => TimerQueue.Cancel(this, methodName);
+
+    /// <summary>Cancels every pending timer of this behaviour calling <paramref name="action"/> (an equal delegate).</summary>
+    public void CancelInvoke(Action action) => TimerQueue.Cancel(this, null, action ?? throw new ArgumentNullException(nameof(action)));
 
     /// <summary>Cancels every pending timer of this behaviour.</summary>
     public void CancelInvoke() => TimerQueue.Cancel(this, null);
 
     /// <summary>Whether a timer calling <paramref name="methodName"/> is pending.</summary>
     public bool IsInvoking(string methodName) => TimerQueue.IsPending(this, methodName);
+
+    /// <summary>Whether a timer calling <paramref name="action"/> (an equal delegate) is pending.</summary>
+    public bool IsInvoking(Action action) => TimerQueue.IsPending(this, null, action ?? throw new ArgumentNullException(nameof(action)));
+
+    private static float CheckInterval(float interval) =>
+        interval > 0f ? interval : throw new ArgumentOutOfRangeException(nameof(interval), interval, "A repeating timer needs a positive interval.");
 
     // ---- routines ----
 

@@ -1,4 +1,5 @@
 namespace KnockoutSprint.Platform.Scenes;
 
-/// <summary>Marks component data holding scene references: a template copy clones it and re-points its fields like a component's.</summary>
-internal interface ICopiedSceneData;
+/// <summary>Marks a class of component data that holds scene references (a waypoint list, a slot table): copying a
+/// template clones each such value and re-points its fields to the copy, as for a component's own fields.</summary>
+public interface ICopiedSceneData;

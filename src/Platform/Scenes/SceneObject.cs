@@ -72,10 +72,12 @@ public sealed class SceneObject
     /// <summary>Adds a new component of type <typeparamref name="T"/>.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
-    /// <summary>Adds a component instance that is not attached anywhere yet.</summary>
+    /// <summary>Adds a component instance that is not attached anywhere yet, after the companions its class requires.</summary>
     public T AddComponent<T>(T component) where T : Component
     {
         if (IsDestroyed) throw new InvalidOperationException($"\"{Name}\" was destroyed.");
+        foreach (var needed in RequiredComponents.Of(component.GetType()))
+            if (GetComponent(needed) is null) AddComponent((Component)Activator.CreateInstance(needed)!);
         component.Attach(this);
         _components.Add(component);
         if (IsLive) Scene!.Engine.ComponentBecameLive(component);
@@ -87,6 +89,14 @@ public sealed class SceneObject
     {
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    /// <summary>The first component assignable to <paramref name="type"/>, or null.</summary>
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in _components)
+            if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
         return null;
     }
 

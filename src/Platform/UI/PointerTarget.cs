@@ -16,6 +16,9 @@ public abstract class PointerTarget : Component
     /// <summary>Whether a press that began on the widget is held now.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>Whether the keyboard and gamepad focus is on the widget and shown (see <see cref="FocusNavigator"/>).</summary>
+    public bool IsFocused { get; internal set; }
+
     /// <summary>The rectangle the widget had in the last pointer pass, in window pixels.</summary>
     public ScreenRect ScreenArea { get; internal set; }
 
@@ -34,6 +37,6 @@ public abstract class PointerTarget : Component
     internal override void ResetForCopy()
     {
         base.ResetForCopy();
-        IsHovered = IsPressed = false;
+        IsHovered = IsPressed = IsFocused = false;
     }
 }

@@ -9,6 +9,9 @@ public sealed class UiButton : PointerTarget
     /// <summary>The methods a click calls, in order.</summary>
     public List<SceneBinding> OnClick { get; set; } = new();
 
+    /// <summary>Whether Esc or the gamepad's east button presses it: the Back, No or OK of its screen.</summary>
+    public bool IsCancel { get; set; }
+
     /// <summary>Clicks the button as the pointer would: nothing happens while it is not interactable.</summary>
     public void Click()
     {

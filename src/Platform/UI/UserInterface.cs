@@ -44,7 +44,7 @@ public sealed class UserInterface
         if (scene is null) return;
         var input = engine.Input;
         var pointer = input.PointerPosition;
-        var hit = TopmostAt(scene, engine, pointer);
+        var hit = TopmostAt(engine, pointer);
         var target = hit is null ? null : TargetOf(hit);
 
         foreach (var h in _hovered) h.IsHovered = false;
@@ -79,11 +79,21 @@ public sealed class UserInterface
         if (click) pressed.PointerClick();
     }
 
-    /// <summary>The topmost object under the pointer that catches it: an interactable widget or an image that blocks.</summary>
-    private SceneObject? TopmostAt(Scene scene, Engine engine, Vector2 pointer)
+    /// <summary>The topmost object under the pointer that catches it: an interactable widget or an image that blocks;
+    /// the overlay's widgets lie over the scene's.</summary>
+    private SceneObject? TopmostAt(Engine engine, Vector2 pointer)
+    {
+        _hittable.Clear();
+        CollectHittable(engine.Scenes.Active!, engine);
+        CollectHittable(engine.Overlay, engine);
+        for (int i = _hittable.Count - 1; i >= 0; i--)
+            if (_hittable[i].Area.Contains(pointer)) return _hittable[i].Object;
+        return null;
+    }
+
+    private void CollectHittable(Scene scene, Engine engine)
     {
         CanvasLayout.LiveCanvases(scene, _canvases);
-        _hittable.Clear();
         foreach (var canvas in _canvases)
         {
             CanvasLayout.Elements(canvas, engine.Screen, _elements);
@@ -103,9 +113,6 @@ public sealed class UserInterface
                 if (catches) _hittable.Add((e.Object, e.Area));
             }
         }
-        for (int i = _hittable.Count - 1; i >= 0; i--)
-            if (_hittable[i].Area.Contains(pointer)) return _hittable[i].Object;
-        return null;
     }
 
     /// <summary>The widget that takes a pointer landing on <paramref name="hit"/>: its own, or the nearest parent's up to the canvas.</summary>

@@ -24,7 +24,7 @@ public sealed class AdNetworkTests : IDisposable
 
     private void Click(string objectName)
     {
-        var o = _host.Scene.FindByName(objectName) ?? throw new InvalidOperationException($"no {objectName} on screen");
+        var o = _host.Engine.Overlay.FindByName(objectName) ?? throw new InvalidOperationException($"no {objectName} on screen");
         var area = o.GetComponent<UiButton>()!.ScreenArea;
         Tap(new Vector2(area.X + area.Width / 2f, area.Y + area.Height / 2f));
     }
@@ -65,7 +65,7 @@ public sealed class AdNetworkTests : IDisposable
         _host.Frame();
         Assert.Equal([AdResult.Failed], _results);
         Assert.Empty(Ads.Shown);
-        Assert.Null(_host.Scene.FindByName("Ad Overlay"));
+        Assert.Null(_host.Engine.Overlay.FindByName("Ad Overlay"));
     }
 
     [Fact]
@@ -77,8 +77,8 @@ public sealed class AdNetworkTests : IDisposable
         Ads.Video.Show(VideoAdNetwork.RewardedPlacement, _results.Add);
         _host.Frame();
         Assert.True(Ads.IsShowing);
-        Assert.NotNull(_host.Scene.FindByName("Ad Skip Button"));
-        Assert.Null(_host.Scene.FindByName("Ad Close Button"));
+        Assert.NotNull(_host.Engine.Overlay.FindByName("Ad Skip Button"));
+        Assert.Null(_host.Engine.Overlay.FindByName("Ad Close Button"));
         _host.RunFor(1f);
         Click("Ad Skip Button");
         Assert.Equal([AdResult.Skipped], _results);
@@ -88,7 +88,7 @@ public sealed class AdNetworkTests : IDisposable
         Assert.True(Ads.Video.IsReady(VideoAdNetwork.RewardedPlacement));
         Ads.Video.Show(VideoAdNetwork.RewardedPlacement, _results.Add);
         _host.RunFor(3.1f);
-        Assert.Null(_host.Scene.FindByName("Ad Skip Button"));
+        Assert.Null(_host.Engine.Overlay.FindByName("Ad Skip Button"));
         Click("Ad Close Button");
         Assert.Equal([AdResult.Skipped, AdResult.Finished], _results);
     }

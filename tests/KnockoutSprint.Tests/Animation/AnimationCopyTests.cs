@@ -44,13 +44,13 @@ public class AnimationCopyTests
 
         var a = host.Scene.Instantiate(template).GetComponent<Animator>()!;
         var b = host.Scene.Instantiate(template).GetComponent<Animator>()!;
-        a.SetBool("OnGround", false);
-        a.SetFloat("Forward", 1f);
+        a.SetBool(CharacterAnimatorController.OnGround, false);
+        a.SetFloat(CharacterAnimatorController.Forward, 1f);
         host.Frame();
 
         Assert.Equal("Airborne", a.GetCurrentStateName());
         Assert.Equal("Grounded", b.GetCurrentStateName());
-        Assert.Equal(0f, b.GetFloat("Forward"));
-        Assert.Equal(0f, template.GetComponent<Animator>()!.GetFloat("Forward"));
+        Assert.Equal(0f, b.GetFloat(CharacterAnimatorController.Forward));
+        Assert.Equal(0f, template.GetComponent<Animator>()!.GetFloat(CharacterAnimatorController.Forward));
     }
 }

@@ -16,20 +16,20 @@ public class AnimatorParameterTests
     {
         var animator = NewAnimator();
         int steps = (int)MathF.Round(0.1f / dt);
-        for (int i = 0; i < steps; i++) animator.SetFloat("Forward", 1f, 0.1f, dt);
-        Assert.Equal(1f - MathF.Exp(-1f), animator.GetFloat("Forward"), 3);
+        for (int i = 0; i < steps; i++) animator.SetFloat(CharacterAnimatorController.Forward, 1f, 0.1f, dt);
+        Assert.Equal(1f - MathF.Exp(-1f), animator.GetFloat(CharacterAnimatorController.Forward), 3);
     }
 
     [Fact]
     public void A_damped_value_eases_down_to_0_without_overshooting()
     {
         var animator = NewAnimator();
-        animator.SetFloat("Turn", 1f);
+        animator.SetFloat(CharacterAnimatorController.Turn, 1f);
         float last = 1f;
         for (int i = 0; i < 60; i++)
         {
-            animator.SetFloat("Turn", 0f, 0.1f, 1f / 60f);
-            float now = animator.GetFloat("Turn");
+            animator.SetFloat(CharacterAnimatorController.Turn, 0f, 0.1f, 1f / 60f);
+            float now = animator.GetFloat(CharacterAnimatorController.Turn);
             Assert.InRange(now, 0f, last);
             last = now;
         }
@@ -42,9 +42,9 @@ public class AnimatorParameterTests
     public void Damping_edges(float dampTime, float deltaTime, float expected)
     {
         var animator = NewAnimator();
-        animator.SetFloat("Forward", 0.25f);
-        animator.SetFloat("Forward", 1f, dampTime, deltaTime);
-        Assert.Equal(expected, animator.GetFloat("Forward"));
+        animator.SetFloat(CharacterAnimatorController.Forward, 0.25f);
+        animator.SetFloat(CharacterAnimatorController.Forward, 1f, dampTime, deltaTime);
+        Assert.Equal(expected, animator.GetFloat(CharacterAnimatorController.Forward));
     }
 
     [Fact]
@@ -54,16 +54,16 @@ public class AnimatorParameterTests
         Animator animator = null!;
         host.Load(s => animator = s.CreateObject("Runner").AddComponent(NewAnimator()));
 
-        animator.SetFloat("Forward", 0.5f);
+        animator.SetFloat(CharacterAnimatorController.Forward, 0.5f);
         animator.SetFloat("Fwd", 1f);
         animator.SetFloat("Fwd", 1f, 0.1f, 0.02f);
         Assert.Equal(0f, animator.GetFloat("Fwd"));
-        animator.SetBool("Forward", true);
-        animator.SetFloat("Forward", float.NaN, 0.1f, 0.02f);
-        animator.SetFloat("Die", 1f);
-        Assert.False(animator.GetBool("Die"));
+        animator.SetBool(CharacterAnimatorController.Forward, true);
+        animator.SetFloat(CharacterAnimatorController.Forward, float.NaN, 0.1f, 0.02f);
+        animator.SetFloat(CharacterAnimatorController.Die, 1f);
+        Assert.False(animator.GetBool(CharacterAnimatorController.Die));
 
-        Assert.Equal(0.5f, animator.GetFloat("Forward"));
+        Assert.Equal(0.5f, animator.GetFloat(CharacterAnimatorController.Forward));
         Assert.Single(host.Log.Warnings, w => w.Contains("\"Fwd\""));
         Assert.Single(host.Log.Warnings, w => w.Contains("\"Forward\""));
         Assert.Single(host.Log.Warnings, w => w.Contains("\"Die\""));
@@ -74,9 +74,9 @@ public class AnimatorParameterTests
     public void Parameters_start_at_their_defaults()
     {
         var animator = NewAnimator();
-        Assert.True(animator.GetBool("OnGround"));
-        Assert.False(animator.GetBool("Crouch"));
-        Assert.Equal(0f, animator.GetFloat("Jump"));
+        Assert.True(animator.GetBool(CharacterAnimatorController.OnGround));
+        Assert.False(animator.GetBool(CharacterAnimatorController.Crouch));
+        Assert.Equal(0f, animator.GetFloat(CharacterAnimatorController.Jump));
         Assert.Equal("Grounded", animator.GetCurrentStateName());
     }
 }

@@ -21,14 +21,14 @@ public class AnimatorStateMachineTests
         var (host, animator) = Character();
         using var _ = host;
         host.Frame();
-        Assert.True(animator.IsInState("Grounded"));
+        Assert.True(animator.IsInState(CharacterAnimatorController.GroundedState));
 
-        animator.SetBool("OnGround", false);
+        animator.SetBool(CharacterAnimatorController.OnGround, false);
         host.Frame();
         Assert.Equal("Airborne", animator.GetCurrentStateName());
-        Assert.False(animator.IsInState("Grounded"));
+        Assert.False(animator.IsInState(CharacterAnimatorController.GroundedState));
 
-        animator.SetBool("OnGround", true);
+        animator.SetBool(CharacterAnimatorController.OnGround, true);
         host.Frame();
         Assert.Equal("Grounded", animator.GetCurrentStateName());
     }
@@ -42,12 +42,12 @@ public class AnimatorStateMachineTests
     {
         var (host, animator) = Character();
         using var _ = host;
-        if (setBeforehand == "OnGround") animator.SetBool("OnGround", false);
+        if (setBeforehand == "OnGround") animator.SetBool(CharacterAnimatorController.OnGround, false);
         else if (setBeforehand is not null) animator.SetBool(setBeforehand, true);
         host.Frame();
         Assert.Equal(stateBefore, animator.GetCurrentStateName());
 
-        animator.SetBool("Die", true);
+        animator.SetBool(CharacterAnimatorController.Die, true);
         // Die outranks a Victory that still holds: the state does not flip between the two.
         for (int i = 0; i < 3; i++)
         {
@@ -55,7 +55,7 @@ public class AnimatorStateMachineTests
             Assert.Equal("Die", animator.GetCurrentStateName());
         }
 
-        animator.SetBool("Die", false);
+        animator.SetBool(CharacterAnimatorController.Die, false);
         host.Frame();
         Assert.Equal(stateAfter, animator.GetCurrentStateName());
     }
@@ -65,12 +65,12 @@ public class AnimatorStateMachineTests
     {
         var (host, animator) = Character();
         using var _ = host;
-        animator.SetBool("OnGround", false);
+        animator.SetBool(CharacterAnimatorController.OnGround, false);
         host.Frame();
-        animator.SetBool("Victory", true);
+        animator.SetBool(CharacterAnimatorController.Victory, true);
         host.Frame();
         Assert.Equal("Victory", animator.GetCurrentStateName());
-        animator.SetBool("Victory", false);
+        animator.SetBool(CharacterAnimatorController.Victory, false);
         host.Frame();
         Assert.Equal("Grounded", animator.GetCurrentStateName());
     }
@@ -87,7 +87,7 @@ public class AnimatorStateMachineTests
         var (host, animator) = Character();
         using var _ = host;
         animator.Speed = speed;
-        animator.SetFloat("Forward", forward);
+        animator.SetFloat(CharacterAnimatorController.Forward, forward);
         host.Frames(60);
         Assert.Equal(speed * MathF.Abs(forward) / CharacterAnimatorController.RunCycleLength, animator.NormalizedTime, 3);
     }
@@ -97,7 +97,7 @@ public class AnimatorStateMachineTests
     {
         var (host, animator) = Character();
         using var _ = host;
-        animator.SetBool("Die", true);
+        animator.SetBool(CharacterAnimatorController.Die, true);
         host.Frames(30);
         float half = animator.NormalizedTime;
         Assert.Equal(0.5f, half, 2);
@@ -116,11 +116,11 @@ public class AnimatorStateMachineTests
     {
         var (host, animator) = Character();
         using var _ = host;
-        animator.SetFloat("Forward", 1f);
+        animator.SetFloat(CharacterAnimatorController.Forward, 1f);
         host.Frames(10);
         float before = animator.NormalizedTime;
         animator.Enabled = false;
-        animator.SetBool("OnGround", false);
+        animator.SetBool(CharacterAnimatorController.OnGround, false);
         host.Frames(10);
         Assert.Equal(before, animator.NormalizedTime);
         Assert.Equal("Grounded", animator.GetCurrentStateName());

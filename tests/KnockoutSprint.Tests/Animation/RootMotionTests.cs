@@ -58,7 +58,7 @@ public class RootMotionTests
     {
         var (host, animator, recorder) = Character(yaw);
         using var _ = host;
-        animator.SetFloat("Forward", forward);
+        animator.SetFloat(CharacterAnimatorController.Forward, forward);
         animator.Speed = speed;
         host.Frames(5);
 
@@ -81,7 +81,7 @@ public class RootMotionTests
     {
         var (host, animator, recorder) = Character();
         using var _ = host;
-        animator.SetFloat("Forward", 1f);
+        animator.SetFloat(CharacterAnimatorController.Forward, 1f);
         animator.SetBool(parameter, parameter != "OnGround");
         host.Frame();
         Assert.Equal(Stride * strideShare / 60f, recorder.Calls[^1].Delta.Z, 6);
@@ -92,7 +92,7 @@ public class RootMotionTests
     {
         var (host, animator, recorder) = Character();
         using var _ = host;
-        animator.SetFloat("Forward", 1f);
+        animator.SetFloat(CharacterAnimatorController.Forward, 1f);
         animator.ApplyRootMotion = false;
         host.Frames(5);
         Assert.Empty(recorder.Calls);
@@ -104,7 +104,7 @@ public class RootMotionTests
     {
         var (host, animator, recorder) = Character();
         using var _ = host;
-        animator.SetFloat("Forward", 1f);
+        animator.SetFloat(CharacterAnimatorController.Forward, 1f);
         host.Engine.Time.TimeScale = 0f;
         host.Frames(3);
         Assert.Equal(3, recorder.Calls.Count);
@@ -120,7 +120,7 @@ public class RootMotionTests
         using var _ = host;
         if (receiverPresentButDisabled) recorder.Enabled = false;
         else host.Scene.DestroyImmediate(recorder);
-        animator.SetFloat("Forward", 1f);
+        animator.SetFloat(CharacterAnimatorController.Forward, 1f);
         host.Frames(60);
         Assert.Equal(Stride, animator.Transform.Position.X, 3);
         Assert.Equal(0f, animator.Transform.Position.Z, 3);
@@ -135,6 +135,7 @@ public class RootMotionTests
         Assert.Equal(["late", "animation", "interface"], recorder.Journal);
     }
 
+    [ExpectsLoggedErrors]
     [Fact]
     public void A_failing_hook_is_logged_and_the_other_animators_go_on()
     {

@@ -1,4 +1,5 @@
 using KnockoutSprint.Desktop.Audio;
+using KnockoutSprint.Game.Scenes;
 
 namespace KnockoutSprint.Tests.Audio;
 
@@ -9,15 +10,15 @@ public class ClipSynthesizerTests
     // Name, shortest and longest plausible length in seconds, whether it loops.
     private static readonly (string Name, double MinSeconds, double MaxSeconds, bool Loops)[] Table =
     {
-        ("click", 0.02, 0.08, false),
-        ("kick", 0.15, 0.4, false),
-        ("clap", 0.4, 0.9, false),
-        ("jump", 0.15, 0.4, false),
-        ("coin", 0.1, 0.25, false),
-        ("aww", 0.9, 1.6, false),
-        ("cheer", 1.5, 2.6, false),
-        ("fanfare", 1.5, 2.6, false),
-        ("music", 8, 16, true),
+        (SoundClipNames.Click, 0.02, 0.08, false),
+        (SoundClipNames.Kick, 0.15, 0.4, false),
+        (SoundClipNames.Clap, 0.4, 0.9, false),
+        (SoundClipNames.Jump, 0.15, 0.4, false),
+        (SoundClipNames.Coin, 0.1, 0.25, false),
+        (SoundClipNames.Aww, 0.9, 1.6, false),
+        (SoundClipNames.Cheer, 1.5, 2.6, false),
+        (SoundClipNames.Fanfare, 1.5, 2.6, false),
+        (SoundClipNames.Music, 8, 16, true),
     };
 
     public static TheoryData<string, double, double, bool> Expected()
@@ -61,14 +62,14 @@ public class ClipSynthesizerTests
     [Fact]
     public void MusicIsQuieterThanEveryEffect()
     {
-        double music = PeakDbfs(Clips["music"].Samples);
+        double music = PeakDbfs(Clips[SoundClipNames.Music].Samples);
         Assert.All(Clips.Values.Where(clip => !clip.Loops), clip => Assert.True(PeakDbfs(clip.Samples) > music + 4, clip.Name));
     }
 
     [Fact]
     public void MusicLoopsOverWholeBarsWithoutAJumpAtTheSeam()
     {
-        var music = Clips["music"];
+        var music = Clips[SoundClipNames.Music];
         long samplesTimesTempo = (long)music.Samples.Length * ClipSynthesizer.MusicBeatsPerMinute;
         long samplesPerMinute = 60L * music.SampleRate;
         Assert.Equal(0, samplesTimesTempo % (samplesPerMinute * 4));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Game.Characters;
+using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
@@ -49,7 +50,7 @@ public class ContactReactionTests
         using var _ = world;
         world.Steps(2);
         Assert.Equal(1, world.Kick.PlayCount);
-        Assert.Equal(knockDown, AnimatorOf(player).GetBool("Die"));
+        Assert.Equal(knockDown, AnimatorOf(player).GetBool(CharacterAnimatorController.Die));
         Assert.True(player.GetComponent<ThirdPersonCharacter>()!.Engine.Timers.Count > 0);
     }
 
@@ -63,7 +64,7 @@ public class ContactReactionTests
         using var _ = world;
         world.Steps(3);
         Assert.Equal(0, world.Kick.PlayCount);
-        Assert.False(AnimatorOf(player).GetBool("Die"));
+        Assert.False(AnimatorOf(player).GetBool(CharacterAnimatorController.Die));
     }
 
     [Fact]
@@ -95,16 +96,16 @@ public class ContactReactionTests
         var bomb = player.GetComponent<BombScript>()!;
         var hazard = CharacterWorld.AddBox(world.Host.Scene, "Hit", new Vector3(0.5f, 0.9f, 0f), new Vector3(0.45f, 1.6f, 1.6f));
         world.Steps(2);
-        Assert.True(AnimatorOf(player).GetBool("Die"));
+        Assert.True(AnimatorOf(player).GetBool(CharacterAnimatorController.Die));
         world.Host.Scene.DestroyImmediate(hazard);
         world.Steps(25);  // 0.5 s later, a second blow
         var second = CharacterWorld.AddBox(world.Host.Scene, "Rod", player.Transform.Position + new Vector3(0.5f, 0.9f, 0f), new Vector3(0.45f, 1.6f, 1.6f));
         world.Steps(2);
         world.Host.Scene.DestroyImmediate(second);
-        Assert.True(AnimatorOf(player).GetBool("Die"));
+        Assert.True(AnimatorOf(player).GetBool(CharacterAnimatorController.Die));
         Assert.Equal(2, world.Kick.PlayCount);
         world.Steps(25);  // the first blow's timer is due: it clears the second blow's knock-down early
-        Assert.False(AnimatorOf(player).GetBool("Die"));
+        Assert.False(AnimatorOf(player).GetBool(CharacterAnimatorController.Die));
         Assert.True(bomb.IsInvoking("isHitTrue"), "the second blow's own timer is still pending");
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Game.Characters;
+using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
@@ -59,8 +60,8 @@ public class LocomotionTests
         Assert.InRange(top, 3f, 4.5f);   // 12²/(2·2g) = 3.7 m with double gravity
         Assert.InRange(c.Transform.Position.Y, -0.05f, 0.1f);
         var animator = c.GetComponent<Animator>()!;
-        Assert.True(animator.GetBool("OnGround"), "on the ground again");
-        Assert.True(animator.IsInState("Grounded"), $"in state {animator.GetCurrentStateName()}");
+        Assert.True(animator.GetBool(CharacterAnimatorController.OnGround), "on the ground again");
+        Assert.True(animator.IsInState(CharacterAnimatorController.GroundedState), $"in state {animator.GetCurrentStateName()}");
     }
 
     [Theory]
@@ -93,7 +94,7 @@ public class LocomotionTests
         Assert.Equal(0f, locomotion.ForwardAmount);
         Assert.Equal(0f, locomotion.TurnAmount);
         Assert.Equal(1f, c.GetComponent<Animator>()!.Speed);
-        Assert.True(c.GetComponent<Animator>()!.GetFloat("Forward") > 0.1f, "the animator eases toward 0");
+        Assert.True(c.GetComponent<Animator>()!.GetFloat(CharacterAnimatorController.Forward) > 0.1f, "the animator eases toward 0");
     }
 
     public enum Blocker { Crouching, InTheAir, KnockedDown }
@@ -118,7 +119,7 @@ public class LocomotionTests
                 world.Steps(2);
                 break;
             case Blocker.KnockedDown:
-                c.GetComponent<Animator>()!.SetBool("Die", true);
+                c.GetComponent<Animator>()!.SetBool(CharacterAnimatorController.Die, true);
                 world.Steps(2);
                 break;
         }
@@ -177,7 +178,7 @@ public class LocomotionTests
         world.Steps(3);
         Assert.True(locomotion.IsCrouching);
         Assert.Equal(0.9f, capsule.Height, 3);
-        Assert.True(c.GetComponent<Animator>()!.GetBool("Crouch"));
+        Assert.True(c.GetComponent<Animator>()!.GetBool(CharacterAnimatorController.Crouch));
 
         world.Host.Scene.DestroyImmediate(ceiling);
         world.Steps(2);
@@ -194,15 +195,15 @@ public class LocomotionTests
         var driver = c.GetComponent<Driver>()!;
         driver.Request = Vector3.UnitZ;
         world.Steps(30);
-        Assert.Equal(0f, animator.GetFloat("Jump"));
-        Assert.NotEqual(0f, animator.GetFloat("JumpLeg"));
+        Assert.Equal(0f, animator.GetFloat(CharacterAnimatorController.Jump));
+        Assert.NotEqual(0f, animator.GetFloat(CharacterAnimatorController.JumpLeg));
 
         driver.Jump = true;
         world.Steps(1);
-        float legAtTakeOff = animator.GetFloat("JumpLeg");
+        float legAtTakeOff = animator.GetFloat(CharacterAnimatorController.JumpLeg);
         world.Steps(10);
-        Assert.Equal(legAtTakeOff, animator.GetFloat("JumpLeg"));
-        Assert.Equal(c.GetComponent<RigidBody>()!.Velocity.Y, animator.GetFloat("Jump"), 0);
+        Assert.Equal(legAtTakeOff, animator.GetFloat(CharacterAnimatorController.JumpLeg));
+        Assert.Equal(c.GetComponent<RigidBody>()!.Velocity.Y, animator.GetFloat(CharacterAnimatorController.Jump), 0);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
@@ -35,7 +36,7 @@ public class PlatformRideTests
         for (int i = 0; i < 150; i++)
         {
             world.Steps(1);
-            Assert.True(animator.GetBool("OnGround"), $"grounded at step {i}");
+            Assert.True(animator.GetBool(CharacterAnimatorController.OnGround), $"grounded at step {i}");
             if (i < 10) continue;
             float top = platform.Transform.Position.Y + Thickness / 2f;
             worstGap = MathF.Max(worstGap, MathF.Abs(character.Transform.Position.Y - top));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Game.Characters;
+using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
@@ -85,10 +86,10 @@ public class PlayerControlTests
         var locomotion = player.GetComponent<ThirdPersonCharacter>()!;
         var animator = player.GetComponent<KnockoutSprint.Platform.Animation.Animator>()!;
         Assert.Equal(0f, locomotion.ForwardAmount);
-        float eased = animator.GetFloat("Forward");
+        float eased = animator.GetFloat(CharacterAnimatorController.Forward);
         Assert.InRange(eased, 0.5f, 0.95f);
         world.Steps(50);
-        Assert.InRange(animator.GetFloat("Forward"), 0f, 0.01f);
+        Assert.InRange(animator.GetFloat(CharacterAnimatorController.Forward), 0f, 0.01f);
     }
 
     [Fact]

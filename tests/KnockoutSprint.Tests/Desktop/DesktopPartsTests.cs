@@ -2,6 +2,7 @@ using System.Numerics;
 using KnockoutSprint.Desktop.Characters;
 using KnockoutSprint.Desktop.Rendering;
 using KnockoutSprint.Desktop.Window;
+using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Rendering;
 

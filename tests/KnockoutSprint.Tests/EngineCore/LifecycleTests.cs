@@ -108,6 +108,7 @@ public class LifecycleTests
         Assert.Equal(["p:created", "p:enabled", "p:start", "p:step", "p:update", "p:late"], journal);
     }
 
+    [ExpectsLoggedErrors]
     [Fact]
     public void An_exception_in_a_callback_is_logged_with_the_behaviour_and_callback_and_the_frame_goes_on()
     {

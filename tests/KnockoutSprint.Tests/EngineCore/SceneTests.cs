@@ -10,7 +10,7 @@ namespace KnockoutSprint.Tests.EngineCore;
 public sealed class Flagged : Behaviour
 {
     [ClassWide] public static bool Raised;
-    [ClassWide(3)] public static int Slot = 3;
+    [ClassWide] public static int Slot = 3;
 }
 
 public class SceneTests
@@ -93,6 +93,7 @@ public class SceneTests
         journal.Add("resumed");
     }
 
+    [ExpectsLoggedErrors]
     [Fact]
     public void Loading_an_unknown_scene_logs_the_known_names_and_keeps_the_current_scene()
     {

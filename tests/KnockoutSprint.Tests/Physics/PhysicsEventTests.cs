@@ -99,6 +99,7 @@ public class PhysicsEventTests
         Assert.Empty(a.Lines);
     }
 
+    [ExpectsLoggedErrors]
     [Fact]
     public void An_exception_in_a_contact_callback_is_logged_and_the_other_side_still_hears_of_it()
     {

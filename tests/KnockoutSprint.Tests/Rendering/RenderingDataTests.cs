@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Tests.Support;
 

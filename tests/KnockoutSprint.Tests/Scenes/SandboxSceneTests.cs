@@ -1,4 +1,6 @@
 using System.Numerics;
+using KnockoutSprint.Game.Characters;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Cameras;
@@ -36,8 +38,8 @@ public sealed class SandboxSceneTests : IDisposable
     [Fact]
     public void The_kick_sound_the_click_and_the_player_with_its_look_and_the_follow_camera_are_there()
     {
-        Assert.Equal("kick", _host.Scene.FindByName("KickSound")!.GetComponent<SoundSource>()!.Clip);
-        Assert.Equal("click", _host.Scene.FindByName("buttonclick")!.GetComponent<SoundSource>()!.Clip);
+        Assert.Equal(SoundClipNames.Kick, _host.Scene.FindByName(BombScript.KickSoundName)!.GetComponent<SoundSource>()!.Clip);
+        Assert.Equal(SoundClipNames.Click, _host.Scene.FindByName(ClickSound.ObjectName)!.GetComponent<SoundSource>()!.Clip);
         Assert.NotNull(_host.Scene.FindWithTag("Player")!.GetComponent<CharacterLook>());
         var camera = _host.Scene.FindWithTag(Camera.MainCameraTag)!;
         Assert.NotNull(camera.GetComponent<Camera>());

@@ -5,8 +5,8 @@ using static KnockoutSprint.Game.Scenes.Courses.HazardKind;
 namespace KnockoutSprint.Game.Scenes.Courses;
 
 /// <summary>Course 1, "Meadow Dash": a start plaza, a lane of two spinning bars, an alley of sliding pushers, a
-/// bumper field, a floor sweeper to jump, three sliding slabs, jump pads round a wind column, and the final straight
-/// to the finish gate: about 250 m down +Z, with open edges over the water.</summary>
+/// bumper field, a floor sweeper to jump, three sliding slabs, a last spinner and sweeper, and the final straight to
+/// the finish gate: about 250 m down +Z, with open edges over the water.</summary>
 public static class Course01
 {
     private static readonly Rgba Meadow = Rgba.FromBytes(150, 226, 120);
@@ -35,7 +35,7 @@ public static class Course01
             Section(centreZ: 120f, length: 40f, width: 18f, Lilac),  // bumper field
             Section(centreZ: 154f, length: 28f, width: 14f, Sky),    // sweeper
             Section(centreZ: 183f, length: 30f, width: 12f, Meadow), // sliding slabs
-            Section(centreZ: 213f, length: 30f, width: 16f, Blossom),// pads and wind
+            Section(centreZ: 213f, length: 30f, width: 16f, Blossom),// last spinner and sweeper
             Section(centreZ: 245f, length: 34f, width: 16f, Sand),   // final straight
         ],
         Hazards =
@@ -46,18 +46,13 @@ public static class Course01
             new(PusherLeft, new Vector3(0f, 0f, 76f), Reach: 7f, Speed: 3.5f),
             new(PusherRight, new Vector3(0f, 0f, 85f), Reach: 7f, Speed: 4f),
             new(PusherLeft, new Vector3(0f, 0f, 94f), Reach: 7f, Speed: 3f),
-            new(Bumper, new Vector3(-5f, 0f, 108f), Reach: 2.2f),
-            new(Bumper, new Vector3(0f, 0f, 111f), Reach: 2.2f),
-            new(Bumper, new Vector3(5f, 0f, 108f), Reach: 2.2f),
-            new(Bumper, new Vector3(-3f, 0f, 121f), Reach: 2.2f),
-            new(Bumper, new Vector3(3f, 0f, 121f), Reach: 2.2f),
-            new(Bumper, new Vector3(-6f, 0f, 132f), Reach: 2.2f),
-            new(Bumper, new Vector3(0f, 0f, 134f), Reach: 2.2f),
-            new(Bumper, new Vector3(6f, 0f, 132f), Reach: 2.2f),
+            new(Bumper, new Vector3(-5.5f, 0f, 110f), Reach: 2.2f),
+            new(Bumper, new Vector3(5.5f, 0f, 118f), Reach: 2.2f),
+            new(Bumper, new Vector3(-5.5f, 0f, 126f), Reach: 2.2f),
+            new(Bumper, new Vector3(5.5f, 0f, 134f), Reach: 2.2f),
             new(Sweeper, new Vector3(0f, 0f, 154f), Reach: 13f, Speed: 70f),
-            new(JumpPad, new Vector3(-4.5f, 0f, 205f), Reach: 2.4f),
-            new(JumpPad, new Vector3(4.5f, 0f, 205f), Reach: 2.4f),
-            new(Wind, new Vector3(0f, 0f, 216f), Reach: 3.5f),
+            new(Spinner, new Vector3(0f, 0f, 206f), Reach: 13f, Speed: 50f),
+            new(Sweeper, new Vector3(0f, 0f, 219f), Reach: 15f, Speed: -60f),
         ],
         Movers =
         [

@@ -1,4 +1,4 @@
-namespace KnockoutSprint.Platform.Rendering;
+namespace KnockoutSprint.Game.Characters;
 
 /// <summary>The kind of pose a character is in.</summary>
 public enum CharacterPoseState

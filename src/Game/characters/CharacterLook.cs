@@ -1,7 +1,8 @@
 using KnockoutSprint.Platform.Animation;
+using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 
-namespace KnockoutSprint.Platform.Rendering;
+namespace KnockoutSprint.Game.Characters;
 
 /// <summary>Draws a character at its object's placement (feet at the origin, facing +Z): a rounded body with a face,
 /// arms and legs, in the given colours, pattern and accessory, posed by the animator on the same object or on its

@@ -1,4 +1,4 @@
-namespace KnockoutSprint.Platform.Rendering;
+namespace KnockoutSprint.Game.Characters;
 
 /// <summary>What a character wears on its head.</summary>
 public enum CharacterAccessory

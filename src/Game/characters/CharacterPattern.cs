@@ -1,4 +1,4 @@
-namespace KnockoutSprint.Platform.Rendering;
+namespace KnockoutSprint.Game.Characters;
 
 /// <summary>The pattern painted on a character's body in its pattern colour.</summary>
 public enum CharacterPattern

@@ -1,6 +1,7 @@
+using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Animation;
 
-namespace KnockoutSprint.Platform.Rendering;
+namespace KnockoutSprint.Game.Characters;
 
 /// <summary>What the character renderer needs to pose a character: the state, where in its cycle it is and how hard it moves.</summary>
 /// <param name="State">The kind of pose.</param>
@@ -15,18 +16,19 @@ public readonly record struct CharacterPose(
     /// <summary>Standing still on the ground.</summary>
     public static CharacterPose Idle => new(CharacterPoseState.Grounded);
 
-    /// <summary>The pose an animator is in: its layer-0 state and time and the floats "Forward", "Turn", "Jump" and "JumpLeg".</summary>
+    /// <summary>The pose a character animator is in: its layer-0 state and time and its forward, turn, jump and leading-leg floats.</summary>
     public static CharacterPose FromAnimator(Animator animator) => FromAnimatorState(animator.GetCurrentStateName(), animator.NormalizedTime,
-        animator.GetFloat("Forward"), animator.GetFloat("Turn"), animator.GetFloat("Jump"), animator.GetFloat("JumpLeg"));
+        animator.GetFloat(CharacterAnimatorController.Forward), animator.GetFloat(CharacterAnimatorController.Turn),
+        animator.GetFloat(CharacterAnimatorController.Jump), animator.GetFloat(CharacterAnimatorController.JumpLeg));
 
     /// <summary>The pose for an animator's layer-0 state name and parameters; an unknown state name reads as grounded.</summary>
     public static CharacterPose FromAnimatorState(string state, float normalizedTime, float forward, float turn, float jump, float jumpLeg) => new(
         state switch
         {
-            "Airborne" => CharacterPoseState.Airborne,
-            "Crouching" => CharacterPoseState.Crouching,
-            "Die" => CharacterPoseState.KnockedDown,
-            "Victory" => CharacterPoseState.Victory,
+            CharacterAnimatorController.AirborneState => CharacterPoseState.Airborne,
+            CharacterAnimatorController.CrouchingState => CharacterPoseState.Crouching,
+            CharacterAnimatorController.DieState => CharacterPoseState.KnockedDown,
+            CharacterAnimatorController.VictoryState => CharacterPoseState.Victory,
             _ => CharacterPoseState.Grounded,
         },
         normalizedTime - MathF.Floor(normalizedTime), forward, turn, jump, jumpLeg);

@@ -1,0 +1,142 @@
+using System.Numerics;
+using KnockoutSprint.Platform.Input;
+using KnockoutSprint.Platform.Loop;
+using KnockoutSprint.Platform.Mathematics;
+using KnockoutSprint.Platform.Physics;
+using KnockoutSprint.Platform.Scenes;
+
+namespace KnockoutSprint.Game.Autoplay;
+
+/// <summary>Steers the player's character along a planned route with the control kit a player uses: the joystick toward
+/// the next corner, relative to the camera's view, and Jump where the ground ahead ends, a ledge rises in the way, or
+/// the runner has been stuck for a moment. It plans again every half second and at once after being thrown off the
+/// route, so a knock-back only costs the way back.</summary>
+public sealed class RunnerPilot
+{
+    /// <summary>Horizontal distance at which a corner counts as reached.</summary>
+    public const float CornerReach = 0.8f;
+
+    /// <summary>Game seconds between two plans.</summary>
+    public const float ReplanSeconds = 0.5f;
+
+    /// <summary>Distance from the route beyond which the runner plans again at once.</summary>
+    public const float OffRouteDistance = 2.5f;
+
+    /// <summary>Speed below which a pushing runner counts as held up, metres per second.</summary>
+    public const float StuckSpeed = 0.5f;
+
+    /// <summary>Game seconds held up before the runner jumps.</summary>
+    public const float StuckSeconds = 0.6f;
+
+    private const float GroundProbe = 0.45f;
+    private const float LookAhead = 1.1f;
+    private const float DropDepth = 3f;
+    private const float KneeHeight = 0.45f;
+    private const float HeadHeight = 1.9f;
+    private const float JumpCooldown = 0.8f;
+
+    private readonly List<Vector3> _route = new();
+    private int _next;
+    private double _plannedAt = double.NegativeInfinity;
+    private double _slowSince = double.NaN;
+    private double _jumpedAt = double.NegativeInfinity;
+    private Vector3 _lastPosition;
+    private double _lastTime = double.NaN;
+
+    /// <summary>The corners of the current route.</summary>
+    public IReadOnlyList<Vector3> Route => _route;
+
+    /// <summary>Forgets the route and the runner's motion (a new stage).</summary>
+    public void Reset()
+    {
+        _route.Clear();
+        _next = 0;
+        _plannedAt = double.NegativeInfinity;
+        _slowSince = double.NaN;
+        _jumpedAt = double.NegativeInfinity;
+        _lastTime = double.NaN;
+    }
+
+    /// <summary>Lets go of the joystick.</summary>
+    public static void Release(ControlKit kit) => kit.SetStick(Vector2.Zero);
+
+    /// <summary>One frame of steering <paramref name="runner"/> toward <paramref name="goal"/>, seen through <paramref name="camera"/>.</summary>
+    public void Steer(Engine engine, Transform runner, Transform? camera, Vector3 goal, ICoursePlanner planner)
+    {
+        var time = engine.Time;
+        var kit = engine.Input.ControlKit;
+        var position = runner.Position;
+        double now = time.GameTime;
+        if (time.FrameDeltaTime <= 0f) return;   // the clock stands still: nothing to steer
+
+        if (now - _plannedAt >= ReplanSeconds || _next >= _route.Count || DistanceFromRoute(position) > OffRouteDistance)
+            Plan(position, goal, planner, now);
+        while (_next < _route.Count - 1 && Flat(_route[_next] - position).Length() < CornerReach) _next++;
+        var target = _next < _route.Count ? _route[_next] : goal;
+        var heading = Vectors.NormalizedOrZero(Flat(target - position));
+        kit.SetStick(StickFor(heading, camera));
+
+        float speed = float.NaN;
+        if (!double.IsNaN(_lastTime) && now > _lastTime) speed = Flat(position - _lastPosition).Length() / (float)(now - _lastTime);
+        _lastPosition = position;
+        _lastTime = now;
+        if (heading == Vector3.Zero) return;
+        if (speed < StuckSpeed)
+        {
+            if (double.IsNaN(_slowSince)) _slowSince = now;
+        }
+        else if (!float.IsNaN(speed))
+        {
+            _slowSince = double.NaN;
+        }
+
+        var physics = engine.Physics;
+        bool grounded = physics.Raycast(position + Vector3.UnitY * 0.2f, -Vector3.UnitY, out _, GroundProbe);
+        if (!grounded || now - _jumpedAt < JumpCooldown) return;
+        bool stuck = !double.IsNaN(_slowSince) && now - _slowSince >= StuckSeconds;
+        bool gapAhead = !physics.Raycast(position + heading * LookAhead + Vector3.UnitY, -Vector3.UnitY, out _, DropDepth + 1f);
+        bool ledgeAhead = physics.Raycast(position + Vector3.UnitY * KneeHeight, heading, out var low, LookAhead)
+                          && !physics.Raycast(position + Vector3.UnitY * HeadHeight, heading, out _, low.Distance + 0.3f);
+        if (!(stuck || gapAhead || ledgeAhead)) return;
+        kit.PressButton(InputAxes.Jump);
+        _jumpedAt = now;
+        _slowSince = double.NaN;
+        if (stuck) _plannedAt = double.NegativeInfinity;
+    }
+
+    /// <summary>The joystick reading that runs along <paramref name="heading"/> for a camera looking along its forward
+    /// axis: the control turns the stick's up into the camera's flat forward and its right into the camera's right.</summary>
+    public static Vector2 StickFor(Vector3 heading, Transform? camera)
+    {
+        if (camera is null) return new Vector2(heading.X, heading.Z);
+        var forward = Vectors.NormalizedOrZero(Flat(camera.Forward));
+        var right = camera.Right;
+        var stick = new Vector2(Vector3.Dot(heading, right), Vector3.Dot(heading, forward));
+        float length = stick.Length();
+        return length > 1e-4f ? stick / length : Vector2.Zero;
+    }
+
+    private void Plan(Vector3 position, Vector3 goal, ICoursePlanner planner, double now)
+    {
+        _plannedAt = now;
+        _next = 0;
+        if (!planner.TryPlan(position, goal, _route)) _route.Clear();
+        // A route that stops short of the goal ends at a gap or a ledge the grid does not cross: head on for the goal
+        // and jump there.
+        if (_route.Count == 0 || Flat(_route[^1] - goal).Length() > CornerReach) _route.Add(goal);
+        if (_route.Count > 1 && Flat(_route[0] - position).Length() < CornerReach) _next = 1;
+    }
+
+    private float DistanceFromRoute(Vector3 position)
+    {
+        if (_route.Count == 0) return float.PositiveInfinity;
+        var p = Flat(position);
+        var from = _next > 0 ? Flat(_route[_next - 1]) : p;
+        var to = Flat(_route[Math.Min(_next, _route.Count - 1)]);
+        var segment = to - from;
+        float t = segment.LengthSquared() > 1e-6f ? Math.Clamp(Vector3.Dot(p - from, segment) / segment.LengthSquared(), 0f, 1f) : 0f;
+        return (from + segment * t - p).Length();
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}

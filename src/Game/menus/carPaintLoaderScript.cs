@@ -1,0 +1,37 @@
+using KnockoutSprint.Game.Core;
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.Scenes;
+
+namespace KnockoutSprint.Game.Menus;
+
+/// <summary>Puts the saved paint of model <see cref="CarId"/> on one model each time it is shown, while the selected
+/// character is unlocked.</summary>
+public sealed class carPaintLoaderScript : Behaviour
+{
+    /// <summary>The paint index used when model <see cref="CarId"/> has no saved paint.</summary>
+    public const int DefaultPaint = 12;
+
+    /// <summary>The paints; a paint index selects an entry.</summary>
+    public Material[] CarColorMats = [];
+
+    /// <summary>The model painted; the first material of its renderer is the paint.</summary>
+    public SceneObject? Cars;
+
+    private Material[] mats = [];
+
+    /// <summary>The model number whose saved paint is applied.</summary>
+    public int CarId;
+
+    /// <inheritdoc />
+    protected override void OnEnabled()
+    {
+        var store = Engine.Store;
+        int s = store.GetInt(SaveKeys.SelectedBus, 0);
+        if (store.GetInt(SaveKeys.BusStatus(s), 0) != 1) return;
+        int p = store.GetInt(SaveKeys.CarColor(CarId), DefaultPaint);
+        var renderer = Cars!.GetComponent<MeshRenderer>()!;
+        mats = renderer.SharedMaterials;
+        mats[0] = CarColorMats[p];
+        renderer.SharedMaterials = mats;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using KnockoutSprint.Game.Results;
+using KnockoutSprint.Platform.Audio;
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.Scenes;
+using KnockoutSprint.Platform.UI;
+using static KnockoutSprint.Game.Scenes.CanvasBuilder;
+
+namespace KnockoutSprint.Game.Scenes;
+
+/// <summary>The contents of the gameplay scene's result dialogs: the level-complete dialog with its coin read-out,
+/// coin animation and bonus video, the level-failed dialog with Restart and Revive, the pause dialog with Resume and
+/// Restart, and the loading panel with the bar all three fill. Each dialog panel comes from the scene with its title
+/// and Home button; these add the rest and the dialog's component.</summary>
+public static class ResultDialogs
+{
+    private static readonly Rgba Go = Rgba.FromBytes(120, 214, 120);
+    private static readonly Rgba Again = Rgba.FromBytes(255, 176, 64);
+    private static readonly Rgba Video = Rgba.FromBytes(184, 120, 255);
+    private static readonly Rgba Gold = Rgba.FromBytes(255, 206, 64);
+    private static readonly Rgba Ink = new(0.16f, 0.09f, 0.3f, 0.92f);
+
+    private static readonly Vector2 Bottom = new(0.5f, 1f);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    /// <summary>The loading panel: a full-screen cover with a caption and the bar, hidden until a dialog starts a switch.</summary>
+    public static (SceneObject Panel, UiImage Bar) AddLoadingPanel(SceneObject canvas)
+    {
+        var panel = Widget(canvas, "Loading", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        panel.GetComponent<UiRect>()!.Fill();
+        panel.AddComponent<UiImage>().Color = new Rgba(0.12f, 0.07f, 0.26f, 0.96f);
+        var caption = Widget(panel, "Loading Caption", Middle, new Vector2(0f, -70f), new Vector2(700f, 70f));
+        Label(caption, "GET READY!", 54f).Color = Gold;
+        var track = Widget(panel, "Loading Track", Middle, new Vector2(0f, 20f), new Vector2(560f, 40f));
+        var back = track.AddComponent<UiImage>();
+        back.Color = new Rgba(1f, 1f, 1f, 0.18f);
+        back.CornerRadius = 20f;
+        var fill = Widget(track, "Loading Bar", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        fill.GetComponent<UiRect>()!.Fill(5f);
+        var bar = fill.AddComponent<UiImage>();
+        bar.Color = Gold;
+        bar.CornerRadius = 15f;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
+        var hint = Widget(panel, "Loading Hint", Middle, new Vector2(0f, 80f), new Vector2(800f, 40f));
+        Label(hint, "Jump over gaps, dodge the bars, and reach the finish before the places run out", 24f);
+        panel.SetActive(false);
+        return (panel, bar);
+    }
+
+    /// <summary>Fills the level-complete dialog: coin read-out with its spinning coin, the bonus-video button and Next.</summary>
+    public static GameCompleteScript FillComplete(SceneObject dialog, SceneObject loading, UiImage bar)
+    {
+        var complete = dialog.AddComponent<GameCompleteScript>();
+        complete.Loading = loading;
+        complete.sliderBar = bar;
+
+        var purse = Widget(dialog, "Coins", Middle, new Vector2(30f, -40f), new Vector2(420f, 90f));
+        var text = Label(purse, "0 Coins", 58f);
+        text.Color = Gold;
+        complete.CoinsText = text;
+        var coin = Widget(dialog, "Coin Animation", Middle, new Vector2(-200f, -40f), new Vector2(76f, 76f));
+        var disc = coin.AddComponent<UiImage>();
+        disc.Color = Gold;
+        disc.CornerRadius = 38f;
+        Label(coin, "$", 48f).Color = Rgba.FromBytes(190, 120, 20);
+        coin.AddComponent<CoinSpin>();
+        complete.coinAnimatinon = coin;
+        complete.coinSound = dialog.CreateChild("Coin Sound").AddComponent(new SoundSource { Clip = SoundClipNames.Coin, Volume = 0.5f });
+
+        var bonus = Button(dialog, "Bonus Video Button", "WATCH A VIDEO: BONUS COINS", Middle, new Vector2(0f, 55f), new Vector2(470f, 62f),
+            Video, new SceneBinding(complete, nameof(GameCompleteScript.WatchVideoToDouble)));
+        complete.doubleReward = bonus.Object;
+        Button(dialog, "Next Button", "NEXT", Bottom, new Vector2(130f, -36f), new Vector2(220f, 76f), Go,
+            new SceneBinding(complete, nameof(GameCompleteScript.NextButtonClicked)));
+        BindHome(dialog, complete, nameof(GameCompleteScript.HomeButtonClicked));
+        dialog.AddComponent<FocusScope>();
+        return complete;
+    }
+
+    /// <summary>Fills the level-failed dialog: a line on what happens next, Revive (with a reward video) and Restart.</summary>
+    public static GameFailScript FillFailed(SceneObject dialog, SceneObject loading, UiImage bar)
+    {
+        var failed = dialog.AddComponent<GameFailScript>();
+        failed.Loading = loading;
+        failed.sliderBar = bar;
+        var line = Widget(dialog, "Fail Message", Middle, new Vector2(0f, -45f), new Vector2(560f, 80f));
+        Label(line, "Out of this run!\nRestart on the next course, or watch a video to revive.", 26f);
+        var revive = Button(dialog, "Revive Button", "REVIVE (VIDEO)", Middle, new Vector2(0f, 50f), new Vector2(300f, 62f), Video,
+            new SceneBinding(failed, nameof(GameFailScript.ReviveButtonClicked)));
+        failed.revivebtn = revive.Object;
+        Button(dialog, "Restart Button", "RESTART", Bottom, new Vector2(130f, -36f), new Vector2(220f, 76f), Again,
+            new SceneBinding(failed, nameof(GameFailScript.RestartButtonClicked)));
+        BindHome(dialog, failed, nameof(GameFailScript.HomeButtonClicked));
+        dialog.AddComponent<FocusScope>();
+        return failed;
+    }
+
+    /// <summary>Fills the pause dialog (Resume, Restart) and puts its component on <paramref name="holder"/>, a live object
+    /// of the HUD, so it starts with the scene; returns the component the pause button calls.</summary>
+    public static PauseMenuScript FillPause(SceneObject holder, SceneObject dialog, SceneObject loading, UiImage bar)
+    {
+        var pause = holder.AddComponent<PauseMenuScript>();
+        pause.PauseDialog = dialog;
+        pause.Loading = loading;
+        pause.sliderBar = bar;
+        var line = Widget(dialog, "Pause Message", Middle, new Vector2(0f, -50f), new Vector2(560f, 60f));
+        Label(line, "Take a breather. The race waits for you.", 26f);
+        Button(dialog, "Resume Button", "RESUME", Middle, new Vector2(0f, 40f), new Vector2(300f, 76f), Go,
+            new SceneBinding(pause, nameof(PauseMenuScript.ResumeButtonClicked)));
+        Button(dialog, "Restart Button", "RESTART", Bottom, new Vector2(130f, -36f), new Vector2(220f, 70f), Again,
+            new SceneBinding(pause, nameof(PauseMenuScript.RestartButtonClicked)));
+        BindHome(dialog, pause, nameof(PauseMenuScript.HomeButtonClicked));
+        dialog.AddComponent<FocusScope>();
+        return pause;
+    }
+
+    /// <summary>Points the dialog's Home button (the one the scene gave it, else a new one) at <paramref name="method"/>.</summary>
+    private static void BindHome(SceneObject dialog, Behaviour target, string method)
+    {
+        var home = dialog.Transform.FindChild("Home Button")?.Object.GetComponent<UiButton>()
+                   ?? Button(dialog, "Home Button", "HOME", Bottom, new Vector2(-130f, -36f), new Vector2(220f, 70f), Ink,
+                       new SceneBinding(target, method));
+        if (!home.OnClick.Exists(b => b.Target == target && b.MethodName == method)) home.OnClick.Add(new SceneBinding(target, method));
+    }
+}

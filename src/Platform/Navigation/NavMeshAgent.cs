@@ -1,0 +1,365 @@
+using System.Numerics;
+using KnockoutSprint.Platform.Mathematics;
+using KnockoutSprint.Platform.Scenes;
+
+namespace KnockoutSprint.Platform.Navigation;
+
+/// <summary>Steers its object over the scene's walkable grid. The object's own motion moves it (position control keeps it
+/// on the grid and follows it); the agent plans a path to its destination, keeps it while the destination stays within
+/// a cell and the object within its corridor, and gives the velocity toward the next corner.</summary>
+[ExecutionOrder(ExecutionOrderAttribute.Navigation)]
+public sealed class NavMeshAgent : Behaviour
+{
+    /// <summary>How near (metres) the object must come to a corner before heading for the next.</summary>
+    private const float CornerReach = 0.3f;
+
+    /// <summary>How far off the grid (metres) position control lets a body stand before putting it back.</summary>
+    private const float StrayTolerance = 0.02f;
+
+    /// <summary>How far from an off-mesh link's end (metres) a landing still counts as crossing it.</summary>
+    private const float LinkLanding = 1.5f;
+
+    private NavMeshSurface? _surface;
+    private NavMesh? _mesh;
+    private NavPath _path = new();
+    private HashSet<int> _corridor = new();
+    private int _cell = -1;
+    private int _next;
+    private bool _onLink;
+    private bool _hasDestination;
+    private bool _hasPath;
+    private bool _pending;
+    private bool _replan;
+    private Vector3 _destination;
+    private Vector3 _plannedDestination;
+    private Vector3 _pathStart;
+    private Vector3 _position;
+    private Vector3 _onMesh;
+    private int _version;
+    private long _syncedFrame = -1;
+    private NavMeshPathStatus _status;
+
+    /// <summary>Top speed along the path, metres per second.</summary>
+    public float Speed = 3.5f;
+
+    /// <summary>How near the destination the agent counts as arrived; the desired velocity is zero within it.</summary>
+    public float StoppingDistance;
+
+    /// <summary>Distance before the stopping distance over which the desired velocity eases off.</summary>
+    public float SlowdownDistance = 1f;
+
+    /// <summary>Turn rate of rotation control, degrees per second.</summary>
+    public float AngularSpeed = 120f;
+
+    /// <summary>Whether the agent keeps the object on the grid (else it only follows the object's position).</summary>
+    public bool UpdatePosition = true;
+
+    /// <summary>Whether the agent turns the object toward its desired velocity.</summary>
+    public bool UpdateRotation = true;
+
+    /// <summary>Whether the agent holds still on its path; the path and destination stay.</summary>
+    public bool IsStopped;
+
+    /// <summary>The destination last accepted.</summary>
+    public Vector3 Destination => _destination;
+
+    /// <summary>Whether a plan has been asked for and waits for the next frame's budget.</summary>
+    public bool PathPending
+    {
+        get
+        {
+            Sync();
+            return _pending;
+        }
+    }
+
+    /// <summary>Whether the agent has a path.</summary>
+    public bool HasPath
+    {
+        get
+        {
+            Sync();
+            return _hasPath;
+        }
+    }
+
+    /// <summary>Whether the path is valid: it exists and reaches the destination.</summary>
+    public bool HasValidPath => HasPath && _status == NavMeshPathStatus.Complete;
+
+    /// <summary>How far the path reaches.</summary>
+    public NavMeshPathStatus PathStatus
+    {
+        get
+        {
+            Sync();
+            return _hasPath ? _status : NavMeshPathStatus.None;
+        }
+    }
+
+    /// <summary>Whether the object stands on or near the grid (or is crossing an off-mesh link).</summary>
+    public bool IsOnNavMesh
+    {
+        get
+        {
+            Sync();
+            return _cell >= 0 || _onLink;
+        }
+    }
+
+    /// <summary>Whether the agent is crossing an off-mesh link.</summary>
+    public bool IsOnOffMeshLink
+    {
+        get
+        {
+            Sync();
+            return _onLink;
+        }
+    }
+
+    /// <summary>The path length left to the destination; infinite while there is no path.</summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            Sync();
+            if (!_hasPath) return float.PositiveInfinity;
+            return Vector3.Distance(_position, _path.Corners[_next]) + _path.LengthAfter(_next);
+        }
+    }
+
+    /// <summary>The velocity toward the next corner at the agent's speed, easing off into the stopping distance; zero
+    /// while stopped, without a path or switched off.</summary>
+    public Vector3 DesiredVelocity
+    {
+        get
+        {
+            Sync();
+            if (!_hasPath || IsStopped || !IsActiveAndEnabled) return Vector3.Zero;
+            var toCorner = _path.Corners[_next] - _position;
+            toCorner.Y = 0f;
+            float length = toCorner.Length();
+            if (length < 1e-4f) return Vector3.Zero;
+            float remaining = length + _path.LengthAfter(_next);
+            float ease = SlowdownDistance > 0f ? Math.Clamp((remaining - StoppingDistance) / SlowdownDistance, 0f, 1f) : 1f;
+            return toCorner / length * (Speed * ease);
+        }
+    }
+
+    /// <summary>The current path (its corners), for the debug view.</summary>
+    public NavPath Path => _path;
+
+    /// <summary>The index of the corner the agent heads for.</summary>
+    public int NextCorner => _next;
+
+    /// <summary>Sets the destination; false (the destination unchanged) when the agent is switched off, or it or the
+    /// point is not on or near the grid. The same destination again keeps the path.</summary>
+    public bool SetDestination(Vector3 target)
+    {
+        if (!IsActiveAndEnabled) return false;
+        Sync();
+        var mesh = _mesh!;
+        if (_cell < 0 && !_onLink) return false;
+        if (mesh.Nearest(target, mesh.Settings.NearDistance, out var onMesh) < 0) return false;
+        _destination = onMesh;
+        bool moved = !_hasDestination || Vector3.DistanceSquared(onMesh, _plannedDestination) > mesh.CellSize * mesh.CellSize;
+        _hasDestination = true;
+        if (moved) _replan = true;
+        if (_replan && !_onLink) TryPlan();
+        return true;
+    }
+
+    /// <summary>Drops the path and the destination.</summary>
+    public void ResetPath()
+    {
+        _hasDestination = _hasPath = _pending = _replan = _onLink = false;
+        _path.Clear();
+        _corridor.Clear();
+    }
+
+    /// <summary>Moves the object to <paramref name="position"/> and drops the path; false when the point is not on or near the grid.</summary>
+    public bool Warp(Vector3 position)
+    {
+        var mesh = Surface.Mesh;
+        if (mesh.Nearest(position, mesh.Settings.NearDistance, out var onMesh) < 0) return false;
+        Transform.Position = onMesh;
+        ResetPath();
+        _syncedFrame = -1;
+        return true;
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnUpdate()
+    {
+        Sync();
+        if (UpdateRotation) Turn();
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDestroyed() => _surface?.Unregister(this);
+
+    internal override void ResetForCopy()
+    {
+        base.ResetForCopy();
+        _surface = null;
+        _mesh = null;
+        _path = new NavPath();
+        _corridor = new HashSet<int>();
+        _cell = -1;
+        _syncedFrame = -1;
+        _hasDestination = _hasPath = _pending = _replan = _onLink = false;
+    }
+
+    private NavMeshSurface Surface
+    {
+        get
+        {
+            if (_surface is null || _surface.IsDestroyed)
+            {
+                _surface = NavMeshSurface.Of(Scene);
+                _surface.Register(this);
+            }
+            return _surface;
+        }
+    }
+
+    /// <summary>Once a frame: finds the object on the grid (keeping it there), moves along the path, notices a push out of
+    /// the corridor or an obstacle switch, and plans when a plan is due.</summary>
+    private void Sync()
+    {
+        long frame = Time.FrameCount;
+        if (frame == _syncedFrame) return;
+        _syncedFrame = frame;
+        var surface = Surface;
+        var mesh = surface.Mesh;
+        if (mesh != _mesh)
+        {
+            _mesh = mesh;
+            _version = surface.Version;
+            _cell = -1;
+            _onLink = false;
+            if (_hasDestination) _replan = true;
+            _hasPath = false;
+        }
+        _position = Transform.Position;
+        if (_onLink && !LeaveLink(mesh)) return;
+        Locate(mesh);
+        if (_cell < 0) return;
+
+        if (_hasPath)
+        {
+            if (surface.Version != _version && surface.ChangedSince(_version, _corridor)) _replan = true;
+            if (!InCorridor(mesh)) _replan = true;
+            Advance();
+        }
+        _version = surface.Version;
+        if ((_replan || _pending) && _hasDestination && !_onLink) TryPlan();
+    }
+
+    /// <summary>Finds the cell under the object; with position control, a body that strayed just off the grid is put back
+    /// on its edge.</summary>
+    private void Locate(NavMesh mesh)
+    {
+        int cell = mesh.Nearest(_position, mesh.Settings.NearDistance, out var onMesh);
+        _cell = cell;
+        if (cell < 0) return;
+        _onMesh = onMesh;
+        // Inside its own cell the point moves by a hair at most; only a body off the grid is moved.
+        if (UpdatePosition && IsActiveAndEnabled && Flat(onMesh - _position).LengthSquared() > StrayTolerance * StrayTolerance)
+        {
+            _position = new Vector3(onMesh.X, _position.Y, onMesh.Z);
+            Transform.Position = _position;
+        }
+    }
+
+    /// <summary>While crossing a link: true once the object is back on the grid away from the link's start.</summary>
+    private bool LeaveLink(NavMesh mesh)
+    {
+        var start = _path.Corners[_next - 1];
+        var end = _path.Corners[_next];
+        int cell = mesh.Nearest(_position, 0f, out _);
+        if (cell < 0 || Flat(_position - start).Length() < LinkLanding && Flat(_position - end).Length() > LinkLanding) return false;
+        _onLink = false;
+        _cell = cell;
+        if (Flat(_position - end).Length() <= LinkLanding && _next < _path.Count - 1) _next++;
+        else _replan = true;
+        return true;
+    }
+
+    /// <summary>Heads for the next corner once the object has come near this one or passed it.</summary>
+    private void Advance()
+    {
+        while (_next < _path.Count - 1)
+        {
+            var corner = _path.Corners[_next];
+            var previous = _next == 0 ? _pathStart : _path.Corners[_next - 1];
+            var offset = Flat(_position - corner);
+            bool passed = Vector3.Dot(offset, Flat(corner - previous)) > 0f;
+            if (offset.Length() > CornerReach && !passed) return;
+            bool link = _path.StartsLink(_next);
+            _next++;
+            if (link)
+            {
+                _onLink = true;
+                return;
+            }
+        }
+    }
+
+    /// <summary>Whether the object's cell lies within two cells of the cells the path crosses.</summary>
+    private bool InCorridor(NavMesh mesh)
+    {
+        if (_corridor.Contains(_cell)) return true;
+        // Rings round the cell, walked through the grid's own links so floors above or below do not count.
+        for (int d = 0; d < 8; d++)
+        {
+            int a = mesh.Links[_cell * 8 + d];
+            if (a < 0) continue;
+            if (_corridor.Contains(a)) return true;
+            for (int e = 0; e < 8; e++)
+            {
+                int b = mesh.Links[a * 8 + e];
+                if (b >= 0 && _corridor.Contains(b)) return true;
+            }
+        }
+        return false;
+    }
+
+    private void TryPlan()
+    {
+        var surface = Surface;
+        if (!surface.TakePlan())
+        {
+            _pending = true;
+            return;
+        }
+        var mesh = _mesh!;
+        int goal = mesh.Nearest(_destination, mesh.Settings.NearDistance, out var goalOnMesh);
+        _pending = false;
+        _replan = false;
+        if (goal < 0 || _cell < 0)
+        {
+            _hasPath = false;
+            return;
+        }
+        _pathStart = _position;
+        _plannedDestination = _destination;
+        _status = surface.Pathfinder.Plan(_cell, _onMesh, goal, goalOnMesh, _path, _corridor);
+        _hasPath = _path.Count > 0;
+        _next = 0;
+        _version = surface.Version;
+        Advance();
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    /// <summary>Turns the object toward the desired velocity at the angular speed.</summary>
+    private void Turn()
+    {
+        var v = DesiredVelocity;
+        if (v.LengthSquared() < 1e-6f) return;
+        var target = Rotations.LookRotation(Vectors.NormalizedOrZero(v));
+        float angle = Rotations.Angle(Transform.Rotation, target);
+        float step = AngularSpeed * Time.DeltaTime;
+        Transform.Rotation = angle <= step ? target : Quaternion.Slerp(Transform.Rotation, target, step / angle);
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using KnockoutSprint.Platform.Scenes;
+
+namespace KnockoutSprint.Platform.Navigation;
+
+/// <summary>A box that blocks the walkable cells it covers (grown by the agent radius) while it is enabled on a live
+/// object; switching it makes the agents whose paths it touches plan again.</summary>
+public sealed class NavMeshObstacle : Behaviour
+{
+    /// <summary>The box's centre in the object's local space.</summary>
+    public Vector3 Center;
+
+    /// <summary>The box's edge lengths in the object's local space.</summary>
+    public Vector3 Size = Vector3.One;
+
+    /// <summary>The cells this obstacle blocks on <see cref="CarvedMesh"/>.</summary>
+    internal int[] CarvedCells = [];
+
+    /// <summary>The grid the obstacle is carved into, or null.</summary>
+    internal NavMesh? CarvedMesh;
+
+    /// <inheritdoc />
+    protected internal override void OnEnabled() => Surface()?.Carve(this, on: true);
+
+    /// <inheritdoc />
+    protected internal override void OnDisabled() => Surface()?.Carve(this, on: false);
+
+    /// <summary>The world bounds of the box.</summary>
+    internal (Vector3 Min, Vector3 Max) WorldBounds()
+    {
+        var t = Transform;
+        var half = Vector3.Abs(Size * t.LossyScale) * 0.5f;
+        var center = t.TransformPoint(Center);
+        var rotation = t.Rotation;
+        var extent = Vector3.Abs(Vector3.Transform(Vector3.UnitX, rotation)) * half.X
+                     + Vector3.Abs(Vector3.Transform(Vector3.UnitY, rotation)) * half.Y
+                     + Vector3.Abs(Vector3.Transform(Vector3.UnitZ, rotation)) * half.Z;
+        return (center - extent, center + extent);
+    }
+
+    internal override void ResetForCopy()
+    {
+        base.ResetForCopy();
+        CarvedCells = [];
+        CarvedMesh = null;
+    }
+
+    private NavMeshSurface? Surface() => Object.Scene?.FindObjectOfType<NavMeshSurface>() is { IsBaked: true } surface ? surface : null;
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using KnockoutSprint.Platform.Diagnostics;
+using KnockoutSprint.Platform.Scenes;
+
+namespace KnockoutSprint.Platform.Navigation;
+
+/// <summary>A scene's navigation: bakes its walkable grid when first needed, plans its agents' paths (a few a frame),
+/// applies its obstacles and keeps the list of agents the debug view draws.</summary>
+public sealed class NavMeshSurface : Behaviour
+{
+    /// <summary>The name of the object made for a scene that has no surface of its own.</summary>
+    public const string DefaultObjectName = "Navigation";
+
+    private const int ChangesKept = 16;
+
+    private readonly List<NavMeshAgent> _agents = new();
+    private readonly (int Version, int[] Cells, bool Freed)[] _changes = new (int, int[], bool)[ChangesKept];
+    private NavMesh? _mesh;
+    private NavPathfinder? _pathfinder;
+    private long _budgetFrame = -1;
+    private int _plansLeft;
+
+    /// <summary>How the grid is baked.</summary>
+    public NavMeshSettings Settings = new();
+
+    /// <summary>The most paths planned in one frame; further requests wait for the next frame.</summary>
+    public int MaxPlansPerFrame = 8;
+
+    /// <summary>Whether the desktop draws the grid and the agents' paths.</summary>
+    public bool ShowDebug;
+
+    /// <summary>The baked grid, baked now if it was not yet.</summary>
+    public NavMesh Mesh => _mesh ?? Bake();
+
+    /// <summary>Whether the grid has been baked.</summary>
+    public bool IsBaked => _mesh is not null;
+
+    /// <summary>Counts obstacle switches; agents compare it to notice them.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>How many agent paths have been planned, for tests and the benchmark.</summary>
+    public int PlansMade { get; private set; }
+
+    /// <summary>The agents that have used this surface, for the debug view.</summary>
+    public IReadOnlyList<NavMeshAgent> Agents => _agents;
+
+    /// <summary>The scene's surface: the one placed in it, else one made on a new object with default settings.</summary>
+    public static NavMeshSurface Of(Scene scene) =>
+        scene.FindObjectOfType<NavMeshSurface>() ?? scene.CreateObject(DefaultObjectName).AddComponent<NavMeshSurface>();
+
+    /// <summary>Bakes the grid again from the scene as it stands now; agents plan afresh.</summary>
+    public NavMesh Bake()
+    {
+        var mesh = new NavMeshBuilder(Settings).Bake(Scene);
+        _mesh = mesh;
+        _pathfinder = new NavPathfinder(mesh);
+        Array.Clear(_changes);
+        Version++;
+        foreach (var o in Scene.Objects)
+        {
+            if (!o.IsLive) continue;
+            foreach (var obstacle in o.GetComponents<NavMeshObstacle>())
+                if (obstacle.IsActiveAndEnabled) Carve(obstacle, on: true);
+        }
+        Log.Info($"navigation baked: {mesh.CellCount} walkable cells in {mesh.BakeMilliseconds:0.0} ms");
+        return mesh;
+    }
+
+    /// <summary>The path status of a plan from <paramref name="from"/> to <paramref name="to"/>, with its corners in
+    /// <paramref name="path"/>; None when either end is not on or near the grid.</summary>
+    public NavMeshPathStatus CalculatePath(Vector3 from, Vector3 to, NavPath path)
+    {
+        var mesh = Mesh;
+        int start = mesh.Nearest(from, mesh.Settings.NearDistance, out var startOnMesh);
+        int goal = mesh.Nearest(to, mesh.Settings.NearDistance, out var goalOnMesh);
+        if (start < 0 || goal < 0)
+        {
+            path.Clear();
+            return NavMeshPathStatus.None;
+        }
+        return _pathfinder!.Plan(start, startOnMesh, goal, goalOnMesh, path, null);
+    }
+
+    /// <summary>The pathfinder of the current grid.</summary>
+    internal NavPathfinder Pathfinder
+    {
+        get
+        {
+            _ = Mesh;
+            return _pathfinder!;
+        }
+    }
+
+    /// <summary>Takes one plan from this frame's budget; false when it is spent.</summary>
+    internal bool TakePlan()
+    {
+        long frame = Time.FrameCount;
+        if (frame != _budgetFrame)
+        {
+            _budgetFrame = frame;
+            _plansLeft = MaxPlansPerFrame;
+        }
+        if (_plansLeft <= 0) return false;
+        _plansLeft--;
+        PlansMade++;
+        return true;
+    }
+
+    internal void Register(NavMeshAgent agent)
+    {
+        if (!_agents.Contains(agent)) _agents.Add(agent);
+    }
+
+    internal void Unregister(NavMeshAgent agent) => _agents.Remove(agent);
+
+    /// <summary>Whether a path last checked at <paramref name="version"/> must be planned again: an obstacle freed cells
+    /// since, or blocked one of <paramref name="corridor"/>'s cells.</summary>
+    internal bool ChangedSince(int version, HashSet<int> corridor)
+    {
+        for (int v = version + 1; v <= Version; v++)
+        {
+            var change = _changes[v % ChangesKept];
+            if (change.Version != v || change.Freed) return true;
+            foreach (int cell in change.Cells)
+                if (corridor.Contains(cell)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Blocks (or frees) the cells under an obstacle's box grown by the agent radius.</summary>
+    internal void Carve(NavMeshObstacle obstacle, bool on)
+    {
+        if (_mesh is not { } mesh) return;
+        if (on)
+        {
+            if (obstacle.CarvedMesh == mesh) return;
+            obstacle.CarvedCells = CoveredCells(mesh, obstacle);
+            obstacle.CarvedMesh = mesh;
+            foreach (int cell in obstacle.CarvedCells) mesh.Blocked[cell]++;
+        }
+        else
+        {
+            if (obstacle.CarvedMesh != mesh) return;
+            foreach (int cell in obstacle.CarvedCells) mesh.Blocked[cell]--;
+            obstacle.CarvedMesh = null;
+        }
+        Version++;
+        _changes[Version % ChangesKept] = (Version, obstacle.CarvedCells, !on);
+    }
+
+    private static int[] CoveredCells(NavMesh mesh, NavMeshObstacle obstacle)
+    {
+        var (min, max) = obstacle.WorldBounds();
+        float grow = mesh.Settings.AgentRadius;
+        var (x0, z0) = mesh.ColumnOf(min - new Vector3(grow, 0f, grow));
+        var (x1, z1) = mesh.ColumnOf(max + new Vector3(grow, 0f, grow));
+        var cells = new List<int>();
+        for (int iz = Math.Max(0, z0); iz <= Math.Min(mesh.Depth - 1, z1); iz++)
+        for (int ix = Math.Max(0, x0); ix <= Math.Min(mesh.Width - 1, x1); ix++)
+        {
+            int c = iz * mesh.Width + ix;
+            for (int s = mesh.ColumnFirst[c]; s < mesh.ColumnFirst[c + 1]; s++)
+            {
+                float floor = mesh.Floor[s];
+                if (floor + mesh.Settings.AgentHeight > min.Y && floor <= max.Y) cells.Add(s);
+            }
+        }
+        return cells.ToArray();
+    }
+}

@@ -1,0 +1,206 @@
+using System.Numerics;
+using KnockoutSprint.Platform.Input;
+using KnockoutSprint.Platform.Scenes;
+
+namespace KnockoutSprint.Platform.UI;
+
+/// <summary>Keyboard and gamepad reach for the buttons and toggles under its object: the arrow keys (and the other
+/// "Horizontal"/"Vertical" inputs such as the stick) move a visible focus to the nearest widget that way, Enter or the
+/// gamepad's south button presses it, Esc or the east button presses the widget marked
+/// <see cref="UiButton.IsCancel"/>. Only the topmost live <see cref="FocusScope"/> is reachable while one is open;
+/// the focus shows from the first key or stick use until the pointer moves.</summary>
+public sealed class FocusNavigator : Behaviour
+{
+    /// <summary>How far an axis must be pushed to count as a direction.</summary>
+    private const float Threshold = 0.5f;
+
+    /// <summary>Seconds of real time a direction is held before it repeats.</summary>
+    private const float RepeatDelay = 0.45f;
+
+    /// <summary>Seconds of real time between repeats while a direction is held.</summary>
+    private const float RepeatInterval = 0.15f;
+
+    /// <summary>Weight of the sideways distance against the distance along the direction when choosing the next widget.</summary>
+    private const float SidewaysWeight = 2f;
+
+    private readonly List<PointerTarget> _candidates = new();
+    private readonly List<(FocusScope? Scope, PointerTarget Target)> _remembered = new();
+    private PointerTarget? _focused;
+    private FocusScope? _scope;
+    private Vector2 _heldDirection;
+    private float _heldFor;
+    private bool _showing;
+    private Vector2 _lastPointer;
+
+    /// <summary>The widget holding the focus, if any (shown only while the keyboard or gamepad is in use).</summary>
+    public PointerTarget? Focused => _focused;
+
+    /// <summary>Puts the focus on <paramref name="target"/> and shows it.</summary>
+    public void Focus(PointerTarget target)
+    {
+        SetFocus(target);
+        Show(true);
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisabled()
+    {
+        Show(false);
+        SetFocus(null);
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnUpdate()
+    {
+        var input = Engine.Input;
+        if (input.PointerPosition != _lastPointer || input.GetPointerButtonDown(PointerButton.Left))
+        {
+            _lastPointer = input.PointerPosition;
+            Show(false);
+        }
+
+        var scope = Collect();
+        if (!ReferenceEquals(scope, _scope)) EnterScope(scope);
+        if (_focused is not null && !_candidates.Contains(_focused)) SetFocus(_showing ? First() : null);
+
+        var direction = Direction(input);
+        bool submit = input.GetKeyDown(Key.Enter) || input.GetGamepadButtonDown(GamepadButton.South);
+        bool cancel = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.East);
+        if (direction != Vector2.Zero || submit)
+        {
+            if (!_showing || _focused is null)
+            {
+                // The first key only brings the focus into view, so nothing is pressed unseen.
+                SetFocus(_focused ?? First());
+                Show(_focused is not null);
+                return;
+            }
+            if (direction != Vector2.Zero) SetFocus(Nearest(_focused, direction) ?? _focused);
+            else _focused.PointerClick();
+        }
+        else if (cancel)
+        {
+            CancelTarget()?.PointerClick();
+        }
+    }
+
+    /// <summary>Fills the candidates with the live, interactable widgets of the topmost scope and returns that scope.</summary>
+    private FocusScope? Collect()
+    {
+        _candidates.Clear();
+        FocusScope? top = null;
+        FindTopScope(Transform, ref top);
+        Walk(top is null ? Transform : top.Transform);
+        return top;
+    }
+
+    private static void FindTopScope(Transform t, ref FocusScope? top)
+    {
+        if (!t.Object.IsLive) return;
+        if (t.Object.GetComponent<FocusScope>() is { } scope) top = scope;
+        for (int i = 0; i < t.ChildCount; i++) FindTopScope(t.GetChild(i), ref top);
+    }
+
+    private void Walk(Transform t)
+    {
+        if (!t.Object.IsLive) return;
+        if (t.Object.GetComponent<PointerTarget>() is { Interactable: true } target and (UiButton or UiToggle)) _candidates.Add(target);
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
+    }
+
+    /// <summary>Keeps the focus each scope last had, so closing a dialog gives the focus back where it was.</summary>
+    private void EnterScope(FocusScope? scope)
+    {
+        if (_focused is not null) Remember(_scope, _focused);
+        _scope = scope;
+        PointerTarget? back = null;
+        for (int i = _remembered.Count - 1; i >= 0; i--)
+        {
+            var (s, target) = _remembered[i];
+            if (s is not null && !s.IsLive || !target.IsLive) _remembered.RemoveAt(i);
+            else if (ReferenceEquals(s, scope)) back = target;
+        }
+        SetFocus(back is not null && _candidates.Contains(back) ? back : _showing ? First() : null);
+    }
+
+    private void Remember(FocusScope? scope, PointerTarget target)
+    {
+        for (int i = 0; i < _remembered.Count; i++)
+            if (ReferenceEquals(_remembered[i].Scope, scope))
+            {
+                _remembered[i] = (scope, target);
+                return;
+            }
+        _remembered.Add((scope, target));
+    }
+
+    private PointerTarget? First() => _candidates.Count > 0 ? _candidates[0] : null;
+
+    /// <summary>The widget marked as cancel that lies on top (last in hierarchy order).</summary>
+    private PointerTarget? CancelTarget()
+    {
+        for (int i = _candidates.Count - 1; i >= 0; i--)
+            if (_candidates[i] is UiButton { IsCancel: true } button) return button;
+        return null;
+    }
+
+    /// <summary>The widget nearest to <paramref name="from"/> in <paramref name="direction"/> (screen axes, y down):
+    /// the nearest within 45 degrees of it, else the nearest anywhere on that side.</summary>
+    private PointerTarget? Nearest(PointerTarget from, Vector2 direction) =>
+        Nearest(from, direction, withinCone: true) ?? Nearest(from, direction, withinCone: false);
+
+    private PointerTarget? Nearest(PointerTarget from, Vector2 direction, bool withinCone)
+    {
+        var origin = from.ScreenArea.Center;
+        PointerTarget? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var c in _candidates)
+        {
+            if (ReferenceEquals(c, from)) continue;
+            var d = c.ScreenArea.Center - origin;
+            float along = Vector2.Dot(d, direction);
+            float sideways = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            if (along <= 1f || withinCone && sideways >= along) continue;
+            float score = along + SidewaysWeight * sideways;
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = c;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The direction asked for this frame: when an axis is first pushed, then repeating while held.</summary>
+    private Vector2 Direction(InputState input)
+    {
+        float h = input.GetAxis(InputAxes.Horizontal), v = input.GetAxis(InputAxes.Vertical);
+        var held = MathF.Max(MathF.Abs(h), MathF.Abs(v)) < Threshold ? Vector2.Zero
+            : MathF.Abs(h) >= MathF.Abs(v) ? new Vector2(MathF.Sign(h), 0f) : new Vector2(0f, -MathF.Sign(v));
+        if (held != _heldDirection)
+        {
+            _heldDirection = held;
+            _heldFor = 0f;
+            return held;
+        }
+        if (held == Vector2.Zero) return held;
+        float before = _heldFor;
+        _heldFor += Time.UnscaledDeltaTime;
+        if (_heldFor < RepeatDelay) return Vector2.Zero;
+        bool repeat = before < RepeatDelay || MathF.Floor((_heldFor - RepeatDelay) / RepeatInterval) > MathF.Floor((before - RepeatDelay) / RepeatInterval);
+        return repeat ? held : Vector2.Zero;
+    }
+
+    private void SetFocus(PointerTarget? target)
+    {
+        if (_focused is not null) _focused.IsFocused = false;
+        _focused = target;
+        if (_focused is not null) _focused.IsFocused = _showing;
+    }
+
+    private void Show(bool showing)
+    {
+        _showing = showing;
+        if (_focused is not null) _focused.IsFocused = showing;
+    }
+}
