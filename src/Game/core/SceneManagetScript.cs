@@ -78,20 +78,21 @@ public sealed class SceneManagetScript : Behaviour
         levelNo = store.GetInt(CourseNumber.Key, 1);
         levelGame = store.GetInt(SaveKeys.CurrentLevel, 1);
         int character = store.GetInt(CharacterIndex.Key, 0);
+        // A damaged or hand-edited store must not break the stage: such values play course 1 and character 0.
         if (levelNo < 1 || levelNo > levels.Length)
         {
             Log.Warning($"stored course number {levelNo} is outside 1 to {levels.Length}; playing course 1");
             levelNo = 1;
         }
-        if (!CharacterIndex.IsValid(character) || character >= players.Length)
+        if (!CharacterIndex.IsValid(character))
         {
             Log.Warning($"stored character index {character} is outside 0 to {CharacterIndex.Count - 1}; playing character 0");
             character = 0;
         }
 
-        var group = AIPlayer!.Transform;
-        int n = group.ChildCount;
-        if (levelGame is >= 1 and <= 6)
+        var group = AIPlayer?.Transform;
+        int n = group?.ChildCount ?? 0;
+        if (group is not null && levelGame is >= 1 and <= 6)
         {
             int keep = 34 - 5 * levelGame;
             for (int i = n - 1; i >= keep; i--) group.GetChild(i).Object.SetActive(false);
@@ -100,35 +101,39 @@ public sealed class SceneManagetScript : Behaviour
         if (leveltext is not null) leveltext.Text = LvlTxt[levelNo - 1];
         if (objctvetext is not null) objctvetext.Text = ObjctveTxt[levelNo - 1];
 
-        var model = players[character];
-        model.SetActive(true);
-        model.Transform.SetParent(PlayerThird!.Transform);
-        var animator = PlayerThird.GetComponent<Animator>();
-        if (animator is not null) animator.Avatar = playersAvatar[character];
+        if (PlayerThird is not null && character < players.Length)
+        {
+            var model = players[character];
+            model.SetActive(true);
+            model.Transform.SetParent(PlayerThird.Transform);
+            var animator = PlayerThird.GetComponent<Animator>();
+            if (animator is not null) animator.Avatar = playersAvatar[character];
+        }
 
         var level = levels[levelNo - 1].Transform;
         level.Object.SetActive(true);
         var start = level.GetChild(0);
-        PlayerThird.Transform.Position = start.Position;
-        PlayerThird.Transform.Rotation = start.Rotation;
-        if (PlayerChar is not null)
+        foreach (var placed in new[] { PlayerThird, PlayerChar })
         {
-            PlayerChar.Transform.Position = start.Position;
-            PlayerChar.Transform.Rotation = start.Rotation;
+            if (placed is null) continue;
+            placed.Transform.Position = start.Position;
+            placed.Transform.Rotation = start.Rotation;
         }
-        var aiStart = level.GetChild(1);
-        group.Position = aiStart.Position;
-        group.Rotation = aiStart.Rotation;
-        AIPlayer.SetActive(true);
-
-        for (int i = 0; i < n; i++)
+        if (group is not null)
         {
-            int r = Random.Range(2, 7);
-            var control = group.GetChild(i).Object.GetComponent<AICharacterControl1>();
-            if (control is not null) control.target = level.GetChild(r);
+            var aiStart = level.GetChild(1);
+            group.Position = aiStart.Position;
+            group.Rotation = aiStart.Rotation;
+            group.Object.SetActive(true);
+            for (int i = 0; i < n; i++)
+            {
+                int r = Random.Range(2, 7);
+                var control = group.GetChild(i).Object.GetComponent<AICharacterControl1>();
+                if (control is not null) control.target = level.GetChild(r);
+            }
         }
 
-        var locomotion = PlayerThird.GetComponent<ThirdPersonCharacter>();
+        var locomotion = PlayerThird?.GetComponent<ThirdPersonCharacter>();
         if (locomotion is not null) locomotion.m_MoveSpeedMultiplier = SpeedFactor[character % 3];
     }
 

@@ -18,7 +18,7 @@ public class ComingSoonScreenTests
         host.Frame();
         Assert.Equal(SceneNames.Sandbox, host.Scene.Name);
 
-        host.Engine.Scenes.LoadNow(SceneNames.GamePlay);
+        host.Engine.Scenes.LoadNow(SceneNames.MainMenu);
         host.Scene.FindObjectOfType<ComingSoonMenu>()!.QuitGame();
         Assert.True(host.Engine.QuitRequested);
         Assert.DoesNotContain(host.Log.Warnings, w => w.Contains("buttonclick"));
