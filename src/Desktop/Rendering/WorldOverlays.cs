@@ -22,17 +22,12 @@ internal sealed class WorldOverlays
     public void Draw(Scene scene, Vector3 eye, float time)
     {
         Rlgl.DisableBackfaceCulling();
-        foreach (var o in scene.Objects)
-        {
-            if (!o.IsLive) continue;
-            foreach (var c in o.Components)
-            {
-                if (c.IsDestroyed) continue;
-                if (c is LineRenderer { Enabled: true } line) DrawLine(line, eye);
-                else if (c is TextMesh { Enabled: true } text && text.Text.Length > 0) DrawText(text, eye);
-                else if (c is ParticleEmitter { IsActiveAndEnabled: true } particles) DrawParticles(particles, eye);
-            }
-        }
+        foreach (var line in scene.LiveComponents<LineRenderer>())
+            if (line.Enabled) DrawLine(line, eye);
+        foreach (var text in scene.LiveComponents<TextMesh>())
+            if (text.Enabled && text.Text.Length > 0) DrawText(text, eye);
+        foreach (var particles in scene.LiveComponents<ParticleEmitter>())
+            if (particles.IsActiveAndEnabled) DrawParticles(particles, eye);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

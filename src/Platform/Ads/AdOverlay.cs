@@ -47,6 +47,7 @@ public sealed class AdOverlay : Behaviour
         if (outcome is not null) return engine.Overlay.CreateObject("Ad Result").AddComponent(ad);
         var root = engine.OverlayCanvas.Object.CreateChild("Ad Overlay");
         root.AddComponent<UiRect>().Fill();
+        root.AddComponent<FocusNavigator>();
         ad.BuildLook(root);
         return root.AddComponent(ad);
     }
@@ -140,7 +141,10 @@ public sealed class AdOverlay : Behaviour
         _countdown.Alignment = TextAnchor.MiddleRight;
 
         if (_kind is AdKind.RewardVideo or AdKind.Rewarded)
+        {
             _skip = Button(root, "Ad Skip Button", "SKIP", Rgba.FromBytes(150, 130, 190), nameof(Skip));
+            _skip.GetComponent<UiButton>()!.IsCancel = true;
+        }
         _close = Button(root, "Ad Close Button", "CLOSE", Rgba.FromBytes(120, 214, 120), nameof(Close));
         _close.SetActive(false);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Scenes;
 
@@ -8,7 +9,8 @@ namespace KnockoutSprint.Platform.UI;
 /// "Horizontal"/"Vertical" inputs such as the stick) move a visible focus to the nearest widget that way, Enter or the
 /// gamepad's south button presses it, Esc or the east button presses the widget marked
 /// <see cref="UiButton.IsCancel"/>. Only the topmost live <see cref="FocusScope"/> is reachable while one is open;
-/// the focus shows from the first key or stick use until the pointer moves.</summary>
+/// the focus shows from the first key or stick use until the pointer moves. While an ad is shown only the ad's own
+/// navigator acts.</summary>
 public sealed class FocusNavigator : Behaviour
 {
     /// <summary>How far an axis must be pushed to count as a direction.</summary>
@@ -52,6 +54,12 @@ public sealed class FocusNavigator : Behaviour
     /// <inheritdoc />
     protected internal override void OnUpdate()
     {
+        if (Engine.Ads.IsShowing && GetComponent<AdOverlay>() is null)
+        {
+            // A shown ad covers the screen and takes the keys with its own navigator.
+            Show(false);
+            return;
+        }
         var input = Engine.Input;
         if (input.PointerPosition != _lastPointer || input.GetPointerButtonDown(PointerButton.Left))
         {
