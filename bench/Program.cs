@@ -6,11 +6,12 @@ return args.FirstOrDefault() switch
     "animation" => AnimationBench.Run(),
     "physics" => PhysicsBench.Run(),
     "race" => RaceBench.Run(),
+    "navigation" => NavigationBench.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|animation|physics|race");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|animation|physics|race|navigation");
     return 2;
 }

@@ -54,9 +54,19 @@ public sealed class PhysicsWorld
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore)
     {
+        var hits = new List<RaycastHit>();
+        RaycastAll(origin, direction, hits, maxDistance, layerMask, triggers);
+        return hits.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="results"/> with every collider hit by the ray, nearest first, and returns their
+    /// number; allocates nothing once the list has grown.</summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore)
+    {
         Sync();
-        if (_jitter is null) return [];
-        return _queries.RaycastAll(_jitter.DynamicTree, origin, direction, maxDistance, layerMask, triggers);
+        if (_jitter is null) return Cleared(results);
+        return _queries.RaycastAll(_jitter.DynamicTree, origin, direction, maxDistance, layerMask, triggers, results);
     }
 
     /// <summary>The nearest collider met by a sphere swept along the ray; the hit distance is how far its centre travelled.</summary>
@@ -115,7 +125,7 @@ public sealed class PhysicsWorld
         return results.Count;
     }
 
-    private static int Cleared(List<Collider> results)
+    private static int Cleared<T>(List<T> results)
     {
         results.Clear();
         return 0;
