@@ -5,11 +5,13 @@ return args.FirstOrDefault() switch
     "engine" => EngineBench.Run(),
     "animation" => AnimationBench.Run(),
     "physics" => PhysicsBench.Run(),
+    "race" => RaceBench.Run(),
+    "navigation" => NavigationBench.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|animation|physics");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|animation|physics|race|navigation");
     return 2;
 }

@@ -46,9 +46,8 @@ internal sealed class CanvasDrawer
             CanvasLayout.Elements(canvas, engine.Screen, _elements);
             foreach (var e in _elements) DrawElement(e.Object, e.Area, scale);
         }
-        foreach (var o in scene.Objects)
-            if (o.IsLive && o.GetComponent<ScreenText>() is { Enabled: true } text && text.Text.Length > 0)
-                DrawLines(text.Text, text.TopLeftOn(engine.Screen), text.FontSize, text.Color);
+        foreach (var text in scene.LiveComponents<ScreenText>())
+            if (text.Enabled && text.Text.Length > 0) DrawLines(text.Text, text.TopLeftOn(engine.Screen), text.FontSize, text.Color);
     }
 
     private void DrawElement(SceneObject o, ScreenRect area, float scale)

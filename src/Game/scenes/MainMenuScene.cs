@@ -81,13 +81,15 @@ public static class MainMenuScene
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<FocusNavigator>();
-        BuildMenuButtons(canvas, menu);
+        var side = BuildMenuButtons(canvas, menu);
         CharacterShopScreen.Build(canvas, shop, menu);
         CoinStoreScreen.Build(canvas, menu);
         SettingsDialog.Build(canvas, menu, settings);
+        var extras = MainMenuExtras.AddTo(canvas, camera, side, menu, lineup);
         BuildRateUsDialog(canvas, menu);
         BuildExitDialog(canvas, menu);
         BuildLoadingScreen(canvas, menu);
+        extras.LoadWith(menu.LoadingImage!, menu.sliderBar!);
     }
 
     /// <summary>The camera's local x that brings character <paramref name="index"/> of the lineup to the middle.</summary>
@@ -187,8 +189,9 @@ public static class MainMenuScene
         renderer.SharedMaterial = new Material(color, texture);
     }
 
-    /// <summary>The menu's own screen: balance, title, Play, the side buttons, settings, quit, more games, social.</summary>
-    private static void BuildMenuButtons(SceneObject canvas, MainMenuScriptNew menu)
+    /// <summary>The menu's own screen: balance, title, Play, the side buttons, settings, quit, more games, social; returns
+    /// the column of side buttons.</summary>
+    private static SceneObject BuildMenuButtons(SceneObject canvas, MainMenuScriptNew menu)
     {
         var buttons = Widget(canvas, "Main Menu Buttons", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         buttons.GetComponent<UiRect>()!.Fill();
@@ -218,6 +221,7 @@ public static class MainMenuScene
             Bind(menu, nameof(MainMenuScriptNew.FacebookButtonClicked)));
         Button(buttons, "Twitter Button", "t", BottomRight, new Vector2(-24f, -30f), new Vector2(64f, 64f), Rgba.FromBytes(60, 170, 240),
             Bind(menu, nameof(MainMenuScriptNew.TwitterButtonClicked)));
+        return side;
     }
 
     /// <summary>The column of entry points down the left side of the menu.</summary>

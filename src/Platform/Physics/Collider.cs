@@ -18,7 +18,7 @@ public abstract class Collider : Component
     private float _bounciness;
     private Action<Transform>? _onMoved;
     private JRigidBody? _staticBody;
-    private KinematicSweep? _sweep;
+    private KinematicMover? _mover;
     private bool _rebuild;
     private bool _resize;
     private Vector3 _scale;
@@ -140,7 +140,7 @@ public abstract class Collider : Component
         base.ResetForCopy();
         _onMoved = null;
         _staticBody = null;
-        _sweep = null;
+        _mover = null;
         AttachedBody = null;
         Shape = null;
         World = null;
@@ -259,11 +259,11 @@ public abstract class Collider : Component
         }
         else if (_staticBody is not null)
         {
-            _sweep?.Cancel();
+            World.CancelMove(_mover);
             World.Jitter.Remove(_staticBody);
         }
         _staticBody = null;
-        _sweep = null;
+        _mover = null;
         Shape = null;
         AttachedBody = null;
     }
@@ -304,13 +304,13 @@ public abstract class Collider : Component
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         if (body.Position.ToNumerics() == position && body.Orientation.ToNumerics() == rotation) return;
-        if (_sweep is null)
+        if (_mover is null)
         {
             body.MotionType = MotionType.Kinematic;
             body.AffectedByGravity = false;
-            _sweep = new KinematicSweep(body);
+            _mover = new KinematicMover(body, Transform, showAtOnce: true);
         }
-        if (_sweep.MoveTo(position, rotation)) World!.QueueSweep(_sweep);
-        World!.Refresh(body);
+        if (_mover.Moved()) World!.Refresh(body);
+        World!.QueueMove(_mover);
     }
 }
