@@ -12,47 +12,38 @@ namespace KnockoutSprint.Desktop;
 /// <summary>The program's entry points behind the command line; each returns the exit code.</summary>
 public static class GameProgram
 {
-    /// <summary>Exit code for a bad request such as an unknown scene.</summary>
-    public const int UsageError = GameCommandLine.UsageError;
-
-    /// <summary>Exit code when the game cannot run (store in use, no display).</summary>
+    /// <summary>Exit code when the game cannot run (store in use or unwritable, no display, a file it cannot write).</summary>
     public const int CannotRun = 1;
 
     /// <summary>Real time of one headless frame.</summary>
     public const float HeadlessFrameSeconds = 1f / 60f;
 
     /// <summary>Runs the game as the options say.</summary>
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options) => WithLog(options.LogPath, () =>
     {
-        if (options.LogPath is { } logPath) Log.OpenFile(logPath);
-        try
-        {
-            var scenes = GameScenes.Names;
-            if (!scenes.Contains(options.Scene))
-            {
-                Console.Error.WriteLine($"unknown scene \"{options.Scene}\"; known scenes: {string.Join(", ", scenes.Select(n => $"\"{n}\""))}");
-                return UsageError;
-            }
-            using var store = OpenStore(options.StorePath);
-            if (store is null) return CannotRun;
-            var engine = new Engine(options.Seed, store: store);
-            engine.Ads.Supply = new SimulatedAdSupply(AdSettings.For(options.Ads), options.Seed);
-            SavedSettings.ApplySaved(engine);
-            GameScenes.RegisterAll(engine.Scenes);
-            if (!options.Headless) return WindowedRun.Run(engine, options);
-            RunHeadless(engine, options.Scene, options.Frames);
-            return 0;
-        }
-        finally
-        {
-            Log.CloseFile();
-        }
-    }
+        if (!options.Headless && options.ScreenshotPath is { } shot && FileProblem.Unwritable(shot) is { } problem)
+            return Refuse($"cannot save the screenshot to \"{Path.GetFullPath(shot)}\": {problem}");
+        using var store = OpenStore(options.StorePath);
+        if (store is null) return CannotRun;
+        var engine = new Engine(options.Seed, store: store);
+        engine.Ads.Supply = new SimulatedAdSupply(AdSettings.For(options.Ads), options.Seed);
+        SavedSettings.ApplySaved(engine);
+        GameScenes.RegisterAll(engine.Scenes);
+        DiagnosticsPrefab.AddTo(engine.Overlay);
+        if (!options.Headless) return WindowedRun.Run(engine, options);
+        RunHeadless(engine, options.Scene, options.Frames);
+        return 0;
+    });
 
     /// <summary>Runs headless stages with the bot and prints one line per run.</summary>
-    public static int Simulate(SimulateOptions options)
+    public static int Simulate(SimulateOptions options) => WithLog(options.LogPath, () =>
+        Refuse("simulate: this build has no courses to simulate yet"));
+
+    /// <summary>Names in one line why the program cannot go on, on standard error and in the log file; returns <see cref="CannotRun"/>.</summary>
+    public static int Refuse(string message)
     {
-        Console.Error.WriteLine("knockout-sprint simulate: this build has no courses to simulate yet");
+        Console.Error.WriteLine(GameCommandLine.Prefix + message);
+        Log.ErrorAlreadyShown(message);
         return CannotRun;
     }
 
@@ -64,21 +55,45 @@ public static class GameProgram
             engine.RunFrame(HeadlessFrameSeconds);
     }
 
+    // Runs body with the log also going to the file at logPath, when one is named and can be written.
+    private static int WithLog(string? logPath, Func<int> body)
+    {
+        if (logPath is not null)
+        {
+            try
+            {
+                Log.OpenFile(logPath);
+            }
+            catch (Exception e) when (FileProblem.IsFileError(e))
+            {
+                return Refuse($"cannot write the log file \"{Path.GetFullPath(logPath)}\": {FileProblem.Reason(e, logPath)}");
+            }
+        }
+        try
+        {
+            return body();
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
     private static ProgressStore? OpenStore(string? path)
     {
-        var file = path ?? ProgressStore.DefaultPath();
+        var file = Path.GetFullPath(path ?? ProgressStore.DefaultPath());
         try
         {
             return ProgressStore.Open(file);
         }
-        catch (ProgressStoreLockedException e)
+        catch (ProgressStoreException e)
         {
-            Console.Error.WriteLine($"knockout-sprint: {e.Message}");
+            Refuse(e.Message);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        catch (Exception e) when (FileProblem.IsFileError(e))
         {
-            Console.Error.WriteLine($"knockout-sprint: cannot open the progress file \"{file}\": {e.Message}");
+            Refuse($"cannot open the progress file \"{file}\": {FileProblem.Reason(e, file)}");
             return null;
         }
     }

@@ -12,7 +12,7 @@ namespace KnockoutSprint.Desktop.Devices;
 /// the south and east buttons are also read as such for the menus, and start pauses a stage; the mouse turns
 /// the camera ("Mouse X"/"Mouse Y" of the control kit) while the right button is held, or the left button drags from
 /// a point over no widget; the right stick turns it too.</summary>
-internal sealed class DesktopInput
+internal sealed class DesktopInput : IDisposable
 {
     /// <summary>Axis units per pixel of mouse movement.</summary>
     private const float MouseSensitivity = 0.1f;
@@ -22,6 +22,11 @@ internal sealed class DesktopInput
 
     private const float DeadZone = 0.2f;
 
+    // Presses the window library saw while the tap heard nothing at all: a tap that stays deaf is dropped.
+    private const int DeafTapPresses = 2;
+
+    private PrimaryButtonTap? _tap = PrimaryButtonTap.Open();
+    private int _unheardPresses;
     private bool _lookDrag;
 
     public void Read(Engine engine)
@@ -30,8 +35,8 @@ internal sealed class DesktopInput
         foreach (var (key, device) in KeyboardMap.Pairs) input.SetKey(key, Raylib.IsKeyDown(device));
 
         input.PointerPosition = Raylib.GetMousePosition();
-        bool leftWentDown = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        input.SetPointerButton(PointerButton.Left, Raylib.IsMouseButtonDown(MouseButton.Left));
+        ReadPrimaryButton(input);
+        bool leftWentDown = input.GetPointerButtonDown(PointerButton.Left);
         input.SetPointerButton(PointerButton.Right, Raylib.IsMouseButtonDown(MouseButton.Right));
         input.SetPointerButton(PointerButton.Middle, Raylib.IsMouseButtonDown(MouseButton.Middle));
         var delta = Raylib.GetMouseDelta() * MouseSensitivity;
@@ -69,6 +74,26 @@ internal sealed class DesktopInput
         kit.SetAxis(InputAxes.MouseX, look.X);
         kit.SetAxis(InputAxes.MouseY, look.Y);
         if (jump) kit.PressButton(InputAxes.Jump);
+    }
+
+    /// <summary>Lets the button tap read what arrived during the frame; call just before the frame ends.</summary>
+    public void EndOfFrame() => _tap?.EndOfFrame();
+
+    /// <summary>Closes the button tap.</summary>
+    public void Dispose() => _tap?.Dispose();
+
+    // The left button from the tap, which also hears a press and release between two frames; from the window
+    // library's once-a-frame state where there is no tap, or the tap turns out to hear nothing.
+    private void ReadPrimaryButton(InputState input)
+    {
+        if (_tap is not null)
+        {
+            _tap.Deliver(input, Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
+            if (_tap.HeardAny || !Raylib.IsMouseButtonPressed(MouseButton.Left) || ++_unheardPresses < DeafTapPresses) return;
+            _tap.Dispose();
+            _tap = null;
+        }
+        input.SetPointerButton(PointerButton.Left, Raylib.IsMouseButtonDown(MouseButton.Left));
     }
 
     private static float Pad(GamepadButton button) => Raylib.IsGamepadButtonDown(0, button) ? 1f : 0f;

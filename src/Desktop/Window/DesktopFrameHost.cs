@@ -51,31 +51,47 @@ internal sealed class DesktopFrameHost : IFrameHost, IDisposable
             CaptureFailed = !Capture(path);
             CapturePath = null;
         }
+        _input.EndOfFrame();
         Raylib.EndDrawing();
     }
 
-    /// <summary>Saves what is on screen as PNG; false (with an error in the log) when it cannot be written.</summary>
-    private static bool Capture(string path)
+    /// <summary>Saves what is on screen as PNG; false (with the reason in one error line) when it cannot be written.</summary>
+    private static unsafe bool Capture(string path)
     {
         // What was drawn may still wait in raylib's batch; it must be on screen before the pixels are read.
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
+        var image = Raylib.LoadImageFromScreen();
+        int size = 0;
+        byte* png;
+        fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        Raylib.UnloadImage(image);
+        if (png is null)
+        {
+            Log.Error($"could not save the screenshot to \"{full}\": the frame could not be encoded as PNG");
+            return false;
+        }
         try
         {
             if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+            File.WriteAllBytes(full, new ReadOnlySpan<byte>(png, size));
+            Log.Info($"screenshot saved: {full}");
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (FileProblem.IsFileError(e))
         {
-            Log.Error($"could not save the screenshot to {full}: {e.Message}");
+            Log.Error($"could not save the screenshot to \"{full}\": {FileProblem.Reason(e, full)}");
             return false;
         }
-        var image = Raylib.LoadImageFromScreen();
-        bool saved = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (saved) Log.Info($"screenshot saved: {full}");
-        else Log.Error($"could not save the screenshot to {full}");
-        return saved;
+        finally
+        {
+            Raylib.MemFree(png);
+        }
     }
 
-    public void Dispose() => _renderer.Dispose();
+    public void Dispose()
+    {
+        _input.Dispose();
+        _renderer.Dispose();
+    }
 }

@@ -17,18 +17,12 @@ internal static class WindowedRun
     public static int Run(Engine engine, LaunchOptions options)
     {
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
-        {
-            Console.Error.WriteLine($"knockout-sprint: {problem}; use --headless to run without a window");
-            return GameProgram.CannotRun;
-        }
+            return GameProgram.Refuse($"{problem}; use --headless to run without a window");
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(1280, 720, Title);
         if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("knockout-sprint: the window could not be opened on this display; use --headless to run without one");
-            return GameProgram.CannotRun;
-        }
+            return GameProgram.Refuse("the window could not be opened on this display; use --headless to run without one");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);
 

@@ -1,19 +1,18 @@
-using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Game.Diagnostics;
 
-/// <summary>F3 shows and hides the performance read-out and the frame-rate label on the same object; the choice holds
-/// across scenes. Both keep measuring while hidden, so their first figures on showing are true ones, and the read-out
-/// keeps the screen awake from the scene's start.</summary>
+/// <summary>F3 shows and hides the performance read-out and the frame-rate label on the same object. Both keep
+/// measuring while hidden, so their first figures on showing are true ones, and the read-out keeps the screen awake
+/// from its start.</summary>
 public sealed class DiagnosticsOverlay : Behaviour
 {
     /// <summary>The key that shows and hides the overlay.</summary>
     public const Key ToggleKey = Key.F3;
 
     /// <summary>Whether the overlay is shown.</summary>
-    [ClassWide] public static bool Shown;
+    public bool Shown { get; private set; }
 
     private StatsMan? _stats;
     private FPSScript? _label;

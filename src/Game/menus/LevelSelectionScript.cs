@@ -1,7 +1,8 @@
 using System.Collections;
 using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
-using KnockoutSprint.Platform.Animation;
+using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
@@ -52,7 +53,7 @@ public sealed class LevelSelectionScript : Behaviour
     public UiImage? sliderBar;
 
     /// <summary>The slider animation: enabling it plays, disabling stops.</summary>
-    public KeyframeAnimation? LevelSliderAnim;
+    public Behaviour? LevelSliderAnim;
 
     /// <summary>The slider, hidden after a reveal.</summary>
     public SceneObject? LevelSliderObj;
@@ -102,26 +103,13 @@ public sealed class LevelSelectionScript : Behaviour
     private void ShowAD()
     {
         Invoke(nameof(loadGame), 0f);
-        RequestInterstitial();
-    }
-
-    /// <summary>Asks the scene's ad wrapper for an interstitial; the load never waits for it.</summary>
-    private void RequestInterstitial()
-    {
+        FindObjectOfType<AdWrapper>()?.ShowInterstitial();
     }
 
     private void loadGame() => StartRoutine(LoadNewScene(SceneNames.GamePlay));
 
     /// <summary>The loading-bar switch to <paramref name="sceneName"/>, filling <see cref="sliderBar"/>.</summary>
-    public IEnumerator LoadNewScene(string sceneName)
-    {
-        var load = Engine.Scenes.LoadAsync(sceneName);
-        while (!load.IsDone)
-        {
-            if (sliderBar is not null) sliderBar.FillAmount = Math.Clamp(load.Progress / 0.9f, 0f, 1f);
-            yield return null;
-        }
-    }
+    public IEnumerator LoadNewScene(string sceneName) => LoadingBarSceneSwitch.LoadNewScene(Engine.Scenes, sceneName, sliderBar);
 
     /// <summary>Shake button: plays the slider and reveals a level after 3 seconds; once per load of the scene.</summary>
     public void shakeBtnClicked()

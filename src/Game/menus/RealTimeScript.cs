@@ -1,6 +1,5 @@
 using System.Globalization;
 using KnockoutSprint.Game.Core;
-using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Scenes;
@@ -65,7 +64,7 @@ public sealed class RealTimeScript : Behaviour
     public SceneObject[] collected = new SceneObject[Slots];
 
     /// <summary>Per slot, the blink played while it waits to be collected.</summary>
-    public KeyframeAnimation[] cashAnimatr = new KeyframeAnimation[Slots];
+    public Behaviour[] cashAnimatr = new Behaviour[Slots];
 
     /// <summary>The main menu, hidden while the chest dialog is open.</summary>
     public SceneObject? MainMenu;
@@ -255,7 +254,7 @@ public sealed class RealTimeScript : Behaviour
     }
 
     /// <summary>Stops the blink <paramref name="cashBlink"/>.</summary>
-    public void animatorOff(KeyframeAnimation cashBlink) => cashBlink.Enabled = false;
+    public void animatorOff(Behaviour cashBlink) => cashBlink.Enabled = false;
 
     /// <summary>OK on a message: hides <paramref name="obj"/> and shows the main menu.</summary>
     public void Ok(SceneObject obj)

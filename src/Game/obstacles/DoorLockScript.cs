@@ -1,4 +1,5 @@
 using KnockoutSprint.Platform.Diagnostics;
+using KnockoutSprint.Platform.Navigation;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
 
@@ -50,6 +51,8 @@ public sealed class DoorLockScript : Behaviour
                 var leaf = group.Transform.GetChild(i).Object.GetComponent<RigidBody>();
                 if (leaf is not null) leaf.IsKinematic = locked;
             }
+            var obstacle = group.GetComponent<NavMeshObstacle>();
+            if (obstacle is not null) obstacle.Enabled = locked;
         }
     }
 }

@@ -9,23 +9,18 @@ public static class GameScenes
     private static readonly (string Name, Action<Scene> Build)[] Builders =
     [
         (SceneNames.MainMenu, ComingSoonScreen.For("main menu")),
-        (SceneNames.LevelSelection, ComingSoonScreen.For("level map")),
+        (SceneNames.LevelSelection, LevelSelectionScene.Build),
         (SceneNames.GamePlay, ComingSoonScreen.For("race")),
-        (SceneNames.EnvironmentSelection, ComingSoonScreen.For("mode selection")),
+        (SceneNames.EnvironmentSelection, EnvironmentSelectionScene.Build),
         (SceneNames.Sandbox, SandboxScene.Build),
     ];
 
     /// <summary>The names of the game's scenes, in order of registration.</summary>
     public static IReadOnlyList<string> Names { get; } = Builders.Select(b => b.Name).ToArray();
 
-    /// <summary>Registers the game's scenes with <paramref name="scenes"/>, each with the diagnostics overlay.</summary>
+    /// <summary>Registers the game's scenes with <paramref name="scenes"/>.</summary>
     public static void RegisterAll(SceneLoader scenes)
     {
-        foreach (var (name, build) in Builders)
-            scenes.Register(name, scene =>
-            {
-                build(scene);
-                DiagnosticsPrefab.AddTo(scene);
-            });
+        foreach (var (name, build) in Builders) scenes.Register(name, build);
     }
 }

@@ -28,6 +28,9 @@ public static class Log
     /// <summary>Writes an error line; the context object, when given, is named in the line.</summary>
     public static void Error(string message, string? context = null) => Write(LogLevel.Error, WithContext(message, context));
 
+    /// <summary>Writes an error line to the log file and the sinks only, for a message already shown on standard error in the program's own words.</summary>
+    public static void ErrorAlreadyShown(string message) => Write(LogLevel.Error, message, toStandardError: false);
+
     /// <summary>Also writes every line to the file at <paramref name="path"/> (appending).</summary>
     public static void OpenFile(string path)
     {
@@ -60,12 +63,12 @@ public static class Log
     private static string WithContext(string message, string? context) =>
         context is null ? message : $"{message} (on \"{context}\")";
 
-    private static void Write(LogLevel level, string message)
+    private static void Write(LogLevel level, string message, bool toStandardError = true)
     {
         var line = $"[{Label(level)}] {message}";
         lock (Gate)
         {
-            if (Out.ToStandardError) Console.Error.WriteLine(line);
+            if (Out.ToStandardError && toStandardError) Console.Error.WriteLine(line);
             Out.File?.WriteLine(line);
             foreach (var sink in Sinks) sink(level, message);
         }

@@ -7,6 +7,7 @@ namespace KnockoutSprint.Platform.Navigation;
 /// <summary>Steers its object over the scene's walkable grid. The object's own motion moves it (position control keeps it
 /// on the grid and follows it); the agent plans a path to its destination, keeps it while the destination stays within
 /// a cell and the object within its corridor, and gives the velocity toward the next corner.</summary>
+[ExecutionOrder(ExecutionOrderAttribute.Navigation)]
 public sealed class NavMeshAgent : Behaviour
 {
     /// <summary>How near (metres) the object must come to a corner before heading for the next.</summary>

@@ -6,13 +6,14 @@ using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.Navigation;
 
-/// <summary>Bakes a scene's ground into a walkable grid: every static solid collider (and every collider marked
+/// <summary>Bakes a scene's ground into a walkable grid: every static solid collider (and every kinematic one marked
 /// walkable) is cut by the vertical line through each cell centre; the tops of the solid runs that are level enough
 /// and have headroom become floors; floors within a step of each other link up; floors too near an edge go.</summary>
 internal sealed class NavMeshBuilder
 {
     private readonly NavMeshSettings _settings;
     private readonly List<SolidShape> _shapes = new();
+    private readonly List<Collider> _colliders = new();
 
     // Solid runs per column, as linked lists.
     private int[] _head = [];
@@ -45,24 +46,19 @@ internal sealed class NavMeshBuilder
     private void CollectShapes(Scene scene)
     {
         _shapes.Clear();
-        foreach (var o in scene.Objects)
+        scene.Engine.Physics.StaticAndKinematicColliders(_colliders);
+        foreach (var collider in _colliders)
         {
-            if (!o.IsLive) continue;
-            var components = o.Components;
-            bool walkable = o.GetComponent<NavMeshWalkable>() is not null;
-            for (int i = 0; i < components.Count; i++)
-            {
-                if (components[i] is not Collider { IsDestroyed: false, IsTrigger: false } collider) continue;
-                if (!walkable && HasBody(o)) continue;
-                if (SolidShape.Of(collider) is { } shape) _shapes.Add(shape);
-            }
+            // A kinematic body's colliders move with it; only those marked walkable are baked, where they stand.
+            if (collider.AttachedBody is not null && !IsMarkedWalkable(collider.Object)) continue;
+            if (SolidShape.Of(collider) is { } shape) _shapes.Add(shape);
         }
     }
 
-    private static bool HasBody(SceneObject o)
+    private static bool IsMarkedWalkable(SceneObject o)
     {
         for (var t = o.Transform; t is not null; t = t.Parent)
-            if (t.Object.GetComponent<RigidBody>() is { IsDestroyed: false }) return true;
+            if (t.Object.GetComponent<NavMeshWalkable>() is not null) return true;
         return false;
     }
 

@@ -2,8 +2,8 @@ using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.Navigation;
 
-/// <summary>Marks an object whose colliders the bake takes as walkable ground although they belong to a rigid body
-/// (a platform that moves, baked where it stands).</summary>
+/// <summary>Marks an object (and its children) whose kinematic colliders the bake takes as ground, where they stand
+/// at the bake (a platform that moves).</summary>
 public sealed class NavMeshWalkable : Component
 {
 }

@@ -14,19 +14,30 @@ public sealed class ProgressStore : IDisposable
     // The columns `progress` must have, as "name:primary-key-position".
     private const string ExpectedColumns = "key:1,type:0,value:0";
 
+    private const int SqlitePermission = 3;
+    private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
     private const int SqliteCorrupt = 11;
+    private const int SqliteFull = 13;
+    private const int SqliteCannotOpen = 14;
+    private const int SqliteFormat = 24;
     private const int SqliteNotADatabase = 26;
 
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
     private readonly FileStream? _lock;
     private readonly Dictionary<string, (string Type, object? Value)> _values;
+    // Values written in memory whose rows are not in the file yet, by key, in their SQLite form.
+    private readonly Dictionary<string, (string Type, object Stored)> _unsaved = new(StringComparer.Ordinal);
+    private readonly string _path;
+    private bool _saveFailing;
 
-    private ProgressStore(SqliteConnection connection, FileStream? fileLock, Dictionary<string, (string Type, object? Value)> values)
+    private ProgressStore(SqliteConnection connection, FileStream? fileLock, Dictionary<string, (string Type, object? Value)> values, string path)
     {
         _connection = connection;
         _lock = fileLock;
         _values = values;
+        _path = path;
         _upsert = connection.CreateCommand();
         _upsert.CommandText =
             "INSERT INTO progress (key, type, value) VALUES ($key, $type, $value) " +
@@ -36,30 +47,37 @@ public sealed class ProgressStore : IDisposable
         _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
     }
 
-    /// <summary>Opens (or creates) the store file at <paramref name="path"/>, holding it against other processes until disposed.</summary>
+    /// <summary>Opens (or creates) the store file at <paramref name="path"/>, holding it against other processes until
+    /// disposed. A file that cannot be read is moved aside and a fresh one started; one that cannot be written is
+    /// refused with a <see cref="ProgressStoreException"/>, so that no progress is ever lost unnoticed.</summary>
     public static ProgressStore Open(string path)
     {
         path = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var fileLock = TakeLock(path);
+        SqliteConnection? connection = null;
         try
         {
-            var connection = Connect(path);
+            connection = Connect(path);
             var values = new Dictionary<string, (string Type, object? Value)>(StringComparer.Ordinal);
             var failure = Load(connection, values);
             if (failure is not null)
             {
                 connection.Dispose();
+                values.Clear();
                 var aside = MoveAside(path, DateTime.Now);
                 Log.Error($"progress file \"{path}\" could not be read ({failure}); moved it to \"{aside}\" and started a new one");
                 connection = Connect(path);
-                Initialize(connection);
             }
-            return new ProgressStore(connection, fileLock, values);
+            Prepare(connection, path);
+            return new ProgressStore(connection, fileLock, values, path);
         }
-        catch
+        catch (Exception e)
         {
+            connection?.Dispose();
             fileLock.Dispose();
+            if (e is SqliteException sqlite)
+                throw new ProgressStoreException($"cannot open the progress file \"{path}\": {(Directory.Exists(path) ? "it is a folder" : Reason(sqlite))}", e);
             throw;
         }
     }
@@ -69,7 +87,7 @@ public sealed class ProgressStore : IDisposable
     {
         var connection = Connect(":memory:");
         Initialize(connection);
-        return new ProgressStore(connection, null, new Dictionary<string, (string Type, object? Value)>(StringComparer.Ordinal));
+        return new ProgressStore(connection, null, new Dictionary<string, (string Type, object? Value)>(StringComparer.Ordinal), ":memory:");
     }
 
     /// <summary>The store file of this user: under $XDG_DATA_HOME when set to an absolute path, else ~/.local/share.</summary>
@@ -104,9 +122,11 @@ public sealed class ProgressStore : IDisposable
     /// <summary>Stores text under <paramref name="key"/>, committed before returning.</summary>
     public void SetString(string key, string value) => Write(key, TextType, value, value);
 
-    /// <summary>Closes the file and releases it for other processes.</summary>
+    /// <summary>Closes the file and releases it for other processes, after a last try at saving what is unsaved.</summary>
     public void Dispose()
     {
+        if (_unsaved.Count > 0 && !Save())
+            Log.Error($"{_unsaved.Count} progress value(s) could not be saved to \"{_path}\" and are lost: {string.Join(", ", _unsaved.Keys)}");
         _upsert.Dispose();
         _connection.Dispose();
         _lock?.Dispose();
@@ -139,15 +159,49 @@ public sealed class ProgressStore : IDisposable
         return defaultValue;
     }
 
-    // Writes the row with the SQLite form of the value, then keeps the value itself in memory.
+    // Keeps the value in memory, then writes its row, with any rows an earlier failed write left unsaved, in one
+    // transaction. A failure is logged once until a write succeeds again; the rows stay queued for the next write.
     private void Write(string key, string type, object value, object stored)
     {
-        _upsert.Parameters["$key"].Value = key;
-        _upsert.Parameters["$type"].Value = type;
-        _upsert.Parameters["$value"].Value = stored;
-        // Outside an explicit transaction every statement commits on its own.
-        _upsert.ExecuteNonQuery();
         _values[key] = (type, value);
+        _unsaved[key] = (type, stored);
+        bool wasFailing = _saveFailing;
+        _saveFailing = !Save(out var problem);
+        if (_saveFailing && !wasFailing)
+            Log.Error($"could not save progress to \"{_path}\" ({problem}); the game goes on and tries again at the next change");
+        else if (wasFailing && !_saveFailing)
+            Log.Info($"progress saved to \"{_path}\" again");
+    }
+
+    private bool Save() => Save(out _);
+
+    private bool Save(out string? problem)
+    {
+        problem = null;
+        try
+        {
+            using var transaction = _connection.BeginTransaction();
+            _upsert.Transaction = transaction;
+            foreach (var (key, (type, stored)) in _unsaved)
+            {
+                _upsert.Parameters["$key"].Value = key;
+                _upsert.Parameters["$type"].Value = type;
+                _upsert.Parameters["$value"].Value = stored;
+                _upsert.ExecuteNonQuery();
+            }
+            transaction.Commit();
+            _unsaved.Clear();
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            problem = Reason(e);
+            return false;
+        }
+        finally
+        {
+            _upsert.Transaction = null;
+        }
     }
 
     private static FileStream TakeLock(string path)
@@ -178,21 +232,58 @@ public sealed class ProgressStore : IDisposable
         return connection;
     }
 
-    /// <summary>Reads every row into <paramref name="values"/>; returns why the file is unusable, or null.</summary>
+    /// <summary>Reads every row into <paramref name="values"/>; returns why the file is unusable, or null. Reads only:
+    /// a file that is refused later must be left as it was.</summary>
     private static string? Load(SqliteConnection connection, Dictionary<string, (string Type, object? Value)> values)
     {
         try
         {
             var columns = string.Join(",", Query(connection, "SELECT name, pk FROM pragma_table_info('progress')", r => $"{r.GetString(0)}:{r.GetInt64(1)}"));
-            if (columns.Length > 0 && columns != ExpectedColumns) return $"the progress table has columns {columns}";
-            Initialize(connection);
-            foreach (var (key, type, value) in Query(connection, "SELECT key, type, value FROM progress", r => (r.GetString(0), r.GetString(1), r.GetValue(2))))
+            if (columns.Length == 0) return null;
+            if (columns != ExpectedColumns) return $"the progress table has columns {columns}";
+            foreach (var (key, type, value) in Query(connection, "SELECT key, type, value FROM progress", r => (Text(r, 0), Text(r, 1), r.GetValue(2))))
+            {
+                if (key is null) return "a row has no key";
+                if (type is null) return $"the row \"{key}\" has no type";
                 values[key] = (type, Typed(type, value));
+            }
             return null;
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt)
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteFormat or SqliteNotADatabase)
+        {
+            return Reason(e);
+        }
+        catch (Exception e) when (e is InvalidCastException or InvalidOperationException or FormatException or OverflowException)
         {
             return e.Message;
+        }
+    }
+
+    // SQLite's own words, as in "SQLite Error 8: 'attempt to write a readonly database'.".
+    private static string Reason(SqliteException e)
+    {
+        int first = e.Message.IndexOf('\''), last = e.Message.LastIndexOf('\'');
+        return last > first + 1 ? e.Message[(first + 1)..last] : e.Message;
+    }
+
+    private static string? Text(SqliteDataReader row, int column) => row.IsDBNull(column) ? null : row.GetString(column);
+
+    /// <summary>Makes sure the table exists and that the file takes writes (a write tried and rolled back).</summary>
+    private static void Prepare(SqliteConnection connection, string path)
+    {
+        try
+        {
+            Initialize(connection);
+            using var transaction = connection.BeginTransaction();
+            using var probe = connection.CreateCommand();
+            probe.Transaction = transaction;
+            probe.CommandText = "CREATE TABLE write_check (x)";
+            probe.ExecuteNonQuery();
+            transaction.Rollback();
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteReadOnly or SqliteCannotOpen or SqlitePermission or SqliteIoError or SqliteFull)
+        {
+            throw new ProgressStoreException($"the progress file \"{path}\" cannot be written ({Reason(e)}); no progress could be saved", e);
         }
     }
 

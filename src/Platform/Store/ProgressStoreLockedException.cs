@@ -2,4 +2,4 @@ namespace KnockoutSprint.Platform.Store;
 
 /// <summary>Thrown when another Knockout Sprint process already has the progress file open.</summary>
 public sealed class ProgressStoreLockedException(string path, Exception inner)
-    : IOException($"the progress file \"{path}\" is in use by another Knockout Sprint process; close it first", inner);
+    : ProgressStoreException($"the progress file \"{path}\" is in use by another Knockout Sprint process; close it first", inner);

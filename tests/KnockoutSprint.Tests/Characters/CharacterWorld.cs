@@ -14,12 +14,12 @@ public sealed class CharacterWorld : IDisposable
 {
     public const float Stride = 5f;
 
-    public CharacterWorld(Action<CharacterWorld, Scene> build)
+    public CharacterWorld(Action<CharacterWorld, Scene> build, float floorSize = 200f)
     {
         Host = new TestHost();
         Host.Load(scene =>
         {
-            AddBox(scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
+            AddBox(scene, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(floorSize, 1f, floorSize));
             Kick = scene.CreateObject(BombScript.KickSoundName).AddComponent(new SoundSource { Clip = SoundClipNames.Kick });
             JumpSound = scene.CreateObject("JumpSound").AddComponent(new SoundSource { Clip = SoundClipNames.Jump });
             build(this, scene);

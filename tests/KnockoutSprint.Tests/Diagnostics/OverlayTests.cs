@@ -147,6 +147,7 @@ public sealed class OverlayTests : IDisposable
     public void F3_shows_and_hides_both_overlays_in_every_scene()
     {
         GameScenes.RegisterAll(_host.Engine.Scenes);
+        DiagnosticsPrefab.AddTo(_host.Engine.Overlay);
         _host.Engine.Scenes.LoadNow(SceneNames.Sandbox);
         void Press()
         {
@@ -154,7 +155,7 @@ public sealed class OverlayTests : IDisposable
             _host.Frame();
             _host.Engine.Input.SetKey(Key.F3, false);
         }
-        string? Shown() => _host.Scene.FindByName(StatsMan.DisplayName)?.GetComponent<ScreenText>() is { Enabled: true } t ? t.Text : null;
+        string? Shown() => _host.Engine.Overlay.FindByName(StatsMan.DisplayName)?.GetComponent<ScreenText>() is { Enabled: true } t ? t.Text : null;
 
         _host.RunFor(1.5f);
         Assert.Empty(_host.Engine.Interface.Labels);
@@ -166,7 +167,7 @@ public sealed class OverlayTests : IDisposable
         Assert.StartsWith("Time : ", Shown());
 
         _host.Engine.Scenes.LoadNow(SceneNames.MainMenu);
-        _host.RunFor(1.5f);
+        _host.Frame();
         Assert.StartsWith("FPS: ", Assert.Single(_host.Engine.Interface.Labels).Text);
         Assert.StartsWith("Time : ", Shown());
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Desktop.Devices;
 using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
@@ -74,6 +75,36 @@ public sealed class PointerPassTests : IDisposable
         Press(50, 30);
         Release(400, 400);
         Assert.Equal(["ok"], _counter.Calls);
+    }
+
+    /// <summary>A system button tap that reports what it is given.</summary>
+    private sealed class ScriptedTap(params bool[] events) : PrimaryButtonTap
+    {
+        protected override void Collect(List<bool> heard) => heard.AddRange(events);
+
+        public override void Dispose() { }
+    }
+
+    [Theory]
+    [InlineData("set by hand", true)]
+    [InlineData("from the system's button tap", true)]
+    [InlineData("from the system's button tap, pointer off the window", false)]
+    public void A_press_and_release_inside_one_frame_on_a_button_is_a_click(string source, bool clicks)
+    {
+        UiButton button = null!;
+        Load((c, k) => button = Button(c, k, "quick", 10, 10));
+        var input = _host.Engine.Input;
+        input.PointerPosition = new Vector2(50, 30);
+        if (source == "set by hand")
+        {
+            input.SetPointerButton(PointerButton.Left, true);
+            input.SetPointerButton(PointerButton.Left, false);
+        }
+        else new ScriptedTap(true, false).Deliver(input, overWindow: clicks);
+        _host.Frame();
+        Assert.Equal(clicks ? ["quick"] : [], _counter.Calls);
+        Assert.False(button.IsPressed);
+        Assert.False(input.GetPointerButton(PointerButton.Left));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Scenes;
@@ -27,6 +28,7 @@ public sealed class LevelMapTests : IDisposable
     private void BuildMap(Scene scene)
     {
         scene.CreateObject(ClickSound.ObjectName).AddComponent<SoundSource>();
+        scene.CreateObject("Ads").AddComponent<AdWrapper>();
         var locks = scene.CreateObject("Locks");
         var levels = scene.CreateObject("Levels");
         for (int i = 0; i < 10; i++)
@@ -108,6 +110,7 @@ public sealed class LevelMapTests : IDisposable
         Assert.InRange(bar.FillAmount, 0.1f, 1f);
         _host.Frames(10);
         Assert.Equal(SceneNames.GamePlay, _host.Scene.Name);
+        Assert.Equal([AdKind.Interstitial], _host.Engine.Ads.Shown);
         Assert.Equal(7, _host.Store.GetInt(SaveKeys.CurrentLevelGame, 0));
     }
 

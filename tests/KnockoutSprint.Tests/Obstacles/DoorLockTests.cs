@@ -1,5 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Game.Obstacles;
+using KnockoutSprint.Platform.Navigation;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Tests.Physics;
@@ -21,6 +22,7 @@ public class DoorLockTests
             leaf.AddComponent(new RigidBody { UseGravity = false });
         }
         group.CreateChild("Frame without a body");
+        group.AddComponent(new NavMeshObstacle { Center = new Vector3(0f, 1f, 0f), Size = new Vector3(2.4f, 2f, 0.4f), Enabled = false });
         return group;
     }
 
@@ -47,11 +49,15 @@ public class DoorLockTests
         Assert.Equal(["Call", "Lock"], host.Log.Lines.Select(l => l.Message));
         Assert.Equal([true, true], Kinematic(one));
         Assert.Equal([false, false], Kinematic(two));
+        Assert.True(one.GetComponent<NavMeshObstacle>()!.Enabled);
+        Assert.False(two.GetComponent<NavMeshObstacle>()!.Enabled);
 
         host.Steps(200); // 5.1 s
         Assert.Equal(["Call", "Lock", "Call", "Unlock"], host.Log.Lines.Select(l => l.Message));
         Assert.Equal([false, false], Kinematic(one));
         Assert.Equal([true, true], Kinematic(two));
+        Assert.False(one.GetComponent<NavMeshObstacle>()!.Enabled);
+        Assert.True(two.GetComponent<NavMeshObstacle>()!.Enabled);
 
         host.Steps(200); // 9.1 s
         Assert.Equal(6, host.Log.Lines.Count);
@@ -72,5 +78,28 @@ public class DoorLockTests
         host.RunFor(5.5f);
         Assert.Equal(["Call", "Lock", "Call", "Unlock"], host.Log.Lines.Select(l => l.Message));
         Assert.Equal([false, false], Kinematic(one));
+    }
+
+    [Fact]
+    public void A_locked_door_closes_the_way_for_navigation_and_an_unlocked_one_opens_it()
+    {
+        using var host = new TestHost();
+        SceneObject door = null!;
+        host.Load(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            foreach (float x in new[] { -11f, 11f }) PhysicsRig.Box(scene, "Wall", new Vector3(x, 1.5f, 0f), new Vector3(19.6f, 3f, 0.6f));
+            door = Group(scene, "Door", 0f);
+            scene.CreateObject("Doors").AddComponent(new DoorLockScript { LockDoorSet1 = [door] });
+        });
+        var surface = NavMeshSurface.Of(host.Scene);
+        var path = new NavPath();
+        var (from, to) = (new Vector3(0f, 0f, -6f), new Vector3(0f, 0f, 6f));
+        Assert.Equal(NavMeshPathStatus.Complete, surface.CalculatePath(from, to, path));
+
+        host.RunFor(1.1f);
+        Assert.Equal(NavMeshPathStatus.Partial, surface.CalculatePath(from, to, path));
+        host.RunFor(4f);
+        Assert.Equal(NavMeshPathStatus.Complete, surface.CalculatePath(from, to, path));
     }
 }

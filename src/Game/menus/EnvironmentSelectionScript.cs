@@ -1,0 +1,55 @@
+using System.Collections;
+using System.Globalization;
+using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Results;
+using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Platform.Scenes;
+using KnockoutSprint.Platform.UI;
+
+namespace KnockoutSprint.Game.Menus;
+
+/// <summary>The environment screen after the level list: it names the level chosen there, and a course button stores
+/// that course and starts the race through the loading bar; Back returns to the level list.</summary>
+public sealed class EnvironmentSelectionScript : Behaviour
+{
+    /// <summary>Names the level chosen on the level list.</summary>
+    public TextLabel? levelText;
+
+    /// <summary>The loading screen, shown when a course is chosen.</summary>
+    public SceneObject? LoadingImage;
+
+    /// <summary>The bar the loading switch fills.</summary>
+    public UiImage? sliderBar;
+
+    private bool _leaving;
+
+    /// <inheritdoc />
+    protected override void OnStart()
+    {
+        Time.TimeScale = 1f;
+        int stage = Engine.Store.GetInt(SaveKeys.CurrentLevel, 1);
+        if (levelText is not null) levelText.Text = "LEVEL " + stage.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Course button: stores <paramref name="course"/> (1 to 12) as the course and starts the race.</summary>
+    public void EnvironmentButtonClicked(int course)
+    {
+        if (_leaving) return;
+        _leaving = true;
+        ClickSound.Play(Scene);
+        Engine.Store.SetInt(SaveKeys.CurrentLevelGame, course);
+        LoadingImage?.SetActive(true);
+        StartRoutine(LoadNewScene(SceneNames.GamePlay));
+    }
+
+    /// <summary>The loading-bar switch to <paramref name="sceneName"/>, filling <see cref="sliderBar"/>.</summary>
+    public IEnumerator LoadNewScene(string sceneName) => LoadingBarSceneSwitch.LoadNewScene(Engine.Scenes, sceneName, sliderBar);
+
+    /// <summary>Back button: the level list.</summary>
+    public void BackButtonClicked()
+    {
+        if (_leaving) return;
+        ClickSound.Play(Scene);
+        Engine.Scenes.Load(SceneNames.LevelSelection);
+    }
+}

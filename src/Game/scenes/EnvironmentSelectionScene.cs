@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Numerics;
+using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Menus;
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.Scenes;
+using KnockoutSprint.Platform.UI;
+using static KnockoutSprint.Game.Scenes.CanvasBuilder;
+using static KnockoutSprint.Game.Scenes.MenuWidgets;
+
+namespace KnockoutSprint.Game.Scenes;
+
+/// <summary>The scene "Environment Selection", after the level list: the twelve courses as cards; one starts the race on
+/// it at the level chosen before, through the loading bar; Back returns to the level list.</summary>
+public static class EnvironmentSelectionScene
+{
+    private const int Columns = 6;
+    private const float CardWidth = 180f, CardHeight = 130f, Gap = 20f;
+
+    private static readonly Rgba[] CardColors =
+    [
+        Rgba.FromBytes(84, 160, 250), Rgba.FromBytes(120, 214, 120), Rgba.FromBytes(255, 176, 60), Rgba.FromBytes(184, 150, 255),
+        Rgba.FromBytes(255, 122, 170), Rgba.FromBytes(70, 200, 200),
+    ];
+
+    /// <summary>Builds the scene into <paramref name="scene"/>.</summary>
+    public static void Build(Scene scene)
+    {
+        MenuBackdrop.Build(scene, 7, 13, 20);
+
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<FocusNavigator>();
+        var screen = canvas.AddComponent<EnvironmentSelectionScript>();
+
+        Text(canvas, "Title", "PICK A WORLD", 76f, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(900f, 100f), Gold);
+        var level = Panel(canvas, "Level Badge", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(240f, 50f), Ink.WithAlpha(0.6f), 25f);
+        screen.levelText = Label(level, "LEVEL 1", 28f);
+
+        float gridWidth = Columns * CardWidth + (Columns - 1) * Gap;
+        var grid = Widget(canvas, "Course Grid", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(gridWidth, 2 * CardHeight + Gap));
+        for (int course = 1; course <= CourseNumber.Courses; course++) CourseCard(grid, screen, course);
+
+        var back = Button(canvas, "Back Button", "BACK", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(200f, 68f), Back,
+            new SceneBinding(screen, nameof(EnvironmentSelectionScript.BackButtonClicked)));
+        back.IsCancel = true;
+
+        var (loading, bar) = LoadingScreen(canvas);
+        screen.LoadingImage = loading;
+        screen.sliderBar = bar;
+    }
+
+    private static void CourseCard(SceneObject grid, EnvironmentSelectionScript screen, int course)
+    {
+        int i = course - 1, column = i % Columns, row = i / Columns;
+        var card = Widget(grid, $"Course {course}", Vector2.Zero, new Vector2(column * (CardWidth + Gap), row * (CardHeight + Gap)),
+            new Vector2(CardWidth, CardHeight), Vector2.Zero);
+        var look = card.AddComponent<UiImage>();
+        look.Color = CardColors[i % CardColors.Length];
+        look.CornerRadius = 24f;
+        card.AddComponent<UiButton>().OnClick.Add(new SceneBinding(screen, nameof(EnvironmentSelectionScript.EnvironmentButtonClicked), course));
+        Text(card, "Number", course.ToString(CultureInfo.InvariantCulture), 64f, new Vector2(0.5f, 0f), new Vector2(0f, 8f),
+            new Vector2(CardWidth, 76f), Gold);
+        Text(card, "Name", "COURSE " + course.ToString(CultureInfo.InvariantCulture), 22f, new Vector2(0.5f, 1f), new Vector2(0f, -10f),
+            new Vector2(CardWidth - 16f, 40f));
+    }
+}

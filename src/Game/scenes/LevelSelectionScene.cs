@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Numerics;
+using KnockoutSprint.Game.Menus;
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.Scenes;
+using KnockoutSprint.Platform.UI;
+using static KnockoutSprint.Game.Scenes.CanvasBuilder;
+using static KnockoutSprint.Game.Scenes.MenuWidgets;
+
+namespace KnockoutSprint.Game.Scenes;
+
+/// <summary>The scene "LevelSelection", reached by the mode buttons: a scrolling strip of ten level cards, each of
+/// which stores its level and goes on to the environment screen, and Back to the main menu.</summary>
+public static class LevelSelectionScene
+{
+    /// <summary>Levels on the strip.</summary>
+    public const int Levels = 10;
+
+    private const float CardWidth = 200f, CardGap = 30f;
+
+    private static readonly Rgba[] CardColors =
+    [
+        Rgba.FromBytes(255, 122, 170), Rgba.FromBytes(84, 160, 250), Rgba.FromBytes(120, 214, 120), Rgba.FromBytes(255, 176, 60),
+        Rgba.FromBytes(184, 150, 255),
+    ];
+
+    /// <summary>Builds the scene into <paramref name="scene"/>.</summary>
+    public static void Build(Scene scene)
+    {
+        MenuBackdrop.Build(scene, 4, 1, 11);
+
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<FocusNavigator>();
+        var list = canvas.AddComponent<LevelSelectionScriptScroll>();
+        var scroller = canvas.AddComponent<ListScroller>();
+
+        Text(canvas, "Title", "CHOOSE A LEVEL", 76f, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(900f, 100f), Gold);
+        Text(canvas, "Subtitle", "Every level is a full knockout: reach the finish before the qualifying spots run out", 26f,
+            new Vector2(0.5f, 0f), new Vector2(0f, 128f), new Vector2(1100f, 40f));
+
+        // The strip: ten cards side by side, five fit on screen; the arrows page through it.
+        float stripWidth = Levels * CardWidth + (Levels - 1) * CardGap;
+        var strip = Widget(canvas, "Level Strip", new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(stripWidth, 300f), new Vector2(0f, 0.5f));
+        var stripRect = strip.GetComponent<UiRect>()!;
+        float firstLeft = -(5 * CardWidth + 4 * CardGap) / 2f;
+        stripRect.Position = new Vector2(firstLeft, 20f);
+        for (int level = 0; level < Levels; level++) LevelCard(strip, list, level);
+
+        scroller.content = stripRect;
+        scroller.step = 5 * (CardWidth + CardGap);
+        scroller.minimum = -(stripWidth - (5 * CardWidth + 4 * CardGap));
+        scroller.leftArrow = Button(canvas, "Scroll Left", "<", new Vector2(0f, 0.5f), new Vector2(30f, 20f), new Vector2(76f, 76f), Sky,
+            new SceneBinding(scroller, nameof(ListScroller.ScrollLeft)));
+        scroller.rightArrow = Button(canvas, "Scroll Right", ">", new Vector2(1f, 0.5f), new Vector2(-30f, 20f), new Vector2(76f, 76f), Sky,
+            new SceneBinding(scroller, nameof(ListScroller.ScrollRight)));
+
+        var back = Button(canvas, "Back Button", "BACK", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(200f, 68f), Back,
+            new SceneBinding(list, nameof(LevelSelectionScriptScroll.BackButtonClicked)));
+        back.IsCancel = true;
+
+        var loading = Shade(canvas, LevelSelectionScriptScroll.LoadingObjectName, Ink.WithAlpha(0.9f));
+        loading.GetComponent<UiImage>()!.Enabled = false;
+    }
+
+    private static void LevelCard(SceneObject strip, LevelSelectionScriptScroll list, int level)
+    {
+        int number = level + 1;
+        var color = CardColors[level % CardColors.Length];
+        var card = Widget(strip, $"Level {number}", new Vector2(0f, 0.5f), new Vector2(level * (CardWidth + CardGap), 0f),
+            new Vector2(CardWidth, 280f), new Vector2(0f, 0.5f));
+        var look = card.AddComponent<UiImage>();
+        look.Color = color;
+        look.CornerRadius = 28f;
+        card.AddComponent<UiButton>().OnClick.Add(new SceneBinding(list, nameof(LevelSelectionScriptScroll.LevelButtonClicked), level));
+        string digits = number.ToString(CultureInfo.InvariantCulture);
+        Text(card, "Caption", "LEVEL", 30f, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(CardWidth, 40f));
+        Text(card, "Number", digits, 110f, new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(CardWidth, 130f), Gold);
+        var badge = Panel(card, "Runners", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(160f, 40f), Ink.WithAlpha(0.55f), 20f);
+        badge.GetComponent<UiImage>()!.BlocksPointer = false;
+        Label(badge, RunnersOnStage(number) + " RUNNERS", 20f);
+    }
+
+    /// <summary>How many characters start a stage: 30 at stage 1, five fewer each stage to 5 at stage 6; the whole field above that.</summary>
+    private static int RunnersOnStage(int stage) => stage is >= 1 and <= 6 ? 35 - 5 * stage : 30;
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using KnockoutSprint.Game.Core;
+using KnockoutSprint.Platform.Animation;
+using KnockoutSprint.Platform.Audio;
+using KnockoutSprint.Platform.Mathematics;
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.Scenes;
+
+namespace KnockoutSprint.Game.Scenes;
+
+/// <summary>The world behind the level list and the environment screen: sky, a sunny stage with a few cheering
+/// characters from the roster, the click sound and the menu music.</summary>
+public static class MenuBackdrop
+{
+    /// <summary>Builds the backdrop into <paramref name="scene"/> with the given roster characters on stage.</summary>
+    public static void Build(Scene scene, params int[] cheering)
+    {
+        scene.CreateObject("Lighting").AddComponent<SceneLighting>();
+
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = new Vector3(0f, 2.3f, -7.5f);
+        var view = camera.AddComponent<Camera>();
+        view.ClearColor = Rgba.FromBytes(84, 160, 250);
+        view.SkyHorizon = Rgba.FromBytes(255, 214, 236);
+
+        var stage = scene.CreateObject("Stage");
+        stage.Transform.Position = new Vector3(0f, -1.9f, 2f);
+        stage.Transform.LocalScale = new Vector3(14f, 0.4f, 6f);
+        var floor = stage.AddComponent<MeshRenderer>();
+        floor.Mesh = Mesh.Of(PrimitiveShape.Cylinder);
+        floor.SharedMaterial = new Material(Rgba.FromBytes(255, 196, 222), TextureNames.Checker) { TextureScale = new Vector2(6f, 6f) };
+
+        for (int i = 0; i < cheering.Length; i++)
+        {
+            float x = (i - (cheering.Length - 1) / 2f) * 3.4f;
+            var hero = scene.CreateObject("Cheering " + CharacterRoster.NameOf(cheering[i]));
+            hero.Transform.Position = new Vector3(x, -1.7f, 0.2f);
+            hero.Transform.Rotation = Rotations.FromEuler(0f, 180f + x * 4f, 0f);
+            var animator = hero.AddComponent(new Animator { Controller = CharacterAnimatorController.Build(), Avatar = CharacterAvatars.Runner });
+            animator.SetBool(CharacterAnimatorController.Victory, true);
+            CharacterRoster.Dress(hero, cheering[i]);
+        }
+
+        scene.CreateObject(ClickSound.ObjectName).AddComponent(new SoundSource { Clip = SoundClipNames.Click });
+        scene.CreateObject("Music").AddComponent(new SoundSource { Clip = SoundClipNames.Music, Loop = true, Volume = 0.45f, PlayOnStart = true });
+    }
+}

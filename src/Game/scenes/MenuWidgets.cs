@@ -1,0 +1,76 @@
+using System.Numerics;
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.Scenes;
+using KnockoutSprint.Platform.UI;
+using static KnockoutSprint.Game.Scenes.CanvasBuilder;
+
+namespace KnockoutSprint.Game.Scenes;
+
+/// <summary>Scene-data helpers shared by the level, environment, chest, map and paint screens: panels, texts, the
+/// loading screen with its bar, and the colours these screens are painted in.</summary>
+public static class MenuWidgets
+{
+    /// <summary>Deep violet of panel backs.</summary>
+    public static readonly Rgba Ink = Rgba.FromBytes(52, 30, 96);
+
+    /// <summary>Warm yellow of titles.</summary>
+    public static readonly Rgba Gold = Rgba.FromBytes(255, 224, 96);
+
+    /// <summary>Green of buttons that go on.</summary>
+    public static readonly Rgba Go = Rgba.FromBytes(120, 214, 120);
+
+    /// <summary>Pink of buttons that go back.</summary>
+    public static readonly Rgba Back = Rgba.FromBytes(255, 122, 170);
+
+    /// <summary>Blue of plain buttons.</summary>
+    public static readonly Rgba Sky = Rgba.FromBytes(84, 160, 250);
+
+    /// <summary>A rounded coloured panel.</summary>
+    public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba color, float radius = 24f)
+    {
+        var o = Widget(parent, name, anchor, position, size);
+        var image = o.AddComponent<UiImage>();
+        image.Color = color;
+        image.CornerRadius = radius;
+        return o;
+    }
+
+    /// <summary>A text in its own rectangle.</summary>
+    public static TextLabel Text(SceneObject parent, string name, string text, float fontSize, Vector2 anchor, Vector2 position, Vector2 size,
+        Rgba? color = null)
+    {
+        var o = Widget(parent, name, anchor, position, size);
+        var label = o.AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color ?? Rgba.White;
+        return label;
+    }
+
+    /// <summary>A screen-filling backdrop that keeps the pointer from what lies under it.</summary>
+    public static SceneObject Shade(SceneObject parent, string name, Rgba color)
+    {
+        var o = Widget(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        o.GetComponent<UiRect>()!.Fill();
+        o.AddComponent<UiImage>().Color = color;
+        return o;
+    }
+
+    /// <summary>The loading screen, hidden until shown: a title and a bar that fills; returns the screen and its bar.</summary>
+    public static (SceneObject Screen, UiImage Bar) LoadingScreen(SceneObject canvas, string name = "Loading Image")
+    {
+        var screen = Shade(canvas, name, Ink.WithAlpha(0.94f));
+        Text(screen, "Loading Title", "GET READY!", 72f, new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(900f, 100f), Gold);
+        var track = Panel(screen, "Loading Track", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(620f, 38f), Rgba.Black.WithAlpha(0.35f), 19f);
+        var fill = Widget(track, "Loading Bar", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        fill.GetComponent<UiRect>()!.Fill(5f);
+        var bar = fill.AddComponent<UiImage>();
+        bar.Color = Go;
+        bar.CornerRadius = 14f;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0f;
+        Text(screen, "Loading Hint", "Dodge, dash and don't fall off!", 28f, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(900f, 50f));
+        screen.SetActive(false);
+        return (screen, bar);
+    }
+}

@@ -1,0 +1,274 @@
+using System.Numerics;
+using KnockoutSprint.Game.Characters;
+using KnockoutSprint.Game.Obstacles;
+using KnockoutSprint.Platform.Mathematics;
+using KnockoutSprint.Platform.Navigation;
+using KnockoutSprint.Platform.Physics;
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.Scenes;
+
+using static KnockoutSprint.Game.Scenes.Courses.CourseShapes;
+
+namespace KnockoutSprint.Game.Scenes.Courses;
+
+/// <summary>Builds the moving obstacles of the courses under a level object, in its local space (the course runs along +z).</summary>
+public static class ObstaclePieces
+{
+    private static readonly Rgba Steel = Rgba.FromBytes(96, 104, 130);
+    private static readonly Rgba Beam = Rgba.FromBytes(255, 60, 90);
+
+    /// <summary>A gate that drops across the way and lifts again, holding AI runners in its "Stop" zone while it is down and
+    /// launching them as it lifts.</summary>
+    public static SceneObject StopGate(Transform parent, Vector3 at, float width, float pause, Rgba color)
+    {
+        foreach (float x in new[] { -width / 2f - 0.4f, width / 2f + 0.4f })
+            Shape(parent, "Gate Post", PrimitiveShape.Box, at + new Vector3(x, 2f, 0f), new Vector3(0.8f, 4f, 0.8f), Steel).AddComponent<BoxCollider>();
+        var gate = Shape(parent, HazardNames.Stop, PrimitiveShape.Box, at + new Vector3(0f, 0.8f, 0f), new Vector3(width, 1.6f, 0.5f), color, TextureNames.Stripes);
+        gate.GetComponent<MeshRenderer>()!.SharedMaterial.TextureScale = new Vector2(width / 2f, 1f);
+        Moving(gate).AddComponent<BoxCollider>();
+        var lift = gate.AddComponent<MovingPlatform>();
+        lift.movement = new PlatformMovement
+        {
+            startPosition = at + new Vector3(0f, 0.8f, 0f), endPosition = at + new Vector3(0f, 3.6f, 0f), movementSpeed = 4f,
+            waitingTimeBeforeMoving = pause, startMovingImmediately = false,
+        };
+        var hold = gate.CreateChild(HazardNames.Stop);
+        hold.Transform.LocalPosition = new Vector3(0f, -0.1f, -1.4f / 0.5f);
+        hold.Transform.LocalScale = new Vector3(1f, 1.2f, 2.2f / 0.5f);
+        hold.AddComponent(new BoxCollider { IsTrigger = true });
+        return gate;
+    }
+
+    /// <summary>A door panel that slides across the way and back, with a "Pause" zone in front of it that holds AI runners
+    /// on their path until it has gone by.</summary>
+    public static SceneObject PauseGate(Transform parent, Vector3 from, Vector3 to, float speed, float pause, Rgba color)
+    {
+        var panel = Shape(parent, "Sliding Panel", PrimitiveShape.Box, from + new Vector3(0f, 1f, 0f), new Vector3(3.2f, 2f, 0.5f), color, TextureNames.Dots);
+        Moving(panel).AddComponent<BoxCollider>();
+        var slide = panel.AddComponent<MovingPlatform>();
+        slide.movement = new PlatformMovement
+        {
+            startPosition = from + new Vector3(0f, 1f, 0f), endPosition = to + new Vector3(0f, 1f, 0f), movementSpeed = speed, waitingTimeBeforeMoving = pause,
+        };
+        var wait = panel.CreateChild(HazardNames.Pause);
+        wait.Transform.LocalPosition = new Vector3(0f, -0.2f, -2.4f / 0.5f);
+        wait.Transform.LocalScale = new Vector3(1.3f, 0.8f, 2.4f / 0.5f);
+        wait.AddComponent(new BoxCollider { IsTrigger = true });
+        return panel;
+    }
+
+    /// <summary>A field of colour tiles, the colours taking turns; each tile wears away under the runners.</summary>
+    public static SceneObject ColourTiles(Transform parent, Vector3 firstCorner, int columns, int rows, float tile, float gap)
+    {
+        var field = parent.Object.CreateChild("Colour Tiles");
+        field.Transform.LocalPosition = firstCorner;
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < columns; c++)
+            {
+                int colour = (r * 3 + c) % 4;
+                var t = field.CreateChild("Tile");
+                t.Tag = TileLooks.Tags[colour];
+                t.Transform.LocalPosition = new Vector3(c * (tile + gap) + tile / 2f, -0.25f, r * (tile + gap) + tile / 2f);
+                t.Transform.LocalScale = new Vector3(tile, 0.5f, tile);
+                t.AddComponent(new MeshRenderer { Mesh = Mesh.Of(PrimitiveShape.Box), SharedMaterial = TileLooks.Fresh[colour] });
+                t.AddComponent<BoxCollider>();
+            }
+        return field;
+    }
+
+    /// <summary>A wall across the way with door groups in it, alternately in the two sets that lock and unlock by turns.</summary>
+    public static DoorLockScript DoorWall(Transform parent, Vector3 at, float width, int doors, Rgba wall, Rgba leafA, Rgba leafB)
+    {
+        var row = parent.Object.CreateChild("Door Wall");
+        row.Transform.LocalPosition = at;
+        float bay = width / doors;
+        const float opening = 2.4f;
+        var set1 = new List<SceneObject>();
+        var set2 = new List<SceneObject>();
+        for (int i = 0; i <= doors; i++)
+        {
+            float x = -width / 2f + i * bay;
+            float pillar = i == 0 || i == doors ? 0.6f : bay - opening;
+            Shape(row.Transform, "Door Pillar", PrimitiveShape.Box, new Vector3(x, 1.6f, 0f), new Vector3(pillar, 3.2f, 0.8f), wall, TextureNames.Checker)
+                .AddComponent<BoxCollider>();
+            if (i == doors) continue;
+            var group = row.CreateChild("Door");
+            group.Transform.LocalPosition = new Vector3(x + bay / 2f, 0f, 0f);
+            group.AddComponent(new NavMeshObstacle { Center = new Vector3(0f, 1.1f, 0f), Size = new Vector3(opening, 2.2f, 0.4f), Enabled = false });
+            bool first = i % 2 == 0;
+            foreach (float side in new[] { -opening / 4f, opening / 4f })
+            {
+                var leaf = Shape(group.Transform, "Door Leaf", PrimitiveShape.Box, new Vector3(side, 1.1f, 0f), new Vector3(opening / 2f - 0.05f, 2.2f, 0.3f),
+                    first ? leafA : leafB, TextureNames.Dots);
+                leaf.AddComponent<BoxCollider>();
+                leaf.AddComponent(new RigidBody { Mass = 1f, UseGravity = false, FreezeRotation = true });
+                leaf.AddComponent<DoorCloser>();
+            }
+            (first ? set1 : set2).Add(group);
+        }
+        Shape(row.Transform, "Door Lintel", PrimitiveShape.Box, new Vector3(0f, 3.5f, 0f), new Vector3(width + 0.6f, 0.6f, 1f), wall, TextureNames.Stripes);
+        return row.AddComponent(new DoorLockScript { LockDoorSet1 = [.. set1], LockDoorSet2 = [.. set2] });
+    }
+
+    /// <summary>A spawner that throws balls down the course every few seconds; each ball is a blow and rolls for 9 s.</summary>
+    public static InstantiateBallLevel BallSpawner(Transform parent, Vector3 at, Vector3 throwForce, float waitTime, params Rgba[] colours)
+    {
+        var chute = Shape(parent, "Ball Chute", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.4f, 0f), new Vector3(3f, 0.4f, 3f), Steel, TextureNames.Stripes);
+        chute.AddComponent<BusRotation>();
+        var spawner = parent.Object.CreateChild("Ball Spawner");
+        spawner.Transform.LocalPosition = at + new Vector3(0f, 1.8f, 0f);
+        string[] names = [HazardNames.Hit1, HazardNames.Hit2, HazardNames.Hit];
+        var templates = new SceneObject[colours.Length];
+        for (int i = 0; i < colours.Length; i++)
+        {
+            float radius = 0.7f + 0.15f * (i % 3);
+            var ball = SceneObject.CreateTemplate(names[i % names.Length]);
+            ball.Tag = HazardNames.Hit;
+            ball.Transform.LocalScale = Vector3.One * radius * 2f;
+            ball.AddComponent(new MeshRenderer { Mesh = Mesh.Of(PrimitiveShape.Sphere), SharedMaterial = new Material(colours[i], TextureNames.Dots) { Gloss = 0.6f } });
+            ball.AddComponent(new SphereCollider { Radius = 0.5f, Bounciness = 0.2f });
+            ball.AddComponent(new RigidBody { Mass = 4f });
+            ball.AddComponent<BallForce>();
+            templates[i] = ball;
+        }
+        return spawner.AddComponent(new InstantiateBallLevel { ball = templates, pos = throwForce, waitTime = waitTime });
+    }
+
+    /// <summary>A heavy ram in a lane, shoved from side to side by an impact point that sweeps past it: a blow ("Hit") for
+    /// whoever it catches.</summary>
+    public static SceneObject ImpactRam(Transform parent, Vector3 at, float laneWidth, float sweepSpeed, Rgba color)
+    {
+        var ram = Shape(parent, HazardNames.Hit, PrimitiveShape.Box, at + new Vector3(0f, 0.7f, 0f), new Vector3(1.6f, 1.4f, 1.6f), color, TextureNames.Stripes);
+        ram.Tag = HazardNames.Hit;
+        ram.AddComponent(new BoxCollider { Friction = 0.1f });
+        var body = ram.AddComponent(new RigidBody { Mass = 80f, FreezeRotation = true });
+        var impact = parent.Object.CreateChild("Impact Point");
+        impact.AddComponent(new ImpactScript { rb = body });
+        var sweep = impact.AddComponent<MovingPlatform>();
+        float reach = laneWidth / 2f + 6f;
+        sweep.movement = new PlatformMovement
+        {
+            startPosition = at + new Vector3(-reach, 0.7f, 0f), endPosition = at + new Vector3(reach, 0.7f, 0f), movementSpeed = sweepSpeed, waitingTimeBeforeMoving = 0.6f,
+        };
+        foreach (float z in new[] { -1.3f, 1.3f })
+            Shape(parent, "Ram Rail", PrimitiveShape.Box, at + new Vector3(0f, 0.15f, z), new Vector3(laneWidth, 0.3f, 0.4f), Steel).AddComponent<BoxCollider>();
+        foreach (float x in new[] { -laneWidth / 2f - 0.4f, laneWidth / 2f + 0.4f })
+            Shape(parent, "Ram Stop", PrimitiveShape.Box, at + new Vector3(x, 1f, 0f), new Vector3(0.8f, 2f, 3f), Steel, TextureNames.Stripes).AddComponent<BoxCollider>();
+        return ram;
+    }
+
+    /// <summary>A laser gate whose beam sweeps along the way at shin height: a blow ("Hit") to jump, with a hop zone
+    /// ahead of it that makes AI runners jump it.</summary>
+    public static SceneObject SweepingLaser(Transform parent, Vector3 from, Vector3 to, float width, float speed, Rgba frame)
+    {
+        var carriage = Pivot(parent, "Laser Carriage", from);
+        var slide = carriage.AddComponent<MovingPlatform>();
+        slide.movement = new PlatformMovement { startPosition = from, endPosition = to, movementSpeed = speed, waitingTimeBeforeMoving = 0.4f };
+        LaserBeam(carriage.Transform, new Vector3(-width / 2f, 0.45f, 0f), new Vector3(width / 2f, 0.45f, 0f), frame);
+        var hop = carriage.CreateChild(HazardNames.Rod);
+        hop.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        hop.Transform.LocalScale = new Vector3(width, 1.2f, 2.2f);
+        hop.AddComponent(new BoxCollider { IsTrigger = true });
+        return carriage;
+    }
+
+    /// <summary>A laser turning round a hub like the hand of a clock, at waist height: a blow ("Hit") along its whole length.</summary>
+    public static SceneObject TurningLaser(Transform parent, Vector3 at, float length, float degreesPerSecond, Rgba frame)
+    {
+        var hub = Pivot(parent, "Laser Hub", at + new Vector3(0f, 0.9f, 0f));
+        hub.AddComponent<rotarRotation>().speed = degreesPerSecond;
+        Shape(parent, "Laser Post", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 0.5f, 0.8f), Steel).AddComponent<BoxCollider>();
+        LaserBeam(hub.Transform, Vector3.Zero, new Vector3(length, 0f, 0f), frame);
+        return hub;
+    }
+
+    /// <summary>A football on the pitch, tagged "Football", light enough for runners to push along.</summary>
+    public static SceneObject Football(Transform parent, Vector3 at, float radius)
+    {
+        var ball = Shape(parent, "Football", PrimitiveShape.Sphere, at + new Vector3(0f, radius, 0f), Vector3.One * radius * 2f, Rgba.White, TextureNames.Dots);
+        ball.Tag = HazardNames.Football;
+        ball.GetComponent<MeshRenderer>()!.SharedMaterial.TextureScale = new Vector2(3f, 3f);
+        ball.AddComponent(new SphereCollider { Radius = 0.5f, Friction = 0.3f, Bounciness = 0.3f });
+        ball.AddComponent(new RigidBody { Mass = 1.5f });
+        return ball;
+    }
+
+    /// <summary>Fourteen sets of sky decorations of which one is shown, picked when the course starts; kites among them
+    /// take one of eight colours.</summary>
+    public static ENVRandomScript SkyDressing(Transform parent, Vector3 centre, float spread, Material[] kiteColours)
+    {
+        var list = parent.Object.CreateChild("Sky Dressings");
+        list.Transform.LocalPosition = centre;
+        for (int set = 0; set < ENVRandomScript.Choices; set++)
+        {
+            var dressing = list.CreateChild($"Sky Dressing {set + 1}");
+            dressing.SetActive(false);
+            for (int i = 0; i < 6; i++)
+            {
+                // A fixed scatter: each set turns the same six spots by its own angle and height.
+                float angle = set * 0.45f + i * MathF.Tau / 6f;
+                float distance = spread * (0.75f + 0.25f * ((i + set) % 3) / 2f);
+                var spot = new Vector3(MathF.Cos(angle) * distance, 14f + ((i * 5 + set * 3) % 9), MathF.Sin(angle) * distance + spread * 0.4f);
+                if ((i + set) % 2 == 0) Kite(dressing.Transform, spot, kiteColours);
+                else Cloud(dressing.Transform, spot, 2.5f + (i % 3));
+            }
+        }
+        return list.AddComponent(new ENVRandomScript { ENVList = list });
+    }
+
+    private static void Kite(Transform parent, Vector3 at, Material[] colours)
+    {
+        var kite = parent.Object.CreateChild("Kite");
+        kite.Transform.LocalPosition = at;
+        kite.AddComponent<rotationscript>();
+        var sail = Shape(kite.Transform, "Kite Sail", PrimitiveShape.Box, Vector3.Zero, new Vector3(2.2f, 2.2f, 0.1f), Rgba.White);
+        sail.Transform.LocalRotation = Rotations.FromEuler(0f, 0f, 45f);
+        sail.AddComponent(new KiteRandomMat { enemyKiteMesh = sail.GetComponent<MeshRenderer>()!, EnemyKites = colours });
+        var tail = Shape(kite.Transform, "Kite Tail", PrimitiveShape.Box, new Vector3(0f, -2.4f, 0f), new Vector3(0.08f, 2.6f, 0.08f), Rgba.White);
+        tail.GetComponent<MeshRenderer>()!.CastShadows = false;
+        kite.AddComponent<BusRotation>();
+    }
+
+    private static void Cloud(Transform parent, Vector3 at, float size)
+    {
+        var cloud = parent.Object.CreateChild("Cloud");
+        cloud.Transform.LocalPosition = at;
+        for (int i = 0; i < 3; i++)
+        {
+            var puff = Shape(cloud.Transform, "Puff", PrimitiveShape.Sphere, new Vector3((i - 1) * size * 0.7f, i == 1 ? size * 0.25f : 0f, 0f),
+                new Vector3(size * (i == 1 ? 1.3f : 1f), size * 0.8f, size), Rgba.White);
+            puff.GetComponent<MeshRenderer>()!.CastShadows = false;
+        }
+    }
+
+    private static void LaserBeam(Transform carrier, Vector3 from, Vector3 to, Rgba frame)
+    {
+        var emitter = Shape(carrier, "Laser Emitter", PrimitiveShape.Box, from, new Vector3(0.6f, 0.6f, 0.6f), frame, TextureNames.Stripes);
+        Moving(emitter).AddComponent<BoxCollider>();
+        var target = Shape(carrier, "Laser Target", PrimitiveShape.Sphere, to, new Vector3(0.5f, 0.5f, 0.5f), Beam);
+        target.GetComponent<MeshRenderer>()!.SharedMaterial.Lit = false;
+        var line = emitter.AddComponent(new LineRenderer { StartColor = Beam, EndColor = Rgba.FromBytes(255, 200, 220) });
+        emitter.AddComponent(new EnemyLaserScript { laserLineRenderer = line, target = target, laserWidth = 0.16f });
+        var hit = carrier.Object.CreateChild(HazardNames.Hit);
+        hit.Tag = HazardNames.Hit;
+        hit.Transform.LocalPosition = (from + to) / 2f;
+        var along = to - from;
+        hit.Transform.LocalRotation = Rotations.LookRotation(Vector3.Normalize(along));
+        hit.Transform.LocalScale = new Vector3(0.2f, 0.2f, along.Length());
+        Moving(hit).AddComponent<BoxCollider>();
+    }
+
+    private static SceneObject Pivot(Transform parent, string name, Vector3 at)
+    {
+        var o = parent.Object.CreateChild(name);
+        o.Transform.LocalPosition = at;
+        return o;
+    }
+
+    /// <summary>Gives a part that code moves a kinematic body, so it shoves what it meets.</summary>
+    private static SceneObject Moving(SceneObject part)
+    {
+        part.AddComponent(new RigidBody { IsKinematic = true });
+        return part;
+    }
+}
