@@ -5,11 +5,12 @@ return args.FirstOrDefault() switch
     "engine" => EngineBench.Run(),
     "animation" => AnimationBench.Run(),
     "physics" => PhysicsBench.Run(),
+    "stage" => StageBench.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|animation|physics");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|animation|physics|stage");
     return 2;
 }
