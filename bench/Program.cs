@@ -5,12 +5,14 @@ return args.FirstOrDefault() switch
     "engine" => EngineBench.Run(),
     "animation" => AnimationBench.Run(),
     "physics" => PhysicsBench.Run(),
+    "race" => RaceBench.Run(),
+    "navigation" => NavigationBench.Run(),
     "stage" => StageBench.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|animation|physics|stage");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|animation|physics|race|navigation|stage");
     return 2;
 }

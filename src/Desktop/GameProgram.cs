@@ -2,6 +2,7 @@ using KnockoutSprint.Desktop.CommandLine;
 using KnockoutSprint.Desktop.Window;
 using KnockoutSprint.Game.Autoplay;
 using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Ads;
@@ -30,7 +31,7 @@ public static class GameProgram
         var engine = new Engine(options.Seed, store: store);
         engine.Ads.Supply = new SimulatedAdSupply(AdSettings.For(options.Ads), options.Seed);
         SavedSettings.ApplySaved(engine);
-        GameScenes.RegisterAll(engine.Scenes);
+        GameScenes.RegisterAll(engine.Scenes, ConfiguredValuesFile.Load(ConfiguredValuesFile.DefaultPath()));
         DiagnosticsPrefab.AddTo(engine.Overlay);
         if (!options.Headless) return WindowedRun.Run(engine, options);
         if (options.Autoplay) engine.Host = new AutoplayHost(engine.Host);

@@ -78,8 +78,8 @@ internal sealed class FrameRenderer : IDisposable
 
     private static Camera? MainCamera(Scene scene)
     {
-        foreach (var o in scene.Objects)
-            if (o.IsLive && o.Tag == Camera.MainCameraTag && o.GetComponent<Camera>() is { Enabled: true } camera) return camera;
+        foreach (var camera in scene.LiveComponents<Camera>())
+            if (camera.Enabled && camera.Object.Tag == Camera.MainCameraTag) return camera;
         return null;
     }
 

@@ -93,16 +93,10 @@ internal sealed class WorldRenderer : IDisposable
         _seeThrough.Clear();
         _blobs.Clear();
         bool allCasters = quality.Shadows == ShadowMode.Map;
-        foreach (var o in scene.Objects)
-        {
-            if (!o.IsLive) continue;
-            foreach (var c in o.Components)
-            {
-                if (c.IsDestroyed) continue;
-                if (c is MeshRenderer { Enabled: true } renderer) AddRenderer(renderer, cone, allCasters);
-                else if (c is CharacterLook { Enabled: true } look) AddCharacter(look, time, cone, quality);
-            }
-        }
+        foreach (var renderer in scene.LiveComponents<MeshRenderer>())
+            if (renderer.Enabled) AddRenderer(renderer, cone, allCasters);
+        foreach (var look in scene.LiveComponents<CharacterLook>())
+            if (look.Enabled) AddCharacter(look, time, cone, quality);
     }
 
     private void AddRenderer(MeshRenderer renderer, ViewCone cone, bool allCasters)
@@ -186,12 +180,7 @@ internal sealed class WorldRenderer : IDisposable
         return e;
     }
 
-    private static SceneLighting FindLighting(Scene scene)
-    {
-        foreach (var o in scene.Objects)
-            if (o.IsLive && o.GetComponent<SceneLighting>() is { } lighting) return lighting;
-        return DefaultLighting;
-    }
+    private static SceneLighting FindLighting(Scene scene) => scene.FindObjectOfType<SceneLighting>() ?? DefaultLighting;
 
     public void Dispose()
     {

@@ -6,6 +6,7 @@ public static class AutoplayScreens
     /// <summary>A fresh part for every screen the bot plays.</summary>
     public static IReadOnlyList<IScreenPlayer> All() =>
     [
+        new MenuPlayer(),
         new StagePlayer(),
     ];
 }

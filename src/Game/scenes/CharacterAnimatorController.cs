@@ -47,6 +47,10 @@ public static class CharacterAnimatorController
     /// <summary>Seconds of one run cycle at a forward amount of 1; the cycle quickens and slows with the forward amount.</summary>
     public const float RunCycleLength = 0.66f;
 
+    /// <summary>The knock-down's stagger: it carries the body back at this share of the avatar's stride, easing to rest
+    /// over the clip, so a blow moves a character about 1.5 to 2.5 m whatever its speed factor.</summary>
+    public const float KnockDownStagger = -0.6f;
+
     /// <summary>Share of the avatar's stride covered while crouched.</summary>
     public const float CrouchStride = 0.5f;
 
@@ -60,7 +64,7 @@ public static class CharacterAnimatorController
             new AnimatorState(GroundedState, RunCycleLength) { SpeedParameter = Forward, RootMotionParameter = Forward },
             new AnimatorState(AirborneState, 1f),
             new AnimatorState(CrouchingState, 0.9f) { SpeedParameter = Forward, RootMotionParameter = Forward, RootMotionStride = CrouchStride },
-            new AnimatorState(DieState, 1f, loop: false),
+            new AnimatorState(DieState, 1f, loop: false) { StaggerStride = KnockDownStagger },
             new AnimatorState(VictoryState, 1.2f),
         ],
         [

@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Scenes;
 
@@ -6,21 +7,22 @@ namespace KnockoutSprint.Game.Scenes;
 /// <summary>The builder of every named scene.</summary>
 public static class GameScenes
 {
-    private static readonly (string Name, Action<Scene> Build)[] Builders =
+    private static (string Name, Action<Scene> Build)[] Builders(ConfiguredValues configured) =>
     [
-        (SceneNames.MainMenu, ComingSoonScreen.For("main menu")),
+        (SceneNames.MainMenu, MainMenuScene.For(configured)),
         (SceneNames.LevelSelection, LevelSelectionScene.Build),
-        (SceneNames.GamePlay, ComingSoonScreen.For("race")),
+        (SceneNames.GamePlay, GamePlayScene.Build),
         (SceneNames.EnvironmentSelection, EnvironmentSelectionScene.Build),
         (SceneNames.Sandbox, SandboxScene.Build),
     ];
 
     /// <summary>The names of the game's scenes, in order of registration.</summary>
-    public static IReadOnlyList<string> Names { get; } = Builders.Select(b => b.Name).ToArray();
+    public static IReadOnlyList<string> Names { get; } = Builders(ConfiguredValues.Defaults).Select(b => b.Name).ToArray();
 
-    /// <summary>Registers the game's scenes with <paramref name="scenes"/>.</summary>
-    public static void RegisterAll(SceneLoader scenes)
+    /// <summary>Registers the game's scenes with <paramref name="scenes"/>; the menu uses <paramref name="configured"/>
+    /// (the built-in values when null).</summary>
+    public static void RegisterAll(SceneLoader scenes, ConfiguredValues? configured = null)
     {
-        foreach (var (name, build) in Builders) scenes.Register(name, build);
+        foreach (var (name, build) in Builders(configured ?? ConfiguredValues.Defaults)) scenes.Register(name, build);
     }
 }

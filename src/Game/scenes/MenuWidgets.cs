@@ -6,8 +6,8 @@ using static KnockoutSprint.Game.Scenes.CanvasBuilder;
 
 namespace KnockoutSprint.Game.Scenes;
 
-/// <summary>Scene-data helpers shared by the level, environment, chest, map and paint screens: panels, texts, the
-/// loading screen with its bar, and the colours these screens are painted in.</summary>
+/// <summary>Scene-data helpers shared by the menu, level, environment, chest, map and paint screens: panels, texts,
+/// modal dialogs, the loading screen with its bar, and the colours these screens are painted in.</summary>
 public static class MenuWidgets
 {
     /// <summary>Deep violet of panel backs.</summary>
@@ -60,6 +60,7 @@ public static class MenuWidgets
     public static (SceneObject Screen, UiImage Bar) LoadingScreen(SceneObject canvas, string name = "Loading Image")
     {
         var screen = Shade(canvas, name, Ink.WithAlpha(0.94f));
+        screen.AddComponent<FocusScope>();
         Text(screen, "Loading Title", "GET READY!", 72f, new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(900f, 100f), Gold);
         var track = Panel(screen, "Loading Track", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(620f, 38f), Rgba.Black.WithAlpha(0.35f), 19f);
         var fill = Widget(track, "Loading Bar", Vector2.Zero, Vector2.Zero, Vector2.Zero);
@@ -72,5 +73,21 @@ public static class MenuWidgets
         Text(screen, "Loading Hint", "Dodge, dash and don't fall off!", 28f, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(900f, 50f));
         screen.SetActive(false);
         return (screen, bar);
+    }
+
+    /// <summary>A modal dialog over the whole screen: a dim backdrop that takes the pointer and the focus, and a card in
+    /// the middle with a title; returns the dialog (inactive until shown) and its card.</summary>
+    public static (SceneObject Dialog, SceneObject Card) Dialog(SceneObject canvas, string name, string title, Vector2 size)
+    {
+        var dialog = Widget(canvas, name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        dialog.GetComponent<UiRect>()!.Fill();
+        dialog.AddComponent(new UiImage { Color = new Rgba(0.12f, 0.06f, 0.22f, 0.55f) });
+        dialog.AddComponent<FocusScope>();
+        var card = Panel(dialog, name + " Card", new Vector2(0.5f, 0.5f), Vector2.Zero, size, Rgba.FromBytes(255, 248, 252), 36f);
+        var band = Panel(card, name + " Title Band", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(size.X - 36f, 76f),
+            Rgba.FromBytes(150, 110, 240), 26f);
+        Label(band, title, 40f).Color = Rgba.White;
+        dialog.SetActive(false);
+        return (dialog, card);
     }
 }

@@ -97,11 +97,21 @@ public sealed class Animator : Behaviour
         TakeTransition(controller);
         Advance(controller, step);
 
-        int rootParameter = controller.RootMotionParameterOf[_state];
-        DeltaPosition = rootParameter < 0 || Avatar is null
-            ? Vector3.Zero
-            : Transform.Forward * (Avatar.Stride * controller.States[_state].RootMotionStride * _values[rootParameter] * step);
+        DeltaPosition = RootMotion(controller, step);
         if (ApplyRootMotion) HandOnRootMotion();
+    }
+
+    /// <summary>This update's root displacement: forward at the avatar's stride by the state's parameter, or the
+    /// state's own stagger easing to rest over its clip.</summary>
+    private Vector3 RootMotion(AnimatorController controller, float step)
+    {
+        if (Avatar is null) return Vector3.Zero;
+        var state = controller.States[_state];
+        int rootParameter = controller.RootMotionParameterOf[_state];
+        if (rootParameter >= 0) return Transform.Forward * (Avatar.Stride * state.RootMotionStride * _values[rootParameter] * step);
+        if (state.StaggerStride == 0f) return Vector3.Zero;
+        float rest = MathF.Max(0f, 1f - _normalizedTime);
+        return Transform.Forward * (Avatar.Stride * state.StaggerStride * rest * step);
     }
 
     private void TakeTransition(AnimatorController controller)

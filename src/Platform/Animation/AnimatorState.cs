@@ -30,4 +30,8 @@ public sealed class AnimatorState
 
     /// <summary>Factor on the avatar's stride in this state (a crouched walk covers less ground).</summary>
     public float RootMotionStride { get; init; } = 1f;
+
+    /// <summary>Root motion of the clip's own, for a state without a root-motion parameter: forward (negative: back) at
+    /// this share of the avatar's stride when the clip starts, easing to rest by its end (a stagger).</summary>
+    public float StaggerStride { get; init; }
 }

@@ -271,6 +271,7 @@ public sealed class Engine
 
     internal void ComponentBecameLive(Component c)
     {
+        c.Object.Scene!.Index.ComponentLive(c);
         if (c is not Behaviour b)
         {
             c.OnLiveChanged(true);
@@ -286,6 +287,7 @@ public sealed class Engine
 
     internal void ComponentStoppedLive(Component c)
     {
+        c.Object.Scene!.Index.ComponentGone(c);
         if (c is not Behaviour b)
         {
             c.OnLiveChanged(false);
@@ -321,6 +323,7 @@ public sealed class Engine
 
     internal void ComponentDestroyed(Component c)
     {
+        c.Object.Scene?.Index.ComponentGone(c);
         if (c is Behaviour b)
         {
             if (b.LiveAndEnabled)

@@ -18,7 +18,7 @@ public abstract class Collider : Component
     private float _bounciness;
     private Action<Transform>? _onMoved;
     private JRigidBody? _staticBody;
-    private KinematicSweep? _sweep;
+    private KinematicMover? _mover;
     private bool _rebuild;
     private bool _resize;
     private Vector3 _scale;
@@ -44,6 +44,7 @@ public abstract class Collider : Component
         get => _center;
         set
         {
+            if (_center == value) return;
             _center = value;
             Invalidate();
         }
@@ -140,7 +141,7 @@ public abstract class Collider : Component
         base.ResetForCopy();
         _onMoved = null;
         _staticBody = null;
-        _sweep = null;
+        _mover = null;
         AttachedBody = null;
         Shape = null;
         World = null;
@@ -152,7 +153,7 @@ public abstract class Collider : Component
         if (World is not null) return;
         World = Object.Scene!.Engine.Physics;
         Serial = World.NextSerial();
-        _onMoved ??= _ => Invalidate();
+        _onMoved ??= _ => OnMoved();
         Transform.Moved += _onMoved;
         Invalidate();
     }
@@ -164,6 +165,14 @@ public abstract class Collider : Component
         Detach();
         World = null;
         Dirty = false;
+    }
+
+    /// <summary>A collider on its body's own object keeps its offset from the body however the object moves or turns;
+    /// only a new scale changes its shape. Anything else waits for the next step or query.</summary>
+    private void OnMoved()
+    {
+        if (Shape is not null && AttachedBody is { } body && body.Object == Object && PositiveScale() == _scale) return;
+        Invalidate();
     }
 
     /// <summary>Queues the collider to be brought up to date before the next step or query.</summary>
@@ -259,11 +268,11 @@ public abstract class Collider : Component
         }
         else if (_staticBody is not null)
         {
-            _sweep?.Cancel();
+            World.CancelMove(_mover);
             World.Jitter.Remove(_staticBody);
         }
         _staticBody = null;
-        _sweep = null;
+        _mover = null;
         Shape = null;
         AttachedBody = null;
     }
@@ -304,13 +313,13 @@ public abstract class Collider : Component
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         if (body.Position.ToNumerics() == position && body.Orientation.ToNumerics() == rotation) return;
-        if (_sweep is null)
+        if (_mover is null)
         {
             body.MotionType = MotionType.Kinematic;
             body.AffectedByGravity = false;
-            _sweep = new KinematicSweep(body);
+            _mover = new KinematicMover(body, Transform, showAtOnce: true);
         }
-        if (_sweep.MoveTo(position, rotation)) World!.QueueSweep(_sweep);
-        World!.Refresh(body);
+        if (_mover.Moved()) World!.Refresh(body);
+        World!.QueueMove(_mover);
     }
 }

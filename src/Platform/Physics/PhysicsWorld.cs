@@ -13,7 +13,7 @@ public sealed class PhysicsWorld
     private readonly List<RigidBody> _bodies = new();
     private readonly List<RigidBody> _queuedBodies = new();
     private readonly List<Collider> _queuedColliders = new();
-    private readonly List<KinematicSweep> _sweeps = new();
+    private readonly List<KinematicMover> _moving = new();
     private readonly List<Collider> _triggers = new();
     private readonly Dictionary<ulong, ColliderShape> _shapes = new();
     private readonly List<PhysicsEvent> _events = new();
@@ -54,9 +54,19 @@ public sealed class PhysicsWorld
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore)
     {
+        var hits = new List<RaycastHit>();
+        RaycastAll(origin, direction, hits, maxDistance, layerMask, triggers);
+        return hits.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="results"/> with every collider hit by the ray, nearest first, and returns their
+    /// number; allocates nothing once the list has grown.</summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore)
+    {
         Sync();
-        if (_jitter is null) return [];
-        return _queries.RaycastAll(_jitter.DynamicTree, origin, direction, maxDistance, layerMask, triggers);
+        if (_jitter is null) return Cleared(results);
+        return _queries.RaycastAll(_jitter.DynamicTree, origin, direction, maxDistance, layerMask, triggers, results);
     }
 
     /// <summary>The nearest collider met by a sphere swept along the ray; the hit distance is how far its centre travelled.</summary>
@@ -115,7 +125,7 @@ public sealed class PhysicsWorld
         return results.Count;
     }
 
-    private static int Cleared(List<Collider> results)
+    private static int Cleared<T>(List<T> results)
     {
         results.Clear();
         return 0;
@@ -127,24 +137,22 @@ public sealed class PhysicsWorld
         Sync();
         if (_jitter is null || !(dt > 0f)) return;
         foreach (var body in _bodies) body.BeforeStep(dt, Gravity);
-        foreach (var sweep in _sweeps)
-            if (sweep.Pending) sweep.Begin(dt);
+        for (int i = _moving.Count - 1; i >= 0; i--)
+        {
+            var mover = _moving[i];
+            bool moving = mover.Begin(dt, out bool refit);
+            if (refit) Refresh(mover.Body);
+            if (moving) continue;
+            mover.Queued = false;
+            _moving.RemoveAt(i);
+        }
         _carry.Add(dt);
         foreach (var body in _bodies) _continuous.Limit(_jitter.DynamicTree, body.Body!, dt);
 
         _jitter.Step(dt, multiThread: false);
         _continuous.Restore();
         _carry.Update(_jitter);
-
-        // Contacts first: putting the swept bodies at their targets discards Jitter's saved contacts.
         _contacts.Update(_jitter, _events);
-        foreach (var sweep in _sweeps)
-        {
-            if (!sweep.Pending) continue;
-            sweep.End();
-            Refresh(sweep.Body);
-        }
-        _sweeps.Clear();
         foreach (var body in _bodies) body.AfterStep();
         _triggerPairs.Update(_jitter.DynamicTree, _triggers, _events);
         _events.Sort(EventOrder);
@@ -229,7 +237,21 @@ public sealed class PhysicsWorld
 
     internal void QueueBody(RigidBody body) => _queuedBodies.Add(body);
 
-    internal void QueueSweep(KinematicSweep sweep) => _sweeps.Add(sweep);
+    /// <summary>Moves the body toward its transform's placement from the next step on, until it gets there.</summary>
+    internal void QueueMove(KinematicMover mover)
+    {
+        if (mover.Queued) return;
+        mover.Queued = true;
+        _moving.Add(mover);
+    }
+
+    /// <summary>Stops moving a body that leaves the simulation or stops being moved by code.</summary>
+    internal void CancelMove(KinematicMover? mover)
+    {
+        if (mover is null || !mover.Queued) return;
+        mover.Queued = false;
+        _moving.Remove(mover);
+    }
 
     internal void AddBody(RigidBody body) => _bodies.Add(body);
 

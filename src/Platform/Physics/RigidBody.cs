@@ -8,7 +8,8 @@ namespace KnockoutSprint.Platform.Physics;
 
 /// <summary>A simulated body carrying the colliders on its object and below; dynamic unless kinematic.</summary>
 /// <remarks>A dynamic body writes its placement back to the transform after each step and is teleported when code
-/// moves the transform; a kinematic one goes where code puts it and pushes dynamic bodies on its way.</remarks>
+/// moves the transform; a kinematic one is carried by velocity to where code puts it in the next step and pushes
+/// dynamic bodies on its way.</remarks>
 public sealed class RigidBody : Component
 {
     private float _mass = 1f;
@@ -20,7 +21,7 @@ public sealed class RigidBody : Component
     private Vector3 _pendingAcceleration;
     private Action<Transform>? _onMoved;
     private PhysicsWorld? _world;
-    private KinematicSweep? _sweep;
+    private KinematicMover? _mover;
     private List<Collider> _colliders = new();
     private bool _moved;
     private bool _massChanged;
@@ -81,8 +82,8 @@ public sealed class RigidBody : Component
             _isKinematic = value;
             if (Body is null) return;
             _velocity = Velocity;
-            _sweep?.Cancel();
-            _sweep = null;
+            _world!.CancelMove(_mover);
+            _mover = null;
             ApplyMotion(Body);
         }
     }
@@ -161,7 +162,7 @@ public sealed class RigidBody : Component
         base.ResetForCopy();
         _onMoved = null;
         _world = null;
-        _sweep = null;
+        _mover = null;
         _colliders = new List<Collider>();
         Body = null;
         _moved = _massChanged = _queued = false;
@@ -192,8 +193,8 @@ public sealed class RigidBody : Component
         _velocity = Velocity;
         _angularVelocity = AngularVelocity;
         Transform.Moved -= _onMoved;
-        _sweep?.Cancel();
-        _sweep = null;
+        _world.CancelMove(_mover);
+        _mover = null;
         for (int i = _colliders.Count - 1; i >= 0; i--)
         {
             var c = _colliders[i];
@@ -285,15 +286,25 @@ public sealed class RigidBody : Component
         if (!moved) return;
         if (_isKinematic)
         {
-            _sweep ??= new KinematicSweep(body);
-            if (_sweep.MoveTo(position, rotation)) _world!.QueueSweep(_sweep);
+            _world!.QueueMove(_mover ??= new KinematicMover(body, Transform, showAtOnce: false));
+            return;
         }
-        else
+        PlaceDynamic(body, position, rotation, _freezeRotation);
+    }
+
+    /// <summary>Puts a dynamic body where code put its transform: a move is a teleport, which forgets the body's contacts;
+    /// a turn alone of a body whose rotation is frozen keeps them (a runner turned by code every step stays in touch
+    /// with the floor) and leaves the broad phase to the next step's refit.</summary>
+    private static void PlaceDynamic(JRigidBody body, Vector3 position, Quaternion rotation, bool rotationFrozen)
+    {
+        ref var data = ref body.Data;
+        if (data.Position.ToNumerics() == position && rotationFrozen)
         {
-            if (body.Position.ToNumerics() != position) body.Position = position.ToJitter();
-            if (body.Orientation.ToNumerics() != rotation) body.Orientation = rotation.ToJitter();
+            data.Orientation = rotation.ToJitter();
+            return;
         }
-        _world!.Refresh(body);
+        if (data.Position.ToNumerics() != position) body.Position = position.ToJitter();
+        if (data.Orientation.ToNumerics() != rotation) body.Orientation = rotation.ToJitter();
     }
 
     /// <summary>Before the step: hands the simulation the step's gravity and forces.</summary>

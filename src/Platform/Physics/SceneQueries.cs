@@ -10,7 +10,6 @@ namespace KnockoutSprint.Platform.Physics;
 internal sealed class SceneQueries
 {
     private readonly List<IDynamicTreeProxy> _candidates = new();
-    private readonly List<RaycastHit> _hits = new();
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
@@ -37,13 +36,13 @@ internal sealed class SceneQueries
         return true;
     }
 
-    public RaycastHit[] RaycastAll(DynamicTree tree, Vector3 origin, Vector3 direction, float maxDistance, int mask, TriggerInteraction triggers)
+    public int RaycastAll(DynamicTree tree, Vector3 origin, Vector3 direction, float maxDistance, int mask, TriggerInteraction triggers, List<RaycastHit> results)
     {
-        if (!Prepare(ref direction, maxDistance, mask, triggers)) return [];
+        results.Clear();
+        if (!Prepare(ref direction, maxDistance, mask, triggers)) return 0;
         var o = origin.ToJitter();
         var d = direction.ToJitter();
         _candidates.Clear();
-        _hits.Clear();
         tree.Query(_candidates, in o, in d);
         foreach (var proxy in _candidates)
         {
@@ -52,12 +51,10 @@ internal sealed class SceneQueries
             var body = shape.RigidBody;
             if (!NarrowPhase.RayCast(shape, body.Orientation, body.Position, o, d, out float lambda, out JVector normal)) continue;
             if (lambda <= 0f || lambda > maxDistance) continue;
-            _hits.Add(new RaycastHit(origin + direction * lambda, normal.ToNumerics(), lambda, shape.Owner));
+            results.Add(new RaycastHit(origin + direction * lambda, normal.ToNumerics(), lambda, shape.Owner));
         }
-        _hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        var result = _hits.ToArray();
-        _hits.Clear();
-        return result;
+        results.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        return results.Count;
     }
 
     public bool SphereCast(DynamicTree tree, Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, TriggerInteraction triggers, out RaycastHit hit)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.Rendering;
@@ -22,4 +23,16 @@ public sealed class Camera : Behaviour
 
     /// <summary>The bottom of the sky gradient, or null for a plain clear colour.</summary>
     public Rgba? SkyHorizon { get; set; }
+
+    /// <summary>The world direction (length 1) of the line of sight through window pixel <paramref name="pixel"/>
+    /// (y down), for the window's current size; it starts at the camera's position.</summary>
+    public Vector3 PixelDirection(Vector2 pixel)
+    {
+        var screen = Engine.Screen;
+        float tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float aspect = screen.Width / (float)Math.Max(1, screen.Height);
+        float x = (2f * pixel.X / Math.Max(1, screen.Width) - 1f) * tan * aspect;
+        float y = (1f - 2f * pixel.Y / Math.Max(1, screen.Height)) * tan;
+        return Vector3.Normalize(Vector3.Transform(new Vector3(x, y, 1f), Transform.Rotation));
+    }
 }

@@ -23,7 +23,17 @@ public abstract class Component
     /// <summary>Whether the owner is live (it and all its parents active, in a loaded scene).</summary>
     public bool IsLive => _object is { IsLive: true } && !IsDestroyed;
 
-    internal void Attach(SceneObject owner) => _object = owner;
+    /// <summary>Order of addition within the scene; with the object's serial it orders the live lists.</summary>
+    internal int AddedSerial;
+
+    /// <summary>Whether the scene's live index holds this component.</summary>
+    internal bool Indexed;
+
+    internal void Attach(SceneObject owner)
+    {
+        _object = owner;
+        AddedSerial = owner.Scene?.NextSerial() ?? 0;
+    }
 
     internal void MarkDestroyed() => IsDestroyed = true;
 
@@ -38,6 +48,7 @@ public abstract class Component
     {
         _object = null;
         IsDestroyed = false;
+        Indexed = false;
     }
 
     internal Component ShallowCopy() => (Component)MemberwiseClone();

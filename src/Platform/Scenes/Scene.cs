@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Loop;
 
 namespace KnockoutSprint.Platform.Scenes;
@@ -9,12 +10,19 @@ public sealed class Scene
     private readonly List<SceneObject> _objects = new();
     private readonly List<SceneObject> _roots = new();
     private readonly List<object> _pendingDestroy = new();
+    private readonly ListView<SceneObject> _objectsView;
+    private int _serial;
 
     internal Scene(string name, Engine engine)
     {
         Name = name;
         Engine = engine;
+        Index = new LiveIndex(this);
+        _objectsView = new ListView<SceneObject>(_objects);
     }
+
+    /// <summary>The live objects by name and tag and the live components by class.</summary>
+    internal LiveIndex Index { get; }
 
     /// <summary>The scene's registered name.</summary>
     public string Name { get; }
@@ -26,7 +34,7 @@ public sealed class Scene
     public bool IsRunning { get; private set; }
 
     /// <summary>Every object of the scene, live or not, in order of creation.</summary>
-    public IReadOnlyList<SceneObject> Objects => _objects;
+    public ListView<SceneObject> Objects => _objectsView;
 
     /// <summary>The objects without a parent, in order of creation.</summary>
     public IReadOnlyList<SceneObject> Roots
@@ -53,30 +61,19 @@ public sealed class Scene
     /// <summary>The single live component of type <typeparamref name="T"/> (disabled behaviours count), or null.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
-        foreach (var o in _objects)
-        {
-            if (!o.IsLive) continue;
-            var c = o.GetComponent<T>();
-            if (c is not null) return c;
-        }
-        return null;
+        var live = Index.Of<T>();
+        return live.Count > 0 ? live[0] : null;
     }
+
+    /// <summary>Every live component of type <typeparamref name="T"/> (disabled ones included), in order of creation;
+    /// the list stays up to date as objects become live or stop being live.</summary>
+    public ListView<T> LiveComponents<T>() where T : class => Index.Of<T>();
 
     /// <summary>A live object with the given name, or null.</summary>
-    public SceneObject? FindByName(string name)
-    {
-        foreach (var o in _objects)
-            if (o.IsLive && o.Name == name) return o;
-        return null;
-    }
+    public SceneObject? FindByName(string name) => Index.FirstNamed(name);
 
     /// <summary>A live object with the given tag, or null.</summary>
-    public SceneObject? FindWithTag(string tag)
-    {
-        foreach (var o in _objects)
-            if (o.IsLive && o.Tag == tag) return o;
-        return null;
-    }
+    public SceneObject? FindWithTag(string tag) => Index.FirstTagged(tag);
 
     /// <summary>A deep copy of <paramref name="template"/> (hierarchy and components) placed in this scene.</summary>
     public SceneObject Instantiate(SceneObject template, Vector3? position = null, Quaternion? rotation = null, Transform? parent = null)
@@ -117,7 +114,13 @@ public sealed class Scene
         target.Object.RemoveComponent(target);
     }
 
-    internal void Register(SceneObject o) => _objects.Add(o);
+    internal void Register(SceneObject o)
+    {
+        o.Serial = NextSerial();
+        _objects.Add(o);
+    }
+
+    internal int NextSerial() => ++_serial;
 
     internal void Start()
     {

@@ -1,3 +1,5 @@
+using KnockoutSprint.Platform.Core;
+
 namespace KnockoutSprint.Platform.Scenes;
 
 /// <summary>An object in a scene: name, tag, layer, active flag, transform and components.</summary>
@@ -7,23 +9,50 @@ public sealed class SceneObject
     public const string Untagged = "Untagged";
 
     private readonly List<Component> _components = new();
+    private readonly ListView<Component> _componentsView;
     private bool _activeSelf = true;
+    private string _name;
+    private string _tag = Untagged;
 
     internal SceneObject(string name, Scene? scene)
     {
-        Name = name;
+        _name = name;
         Scene = scene;
         Transform = new Transform(this);
+        _componentsView = new ListView<Component>(_components);
     }
+
+    /// <summary>Order of creation within the scene.</summary>
+    internal int Serial;
 
     /// <summary>A template object outside every scene; copies of it go into scenes.</summary>
     public static SceneObject CreateTemplate(string name) => new(name, null);
 
     /// <summary>The object's name.</summary>
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            var old = _name;
+            _name = value ?? throw new ArgumentNullException(nameof(value));
+            if (IsLive) Scene!.Index.Renamed(this, old);
+        }
+    }
 
     /// <summary>The object's tag.</summary>
-    public string Tag { get; set; } = Untagged;
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value) return;
+            var old = _tag;
+            _tag = value ?? throw new ArgumentNullException(nameof(value));
+            if (IsLive) Scene!.Index.Retagged(this, old);
+        }
+    }
 
     /// <summary>The physics layer, 0..31.</summary>
     public int Layer
@@ -50,7 +79,7 @@ public sealed class SceneObject
     public bool IsDestroyed { get; private set; }
 
     /// <summary>The components in order of addition.</summary>
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => _componentsView;
 
     /// <summary>Creates a child object in the same scene (or under the same template).</summary>
     public SceneObject CreateChild(string name)
@@ -146,7 +175,9 @@ public sealed class SceneObject
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
+        if (!IsLive) return;
         IsLive = false;
+        Scene!.Index.ObjectGone(this);
     }
 
     internal void OnParentChanged() => RefreshLiveness();
@@ -158,7 +189,9 @@ public sealed class SceneObject
                     (Transform.Parent is null || Transform.Parent.Object.IsLive);
         if (live == IsLive) return;
         IsLive = live;
-        var engine = Scene!.Engine;
+        if (live) Scene!.Index.ObjectLive(this);
+        else Scene!.Index.ObjectGone(this);
+        var engine = Scene.Engine;
         // Copy: a callback may add components or objects while we walk.
         foreach (var c in _components.ToArray())
         {

@@ -11,12 +11,8 @@ public static class CanvasLayout
     public static void LiveCanvases(Scene scene, List<Canvas> into)
     {
         into.Clear();
-        foreach (var o in scene.Objects)
-        {
-            if (!o.IsLive) continue;
-            var canvas = o.GetComponent<Canvas>();
-            if (canvas is { Enabled: true }) into.Add(canvas);
-        }
+        foreach (var canvas in scene.LiveComponents<Canvas>())
+            if (canvas.Enabled) into.Add(canvas);
         // Stable: equal orders keep scene order.
         for (int i = 1; i < into.Count; i++)
         {

@@ -76,8 +76,7 @@ public class RootMotionTests
     [Theory]
     [InlineData("Crouch", 0.5f)]
     [InlineData("OnGround", 0f)]
-    [InlineData("Die", 0f)]
-    public void Crouching_covers_half_the_stride_and_the_air_and_the_knock_down_none(string parameter, float strideShare)
+    public void Crouching_covers_half_the_stride_and_the_air_none(string parameter, float strideShare)
     {
         var (host, animator, recorder) = Character();
         using var _ = host;
@@ -85,6 +84,21 @@ public class RootMotionTests
         animator.SetBool(parameter, parameter != "OnGround");
         host.Frame();
         Assert.Equal(Stride * strideShare / 60f, recorder.Calls[^1].Delta.Z, 6);
+    }
+
+    [Fact]
+    public void The_knock_down_staggers_back_whatever_the_forward_amount_and_comes_to_rest_within_its_clip()
+    {
+        var (host, animator, recorder) = Character(yawDegrees: 90f);
+        using var _ = host;
+        animator.SetFloat(CharacterAnimatorController.Forward, 1f);
+        animator.SetBool(CharacterAnimatorController.Die, true);
+        host.Frames(75);
+        var total = recorder.Calls.Aggregate(Vector3.Zero, (sum, c) => sum + c.Delta);
+        // Facing +x: back is -x; the stagger eases from its full share of the stride to rest over the 1 s clip.
+        Assert.Equal(Stride * CharacterAnimatorController.KnockDownStagger * 0.5f, total.X, 1);
+        Assert.Equal(0f, total.Z, 3);
+        Assert.Equal(Vector3.Zero, recorder.Calls[^1].Delta);
     }
 
     [Fact]

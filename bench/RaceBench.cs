@@ -1,0 +1,124 @@
+using System.Numerics;
+using KnockoutSprint.Game.Characters;
+using KnockoutSprint.Game.Obstacles;
+using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Platform.Physics;
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.Scenes;
+using KnockoutSprint.Platform.UI;
+
+namespace KnockoutSprint.Bench;
+
+/// <summary>Frame cost of a race's load, headless at 60 frames a second: 30 runners with the real character body and
+/// locomotion on a course of 300 static boxes, spinning kinematic bars in a grid, and a canvas of 200 widgets.</summary>
+public static class RaceBench
+{
+    private const int Runners = 30;
+    private const int Widgets = 200;
+    private const int Columns = 15, Rows = 20;
+    private const float Tile = 4f, BarSpacing = 4f;
+    private const float Frame = 1f / 60f;
+    private const int MeasuredFrames = 3000;
+
+    /// <summary>Runs the race load with 0, 100 and 400 bars; prints the frame cost and bytes of 100 and 400 bars and how
+    /// the bars' extra cost grows.</summary>
+    public static int Run()
+    {
+        var (baseline, _) = Measure(bars: 0);
+        var (hundred, hundredBytes) = Measure(bars: 100);
+        var (fourHundred, fourHundredBytes) = Measure(bars: 400);
+        Console.WriteLine($"race-frame-us: {hundred:F1}");
+        Console.WriteLine($"race-frame-bytes: {hundredBytes:F1}");
+        Console.WriteLine($"race-400-bars-frame-us: {fourHundred:F1}");
+        Console.WriteLine($"race-400-bars-frame-bytes: {fourHundredBytes:F1}");
+        Console.WriteLine($"race-no-bars-frame-us: {baseline:F1}");
+        Console.WriteLine($"race-bars-extra-ratio-400-to-100: {(fourHundred - baseline) / Math.Max(1e-3, hundred - baseline):F2}");
+        return 0;
+    }
+
+    private static (double Us, double Bytes) Measure(int bars)
+    {
+        var (perFrame, bytes) = FrameMeasurement.Run(scene => Build(scene, bars), Frame, MeasuredFrames);
+        return (perFrame.TotalMicroseconds, bytes);
+    }
+
+    private static void Build(Scene scene, int bars)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = new Vector3(0f, 12f, -10f);
+        camera.AddComponent<Camera>();
+        for (int row = 0; row < Rows; row++)
+        for (int column = 0; column < Columns; column++)
+        {
+            var tile = scene.CreateObject($"tile{row}-{column}");
+            tile.Transform.Position = new Vector3((column - Columns / 2f) * Tile, -0.5f, row * Tile);
+            tile.AddComponent(new BoxCollider { Size = new Vector3(Tile + 0.02f, 1f, Tile + 0.02f) });
+            tile.AddComponent(new MeshRenderer());
+        }
+        int side = (int)MathF.Round(MathF.Sqrt(bars));
+        for (int i = 0; i < bars; i++)
+        {
+            var spinner = scene.CreateObject($"spinner{i}");
+            spinner.Transform.Position = new Vector3((i % side - side / 2f) * BarSpacing, 0.75f, 4f + i / side * BarSpacing);
+            spinner.AddComponent<rotarRotation>().speed = 60f + i % 7 * 10f;
+            var bar = spinner.CreateChild(HazardNames.Hit);
+            bar.Transform.LocalScale = new Vector3(3.4f, 0.4f, 0.4f);
+            bar.AddComponent(new RigidBody { IsKinematic = true });
+            bar.AddComponent<BoxCollider>();
+            bar.AddComponent(new MeshRenderer());
+        }
+        for (int i = 0; i < Runners; i++)
+        {
+            var runner = scene.CreateObject($"runner{i}");
+            runner.Tag = HazardNames.AI;
+            runner.Transform.Position = StartOf(i);
+            CharacterPrefab.AddBody(runner, CharacterAvatars.Runner);
+            runner.AddComponent<ThirdPersonCharacter1>();
+            runner.AddComponent(new Driver { Index = i });
+            runner.AddComponent<CharacterLook>();
+        }
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        for (int i = 0; i < Widgets; i++)
+        {
+            var widget = canvas.CreateChild($"widget{i}");
+            widget.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(i % 20 * 60f, i / 20 * 60f), new Vector2(50f, 50f));
+            widget.AddComponent<UiImage>();
+            if (i % 4 == 0) widget.AddComponent<UiButton>();
+            else widget.AddComponent(new TextLabel { Text = "label" });
+        }
+    }
+
+    private static Vector3 StartOf(int i) => new((i % 6 - 2.5f) * 1.5f, 0f, 1f + i / 6 * 1.5f);
+
+    /// <summary>Runs forward across the bars with a weave, starting over at the far end or after a fall.</summary>
+    private sealed class Driver : Behaviour
+    {
+        private ThirdPersonCharacter1 _locomotion = null!;
+        private RigidBody _body = null!;
+        private float _phase;
+
+        public int Index { get; init; }
+
+        protected override void OnStart()
+        {
+            _locomotion = GetComponent<ThirdPersonCharacter1>()!;
+            _body = GetComponent<RigidBody>()!;
+            _phase = Index * 0.7f;
+        }
+
+        protected override void OnFixedStep()
+        {
+            var at = Transform.Position;
+            if (at.Z > 44f || at.Y < -5f || MathF.Abs(at.X) > 25f)
+            {
+                Transform.Position = StartOf(Index);
+                _body.Velocity = Vector3.Zero;
+                return;
+            }
+            _phase += Time.DeltaTime;
+            _locomotion.Move(new Vector3(MathF.Sin(_phase) * 0.5f, 0f, 1f), crouch: false, jump: Index % 5 == 0 && (int)(_phase * 10f) % 40 == 0);
+        }
+    }
+}
