@@ -86,7 +86,7 @@ public static class MainMenuScene
         CharacterShopScreen.Build(canvas, shop, menu);
         CoinStoreScreen.Build(canvas, menu);
         SettingsDialog.Build(canvas, menu, settings);
-        var extras = MainMenuExtras.AddTo(canvas, camera, side, menu, lineup);
+        var extras = MainMenuExtras.AddTo(canvas, camera, side, menu);
         BuildRateUsDialog(canvas, menu);
         BuildExitDialog(canvas, menu);
         BuildLoadingScreen(canvas, menu);
