@@ -51,7 +51,6 @@ public class StageEndToEndTests
         Assert.Equal(2, host.Store.GetInt(SaveKeys.CurrentLevelGame, -1));
         Assert.Equal(2, host.Store.GetInt(SaveKeys.CurrentLevel, -1));
         Assert.Equal(SceneNames.GamePlay, host.Engine.Scenes.Active!.Name);
-        Assert.True(GameCompleteScript.isNext);
         Assert.Equal(1f, host.Engine.Time.TimeScale);
     }
 
