@@ -26,6 +26,8 @@ internal sealed class WorldOverlays
             if (line.Enabled) DrawLine(line, eye);
         foreach (var text in scene.LiveComponents<TextMesh>())
             if (text.Enabled && text.Text.Length > 0) DrawText(text, eye);
+        foreach (var particles in scene.LiveComponents<ParticleEmitter>())
+            if (particles.IsActiveAndEnabled) DrawParticles(particles, eye);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -53,6 +55,34 @@ internal sealed class WorldOverlays
             Vertex(b - side * w1, c1, 1f, 0f);
             Vertex(b + side * w1, c1, 1f, 1f);
             Vertex(a + side * w0, c0, 0f, 1f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Each particle as a small square turned to the camera, spinning with its phase and fading at the end of its life.</summary>
+    private void DrawParticles(ParticleEmitter emitter, Vector3 eye)
+    {
+        var particles = emitter.Particles;
+        if (particles.Length == 0) return;
+        Rlgl.SetTexture(_white.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (ref readonly var p in particles)
+        {
+            var facing = eye - p.Position;
+            if (facing.LengthSquared() < 1e-6f) continue;
+            facing = Vector3.Normalize(facing);
+            var right = Vector3.Cross(Vector3.UnitY, facing);
+            right = right.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(right);
+            var up = Vector3.Cross(facing, right);
+            float spin = p.Phase + p.Age * 4f, half = p.Size * 0.5f;
+            var a = (right * MathF.Cos(spin) + up * MathF.Sin(spin)) * half;
+            var b = (up * MathF.Cos(spin) - right * MathF.Sin(spin)) * half;
+            var color = SurfaceShader.ToColor(p.Color with { A = p.Color.A * ParticleEmitter.Opacity(p) });
+            Vertex(p.Position - a - b, color, 0f, 0f);
+            Vertex(p.Position + a - b, color, 1f, 0f);
+            Vertex(p.Position + a + b, color, 1f, 1f);
+            Vertex(p.Position - a + b, color, 0f, 1f);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

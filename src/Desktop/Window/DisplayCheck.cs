@@ -1,15 +1,17 @@
 using System.Net.Sockets;
+using KnockoutSprint.Platform.Core;
 
 namespace KnockoutSprint.Desktop.Window;
 
 /// <summary>Whether a window can be opened at all. On Linux a display must be named (DISPLAY or WAYLAND_DISPLAY) and
-/// answer: the window library cannot be asked, as it crashes on a display it cannot open.</summary>
+/// answer: the window library cannot be asked, as it crashes on a display it cannot open. Windows and macOS always
+/// have their desktop; there a window that cannot be made is caught when it is opened.</summary>
 internal static class DisplayCheck
 {
     /// <summary>Null when a display can be used, otherwise the reason why not, in a few words.</summary>
-    public static string? Problem(Func<string, string?> environment)
+    public static string? Problem(HostOs os, Func<string, string?> environment)
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
+        if (os != HostOs.Linux) return null;
         var x11 = environment("DISPLAY");
         var wayland = environment("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland)) return "no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set)";

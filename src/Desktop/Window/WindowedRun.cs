@@ -1,7 +1,10 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using KnockoutSprint.Desktop.Audio;
 using KnockoutSprint.Desktop.CommandLine;
 using KnockoutSprint.Desktop.Devices;
+using KnockoutSprint.Desktop.Imaging;
+using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Loop;
 using Raylib_cs;
 
@@ -16,13 +19,14 @@ internal static class WindowedRun
     /// <summary>Loads <paramref name="options"/>' scene and runs it; returns the exit code.</summary>
     public static int Run(Engine engine, LaunchOptions options)
     {
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        if (DisplayCheck.Problem(PlayerFolders.CurrentOs, Environment.GetEnvironmentVariable) is { } problem)
             return GameProgram.Refuse($"{problem}; use --headless to run without a window");
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(1280, 720, Title);
         if (!Raylib.IsWindowReady())
             return GameProgram.Refuse("the window could not be opened on this display; use --headless to run without one");
+        SetIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);
 
@@ -47,6 +51,31 @@ internal static class WindowedRun
             host.Dispose();
             audio?.Dispose();
             Raylib.CloseWindow();
+        }
+    }
+
+    // The game's icon at every size, for the title bar, the task bar and the window switcher.
+    private static unsafe void SetIcon()
+    {
+        var pixels = GameIcon.Sizes.Select(GameIcon.Draw).ToArray();
+        var pins = pixels.Select(p => GCHandle.Alloc(p, GCHandleType.Pinned)).ToArray();
+        try
+        {
+            var images = new Image[pixels.Length];
+            for (int i = 0; i < images.Length; i++)
+                images[i] = new Image
+                {
+                    Data = (void*)pins[i].AddrOfPinnedObject(),
+                    Width = GameIcon.Sizes[i],
+                    Height = GameIcon.Sizes[i],
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            fixed (Image* first = images) Raylib.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var pin in pins) pin.Free();
         }
     }
 

@@ -5,8 +5,8 @@ using KnockoutSprint.Platform.Scenes;
 namespace KnockoutSprint.Game.Characters;
 
 /// <summary>Draws a character at its object's placement (feet at the origin, facing +Z): a rounded body with a face,
-/// arms and legs, in the given colours, pattern and accessory, posed by the animator on the same object (or by
-/// <see cref="Pose"/> where there is none).</summary>
+/// arms and legs, in the given colours, pattern and accessory, posed by the animator on the same object or on its
+/// parent (a model worn by a character body), or by <see cref="Pose"/> where there is none.</summary>
 public sealed class CharacterLook : Component
 {
     /// <summary>Whether the character draws.</summary>
@@ -36,7 +36,9 @@ public sealed class CharacterLook : Component
     /// <summary>The pose to draw when the object has no animator with a controller (menu figures, dummies).</summary>
     public CharacterPose Pose { get; set; } = CharacterPose.Idle;
 
-    /// <summary>The pose drawn now: the animator's where the object has one, otherwise <see cref="Pose"/>.</summary>
+    /// <summary>The pose drawn now: the animator's where the object or its parent has one, otherwise <see cref="Pose"/>.</summary>
     public CharacterPose CurrentPose() =>
-        GetComponent<Animator>() is { Controller: not null } animator ? CharacterPose.FromAnimator(animator) : Pose;
+        (GetComponent<Animator>() ?? Transform.Parent?.Object.GetComponent<Animator>()) is { Controller: not null } animator
+            ? CharacterPose.FromAnimator(animator)
+            : Pose;
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Diagnostics;
 
 namespace KnockoutSprint.Game.Menus;
@@ -16,14 +17,8 @@ public static class ConfiguredValuesFile
     /// <summary>Key of the link to the publisher's store page.</summary>
     public const string PublisherLinkKey = "publisher-link";
 
-    /// <summary>Where the file lives: knockout-sprint/knockout-sprint.conf under $XDG_CONFIG_HOME, else under the
-    /// user's configuration folder.</summary>
-    public static string DefaultPath()
-    {
-        var root = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        if (string.IsNullOrEmpty(root)) root = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-        return Path.Combine(root, "knockout-sprint", "knockout-sprint.conf");
-    }
+    /// <summary>Where the file lives: knockout-sprint.conf in the system's own folder for the game's configuration.</summary>
+    public static string DefaultPath() => Path.Combine(PlayerFolders.Config(), "knockout-sprint.conf");
 
     /// <summary>Reads the values from <paramref name="path"/>; writes the file with the defaults when there is none.
     /// A file that cannot be read or written leaves the defaults in force, with a warning or a note in the log.</summary>

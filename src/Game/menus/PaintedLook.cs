@@ -27,6 +27,6 @@ public sealed class PaintedLook : Behaviour
     {
         if (_paint is null || _look is null) return;
         var p = _paint.SharedMaterial.Color;
-        _look.BodyColor = new Rgba(_own.R + (p.R - _own.R) * p.A, _own.G + (p.G - _own.G) * p.A, _own.B + (p.B - _own.B) * p.A);
+        _look.BodyColor = p.A >= 1f ? p : new Rgba(_own.R + (p.R - _own.R) * p.A, _own.G + (p.G - _own.G) * p.A, _own.B + (p.B - _own.B) * p.A);
     }
 }

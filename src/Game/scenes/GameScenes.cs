@@ -11,7 +11,7 @@ public static class GameScenes
     [
         (SceneNames.MainMenu, MainMenuScene.For(configured)),
         (SceneNames.LevelSelection, LevelSelectionScene.Build),
-        (SceneNames.GamePlay, ComingSoonScreen.For("race")),
+        (SceneNames.GamePlay, GamePlayScene.Build),
         (SceneNames.EnvironmentSelection, EnvironmentSelectionScene.Build),
         (SceneNames.Sandbox, SandboxScene.Build),
     ];

@@ -40,7 +40,7 @@ public sealed class AdNetworks
         var scene = _engine.Overlay;
         var outcome = result ?? Supply.Outcome(kind);
         float seconds = kind is AdKind.RewardVideo or AdKind.Rewarded ? Supply.RewardedSeconds : Supply.InterstitialSeconds;
-        var ad = AdOverlay.Open(scene, kind, seconds, outcome, onEnd);
+        var ad = AdOverlay.Open(_engine, kind, seconds, outcome, onEnd);
         if (outcome is null) _overlay = ad;
     }
 }

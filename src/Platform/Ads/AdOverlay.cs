@@ -1,20 +1,18 @@
 using System.Globalization;
 using System.Numerics;
+using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 
 namespace KnockoutSprint.Platform.Ads;
 
-/// <summary>A shown ad: a full-screen overlay above every canvas that catches the pointer, with a short animated card
+/// <summary>A shown ad: a full-screen widget on the engine's overlay canvas, above every scene, that catches the pointer, with a short animated card
 /// for the game itself and a countdown in real time (it runs while the game clock is stopped). A rewarded video can be
 /// skipped until its end and closed after it; other ads can be closed once their countdown is over. An ad whose end is
 /// already known closes itself in its first frame update.</summary>
 public sealed class AdOverlay : Behaviour
 {
-    /// <summary>The overlay's canvas order: above every canvas of the game.</summary>
-    public const int OverlaySortOrder = 10_000;
-
     private static readonly string[] Taglines =
     [
         "30 runners. 1 crown.", "Twelve wild courses!", "Dodge, jump, qualify!", "Play Knockout Sprint now",
@@ -41,18 +39,16 @@ public sealed class AdOverlay : Behaviour
     /// <summary>Whether the ad can be closed (its countdown is over).</summary>
     public bool CanClose => _close is { IsLive: true };
 
-    /// <summary>Opens an ad of <paramref name="kind"/> lasting <paramref name="seconds"/> in <paramref name="scene"/>; a known
-    /// <paramref name="outcome"/> ends it in its first frame update without drawing anything.</summary>
-    internal static AdOverlay Open(Scene scene, AdKind kind, float seconds, AdResult? outcome, Action<AdResult>? onEnd)
+    /// <summary>Opens an ad of <paramref name="kind"/> lasting <paramref name="seconds"/> on the engine's overlay, where no
+    /// scene load ends it; a known <paramref name="outcome"/> ends it in its first frame update without drawing anything.</summary>
+    internal static AdOverlay Open(Engine engine, AdKind kind, float seconds, AdResult? outcome, Action<AdResult>? onEnd)
     {
-        var root = scene.CreateObject(outcome is null ? "Ad Overlay" : "Ad Result");
         var ad = new AdOverlay { _kind = kind, _length = seconds, _outcome = outcome, _onEnd = onEnd };
-        if (outcome is null)
-        {
-            root.AddComponent(new Canvas { SortOrder = OverlaySortOrder });
-            root.AddComponent<FocusNavigator>();
-            ad.BuildLook(root);
-        }
+        if (outcome is not null) return engine.Overlay.CreateObject("Ad Result").AddComponent(ad);
+        var root = engine.OverlayCanvas.Object.CreateChild("Ad Overlay");
+        root.AddComponent<UiRect>().Fill();
+        root.AddComponent<FocusNavigator>();
+        ad.BuildLook(root);
         return root.AddComponent(ad);
     }
 

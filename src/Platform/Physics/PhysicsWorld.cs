@@ -140,7 +140,9 @@ public sealed class PhysicsWorld
         for (int i = _moving.Count - 1; i >= 0; i--)
         {
             var mover = _moving[i];
-            if (mover.Begin(dt)) continue;
+            bool moving = mover.Begin(dt, out bool refit);
+            if (refit) Refresh(mover.Body);
+            if (moving) continue;
             mover.Queued = false;
             _moving.RemoveAt(i);
         }

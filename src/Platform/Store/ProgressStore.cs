@@ -1,4 +1,5 @@
 using System.Globalization;
+using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Diagnostics;
 using Microsoft.Data.Sqlite;
 
@@ -7,6 +8,9 @@ namespace KnockoutSprint.Platform.Store;
 /// <summary>The game's lasting state: typed values by case-sensitive key in an SQLite file, written through at once.</summary>
 public sealed class ProgressStore : IDisposable
 {
+    /// <summary>The store file's name inside the player's data folder.</summary>
+    public const string FileName = "progress.db";
+
     private const string IntType = "int";
     private const string FloatType = "float";
     private const string TextType = "text";
@@ -90,9 +94,8 @@ public sealed class ProgressStore : IDisposable
         return new ProgressStore(connection, null, new Dictionary<string, (string Type, object? Value)>(StringComparer.Ordinal), ":memory:");
     }
 
-    /// <summary>The store file of this user: under $XDG_DATA_HOME when set to an absolute path, else ~/.local/share.</summary>
-    public static string DefaultPath() =>
-        DefaultPath(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    /// <summary>The store file of this user, in the system's own folder for application data.</summary>
+    public static string DefaultPath() => Path.Combine(PlayerFolders.Data(), FileName);
 
     /// <summary>The key made of <paramref name="prefix"/>, the decimal digits of <paramref name="index"/> and <paramref name="suffix"/>.</summary>
     public static string ComposedKey(string prefix, int index, string suffix)
@@ -130,14 +133,6 @@ public sealed class ProgressStore : IDisposable
         _upsert.Dispose();
         _connection.Dispose();
         _lock?.Dispose();
-    }
-
-    internal static string DefaultPath(string? xdgDataHome, string home)
-    {
-        var dataHome = string.IsNullOrEmpty(xdgDataHome) || !Path.IsPathFullyQualified(xdgDataHome)
-            ? Path.Combine(home, ".local", "share")
-            : xdgDataHome;
-        return Path.Combine(dataHome, "knockout-sprint", "progress.db");
     }
 
     /// <summary>Renames the file at <paramref name="path"/> to a free "damaged" name next to it and returns that name.</summary>

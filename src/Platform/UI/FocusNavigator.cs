@@ -153,13 +153,17 @@ public sealed class FocusNavigator : Behaviour
     }
 
     /// <summary>The widget nearest to <paramref name="from"/> in <paramref name="direction"/> (screen axes, y down):
-    /// the nearest within 45 degrees of it, else the nearest anywhere on that side.</summary>
+    /// the nearest in line with it (its rectangle overlapping across the direction), else the nearest within 45
+    /// degrees, else the nearest anywhere on that side.</summary>
     private PointerTarget? Nearest(PointerTarget from, Vector2 direction) =>
-        Nearest(from, direction, withinCone: true) ?? Nearest(from, direction, withinCone: false);
+        Nearest(from, direction, Reach.InLine) ?? Nearest(from, direction, Reach.Cone) ?? Nearest(from, direction, Reach.Side);
 
-    private PointerTarget? Nearest(PointerTarget from, Vector2 direction, bool withinCone)
+    private enum Reach { InLine, Cone, Side }
+
+    private PointerTarget? Nearest(PointerTarget from, Vector2 direction, Reach reach)
     {
-        var origin = from.ScreenArea.Center;
+        var area = from.ScreenArea;
+        var origin = area.Center;
         PointerTarget? best = null;
         float bestScore = float.MaxValue;
         foreach (var c in _candidates)
@@ -168,7 +172,14 @@ public sealed class FocusNavigator : Behaviour
             var d = c.ScreenArea.Center - origin;
             float along = Vector2.Dot(d, direction);
             float sideways = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            if (along <= 1f || withinCone && sideways >= along) continue;
+            if (along <= 1f) continue;
+            bool fits = reach switch
+            {
+                Reach.InLine => InLine(area, c.ScreenArea, direction),
+                Reach.Cone => sideways < along,
+                _ => true,
+            };
+            if (!fits) continue;
             float score = along + SidewaysWeight * sideways;
             if (score < bestScore)
             {
@@ -178,6 +189,12 @@ public sealed class FocusNavigator : Behaviour
         }
         return best;
     }
+
+    /// <summary>Whether <paramref name="b"/> overlaps <paramref name="a"/> across <paramref name="direction"/>: the
+    /// same row for a sideways move, the same column for an up or down one.</summary>
+    private static bool InLine(ScreenRect a, ScreenRect b, Vector2 direction) => direction.X != 0f
+        ? b.Y < a.Y + a.Height && b.Y + b.Height > a.Y
+        : b.X < a.X + a.Width && b.X + b.Width > a.X;
 
     /// <summary>The direction asked for this frame: when an axis is first pushed, then repeating while held.</summary>
     private Vector2 Direction(InputState input)

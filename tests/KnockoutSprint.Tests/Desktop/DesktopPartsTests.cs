@@ -3,6 +3,7 @@ using KnockoutSprint.Desktop.Characters;
 using KnockoutSprint.Desktop.Rendering;
 using KnockoutSprint.Desktop.Window;
 using KnockoutSprint.Game.Characters;
+using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Rendering;
 
@@ -145,7 +146,7 @@ public sealed class DesktopPartsTests
     [InlineData(null, "wayland-4242", "\"wayland-4242\" does not answer")]
     public void A_missing_or_silent_display_is_named_in_the_reason(string? x11, string? wayland, string reason)
     {
-        var problem = DisplayCheck.Problem(name => name switch { "DISPLAY" => x11, "WAYLAND_DISPLAY" => wayland, "XDG_RUNTIME_DIR" => "/nonexistent", _ => null });
+        var problem = DisplayCheck.Problem(HostOs.Linux, name => name switch { "DISPLAY" => x11, "WAYLAND_DISPLAY" => wayland, "XDG_RUNTIME_DIR" => "/nonexistent", _ => null });
         Assert.Contains(reason, problem);
     }
 }

@@ -2,7 +2,6 @@ using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Audio;
-using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 using KnockoutSprint.Tests.Support;
@@ -22,11 +21,6 @@ public sealed class DailyChestTests : IDisposable
     public DailyChestTests() => _host.Engine.Clock = _clock;
 
     public void Dispose() => _host.Dispose();
-
-    private sealed class ManualClock : IDeviceClock
-    {
-        public long LocalTicks { get; set; }
-    }
 
     /// <summary>The chest panel over a menu: seven slots with their buttons named "1" to "7", locks, marks and blinks.</summary>
     private void OpenMenu()

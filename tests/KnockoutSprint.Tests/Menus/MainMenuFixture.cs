@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
@@ -16,7 +17,14 @@ public sealed class MainMenuFixture : IDisposable
     {
         Host.Engine.Ads.Supply = Ads;
         GameScenes.RegisterAll(Host.Engine.Scenes);
+        // Today's daily chest was opened already, so its dialog stays closed unless a test opens it.
+        Host.Engine.Clock = Clock;
+        Host.Store.SetString(SaveKeys.LastChestOpen, Clock.LocalTicks.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
+
+    /// <summary>The device clock, standing still unless a test moves it.</summary>
+    public ManualClock Clock { get; } = new();
+
 
     public TestHost Host { get; } = new();
 

@@ -10,7 +10,8 @@ public class ComingSoonScreenTests
     {
         using var host = new TestHost();
         GameScenes.RegisterAll(host.Engine.Scenes);
-        host.Engine.Scenes.LoadNow(SceneNames.GamePlay);
+        host.Engine.Scenes.Register("Coming Soon", ComingSoonScreen.For("race"));
+        host.Engine.Scenes.LoadNow("Coming Soon");
         host.Frame();
         var menu = host.Scene.FindObjectOfType<ComingSoonMenu>()!;
 
@@ -18,7 +19,7 @@ public class ComingSoonScreenTests
         host.Frame();
         Assert.Equal(SceneNames.Sandbox, host.Scene.Name);
 
-        host.Engine.Scenes.LoadNow(SceneNames.GamePlay);
+        host.Engine.Scenes.LoadNow("Coming Soon");
         host.Scene.FindObjectOfType<ComingSoonMenu>()!.QuitGame();
         Assert.True(host.Engine.QuitRequested);
         Assert.DoesNotContain(host.Log.Warnings, w => w.Contains("buttonclick"));

@@ -1,3 +1,4 @@
+using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Store;
 
 namespace KnockoutSprint.Tests.Store;
@@ -20,10 +21,19 @@ public sealed class ProgressStoreKeyAndPathTests
         Assert.Throws<ArgumentOutOfRangeException>(() => ProgressStore.ComposedKey("level", index, "stars"));
 
     [Theory]
-    [InlineData("/data", "/data/knockout-sprint/progress.db")]
-    [InlineData(null, "/home/ada/.local/share/knockout-sprint/progress.db")]
-    [InlineData("", "/home/ada/.local/share/knockout-sprint/progress.db")]
-    [InlineData("relative/data", "/home/ada/.local/share/knockout-sprint/progress.db")]
-    public void TheDefaultPathFollowsAnAbsoluteXdgDataHome(string? xdgDataHome, string expected) =>
-        Assert.Equal(expected, ProgressStore.DefaultPath(xdgDataHome, "/home/ada"));
+    [InlineData(HostOs.Linux, "/data", null, "/data/knockout-sprint/progress.db")]
+    [InlineData(HostOs.Linux, null, null, "/home/ada/.local/share/knockout-sprint/progress.db")]
+    [InlineData(HostOs.Linux, "", null, "/home/ada/.local/share/knockout-sprint/progress.db")]
+    [InlineData(HostOs.Linux, "relative/data", null, "/home/ada/.local/share/knockout-sprint/progress.db")]
+    [InlineData(HostOs.Windows, "/data", @"C:\Users\Ada\AppData\Roaming", @"C:\Users\Ada\AppData\Roaming\KnockoutSprint\progress.db")]
+    [InlineData(HostOs.Windows, null, null, @"C:\Users\Ada\AppData\Roaming\KnockoutSprint\progress.db")]
+    [InlineData(HostOs.Windows, null, @"D:\Roaming\", @"D:\Roaming\KnockoutSprint\progress.db")]
+    [InlineData(HostOs.MacOS, "/data", null, "/Users/ada/Library/Application Support/Knockout Sprint/progress.db")]
+    public void TheDefaultPathIsEachSystemsOwnPlaceForApplicationData(HostOs os, string? xdgDataHome, string? appData, string expected)
+    {
+        string home = os switch { HostOs.Windows => @"C:\Users\Ada", HostOs.MacOS => "/Users/ada", _ => "/home/ada" };
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdgDataHome, ["APPDATA"] = appData };
+        var folder = PlayerFolders.Data(os, name => environment.GetValueOrDefault(name), home);
+        Assert.Equal(expected, PlayerFolders.Join(os, folder, ProgressStore.FileName));
+    }
 }

@@ -1,0 +1,30 @@
+using System.Diagnostics;
+using KnockoutSprint.Platform.Core;
+
+namespace KnockoutSprint.Desktop.Devices;
+
+/// <summary>How each system opens a link with its own handler. The link always travels as one piece and never
+/// through a command interpreter: Windows hands it to the shell's default handler for its scheme, macOS to
+/// <c>open</c> and Linux to <c>xdg-open</c>, each as their single argument.</summary>
+internal static class LinkOpener
+{
+    /// <summary>How to start the opener of <paramref name="link"/> on <paramref name="os"/>; <paramref name="opener"/>,
+    /// when given, is the program to use instead of the system's own.</summary>
+    public static ProcessStartInfo For(HostOs os, string link, string? opener = null)
+    {
+        if (os == HostOs.Windows && opener is null) return new ProcessStartInfo(link) { UseShellExecute = true };
+        var start = new ProcessStartInfo(opener ?? (os == HostOs.MacOS ? "open" : "xdg-open"))
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(link);
+        return start;
+    }
+
+    /// <summary>Whether <paramref name="link"/> is an address an opener may be handed: absolute, with a scheme, and not
+    /// a file or share on this machine (a system's handler would run a program named so).</summary>
+    public static bool IsOpenable(string link) =>
+        Uri.TryCreate(link, UriKind.Absolute, out var uri) && !uri.IsFile && !uri.IsUnc;
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using KnockoutSprint.Game.Characters;
+using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Scenes.Courses;
+using KnockoutSprint.Platform.Ads;
+using KnockoutSprint.Platform.Audio;
+using KnockoutSprint.Platform.Cameras;
+using KnockoutSprint.Platform.Mathematics;
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.Scenes;
+using KnockoutSprint.Platform.UI;
+
+namespace KnockoutSprint.Game.Scenes;
+
+/// <summary>The gameplay scene "GamePlay Arvend": the twelve course layouts over open water, the player's character
+/// wearing the selected model, the AI field, the follow camera, the stage setup and stage state, the intro (search,
+/// objective, flight, starter), the HUD and banners, the elimination shows, the dialogs and the ad wrapper.</summary>
+public static class GamePlayScene
+{
+    /// <summary>AI runners in the AI group: the field of stage 1 without the player.</summary>
+    public const int AiRunners = 29;
+
+    /// <summary>Height of the water surface.</summary>
+    public const float WaterLevel = -4f;
+
+    private const int RunnerColumns = 6;
+    private const float RunnerSpacing = 1.5f;
+
+    /// <summary>Builds the scene into <paramref name="scene"/>.</summary>
+    public static void Build(Scene scene)
+    {
+        int stage = scene.Engine.Store.GetInt(SaveKeys.CurrentLevel, 1);
+        var lighting = scene.CreateObject("Lighting").AddComponent<SceneLighting>();
+        lighting.FogColor = Rgba.FromBytes(196, 228, 255);
+        lighting.FogStart = 70f;
+        lighting.FogEnd = 260f;
+        BuildWater(scene);
+
+        scene.CreateObject(ClickSound.ObjectName).AddComponent(new SoundSource { Clip = SoundClipNames.Click });
+        GamePlayHud.Sound(scene, BombScript.KickSoundName, SoundClipNames.Kick);
+        var jumpSound = GamePlayHud.Sound(scene, "JumpSound", SoundClipNames.Jump);
+        var music = GamePlayHud.Sound(scene, "Music", SoundClipNames.Music, volume: 0.45f, loop: true);
+        var clap = GamePlayHud.Sound(scene, "ClapSound", SoundClipNames.Clap);
+        var aww = GamePlayHud.Sound(scene, "AwwSound", SoundClipNames.Aww);
+        var cheer = GamePlayHud.Sound(scene, "CheerSound", SoundClipNames.Cheer);
+        var beep = GamePlayHud.Sound(scene, "CountSound", SoundClipNames.Click);
+        var go = GamePlayHud.Sound(scene, "GoSound", SoundClipNames.Fanfare);
+        scene.CreateObject("Ads").AddComponent<AdWrapper>();
+
+        var manager = scene.CreateObject("Game Manager");
+        var state = manager.AddComponent<GameplayScript>();
+        var setup = manager.AddComponent<SceneManagetScript>();
+        state.BGSSound = music;
+        state.ClapSound = clap;
+
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        var camera = cameraObject.AddComponent(new Camera
+        {
+            ClearColor = Rgba.FromBytes(84, 160, 250), SkyHorizon = Rgba.FromBytes(196, 228, 255), FieldOfView = 58f, FarClip = 400f,
+        });
+        var rig = cameraObject.AddComponent<FollowCameraRig>();
+        cameraObject.SetActive(false);
+
+        var player = BuildPlayer(scene, setup, jumpSound);
+        var names = scene.CreateObject("Runner Names").AddComponent<NameAssignScript>();
+        names.cmra = cameraObject;
+        names.PlayerName = AiRunnerPrefab.LabelOf(player);
+        names.UserName = RunnerNames.All;
+        names.NameText = BuildAiGroup(scene, setup);
+
+        var hud = scene.CreateObject("HUD");
+        hud.AddComponent<Canvas>();
+        var raceInfo = GamePlayHud.BuildRaceInfo(hud, state, setup);
+        GamePlayHud.BuildGameButtons(hud, state);
+        GamePlayHud.BuildTutorialHints(hud, state);
+        var winBanner = GamePlayHud.Banner(hud, "Win Banner", "QUALIFIED!", "You made it through!", new Rgba(0.2f, 0.62f, 0.3f, 0.85f));
+        var failBanner = GamePlayHud.Banner(hud, "Fail Banner", "ELIMINATED!", "Better luck next round", new Rgba(0.75f, 0.2f, 0.35f, 0.85f));
+        var splash = BuildSplash(scene);
+        failBanner.AddComponent(new FailSplash { player = player, splash = splash, waterLevel = WaterLevel });
+        var starter = GamePlayIntro.BuildStarter(hud, state, beep, go);
+
+        var wiring = new CourseWiring(rig, winBanner, failBanner, aww);
+        var levelsRoot = scene.CreateObject("Levels");
+        var levels = new SceneObject[CourseTable.Count];
+        animoff? firstIntro = null;
+        for (int course = 1; course <= CourseTable.Count; course++)
+        {
+            var layout = CourseTable.For(course);
+            var level = CourseBuilder.Build(levelsRoot, $"Level {course}", layout, wiring);
+            var intro = GamePlayIntro.AddFlight(level, layout, cameraObject, starter, state);
+            firstIntro ??= intro;
+            level.SetActive(false);
+            levels[course - 1] = level;
+        }
+        setup.levels = levels;
+        setup.LvlTxt = [.. Enumerable.Range(1, CourseTable.Count).Select(c => CourseTable.For(c).Title)];
+        setup.ObjctveTxt = [.. Enumerable.Range(1, CourseTable.Count).Select(c => CourseTable.For(c).Objective)];
+        setup.setLast = EliminationShows.Build(scene, camera, beep, clap, cheer);
+
+        var overlays = scene.CreateObject("Dialogs");
+        overlays.AddComponent(new Canvas { SortOrder = 10 });
+        GamePlayHud.BuildReviveOffer(overlays, state, firstIntro!);
+        var objective = GamePlayIntro.BuildObjectiveDialog(overlays, setup, stage);
+        objective.MainPlayerObj = raceInfo;
+        objective.CameraAnim = [.. levels.Select(l => l.Transform.FindChild("Intro Camera")!.Object)];
+        state.ObjectiveDia = objective.Object;
+        GamePlayIntro.BuildSearchPanel(overlays, music, objective.Object);
+        GamePlayDialogs.Build(overlays, hud, state);
+    }
+
+    private static void BuildWater(Scene scene)
+    {
+        var water = scene.CreateObject("Water");
+        water.Transform.Position = new Vector3(0f, WaterLevel, 120f);
+        water.Transform.LocalScale = new Vector3(70f, 1f, 70f);
+        var renderer = water.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Of(PrimitiveShape.Plane);
+        renderer.CastShadows = false;
+        renderer.SharedMaterial = new Material(Rgba.FromBytes(70, 170, 235), TextureNames.Water)
+        {
+            WorldSpaceTexture = true, TextureScale = new Vector2(0.08f, 0.08f), Gloss = 0.8f,
+        };
+        (Vector3 At, float Size, Rgba Top)[] islands =
+        [
+            (new(-40f, -3.4f, 30f), 8f, Rgba.FromBytes(120, 226, 190)), (new(44f, -3.6f, 90f), 10f, Rgba.FromBytes(255, 214, 90)),
+            (new(-48f, -3.5f, 160f), 12f, Rgba.FromBytes(140, 200, 255)), (new(40f, -3.2f, 220f), 7f, Rgba.FromBytes(255, 196, 222)),
+            (new(-30f, -3.7f, 290f), 14f, Rgba.FromBytes(120, 226, 190)),
+        ];
+        foreach (var (at, size, top) in islands)
+        {
+            var island = scene.CreateObject("Islet");
+            island.Transform.Position = at;
+            island.Transform.LocalScale = new Vector3(size, 0.6f, size);
+            var look = island.AddComponent<MeshRenderer>();
+            look.Mesh = Mesh.Of(PrimitiveShape.Cylinder);
+            look.SharedMaterial = new Material(top);
+        }
+    }
+
+    private static ParticleEmitter BuildSplash(Scene scene)
+    {
+        var splash = scene.CreateObject("Splash");
+        var emitter = splash.AddComponent(new ParticleEmitter
+        {
+            Capacity = 120, Burst = 110, Rate = 0f, Lifetime = 1.2f, Area = new Vector3(1.5f, 0.2f, 1.5f),
+            Velocity = new Vector3(0f, 6f, 0f), VelocitySpread = new Vector3(2.5f, 2.5f, 2.5f), Gravity = new Vector3(0f, -12f, 0f),
+            Size = 0.22f, Colors = [Rgba.White, Rgba.FromBytes(170, 220, 255), Rgba.FromBytes(120, 190, 245)],
+        });
+        splash.SetActive(false);
+        return emitter;
+    }
+
+    private static SceneObject BuildPlayer(Scene scene, SceneManagetScript setup, SoundSource jumpSound)
+    {
+        var player = scene.CreateObject("Player");
+        CharacterPrefab.AddPlayer(player, CharacterAvatars.ForCharacter(0), jumpSound);
+        AiRunnerPrefab.AddLabel(player, GamePlayHud.Gold);
+        setup.PlayerThird = player;
+
+        var spot = scene.CreateObject("Start Spotlight");
+        spot.Transform.LocalScale = new Vector3(1.6f, 0.02f, 1.6f);
+        var ring = spot.AddComponent<MeshRenderer>();
+        ring.Mesh = Mesh.Of(PrimitiveShape.Cylinder);
+        ring.CastShadows = false;
+        ring.SharedMaterial = new Material(new Rgba(1f, 0.9f, 0.4f, 0.6f), TextureNames.Glow) { Lit = false };
+        setup.PlayerChar = spot;
+
+        var models = scene.CreateObject("Character Models");
+        setup.players = new SceneObject[CharacterRoster.Count];
+        setup.playersAvatar = new Platform.Animation.Avatar[CharacterRoster.Count];
+        for (int c = 0; c < CharacterRoster.Count; c++)
+        {
+            var model = models.CreateChild(CharacterRoster.NameOf(c));
+            CharacterRoster.Dress(model, c);
+            model.SetActive(false);
+            setup.players[c] = model;
+            setup.playersAvatar[c] = CharacterAvatars.ForCharacter(c);
+        }
+        return player;
+    }
+
+    /// <summary>The AI group: copies of one AI runner, in rows behind the start, each in its own look; returns their name labels.</summary>
+    private static SceneObject[] BuildAiGroup(Scene scene, SceneManagetScript setup)
+    {
+        var group = scene.CreateObject("AI Players");
+        group.SetActive(false);
+        var template = AiRunnerPrefab.Create(scene, "AI Runner 1", Vector3.Zero, 5, group.Transform);
+        var labels = new SceneObject[AiRunners];
+        for (int i = 0; i < AiRunners; i++)
+        {
+            int row = i / RunnerColumns, column = i % RunnerColumns;
+            var runner = i == 0 ? template : scene.Instantiate(template, parent: group.Transform);
+            runner.Name = $"AI Runner {i + 1}";
+            runner.Transform.LocalPosition = new Vector3((column - (RunnerColumns - 1) / 2f) * RunnerSpacing, 0f, -row * RunnerSpacing);
+            CharacterRoster.Dress(runner, (i * 11 + 5) % CharacterRoster.Count);
+            labels[i] = AiRunnerPrefab.LabelOf(runner);
+        }
+        setup.AIPlayer = group;
+        return labels;
+    }
+}

@@ -1,0 +1,148 @@
+using System.Globalization;
+using System.Numerics;
+using KnockoutSprint.Game.Menus;
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.Scenes;
+using KnockoutSprint.Platform.UI;
+using static KnockoutSprint.Game.Scenes.CanvasBuilder;
+using static KnockoutSprint.Game.Scenes.MenuWidgets;
+
+namespace KnockoutSprint.Game.Scenes;
+
+/// <summary>The level map inside the main menu: ten level buttons along a winding road, locks over the levels not yet
+/// unlocked, the lucky-level slider with its Shake and Spin buttons, a lucky badge per level that a shake reveals,
+/// confetti, and Back to the menu. A level starts a run at its stage through the menu's loading screen.</summary>
+public static class LevelMapPanel
+{
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private const float Spot = 116f;
+
+    private static readonly Rgba[] SpotColors =
+    [
+        Rgba.FromBytes(255, 122, 170), Rgba.FromBytes(84, 160, 250), Rgba.FromBytes(120, 214, 120), Rgba.FromBytes(255, 176, 60),
+        Rgba.FromBytes(184, 150, 255),
+    ];
+
+    /// <summary>Where level i sits on the map: left to right along the top row, then right to left along the bottom one.</summary>
+    private static Vector2 SpotPosition(int level)
+    {
+        int column = level < 5 ? level : 9 - level;
+        return new Vector2(-440f + column * 220f, level < 5 ? -70f : 120f);
+    }
+
+    /// <summary>Builds the map (hidden) into <paramref name="canvas"/>; the returned switch opens it from the main menu,
+    /// hiding <paramref name="mainMenuButtons"/> and <paramref name="mainMenuChars"/>, which its Back shows again. The
+    /// map's loading screen and bar are the menu's, set once they are built.</summary>
+    public static PanelSwitch Build(SceneObject canvas, SceneObject mainMenuButtons, SceneObject mainMenuChars)
+    {
+        var panel = Shade(canvas, "Level Menu Buttons", Ink.WithAlpha(0.55f));
+        panel.AddComponent<FocusScope>();
+        var map = panel.AddComponent(new LevelSelectionScript
+        {
+            MainMenuButtons = mainMenuButtons, MainMenuChars = mainMenuChars, LevelMenuButtons = panel,
+        });
+
+        Text(panel, "Map Title", "LEVEL MAP", 70f, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(800f, 90f), Gold);
+        Text(panel, "Map Hint", "Finish a stage to unlock the next level - or shake for a lucky pick!", 26f,
+            new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(1100f, 40f));
+
+        var road = Widget(panel, "Road", Middle, new Vector2(0f, 0f), new Vector2(1000f, 400f));
+        for (int i = 0; i < 9; i++) RoadDots(road, SpotPosition(i), SpotPosition(i + 1));
+
+        // The lucky badges' glow lies under the buttons; the locks lie over them and take the pointer.
+        var lucky = Widget(road, "Lucky Levels", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        lucky.GetComponent<UiRect>()!.Fill();
+        for (int level = 0; level < LevelSelectionScript.LevelCount; level++) LuckyBadge(lucky, level);
+        for (int level = 0; level < LevelSelectionScript.LevelCount; level++) LevelSpot(road, map, level);
+        var locks = Widget(road, "Locks", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        locks.GetComponent<UiRect>()!.Fill();
+        for (int level = 0; level < LevelSelectionScript.LevelCount; level++) Lock(locks, level);
+        map.LocksParent = locks;
+        map.MainLevels = lucky;
+
+        // The lucky-level slider: a knob sweeping along a rainbow track while it plays.
+        var slider = Panel(panel, "Level Slider", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(560f, 34f), Rgba.Black.WithAlpha(0.35f), 17f);
+        var stripe = Widget(slider, "Slider Stripe", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        stripe.GetComponent<UiRect>()!.Fill(5f);
+        stripe.AddComponent(new UiImage { Color = Gold.WithAlpha(0.8f), CornerRadius = 12f, Texture = TextureNames.Stripes });
+        var knob = Panel(slider, "Slider Knob", Middle, new Vector2(-250f, 0f), new Vector2(54f, 54f), Back, 27f);
+        var sweep = knob.AddComponent(new UiSweep { From = new Vector2(-250f, 0f), To = new Vector2(250f, 0f), Enabled = false });
+        map.LevelSliderObj = slider;
+        map.LevelSliderAnim = sweep;
+
+        map.shakeBtn = Button(panel, "Shake Button", "SHAKE!", new Vector2(0.5f, 1f), new Vector2(-130f, -36f), new Vector2(240f, 76f), Go,
+            new SceneBinding(map, nameof(LevelSelectionScript.shakeBtnClicked))).Object;
+        Button(panel, "Select Button", "SPIN", new Vector2(0.5f, 1f), new Vector2(130f, -36f), new Vector2(200f, 76f), Sky,
+            new SceneBinding(map, nameof(LevelSelectionScript.SelectButtonClicked)));
+        Button(panel, "Map Back Button", "BACK", new Vector2(0f, 1f), new Vector2(24f, -36f), new Vector2(200f, 76f), Back,
+            new SceneBinding(map, nameof(LevelSelectionScript.BackButtonClicked))).IsCancel = true;
+
+        map.winparticles = Confetti(panel);
+        panel.SetActive(false);
+
+        var open = panel.Scene!.CreateObject("Level Map Opener").AddComponent<PanelSwitch>();
+        open.hide = [mainMenuButtons, mainMenuChars];
+        open.show = [panel];
+        return open;
+    }
+
+    private static void RoadDots(SceneObject road, Vector2 from, Vector2 to)
+    {
+        for (int d = 1; d <= 3; d++)
+        {
+            var at = Vector2.Lerp(from, to, d / 4f);
+            var dot = Panel(road, "Road Dot", Middle, at, new Vector2(18f, 18f), Rgba.White.WithAlpha(0.5f), 9f);
+            dot.GetComponent<UiImage>()!.BlocksPointer = false;
+        }
+    }
+
+    private static void LevelSpot(SceneObject road, LevelSelectionScript map, int level)
+    {
+        string number = (level + 1).ToString(CultureInfo.InvariantCulture);
+        var spot = Button(road, "Level Button " + number, number, Middle, SpotPosition(level), new Vector2(Spot, Spot),
+            SpotColors[level % SpotColors.Length], new SceneBinding(map, nameof(LevelSelectionScript.LevelButtonClicked), level));
+        var caption = spot.Object.GetComponentInChildren<TextLabel>()!;
+        caption.FontSize = 56f;
+        caption.Color = Gold;
+    }
+
+    private static void Lock(SceneObject locks, int level)
+    {
+        var cover = Panel(locks, $"Lock {level + 1}", Middle, SpotPosition(level), new Vector2(Spot + 6f, Spot + 6f), Rgba.FromBytes(70, 60, 100, 235), Spot / 2f);
+        var shackle = Panel(cover, "Shackle", Middle, new Vector2(0f, -16f), new Vector2(40f, 46f), Rgba.FromBytes(200, 200, 220), 18f);
+        Panel(shackle, "Shackle Hole", Middle, new Vector2(0f, 6f), new Vector2(20f, 30f), Rgba.FromBytes(70, 60, 100), 10f);
+        Panel(cover, "Lock Body", Middle, new Vector2(0f, 12f), new Vector2(56f, 40f), Gold, 8f);
+        foreach (var image in cover.GetComponentsInChildren<UiImage>()) if (image.Object != cover) image.BlocksPointer = false;
+    }
+
+    private static void LuckyBadge(SceneObject lucky, int level)
+    {
+        var badge = Widget(lucky, $"Lucky {level + 1}", Middle, SpotPosition(level) + new Vector2(0f, -82f), new Vector2(150f, 44f));
+        var glow = Widget(badge, "Lucky Glow", Middle, new Vector2(0f, 82f), new Vector2(230f, 230f));
+        glow.AddComponent(new UiImage { Color = Gold.WithAlpha(0.7f), Texture = TextureNames.Glow, BlocksPointer = false });
+        var ribbon = Panel(badge, "Lucky Ribbon", Middle, Vector2.Zero, new Vector2(150f, 44f), Back, 22f);
+        ribbon.GetComponent<UiImage>()!.BlocksPointer = false;
+        Label(ribbon, "LUCKY!", 28f);
+        badge.AddComponent(new UiPulse { Amount = 0.12f, Period = 0.7f });
+        badge.SetActive(false);
+    }
+
+    private static SceneObject Confetti(SceneObject panel)
+    {
+        var confetti = Widget(panel, "Win Particles", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        confetti.GetComponent<UiRect>()!.Fill();
+        var random = new Random(7);
+        for (int i = 0; i < 36; i++)
+        {
+            // Two showers down the screen's sides, clear of the map.
+            float x = (float)random.NextDouble() * 0.1f;
+            var at = new Vector2(i % 2 == 0 ? x : 1f - x, 0.05f + (float)random.NextDouble() * 0.8f);
+            float size = 12f + (float)random.NextDouble() * 14f;
+            var piece = Widget(confetti, "Confetti", at, Vector2.Zero, new Vector2(size, size * 0.6f));
+            piece.AddComponent(new UiImage { Color = SpotColors[i % SpotColors.Length], CornerRadius = 4f, BlocksPointer = false });
+            piece.AddComponent(new UiPulse { Amount = 0.6f, Period = 0.5f + (float)random.NextDouble() * 0.5f });
+        }
+        confetti.SetActive(false);
+        return confetti;
+    }
+}

@@ -1,0 +1,45 @@
+using KnockoutSprint.Game.Menus;
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.Scenes;
+using KnockoutSprint.Platform.UI;
+using static KnockoutSprint.Game.Scenes.CanvasBuilder;
+
+namespace KnockoutSprint.Game.Scenes;
+
+/// <summary>The level map, the modes, the daily chest and the paint screen in the main menu: their panels, their buttons
+/// in the menu's column and in the shop, and the paint worn by the podium's characters.</summary>
+public sealed class MainMenuExtras
+{
+    private readonly LevelSelectionScript _map;
+
+    private MainMenuExtras(LevelSelectionScript map) => _map = map;
+
+    /// <summary>Builds the panels into <paramref name="canvas"/> and their entry buttons into the menu's
+    /// <paramref name="column"/> and the shop's buttons; call it before the menu's loading screen is built.</summary>
+    public static MainMenuExtras AddTo(SceneObject canvas, SceneObject camera, SceneObject column, MainMenuScriptNew menu)
+    {
+        var buttons = menu.MainMenuButtons!;
+        var openMap = LevelMapPanel.Build(canvas, buttons, menu.MainMenuChars!);
+        var openModes = ModePanel.Build(canvas, buttons);
+        var chest = DailyChestPanel.Build(canvas, buttons, menu.cashText, null);
+        var paint = PaintPanel.Build(canvas.Scene!, canvas, camera, menu.BusMenuButtons!, menu.myKites!, menu.DummyChars!);
+
+        MainMenuScene.SideButton(column, "Levels Button", "LEVEL MAP", Rgba.FromBytes(120, 214, 120), new SceneBinding(openMap, nameof(PanelSwitch.Switch)));
+        MainMenuScene.SideButton(column, "Modes Button", "MODES", Rgba.FromBytes(84, 160, 250), new SceneBinding(openModes, nameof(PanelSwitch.Switch)));
+        MainMenuScene.SideButton(column, "Daily Chest Button", "DAILY CHEST", Rgba.FromBytes(255, 150, 70),
+            new SceneBinding(chest, nameof(RealTimeScript.DailyRewrdClick)));
+        Button(menu.BusMenuButtons!, "Paint Button", "PAINT & STATS", new System.Numerics.Vector2(1f, 0f), new System.Numerics.Vector2(-24f, 96f),
+            new System.Numerics.Vector2(300f, 60f), Rgba.FromBytes(150, 110, 240), new SceneBinding(paint, nameof(PaintScreenOpener.Open)));
+
+        var characters = menu.Characters!.Transform;
+        for (int i = 0; i < characters.ChildCount; i++) PaintPanel.MakePaintable(characters.GetChild(i).Object, i);
+        return new MainMenuExtras(openMap.show[0].GetComponent<LevelSelectionScript>()!);
+    }
+
+    /// <summary>Lets a level chosen on the map start the run through the menu's loading screen and its bar.</summary>
+    public void LoadWith(SceneObject loadingImage, UiImage sliderBar)
+    {
+        _map.LoadingImage = loadingImage;
+        _map.sliderBar = sliderBar;
+    }
+}

@@ -1,0 +1,283 @@
+using System.Numerics;
+using KnockoutSprint.Game.Characters;
+using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Obstacles;
+using KnockoutSprint.Platform.Physics;
+using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.Scenes;
+
+namespace KnockoutSprint.Game.Scenes.Courses;
+
+/// <summary>Turns a <see cref="CourseLayout"/> into a level object: children 0 to 8 are its fixed points (player start,
+/// AI start, five AI targets, course end, AI respawn), followed by the floor, hazards with their names and tags, AI
+/// zones, carrying slabs, the finish gate with its trigger and confetti, and one fall trigger under every edge.</summary>
+public static class CourseBuilder
+{
+    /// <summary>How far below the lowest floor the fall trigger lies, metres.</summary>
+    public const float FallDepth = 5f;
+
+    private static readonly Rgba PostColor = Rgba.FromBytes(255, 214, 90);
+    private static readonly Rgba BarColor = Rgba.FromBytes(255, 112, 112);
+    private static readonly Rgba PusherColor = Rgba.FromBytes(140, 200, 255);
+    private static readonly Rgba PadColor = Rgba.FromBytes(120, 226, 190);
+    private static readonly Rgba GateColor = Rgba.FromBytes(184, 150, 255);
+    private static readonly Rgba[] Confetti =
+    [
+        Rgba.FromBytes(255, 122, 170), Rgba.FromBytes(255, 214, 90), Rgba.FromBytes(120, 226, 190),
+        Rgba.FromBytes(140, 200, 255), Rgba.FromBytes(184, 150, 255), Rgba.White,
+    ];
+
+    /// <summary>Builds <paramref name="layout"/> as a child of <paramref name="levels"/> named <paramref name="name"/>.</summary>
+    public static SceneObject Build(SceneObject levels, string name, CourseLayout layout, CourseWiring wiring)
+    {
+        var points = layout.Points;
+        if (points.Targets.Length != 5)
+            throw new ArgumentException($"course \"{layout.Title}\" has {points.Targets.Length} AI targets; a course has 5", nameof(layout));
+        var level = levels.CreateChild(name);
+        Point(level, "Player Start", points.PlayerStart);
+        Point(level, "AI Start", points.AiStart);
+        for (int i = 0; i < points.Targets.Length; i++) Point(level, $"AI Target {i + 1}", points.Targets[i]);
+        Point(level, "Course End", points.End);
+        Point(level, "AI Respawn", points.Respawn);
+
+        var floor = level.CreateChild("Floor");
+        foreach (var piece in layout.Floors) Block(floor, "Floor Block", piece.Centre, piece.Size, piece.Color, piece.Texture);
+        var hazards = level.CreateChild("Hazards");
+        foreach (var hazard in layout.Hazards) Hazard(hazards, hazard);
+        var zones = level.CreateChild("AI Zones");
+        foreach (var zone in layout.Zones) Zone(zones, zone);
+        var movers = level.CreateChild("Movers");
+        foreach (var mover in layout.Movers) Mover(movers, mover);
+        Finish(level, layout.Finish, wiring);
+        FallTrigger(level, layout, wiring);
+        return level;
+    }
+
+    private static void Point(SceneObject level, string name, Vector3 at) => level.CreateChild(name).Transform.LocalPosition = at;
+
+    private static SceneObject Block(SceneObject parent, string name, Vector3 centre, Vector3 size, Rgba color, string? texture)
+    {
+        var o = parent.CreateChild(name);
+        o.Transform.LocalPosition = centre;
+        o.Transform.LocalScale = size;
+        o.AddComponent<BoxCollider>();
+        var material = Paint(o, PrimitiveShape.Box, color, texture);
+        material.WorldSpaceTexture = texture is not null;
+        material.TextureScale = new Vector2(0.5f, 0.5f);
+        return o;
+    }
+
+    private static Material Paint(SceneObject o, PrimitiveShape shape, Rgba color, string? texture = null)
+    {
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Of(shape);
+        var material = new Material(color, texture);
+        renderer.SharedMaterial = material;
+        return material;
+    }
+
+    private static void Hazard(SceneObject parent, HazardPiece hazard)
+    {
+        switch (hazard.Kind)
+        {
+            case HazardKind.Spinner:
+                SpinningBar(parent, hazard, HazardNames.Hit, height: 1.0f, thickness: 0.45f);
+                break;
+            case HazardKind.Sweeper:
+                SpinningBar(parent, hazard, HazardNames.Rod, height: 0.3f, thickness: 0.35f);
+                break;
+            case HazardKind.PusherRight:
+            case HazardKind.PusherLeft:
+                Pusher(parent, hazard);
+                break;
+            case HazardKind.Bumper:
+                Bumper(parent, hazard);
+                break;
+            case HazardKind.JumpPad:
+                JumpPad(parent, hazard);
+                break;
+            default:
+                Wind(parent, hazard);
+                break;
+        }
+    }
+
+    private static void SpinningBar(SceneObject parent, HazardPiece hazard, string barName, float height, float thickness)
+    {
+        var post = parent.CreateChild("Spinner Post");
+        post.Transform.LocalPosition = hazard.At + new Vector3(0f, height / 2f + 0.2f, 0f);
+        post.Transform.LocalScale = new Vector3(0.8f, height / 2f + 0.2f, 0.8f);
+        Paint(post, PrimitiveShape.Cylinder, PostColor, TextureNames.Stripes);
+        post.AddComponent(new BoxCollider { Size = new Vector3(0.9f, 2f, 0.9f) });
+        var spinner = parent.CreateChild("Spinner");
+        spinner.Transform.LocalPosition = hazard.At + new Vector3(0f, height, 0f);
+        spinner.AddComponent<rotarRotation>().speed = hazard.Speed;
+        var bar = spinner.CreateChild(barName);
+        bar.Transform.LocalScale = new Vector3(hazard.Reach, thickness, thickness);
+        var look = Paint(bar, PrimitiveShape.Box, BarColor, TextureNames.Stripes);
+        look.TextureScale = new Vector2(hazard.Reach, 1f);
+        bar.AddComponent(new RigidBody { IsKinematic = true });
+        bar.AddComponent<BoxCollider>();
+        var cap = spinner.CreateChild("Spinner Cap");
+        cap.Transform.LocalPosition = new Vector3(0f, thickness / 2f + 0.08f, 0f);
+        cap.Transform.LocalScale = new Vector3(1f, 0.12f, 1f);
+        Paint(cap, PrimitiveShape.Cylinder, PadColor);
+    }
+
+    private static void Pusher(SceneObject parent, HazardPiece hazard)
+    {
+        bool right = hazard.Kind == HazardKind.PusherRight;
+        var block = parent.CreateChild(right ? HazardNames.Right : HazardNames.Left);
+        var size = new Vector3(2.6f, 1.6f, 1.8f);
+        // A pusher to the right comes in from the runner's left side, and the other way round.
+        var from = hazard.At + new Vector3(right ? -hazard.Reach / 2f : hazard.Reach / 2f, size.Y / 2f, 0f);
+        var to = hazard.At + new Vector3(right ? hazard.Reach / 2f : -hazard.Reach / 2f, size.Y / 2f, 0f);
+        block.Transform.LocalPosition = from;
+        block.Transform.LocalScale = size;
+        Paint(block, PrimitiveShape.Box, PusherColor, TextureNames.Arrows).TextureScale = new Vector2(right ? 1f : -1f, 1f);
+        block.AddComponent(new RigidBody { IsKinematic = true });
+        block.AddComponent<BoxCollider>();
+        block.AddComponent(new MovingPlatform
+        {
+            movement = new PlatformMovement { startPosition = from, endPosition = to, movementSpeed = hazard.Speed, waitingTimeBeforeMoving = 0.6f },
+        });
+    }
+
+    private static void Bumper(SceneObject parent, HazardPiece hazard)
+    {
+        var bumper = parent.CreateChild("Bumper");
+        bumper.Tag = HazardNames.Back;
+        bumper.Transform.LocalPosition = hazard.At + new Vector3(0f, 0.75f, 0f);
+        bumper.Transform.LocalScale = new Vector3(hazard.Reach, 0.75f, hazard.Reach);
+        Paint(bumper, PrimitiveShape.Cylinder, BarColor, TextureNames.Dots).TextureScale = new Vector2(4f, 1f);
+        bumper.AddComponent(new BoxCollider { Size = new Vector3(0.75f, 2f, 0.75f) });
+    }
+
+    private static void JumpPad(SceneObject parent, HazardPiece hazard)
+    {
+        var pad = parent.CreateChild("Jump Pad");
+        pad.Tag = HazardNames.JumpSmall;
+        pad.Transform.LocalPosition = hazard.At + new Vector3(0f, 0.06f, 0f);
+        pad.Transform.LocalScale = new Vector3(hazard.Reach, 0.06f, hazard.Reach);
+        Paint(pad, PrimitiveShape.Cylinder, PadColor, TextureNames.Arrows);
+        pad.AddComponent(new BoxCollider { Size = new Vector3(0.85f, 2f, 0.85f) });
+        var launch = parent.CreateChild(HazardNames.JumpSmall);
+        launch.Transform.LocalPosition = hazard.At + new Vector3(0f, 0.9f, 0f);
+        launch.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(hazard.Reach * 0.8f, 1.6f, hazard.Reach * 0.8f) });
+    }
+
+    private static void Wind(SceneObject parent, HazardPiece hazard)
+    {
+        var wind = parent.CreateChild("Wind Zone");
+        wind.Tag = HazardNames.Wind;
+        wind.Transform.LocalPosition = hazard.At + new Vector3(0f, 1.5f, 0f);
+        wind.Transform.LocalScale = new Vector3(hazard.Reach, 3f, hazard.Reach);
+        var air = Paint(wind, PrimitiveShape.Box, new Rgba(0.75f, 0.92f, 1f, 0.28f), TextureNames.Stripes);
+        air.Lit = false;
+        wind.GetComponent<MeshRenderer>()!.CastShadows = false;
+        wind.AddComponent(new BoxCollider { IsTrigger = true });
+    }
+
+    private static void Zone(SceneObject parent, ZonePiece zone)
+    {
+        var o = parent.CreateChild(zone.Kind switch
+        {
+            ZoneKind.Jump => HazardNames.Jump,
+            ZoneKind.Stop => HazardNames.Stop,
+            _ => HazardNames.Pause,
+        });
+        o.Transform.LocalPosition = zone.Centre;
+        o.AddComponent(new BoxCollider { IsTrigger = true, Size = zone.Size });
+    }
+
+    private static void Mover(SceneObject parent, MoverPiece mover)
+    {
+        var slab = parent.CreateChild("Moving Slab");
+        slab.Transform.LocalPosition = mover.From;
+        slab.AddComponent(new RigidBody { IsKinematic = true });
+        slab.AddComponent(new MovingPlatform
+        {
+            movement = new PlatformMovement { startPosition = mover.From, endPosition = mover.To, movementSpeed = mover.Speed, waitingTimeBeforeMoving = 0.8f },
+        });
+        var surface = slab.CreateChild("Slab Surface");
+        surface.Transform.LocalScale = mover.Size;
+        Paint(surface, PrimitiveShape.Box, mover.Color, TextureNames.Arrows);
+        surface.AddComponent<BoxCollider>();
+        // The carrier volume over the slab, unscaled so that its riders keep their own size.
+        var carrier = slab.CreateChild("Carrier");
+        carrier.Transform.LocalPosition = new Vector3(0f, mover.Size.Y / 2f + 1f, 0f);
+        carrier.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(mover.Size.X - 0.2f, 2f, mover.Size.Z - 0.2f) });
+        carrier.AddComponent<ChildMakingScript>();
+    }
+
+    private static void Finish(SceneObject level, FinishGate gate, CourseWiring wiring)
+    {
+        var root = level.CreateChild("Finish Gate");
+        root.Transform.LocalPosition = gate.At;
+        float half = gate.Width / 2f;
+        foreach (float x in new[] { -half - 0.6f, half + 0.6f })
+        {
+            var pillar = root.CreateChild("Gate Pillar");
+            pillar.Transform.LocalPosition = new Vector3(x, 2.5f, 0f);
+            pillar.Transform.LocalScale = new Vector3(1.2f, 5f, 1.2f);
+            Paint(pillar, PrimitiveShape.Box, GateColor, TextureNames.Stripes);
+            pillar.AddComponent<BoxCollider>();
+        }
+        var banner = root.CreateChild("Gate Banner");
+        banner.Transform.LocalPosition = new Vector3(0f, 5.4f, 0f);
+        banner.Transform.LocalScale = new Vector3(gate.Width + 2.4f, 1.4f, 0.8f);
+        Paint(banner, PrimitiveShape.Box, BarColor);
+        var label = root.CreateChild("Gate Label");
+        label.Transform.LocalPosition = new Vector3(0f, 5.4f, -0.45f);
+        label.AddComponent(new TextMesh { Text = "FINISH", CharacterSize = 1f, Color = Rgba.White });
+        var line = root.CreateChild("Finish Stripe");
+        line.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
+        line.Transform.LocalScale = new Vector3(gate.Width, 0.04f, 1.2f);
+        var stripe = Paint(line, PrimitiveShape.Box, Rgba.White, TextureNames.Checker);
+        stripe.TextureScale = new Vector2(gate.Width / 1.2f, 1f);
+        line.GetComponent<MeshRenderer>()!.CastShadows = false;
+
+        var confetti = root.CreateChild("Confetti");
+        confetti.Transform.LocalPosition = new Vector3(0f, 6.5f, 2f);
+        confetti.AddComponent(new ParticleEmitter
+        {
+            Capacity = 260, Burst = 140, Rate = 40f, Lifetime = 3.5f, Area = new Vector3(gate.Width, 0.5f, 3f),
+            Velocity = new Vector3(0f, 3f, 0f), VelocitySpread = new Vector3(3f, 2.5f, 3f), Gravity = new Vector3(0f, -4f, 0f),
+            Drag = 0.9f, Flutter = 0.8f, Size = 0.22f, Colors = Confetti,
+        });
+        confetti.SetActive(false);
+
+        var trigger = root.CreateChild("Finish Line");
+        trigger.Transform.LocalPosition = new Vector3(0f, 1.5f, 0.6f);
+        trigger.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(gate.Width, 3f, 1.2f) });
+        var finish = trigger.AddComponent<StuntFinalPosition>();
+        finish.Completeimage = wiring.WinBanner;
+        finish.myFreeLookCam = wiring.Camera;
+        finish.WinParticles = confetti;
+    }
+
+    private static void FallTrigger(SceneObject level, CourseLayout layout, CourseWiring wiring)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var piece in layout.Floors)
+        {
+            min = Vector3.Min(min, piece.Centre - piece.Size / 2f);
+            max = Vector3.Max(max, piece.Centre + piece.Size / 2f);
+        }
+        foreach (var mover in layout.Movers)
+        {
+            min = Vector3.Min(min, Vector3.Min(mover.From, mover.To) - mover.Size / 2f);
+            max = Vector3.Max(max, Vector3.Max(mover.From, mover.To) + mover.Size / 2f);
+        }
+        // Wide margins on every side, so a runner thrown far off still lands in it.
+        const float margin = 40f;
+        var fall = level.CreateChild("Fall Zone");
+        fall.Transform.LocalPosition = new Vector3((min.X + max.X) / 2f, min.Y - FallDepth, (min.Z + max.Z) / 2f);
+        fall.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(max.X - min.X + 2f * margin, 2f, max.Z - min.Z + 2f * margin) });
+        var fail = fall.AddComponent<StuntFailScript>();
+        fail.failedimage = wiring.FailBanner;
+        fail.myFreeLookCam = wiring.Camera;
+        fail.AwwSound = wiring.FailSound;
+    }
+}
