@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using KnockoutSprint.Game.Cameras;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
+using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
@@ -14,6 +16,9 @@ namespace KnockoutSprint.Game.Scenes;
 /// it at the level chosen before, through the loading bar; Back returns to the level list.</summary>
 public static class EnvironmentSelectionScene
 {
+    /// <summary>Seconds the opening card stays.</summary>
+    public const float IntroSeconds = 1.6f;
+
     private const int Columns = 6;
     private const float CardWidth = 180f, CardHeight = 130f, Gap = 20f;
 
@@ -26,7 +31,10 @@ public static class EnvironmentSelectionScene
     /// <summary>Builds the scene into <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
     {
-        MenuBackdrop.Build(scene, 7, 13, 20);
+        var camera = MenuBackdrop.Build(scene, 7, 13, 20);
+        var focus = scene.CreateObject("Camera Focus");
+        focus.Transform.Position = MenuBackdrop.Focus;
+        camera.AddComponent(new CamRotateAround { center = focus.Transform, radius = 7.7f, rotationSpeed = 5f, Enabled = false });
 
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -48,7 +56,30 @@ public static class EnvironmentSelectionScene
         var (loading, bar) = LoadingScreen(canvas);
         screen.LoadingImage = loading;
         screen.sliderBar = bar;
+        Splash(canvas);
     }
+
+    /// <summary>The opening card: it names the screen for a moment (a tap skips it), then gives way to the worlds and sets
+    /// the camera circling the stage.</summary>
+    private static void Splash(SceneObject canvas)
+    {
+        var splash = Shade(canvas, "Intro Image", Ink.WithAlpha(0.92f));
+        splash.AddComponent<FocusScope>();
+        Text(splash, "Intro Title", "WHERE TO NEXT?", 84f, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(1000f, 110f), Gold);
+        Text(splash, "Intro Subtitle", "Every world has its own obstacles - choose wisely!", 30f, new Vector2(0.5f, 0.5f), new Vector2(0f, 50f),
+            new Vector2(1000f, 50f));
+        var intro = splash.AddComponent<ImageScript>();
+        var tap = splash.AddComponent<UiButton>();
+        tap.OnClick.Add(new SceneBinding(intro, nameof(ImageScript.endimage)));
+        tap.IsCancel = true;
+        var timing = splash.AddComponent(new KeyframeAnimation { PlayOnEnable = "Intro" });
+        timing.Clips.Add(new KeyframeClip("Intro", [], [new KeyframeEvent(IntroSeconds, new SceneBinding(intro, nameof(ImageScript.endimage)))]));
+        var hint = Panel(canvas, "Intro Loading", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(360f, 50f), Rgba.Black.WithAlpha(0.3f), 25f);
+        hint.GetComponent<UiImage>()!.BlocksPointer = false;
+        Label(hint, "TAP TO SKIP", 24f);
+        intro.loadingimg = hint;
+    }
+
 
     private static void CourseCard(SceneObject grid, EnvironmentSelectionScript screen, int course)
     {

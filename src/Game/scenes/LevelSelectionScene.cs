@@ -59,8 +59,31 @@ public static class LevelSelectionScene
             new SceneBinding(list, nameof(LevelSelectionScriptScroll.BackButtonClicked)));
         back.IsCancel = true;
 
+        Tips(canvas);
+
         var loading = Shade(canvas, LevelSelectionScriptScroll.LoadingObjectName, Ink.WithAlpha(0.9f));
         loading.GetComponent<UiImage>()!.Enabled = false;
+    }
+
+    /// <summary>Four tips along the bottom, one at a time, six seconds each.</summary>
+    private static void Tips(SceneObject canvas)
+    {
+        string[] tips =
+        [
+            "TIP: Jump over gaps with SPACE",
+            "TIP: Spinning bars knock you flat - time your run",
+            "TIP: Stay in the middle when the floor tiles change",
+            "TIP: Only the first runners through the finish go on",
+        ];
+        var images = tips.Select((tip, i) =>
+        {
+            var banner = Panel(canvas, $"Tip {i + 1}", new Vector2(0.5f, 1f), new Vector2(110f, -40f), new Vector2(760f, 60f), Ink.WithAlpha(0.6f), 30f);
+            banner.GetComponent<UiImage>()!.BlocksPointer = false;
+            Label(banner, tip, 26f);
+            banner.SetActive(false);
+            return banner;
+        }).ToArray();
+        canvas.AddComponent(new MainMenuAnimationScript { img1 = images[0], img2 = images[1], img3 = images[2], img4 = images[3] });
     }
 
     private static void LevelCard(SceneObject strip, LevelSelectionScriptScroll list, int level)

@@ -42,6 +42,16 @@ public sealed class LevelAndEnvironmentScenesTests : IDisposable
     }
 
     [Fact]
+    public void The_tips_take_turns_along_the_bottom()
+    {
+        Open(SceneNames.LevelSelection);
+        Assert.NotNull(_host.Scene.FindByName("Tip 1"));
+        _host.RunFor(6.1f);
+        Assert.Null(_host.Scene.FindByName("Tip 1"));
+        Assert.NotNull(_host.Scene.FindByName("Tip 2"));
+    }
+
+    [Fact]
     public void The_arrows_page_through_the_strip_and_stop_at_its_ends()
     {
         Open(SceneNames.LevelSelection);
@@ -67,6 +77,14 @@ public sealed class LevelAndEnvironmentScenesTests : IDisposable
     {
         _host.Store.SetInt(SaveKeys.CurrentLevel, 9);
         Open(SceneNames.EnvironmentSelection);
+        var camera = _host.Scene.FindByName("Main Camera")!;
+        var before = camera.Transform.Position;
+        Assert.NotNull(_host.Scene.FindByName("Intro Image"));
+        _host.RunFor(EnvironmentSelectionScene.IntroSeconds + 0.1f);
+        Assert.Null(_host.Scene.FindByName("Intro Image"));
+        Assert.Null(_host.Scene.FindByName("Intro Loading"));
+        _host.RunFor(1f);
+        Assert.NotEqual(before, camera.Transform.Position);
         Button("Course 11").Click();
         Assert.Equal(11, _host.Store.GetInt(SaveKeys.CurrentLevelGame, 0));
         Assert.True(_host.Scene.FindByName("Loading Image")!.IsLive);
