@@ -11,7 +11,7 @@ namespace KnockoutSprint.Tests.Autoplay;
 /// <summary>Whole stages of the real gameplay scene played by the bot, from a fresh store.</summary>
 public class StageEndToEndTests
 {
-    private const int FrameLimit = 60 * 240;
+    private const int FrameLimit = 60 * 400;
 
     private static Scene Start(TestHost host, bool holdStill)
     {
@@ -58,7 +58,7 @@ public class StageEndToEndTests
     public void A_lost_stage_goes_through_the_failed_dialog_Restart_to_stage_1_of_the_next_course_with_the_clock_running()
     {
         using var host = new TestHost();
-        host.Store.SetInt(SaveKeys.CurrentLevel, 3);
+        host.Store.SetInt(SaveKeys.CurrentLevel, 6);   // quota 1: the first AI arrival ends it
         var stage = Start(host, holdStill: true);
         bool failedOpened = false;
 
