@@ -38,12 +38,13 @@ public static class EliminationShows
     {
         var root = scene.CreateObject("Elimination Shows");
         root.Transform.Position = StagePosition;
-        BuildStage(root, gameplayCamera);
+        // The shows come first: child s - 1 is the show of stage s.
         for (int stage = 1; stage <= Shows; stage++)
         {
             var (field, survivors) = stage <= Counts.Length ? Counts[stage - 1] : (30, 25);
-            BuildShow(root, stage, field, survivors, drop, clap, cheer);
+            BuildShow(root, stage, field, survivors, drop, clap, cheer).SetActive(false);
         }
+        BuildStage(root, gameplayCamera);
         root.SetActive(false);
         return root;
     }
@@ -71,7 +72,7 @@ public static class EliminationShows
         camera.AddComponent(new CameraTakeover { replaces = gameplayCamera });
     }
 
-    private static void BuildShow(SceneObject root, int stage, int field, int survivors, SoundSource drop, SoundSource clap, SoundSource cheer)
+    private static SceneObject BuildShow(SceneObject root, int stage, int field, int survivors, SoundSource drop, SoundSource clap, SoundSource cheer)
     {
         var show = root.CreateChild($"Show {stage}");
         var script = show.AddComponent(new TextChangerScript
@@ -99,6 +100,7 @@ public static class EliminationShows
             if (slot == playerSlot) script.PlayerColor = PlayerPlace(show, at, script);
             else AiDummy(dummies, at, dummy++);
         }
+        return show;
     }
 
     private static SceneObject PlayerPlace(SceneObject show, Vector3 at, TextChangerScript script)
