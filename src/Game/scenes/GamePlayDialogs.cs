@@ -22,7 +22,8 @@ public static class GamePlayDialogs
         var (loading, bar) = ResultDialogs.AddLoadingPanel(canvas);
         ResultDialogs.FillComplete(complete.Panel, loading, bar);
         ResultDialogs.FillFailed(failed.Panel, loading, bar);
-        ResultDialogs.FillPause(holder, pause.Panel, loading, bar).PauseDialog = pause.Root;
+        var pauseButton = holder.Transform.FindChild("Pause Button")!.Object.GetComponent<UiButton>()!;
+        ResultDialogs.FillPause(holder, pause.Panel, loading, bar, pauseButton).PauseDialog = pause.Root;
         state.RewardText = RewardRibbon(complete.Root);
         state.GameCompleteDialog = complete.Root;
         state.GameFailDialog = failed.Root;

@@ -14,8 +14,8 @@ using static KnockoutSprint.Game.Scenes.CanvasBuilder;
 namespace KnockoutSprint.Game.Scenes;
 
 /// <summary>The test ground "Sandbox": an island course over water with a ramp, steps, a low ceiling, a spinning bar,
-/// side pushers, a bumper, a jump pad and a wind zone, each with its collider; the player's character with its
-/// locomotion and control, the follow camera and a small panel.</summary>
+/// side pushers, a bumper, a jump pad, a wind zone and two tall blocks, each with its collider; a race of named AI
+/// runners to the finish; the player's character with its locomotion and control, the follow camera and a small panel.</summary>
 public static class SandboxScene
 {
     /// <summary>Where the player starts.</summary>
@@ -42,17 +42,23 @@ public static class SandboxScene
         BuildSurroundings(scene);
         var jumpSound = BuildSounds(scene);
         var player = BuildPlayer(scene, jumpSound);
-        BuildCamera(scene);
-        BuildPanel(scene, player);
+        var camera = BuildCamera(scene);
+        var runners = SandboxRace.Build(scene, player, camera);
+        BuildPanel(scene, player, runners);
     }
 
     private static void BuildCourse(Scene scene)
     {
         var floor = Block(scene, "Floor", new Vector3(0f, -0.75f, 20f), new Vector3(16f, 1.5f, 58f), Floor, TextureNames.Checker, 0.25f);
         floor.GetComponent<MeshRenderer>()!.SharedMaterial.Gloss = 0.15f;
+        floor.Layer = SandboxRace.GroundLayer;
         foreach (float x in new[] { -8.25f, 8.25f })
-            Block(scene, "Rail", new Vector3(x, -0.45f, 20f), new Vector3(0.5f, 1.1f, 58f), Trim, TextureNames.Stripes, 0.5f);
-        Block(scene, "Start Pad", new Vector3(0f, 0.02f, 0f), new Vector3(5f, 0.06f, 3f), Mint, TextureNames.Arrows, 0.5f);
+            Block(scene, "Rail", new Vector3(x, -0.45f, 20f), new Vector3(0.5f, 1.1f, 58f), Trim, TextureNames.Stripes, 0.5f).Layer = SandboxRace.GroundLayer;
+        Block(scene, "Start Pad", new Vector3(0f, 0.02f, 0f), new Vector3(5f, 0.06f, 3f), Mint, TextureNames.Arrows, 0.5f).Layer = SandboxRace.GroundLayer;
+
+        // Two tall blocks in the middle of the course: the camera shows the player through them.
+        Block(scene, "Tall Block", new Vector3(-1.5f, 2f, 19f), new Vector3(2.5f, 4f, 1.2f), Sky, TextureNames.Stripes, 0.5f);
+        Block(scene, "Tall Block", new Vector3(1.5f, 2f, 15.6f), new Vector3(2f, 4f, 1.2f), Lilac, TextureNames.Dots, 0.5f);
 
         var ramp = Block(scene, "Ramp", new Vector3(-4.5f, 0.75f, 11f), new Vector3(4f, 1.5f, 6f), Lilac, TextureNames.Stripes, 0.5f);
         ramp.GetComponent<MeshRenderer>()!.Mesh = Mesh.Wedge();
@@ -99,9 +105,9 @@ public static class SandboxScene
         cap.Transform.LocalScale = new Vector3(0.9f, 0.15f, 0.9f);
         Paint(cap, PrimitiveShape.Cylinder, Mint, null);
 
-        // Side pushers.
-        Block(scene, HazardNames.Right, new Vector3(6.5f, 0.75f, 36f), new Vector3(3f, 1.5f, 1.6f), Sky, TextureNames.Stripes, 0.6f);
-        Block(scene, HazardNames.Left, new Vector3(-6.5f, 0.75f, 36f), new Vector3(3f, 1.5f, 1.6f), Sky, TextureNames.Stripes, 0.6f);
+        // Side pushers that slide in and out: "Right" from the left edge pushes runners to their right, "Left" the other way.
+        Pusher(scene, HazardNames.Right, -1f);
+        Pusher(scene, HazardNames.Left, 1f);
 
         var bumper = scene.CreateObject("Bumper");
         bumper.Tag = HazardNames.Back;
@@ -109,6 +115,8 @@ public static class SandboxScene
         bumper.Transform.LocalScale = new Vector3(2f, 0.75f, 2f);
         Paint(bumper, PrimitiveShape.Cylinder, Coral, TextureNames.Dots).TextureScale = new Vector2(4f, 1f);
         bumper.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 2f, 0.8f) });
+        // A body of its own keeps the bumper out of the walkable grid: runners run into it rather than round it.
+        bumper.AddComponent(new RigidBody { IsKinematic = true });
 
         var pad = scene.CreateObject("Jump Pad");
         pad.Tag = HazardNames.JumpSmall;
@@ -188,17 +196,10 @@ public static class SandboxScene
         look.Pattern = CharacterPattern.Belly;
         look.Accessory = CharacterAccessory.Crown;
         look.AccessoryColor = Rgba.FromBytes(255, 210, 60);
-        var name = player.CreateChild("Name Label");
-        name.Transform.LocalPosition = new Vector3(0f, 2.15f, 0f);
-        name.Transform.LocalRotation = Rotations.FromEuler(0f, 180f, 0f);
-        var text = name.AddComponent<TextMesh>();
-        text.Text = "You";
-        text.CharacterSize = 0.35f;
-        text.Color = Rgba.FromBytes(255, 240, 120);
         return player;
     }
 
-    private static void BuildCamera(Scene scene)
+    private static SceneObject BuildCamera(Scene scene)
     {
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
@@ -208,6 +209,7 @@ public static class SandboxScene
         view.SkyHorizon = Rgba.FromBytes(196, 228, 255);
         view.FieldOfView = 55f;
         camera.AddComponent<FollowCameraRig>();
+        return camera;
     }
 
     private static SoundSource BuildSounds(Scene scene)
@@ -226,13 +228,24 @@ public static class SandboxScene
         return jump;
     }
 
-    private static void BuildPanel(Scene scene, SceneObject player)
+    private static void BuildPanel(Scene scene, SceneObject player, AICharacterControl1[] runners)
     {
         var canvasObject = scene.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>();
         var panel = canvasObject.AddComponent<SandboxPanel>();
         panel.player = player;
         panel.startPoint = PlayerStart;
+        panel.runners = runners;
+
+        // The race countdown and the count of runners home, under the progress bar.
+        var countdown = Widget(canvasObject, "Countdown", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(400f, 140f));
+        panel.countdownLabel = Label(countdown, "", 110f);
+        var finished = Widget(canvasObject, "Finished", new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(420f, 34f), new Vector2(0.5f, 0f));
+        panel.finishedLabel = Label(finished, "", 22f);
+        var hint = Widget(canvasObject, "Hint", Vector2.Zero, new Vector2(24f, 22f), new Vector2(360f, 30f), Vector2.Zero);
+        var hintText = Label(hint, "N: NAVIGATION VIEW", 18f);
+        hintText.Alignment = TextAnchor.MiddleLeft;
+        hintText.Color = new Rgba(1f, 1f, 1f, 0.8f);
 
         // Progress bar along the top.
         var track = Widget(canvasObject, "Progress", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(420f, 34f), new Vector2(0.5f, 0f));
@@ -255,9 +268,11 @@ public static class SandboxScene
         captionText.Text = "SANDBOX";
         captionText.FontSize = 22f;
 
-        // Reset button and sound toggle, top right.
+        // Reset and new-race buttons and the sound toggle, top right.
         CanvasBuilder.Button(canvasObject, "Reset Button", "RESET", new Vector2(1f, 0f), new Vector2(-24f, 22f), new Vector2(170f, 56f),
             Rgba.FromBytes(255, 122, 170), new SceneBinding(panel, nameof(SandboxPanel.ResetPlayer)));
+        CanvasBuilder.Button(canvasObject, "New Race Button", "NEW RACE", new Vector2(1f, 0f), new Vector2(-24f, 156f), new Vector2(170f, 50f),
+            Rgba.FromBytes(120, 200, 255), new SceneBinding(panel, nameof(SandboxPanel.NewRace)));
 
         var toggle = Widget(canvasObject, "Sound Toggle", new Vector2(1f, 0f), new Vector2(-24f, 92f), new Vector2(170f, 50f));
         var toggleLook = toggle.AddComponent<UiImage>();
@@ -283,6 +298,23 @@ public static class SandboxScene
         jumpLook.CornerRadius = 70f;
         jump.AddComponent<ControlKitButton>();
         Label(jump, "JUMP", 28f);
+    }
+
+    /// <summary>A pusher on one side of the course (-1 left, +1 right) sliding 3 m in toward the middle and back.</summary>
+    private static void Pusher(Scene scene, string name, float side)
+    {
+        var pusher = Block(scene, name, new Vector3(side * 6.5f, 0.75f, 36f), new Vector3(3f, 1.5f, 1.6f), Sky, TextureNames.Stripes, 0.6f);
+        pusher.AddComponent(new RigidBody { IsKinematic = true });
+        pusher.AddComponent(new MovingPlatform
+        {
+            movement = new PlatformMovement
+            {
+                startPosition = pusher.Transform.Position,
+                endPosition = pusher.Transform.Position - new Vector3(side * 3f, 0f, 0f),
+                movementSpeed = 4f,
+                waitingTimeBeforeMoving = 0.8f,
+            },
+        });
     }
 
     private static SceneObject Block(Scene scene, string name, Vector3 centre, Vector3 size, Rgba color, string? texture, float tilesPerUnit)

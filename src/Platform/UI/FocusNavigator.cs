@@ -34,15 +34,11 @@ public sealed class FocusNavigator : Behaviour
     private bool _showing;
     private Vector2 _lastPointer;
 
+    /// <summary>The widgets the focus can reach in this frame, first the one it starts on.</summary>
+    internal IReadOnlyList<PointerTarget> Candidates => _candidates;
+
     /// <summary>The widget holding the focus, if any (shown only while the keyboard or gamepad is in use).</summary>
     public PointerTarget? Focused => _focused;
-
-    /// <summary>Puts the focus on <paramref name="target"/> and shows it.</summary>
-    public void Focus(PointerTarget target)
-    {
-        SetFocus(target);
-        Show(true);
-    }
 
     /// <inheritdoc />
     protected internal override void OnDisabled()
@@ -155,7 +151,7 @@ public sealed class FocusNavigator : Behaviour
     /// <summary>The widget nearest to <paramref name="from"/> in <paramref name="direction"/> (screen axes, y down):
     /// the nearest in line with it (its rectangle overlapping across the direction), else the nearest within 45
     /// degrees, else the nearest anywhere on that side.</summary>
-    private PointerTarget? Nearest(PointerTarget from, Vector2 direction) =>
+    internal PointerTarget? Nearest(PointerTarget from, Vector2 direction) =>
         Nearest(from, direction, Reach.InLine) ?? Nearest(from, direction, Reach.Cone) ?? Nearest(from, direction, Reach.Side);
 
     private enum Reach { InLine, Cone, Side }
