@@ -104,6 +104,9 @@ public static class GamePlayScene
 
         var overlays = scene.CreateObject("Dialogs");
         overlays.AddComponent(new Canvas { SortOrder = 10 });
+        // The dialogs' buttons answer the arrow keys, the stick, Enter and the south button; the race's controls
+        // live on the other canvas, out of the focus's reach.
+        overlays.AddComponent<FocusNavigator>();
         GamePlayHud.BuildReviveOffer(overlays, state, firstIntro!);
         var objective = GamePlayIntro.BuildObjectiveDialog(overlays, setup, stage);
         objective.MainPlayerObj = raceInfo;
