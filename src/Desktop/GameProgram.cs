@@ -1,5 +1,7 @@
 using KnockoutSprint.Desktop.CommandLine;
 using KnockoutSprint.Desktop.Window;
+using KnockoutSprint.Game.Autoplay;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
@@ -32,13 +34,32 @@ public static class GameProgram
         GameScenes.RegisterAll(engine.Scenes, ConfiguredValuesFile.Load(ConfiguredValuesFile.DefaultPath()));
         DiagnosticsPrefab.AddTo(engine.Overlay);
         if (!options.Headless) return WindowedRun.Run(engine, options);
+        if (options.Autoplay) engine.Host = new AutoplayHost(engine.Host);
         RunHeadless(engine, options.Scene, options.Frames);
         return 0;
     });
 
-    /// <summary>Runs headless stages with the bot and prints one line per run.</summary>
+    /// <summary>Runs headless stages with the bot and prints one line per run and a summary, or one JSON document.
+    /// Errors of the game go to standard error; the rest of the log only to the log file.</summary>
     public static int Simulate(SimulateOptions options) => WithLog(options.LogPath, () =>
-        Refuse("simulate: this build has no courses to simulate yet"));
+    {
+        Log.ToStandardError = false;
+        using var errors = Log.AddSink((level, message) =>
+        {
+            if (level == LogLevel.Error) Console.Error.WriteLine(GameCommandLine.Prefix + message);
+        });
+        var courses = options.Course is { } one ? [one] : Enumerable.Range(1, CourseNumber.Courses).ToArray();
+        var runs = new List<StageRun>();
+        foreach (int course in courses)
+            for (int i = 0; i < options.Runs; i++)
+            {
+                var run = StageSimulation.Run(course, options.Stage, options.Seed + i);
+                runs.Add(run);
+                if (!options.Json) Console.WriteLine(SimulateReport.Line(run));
+            }
+        Console.WriteLine(options.Json ? SimulateReport.ToJson(runs) : SimulateReport.SummaryLine(SimulateReport.Summarize(runs)));
+        return 0;
+    });
 
     /// <summary>Names in one line why the program cannot go on, on standard error and in the log file; returns <see cref="CannotRun"/>.</summary>
     public static int Refuse(string message)

@@ -64,10 +64,10 @@ public static class GameCommandLine
             Ads = Enum.Parse<AdAvailability>(r.GetValue(ads) ?? "ready", ignoreCase: true),
         }));
 
-        var course = OptionKinds.RequiredNumber("--course", "Course number, 1 to 12", "C", 1, 12);
+        var course = OptionKinds.RequiredNumberOrAll("--course", "Course number, 1 to 12, or all", "C|all", 1, 12);
         var stage = OptionKinds.RequiredNumber("--stage", "Stage number, 1 to 6", "S", 1, 6);
         var runs = OptionKinds.Number("--runs", "Number of runs", "N", 1, int.MaxValue, 1);
-        var json = new Option<bool>("--json") { Description = "Print one JSON object per run" };
+        var json = new Option<bool>("--json") { Description = "Print the runs and the summary as one JSON document" };
         var sim = new Command("simulate", "Headless stages with the bot; per run: won or lost, arrivals, finish time, frames, wall time");
         foreach (var o in new Option[] { course, stage, runs, json }) sim.Options.Add(o);
         sim.SetAction(r => simulate(new SimulateOptions(

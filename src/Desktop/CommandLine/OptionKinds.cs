@@ -26,6 +26,16 @@ public static class OptionKinds
     public static Option<int> RequiredNumber(string name, string description, string helpName, int min, int max) =>
         new(name) { Description = description, HelpName = helpName, Required = true, CustomParser = r => ReadNumber(r, name, min, max) ?? 0 };
 
+    /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>, or the word "all" (read as null), that must be given.</summary>
+    public static Option<int?> RequiredNumberOrAll(string name, string description, string helpName, int min, int max) =>
+        new(name)
+        {
+            Description = description,
+            HelpName = helpName,
+            Required = true,
+            CustomParser = r => Single(r) == "all" ? null : ReadNumber(r, name, min, max, orAll: true),
+        };
+
     /// <summary>A file path: not empty and made of characters a path may hold. Whether the file can be opened is
     /// checked where it is used.</summary>
     public static Option<string?> FilePath(string name, string description) =>
@@ -41,13 +51,13 @@ public static class OptionKinds
             CustomParser = r => ReadChoice(r, name, choices) ?? defaultValue,
         };
 
-    private static int? ReadNumber(ArgumentResult result, string name, int min, int max)
+    private static int? ReadNumber(ArgumentResult result, string name, int min, int max, bool orAll = false)
     {
         var text = Single(result);
         if (text is null) return null;
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) && value >= min && value <= max)
             return value;
-        result.AddError($"{name} takes a whole number{Range(min, max)}, not {Quoted(text)}");
+        result.AddError($"{name} takes a whole number{Range(min, max)}{(orAll ? " or all" : "")}, not {Quoted(text)}");
         return null;
     }
 

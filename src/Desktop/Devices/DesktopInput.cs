@@ -9,7 +9,7 @@ namespace KnockoutSprint.Desktop.Devices;
 
 /// <summary>Reads keyboard, mouse and the first gamepad into the engine's input each frame. W/A/S/D, the arrow keys,
 /// the left stick and the d-pad drive "Horizontal"/"Vertical"; Space and the gamepad's south button press "Jump";
-/// the south and east buttons are also read as such for the menus; the mouse turns
+/// the south and east buttons are also read as such for the menus, and start pauses a stage; the mouse turns
 /// the camera ("Mouse X"/"Mouse Y" of the control kit) while the right button is held, or the left button drags from
 /// a point over no widget; the right stick turns it too.</summary>
 internal sealed class DesktopInput : IDisposable
@@ -59,6 +59,7 @@ internal sealed class DesktopInput : IDisposable
         }
         input.SetGamepadButton(MenuButton.South, Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown));
         input.SetGamepadButton(MenuButton.East, Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight));
+        input.SetGamepadButton(MenuButton.Start, Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight));
         move = Vector2.Clamp(move, -Vector2.One, Vector2.One);
         input.SetAxis(InputAxes.Horizontal, move.X);
         input.SetAxis(InputAxes.Vertical, move.Y);

@@ -67,11 +67,14 @@ internal sealed class CanvasDrawer
                 break;
         }
         if (o.GetComponent<TextLabel>() is { Enabled: true } label && label.Text.Length > 0)
-            DrawLabel(label, shown, scale * press, target is { Interactable: false } ? 0.75f : 1f);
+            DrawLabel(label, shown, scale * press, target is { Interactable: false } && !IsChosen(target) ? 0.75f : 1f);
         if (target is { IsFocused: true }) DrawFocusRing(shown, scale, image?.CornerRadius ?? 0f);
     }
 
-    /// <summary>A breathing white ring with a dark rim around the widget that has the keyboard and gamepad focus.</summary>
+    /// <summary>A toggle that is on and cannot be pressed is the chosen option of its group: it keeps its colours.</summary>
+    private static bool IsChosen(PointerTarget target) => target is UiToggle { IsOn: true, Interactable: false };
+
+    /// <summary>A breathing golden ring with a dark rim around the widget that has the keyboard and gamepad focus.</summary>
     private static void DrawFocusRing(ScreenRect area, float scale, float cornerRadius)
     {
         float pulse = 0.5f + 0.5f * MathF.Sin((float)Raylib.GetTime() * 6f);
@@ -81,7 +84,7 @@ internal sealed class CanvasDrawer
         float roundness = Roundness(cornerRadius * scale + gap, ring);
         float thick = MathF.Max(3f, 5f * scale);
         Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, thick + 2f * MathF.Max(1f, scale), new Color(60, 30, 110, 220));
-        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, thick, new Color(255, 255, 255, 255));
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, thick, new Color(255, 200, 40, 255));
     }
 
     private void DrawImage(UiImage image, ScreenRect area, float scale, PointerTarget? target)
@@ -89,7 +92,7 @@ internal sealed class CanvasDrawer
         var color = image.Color;
         if (target is not null)
         {
-            if (!target.Interactable) color = Grey(color);
+            if (!target.Interactable && !IsChosen(target)) color = Grey(color);
             else if (target.IsPressed) color = Shade(color, 0.82f);
             else if (target.IsHovered) color = Lift(color, 0.12f);
         }
@@ -141,7 +144,7 @@ internal sealed class CanvasDrawer
         float side = MathF.Min(area.Height * 0.78f, 40f * scale);
         var box = new Rectangle(area.X + area.Height * 0.12f, area.Y + (area.Height - side) / 2f, side, side);
         var fill = toggle.IsOn ? new Rgba(0.3f, 0.82f, 0.42f) : Rgba.White;
-        if (!toggle.Interactable) fill = Grey(fill);
+        if (!toggle.Interactable && !IsChosen(toggle)) fill = Grey(fill);
         else if (toggle.IsHovered) fill = Lift(fill, 0.1f);
         Raylib.DrawRectangleRounded(box, 0.35f, 8, SurfaceShader.ToColor(fill));
         Raylib.DrawRectangleRoundedLinesEx(box, 0.35f, 8, MathF.Max(2f, 3f * scale), new Color(60, 40, 110, 255));

@@ -24,6 +24,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly CharacterRenderer _characters;
     private readonly SunShadowMap _shadowMap = new();
     private readonly WorldOverlays _overlays;
+    private readonly NavigationDebugView _navigation;
     private readonly Dictionary<PlatformMesh, Vector3> _extents = new(ReferenceEqualityComparer.Instance);
     private readonly List<DrawItem> _solid = new();
     private readonly List<DrawItem> _seeThrough = new();
@@ -39,6 +40,7 @@ internal sealed class WorldRenderer : IDisposable
         _surface = _plain;
         _characters = new CharacterRenderer(_meshes, _textures.White);
         _overlays = new WorldOverlays(fonts, _textures.White);
+        _navigation = new NavigationDebugView(_textures.White);
         _blobQuad = _meshes.Upload(MeshGeometry.Square(1f, upright: false));
     }
 
@@ -78,6 +80,7 @@ internal sealed class WorldRenderer : IDisposable
         SortSeeThrough(eye);
         foreach (var (_, index) in _order) DrawSurface(_seeThrough[index]);
         _overlays.Draw(scene, eye, time);
+        _navigation.Draw(scene);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(1);

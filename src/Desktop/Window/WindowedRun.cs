@@ -4,6 +4,7 @@ using KnockoutSprint.Desktop.Audio;
 using KnockoutSprint.Desktop.CommandLine;
 using KnockoutSprint.Desktop.Devices;
 using KnockoutSprint.Desktop.Imaging;
+using KnockoutSprint.Game.Autoplay;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Loop;
 using Raylib_cs;
@@ -39,7 +40,7 @@ internal static class WindowedRun
         var system = new DesktopOperatingSystemServices();
         engine.OperatingSystemServices = system;
         var host = new DesktopFrameHost(audio, system) { CapturePath = options.ScreenshotPath };
-        engine.Host = host;
+        engine.Host = options.Autoplay ? new AutoplayHost(host) : host;
         try
         {
             var times = Loop(engine, host, options);

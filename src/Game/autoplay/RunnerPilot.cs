@@ -8,9 +8,10 @@ using KnockoutSprint.Platform.Scenes;
 namespace KnockoutSprint.Game.Autoplay;
 
 /// <summary>Steers the player's character along a planned route with the control kit a player uses: the joystick toward
-/// the next corner, relative to the camera's view, and Jump where the ground ahead ends, a ledge rises in the way, or
-/// the runner has been stuck for a moment. It plans again every half second and at once after being thrown off the
-/// route, so a knock-back only costs the way back.</summary>
+/// the next corner, relative to the camera's view and turned away from an open edge at its side, and Jump where the
+/// ground ahead ends, a ledge rises in the way, a moving part of the course comes at its shins, or the runner has been
+/// held up for a moment. It plans again every half second and at once after being thrown off the route, so a
+/// knock-back only costs the way back.</summary>
 public sealed class RunnerPilot
 {
     /// <summary>Horizontal distance at which a corner counts as reached.</summary>
@@ -22,7 +23,7 @@ public sealed class RunnerPilot
     /// <summary>Distance from the route beyond which the runner plans again at once.</summary>
     public const float OffRouteDistance = 2.5f;
 
-    /// <summary>Speed below which a pushing runner counts as held up, metres per second.</summary>
+    /// <summary>Progress along the heading below which a pushing runner counts as held up, metres per second.</summary>
     public const float StuckSpeed = 0.5f;
 
     /// <summary>Game seconds held up before the runner jumps.</summary>
@@ -34,6 +35,13 @@ public sealed class RunnerPilot
     private const float KneeHeight = 0.45f;
     private const float HeadHeight = 1.9f;
     private const float JumpCooldown = 0.8f;
+    private const float EdgeProbe = 1.2f;
+    private const float ShinHeight = 0.28f;
+    private const float SweepReach = 1.4f;
+    private const float EdgeAvoidance = 0.9f;
+
+    private static readonly Vector3[] Around = Enumerable.Range(0, 8)
+        .Select(i => new Vector3(MathF.Sin(i * MathF.PI / 4f), 0f, MathF.Cos(i * MathF.PI / 4f))).ToArray();
 
     private readonly List<Vector3> _route = new();
     private int _next;
@@ -73,31 +81,33 @@ public sealed class RunnerPilot
             Plan(position, goal, planner, now);
         while (_next < _route.Count - 1 && Flat(_route[_next] - position).Length() < CornerReach) _next++;
         var target = _next < _route.Count ? _route[_next] : goal;
-        var heading = Vectors.NormalizedOrZero(Flat(target - position));
+        var physics = engine.Physics;
+        var heading = AwayFromEdges(physics, position, Vectors.NormalizedOrZero(Flat(target - position)));
         kit.SetStick(StickFor(heading, camera));
 
-        float speed = float.NaN;
-        if (!double.IsNaN(_lastTime) && now > _lastTime) speed = Flat(position - _lastPosition).Length() / (float)(now - _lastTime);
+        // Held up: little progress along the heading, whether blocked or carried sideways.
+        float progress = float.NaN;
+        if (!double.IsNaN(_lastTime) && now > _lastTime)
+            progress = Vector3.Dot(Flat(position - _lastPosition), heading) / (float)(now - _lastTime);
         _lastPosition = position;
         _lastTime = now;
         if (heading == Vector3.Zero) return;
-        if (speed < StuckSpeed)
+        if (progress < StuckSpeed)
         {
             if (double.IsNaN(_slowSince)) _slowSince = now;
         }
-        else if (!float.IsNaN(speed))
+        else if (!float.IsNaN(progress))
         {
             _slowSince = double.NaN;
         }
 
-        var physics = engine.Physics;
         bool grounded = physics.Raycast(position + Vector3.UnitY * 0.2f, -Vector3.UnitY, out _, GroundProbe);
         if (!grounded || now - _jumpedAt < JumpCooldown) return;
         bool stuck = !double.IsNaN(_slowSince) && now - _slowSince >= StuckSeconds;
-        bool gapAhead = !physics.Raycast(position + heading * LookAhead + Vector3.UnitY, -Vector3.UnitY, out _, DropDepth + 1f);
+        bool gapAhead = !HasGround(physics, position + heading * LookAhead);
         bool ledgeAhead = physics.Raycast(position + Vector3.UnitY * KneeHeight, heading, out var low, LookAhead)
                           && !physics.Raycast(position + Vector3.UnitY * HeadHeight, heading, out _, low.Distance + 0.3f);
-        if (!(stuck || gapAhead || ledgeAhead)) return;
+        if (!(stuck || gapAhead || ledgeAhead || SweepNear(physics, position))) return;
         kit.PressButton(InputAxes.Jump);
         _jumpedAt = now;
         _slowSince = double.NaN;
@@ -115,6 +125,32 @@ public sealed class RunnerPilot
         float length = stick.Length();
         return length > 1e-4f ? stick / length : Vector2.Zero;
     }
+
+    /// <summary>Turns <paramref name="heading"/> away from an open edge on one side (a drop within a stride), so a
+    /// sideways push does not carry the runner off the course.</summary>
+    private static Vector3 AwayFromEdges(PhysicsWorld physics, Vector3 position, Vector3 heading)
+    {
+        if (heading == Vector3.Zero) return heading;
+        var left = new Vector3(-heading.Z, 0f, heading.X);
+        bool leftOpen = !HasGround(physics, position + left * EdgeProbe);
+        bool rightOpen = !HasGround(physics, position - left * EdgeProbe);
+        if (leftOpen == rightOpen) return heading;
+        return Vector3.Normalize(heading + (leftOpen ? -left : left) * EdgeAvoidance);
+    }
+
+    /// <summary>Whether a moving part of the course (a sweeping bar, a pusher, a sliding slab) is about to reach the
+    /// runner's shins from any side: the moment to jump.</summary>
+    private static bool SweepNear(PhysicsWorld physics, Vector3 position)
+    {
+        var origin = position + Vector3.UnitY * ShinHeight;
+        foreach (var direction in Around)
+            if (physics.Raycast(origin, direction, out var hit, SweepReach) && hit.RigidBody is { IsKinematic: true })
+                return true;
+        return false;
+    }
+
+    private static bool HasGround(PhysicsWorld physics, Vector3 at) =>
+        physics.Raycast(at + Vector3.UnitY, -Vector3.UnitY, out _, DropDepth + 1f);
 
     private void Plan(Vector3 position, Vector3 goal, ICoursePlanner planner, double now)
     {

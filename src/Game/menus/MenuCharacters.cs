@@ -24,6 +24,6 @@ public static class MenuCharacters
         if (parent is null) return;
         var t = parent.Transform;
         for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).Object.SetActive(false);
-        if (index < t.ChildCount) t.GetChild(index).Object.SetActive(true);
+        if (index >= 0 && index < t.ChildCount) t.GetChild(index).Object.SetActive(true);
     }
 }

@@ -14,7 +14,7 @@ public static class AiRunnerPrefab
     public const string LabelName = "Name Label";
 
     /// <summary>Height of the label over the feet, metres.</summary>
-    public const float LabelHeight = 2.15f;
+    public const float LabelHeight = 1.95f;
 
     /// <summary>Speed of the runner's agent: more than the locomotion's full request, so it runs flat out until it eases in.</summary>
     public const float AgentSpeed = 3.5f;

@@ -36,17 +36,20 @@ internal static class CharacterShopScreen
         shop.leftButton = ArrowButton(buttons, "Left Button", "<", Left, new Vector2(40f, -20f), Bind(shop, nameof(KiteSelectionScript.LeftButtonClicked)));
         shop.rightButton = ArrowButton(buttons, "Right Button", ">", Right, new Vector2(-40f, -20f), Bind(shop, nameof(KiteSelectionScript.RightButtonClicked)));
 
-        var locked = Panel(buttons, "Locked", Bottom, new Vector2(0f, -186f), new Vector2(300f, 56f), Smoke, 28f);
-        Panel(locked, "Lock Icon", Left, new Vector2(14f, 0f), new Vector2(34f, 28f), Yellow, 6f);
-        shop.BusPriceText = Text(locked, "Price", "", 32f, Centre, new Vector2(18f, 0f), new Vector2(240f, 50f), Rgba.FromBytes(255, 224, 96));
+        var locked = Panel(buttons, "Locked", Bottom, new Vector2(0f, -186f), new Vector2(380f, 56f), Smoke, 28f);
+        var sign = Panel(locked, "Lock Sign", Left, new Vector2(8f, 0f), new Vector2(132f, 42f), Rgba.FromBytes(232, 70, 90), 21f);
+        Label(sign, "LOCKED", 24f);
+        shop.BusPriceText = Text(locked, "Price", "", 30f, Right, new Vector2(-12f, 0f), new Vector2(224f, 50f), Gold);
         shop.Locked = locked;
 
         shop.SelectButton = Button(buttons, "Select Button", "SELECT", Bottom, new Vector2(0f, -40f), new Vector2(320f, 96f), Green,
             Bind(shop, nameof(KiteSelectionScript.SelectButtonClicked))).Object;
         shop.BuyButton = Button(buttons, "Buy Button", "BUY", Bottom, new Vector2(0f, -40f), new Vector2(320f, 96f), Yellow,
             Bind(shop, nameof(KiteSelectionScript.BuyButtonClicked))).Object;
-        shop.VideoButton = Button(buttons, "Video Unlock Button", "UNLOCK: WATCH VIDEO", Bottom, new Vector2(370f, -52f), new Vector2(340f, 72f),
-            Lilac, Bind(shop, nameof(KiteSelectionScript.VideoToUnlockCharacter))).Object;
+        var unlock = Button(buttons, "Video Unlock Button", "UNLOCK BY VIDEO", Bottom, new Vector2(380f, -52f), new Vector2(340f, 72f),
+            Lilac, Bind(shop, nameof(KiteSelectionScript.VideoToUnlockCharacter)));
+        unlock.Object.GetComponentInChildren<TextLabel>()!.FontSize = 27f;
+        shop.VideoButton = unlock.Object;
         shop.watchVideoButton = Button(buttons, "Free Coins Button", "+500 COINS: VIDEO", TopRight, new Vector2(-24f, 22f), new Vector2(300f, 60f),
             Orange, Bind(shop, nameof(KiteSelectionScript.VideoButtonClicked))).Object;
         Button(buttons, "Back Button", "BACK", BottomLeft, new Vector2(24f, -40f), new Vector2(200f, 80f), Grey,

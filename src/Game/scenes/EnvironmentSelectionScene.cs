@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Cameras;
 using KnockoutSprint.Game.Menus;
+using KnockoutSprint.Game.Scenes.Courses;
+using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
@@ -14,6 +16,9 @@ namespace KnockoutSprint.Game.Scenes;
 /// it at the level chosen before, through the loading bar; Back returns to the level list.</summary>
 public static class EnvironmentSelectionScene
 {
+    /// <summary>Seconds the opening card stays.</summary>
+    public const float IntroSeconds = 1.6f;
+
     private const int Columns = 6;
     private const float CardWidth = 180f, CardHeight = 130f, Gap = 20f;
 
@@ -26,7 +31,10 @@ public static class EnvironmentSelectionScene
     /// <summary>Builds the scene into <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
     {
-        MenuBackdrop.Build(scene, 7, 13, 20);
+        var camera = MenuBackdrop.Build(scene, 7, 13, 20);
+        var focus = scene.CreateObject("Camera Focus");
+        focus.Transform.Position = MenuBackdrop.Focus;
+        camera.AddComponent(new CamRotateAround { center = focus.Transform, radius = 7.7f, rotationSpeed = 3f, Enabled = false });
 
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -39,7 +47,7 @@ public static class EnvironmentSelectionScene
 
         float gridWidth = Columns * CardWidth + (Columns - 1) * Gap;
         var grid = Widget(canvas, "Course Grid", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(gridWidth, 2 * CardHeight + Gap));
-        for (int course = 1; course <= CourseNumber.Courses; course++) CourseCard(grid, screen, course);
+        for (int course = 1; course <= CourseTable.Count; course++) CourseCard(grid, screen, course);
 
         var back = Button(canvas, "Back Button", "BACK", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(200f, 68f), Back,
             new SceneBinding(screen, nameof(EnvironmentSelectionScript.BackButtonClicked)));
@@ -48,7 +56,30 @@ public static class EnvironmentSelectionScene
         var (loading, bar) = LoadingScreen(canvas);
         screen.LoadingImage = loading;
         screen.sliderBar = bar;
+        Splash(canvas);
     }
+
+    /// <summary>The opening card: it names the screen for a moment (a tap skips it), then gives way to the worlds and sets
+    /// the camera circling the stage.</summary>
+    private static void Splash(SceneObject canvas)
+    {
+        var splash = Shade(canvas, "Intro Image", Ink.WithAlpha(0.92f));
+        splash.AddComponent<FocusScope>();
+        Text(splash, "Intro Title", "WHERE TO NEXT?", 84f, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(1000f, 110f), Gold);
+        Text(splash, "Intro Subtitle", "Every world has its own obstacles - choose wisely!", 30f, new Vector2(0.5f, 0.5f), new Vector2(0f, 50f),
+            new Vector2(1000f, 50f));
+        var intro = splash.AddComponent<ImageScript>();
+        var tap = splash.AddComponent<UiButton>();
+        tap.OnClick.Add(new SceneBinding(intro, nameof(ImageScript.endimage)));
+        tap.IsCancel = true;
+        var timing = splash.AddComponent(new KeyframeAnimation { PlayOnEnable = "Intro" });
+        timing.Clips.Add(new KeyframeClip("Intro", [], [new KeyframeEvent(IntroSeconds, new SceneBinding(intro, nameof(ImageScript.endimage)))]));
+        var hint = Panel(canvas, "Intro Loading", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(360f, 50f), Rgba.Black.WithAlpha(0.3f), 25f);
+        hint.GetComponent<UiImage>()!.BlocksPointer = false;
+        Label(hint, "TAP TO SKIP", 24f);
+        intro.loadingimg = hint;
+    }
+
 
     private static void CourseCard(SceneObject grid, EnvironmentSelectionScript screen, int course)
     {
@@ -61,7 +92,6 @@ public static class EnvironmentSelectionScene
         card.AddComponent<UiButton>().OnClick.Add(new SceneBinding(screen, nameof(EnvironmentSelectionScript.EnvironmentButtonClicked), course));
         Text(card, "Number", course.ToString(CultureInfo.InvariantCulture), 64f, new Vector2(0.5f, 0f), new Vector2(0f, 8f),
             new Vector2(CardWidth, 76f), Gold);
-        Text(card, "Name", "COURSE " + course.ToString(CultureInfo.InvariantCulture), 22f, new Vector2(0.5f, 1f), new Vector2(0f, -10f),
-            new Vector2(CardWidth - 16f, 40f));
+        Text(card, "Name", CourseTable.For(course).Title, 19f, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(CardWidth - 12f, 40f));
     }
 }

@@ -22,10 +22,25 @@ public static class GamePlayDialogs
         var (loading, bar) = ResultDialogs.AddLoadingPanel(canvas);
         ResultDialogs.FillComplete(complete.Panel, loading, bar);
         ResultDialogs.FillFailed(failed.Panel, loading, bar);
-        ResultDialogs.FillPause(holder, pause.Panel, loading, bar).PauseDialog = pause.Root;
+        var pauseButton = holder.Transform.FindChild("Pause Button")!.Object.GetComponent<UiButton>()!;
+        ResultDialogs.FillPause(holder, pause.Panel, loading, bar, pauseButton).PauseDialog = pause.Root;
+        state.RewardText = RewardRibbon(complete.Root);
         state.GameCompleteDialog = complete.Root;
         state.GameFailDialog = failed.Root;
         state.pausedialouge = pause.Root;
+    }
+
+    /// <summary>The ribbon over the complete dialog's panel with the coins the stage paid; returns the label of the amount.</summary>
+    private static TextLabel RewardRibbon(SceneObject root)
+    {
+        var ribbon = Widget(root, "Reward Ribbon", new Vector2(0.5f, 0.5f), new Vector2(0f, -282f), new Vector2(380f, 70f));
+        ribbon.AddComponent(new UiImage { Color = Rgba.FromBytes(255, 206, 64), CornerRadius = 35f });
+        var amount = Widget(ribbon, "Reward Amount", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(190f, 60f));
+        var text = Label(amount, "0", 46f);
+        text.Alignment = TextAnchor.MiddleRight;
+        var caption = Widget(ribbon, "Reward Caption", new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(140f, 60f));
+        Label(caption, "COINS", 34f).Alignment = TextAnchor.MiddleLeft;
+        return text;
     }
 
     /// <summary>A dimmed full-screen dialog, inactive, with a rounded panel carrying its title and an unbound Home button.</summary>

@@ -95,10 +95,13 @@ public static class GamePlayScene
         setup.levels = levels;
         setup.LvlTxt = [.. Enumerable.Range(1, CourseTable.Count).Select(c => CourseTable.For(c).Title)];
         setup.ObjctveTxt = [.. Enumerable.Range(1, CourseTable.Count).Select(c => CourseTable.For(c).Objective)];
-        setup.setLast = EliminationShows.Build(scene, camera, beep, clap, cheer);
+        setup.setLast = EliminationShows.Build(scene, camera, [raceInfo], beep, clap, cheer);
 
         var overlays = scene.CreateObject("Dialogs");
         overlays.AddComponent(new Canvas { SortOrder = 10 });
+        // The dialogs' buttons answer the arrow keys, the stick, Enter and the south button; the race's controls
+        // live on the other canvas, out of the focus's reach.
+        overlays.AddComponent<FocusNavigator>();
         GamePlayHud.BuildReviveOffer(overlays, state, firstIntro!);
         var objective = GamePlayIntro.BuildObjectiveDialog(overlays, setup, stage);
         objective.MainPlayerObj = raceInfo;

@@ -49,18 +49,14 @@ public static class LevelMapPanel
         var road = Widget(panel, "Road", Middle, new Vector2(0f, 0f), new Vector2(1000f, 400f));
         for (int i = 0; i < 9; i++) RoadDots(road, SpotPosition(i), SpotPosition(i + 1));
 
-        for (int level = 0; level < LevelSelectionScript.LevelCount; level++) LevelSpot(road, map, level);
-
-        // Drawn over the buttons, so a locked level's lock takes the pointer.
-        var locks = Widget(road, "Locks", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        locks.GetComponent<UiRect>()!.Fill();
+        // The lucky badges' glow lies under the buttons; the locks lie over them and take the pointer.
         var lucky = Widget(road, "Lucky Levels", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         lucky.GetComponent<UiRect>()!.Fill();
-        for (int level = 0; level < LevelSelectionScript.LevelCount; level++)
-        {
-            Lock(locks, level);
-            LuckyBadge(lucky, level);
-        }
+        for (int level = 0; level < LevelSelectionScript.LevelCount; level++) LuckyBadge(lucky, level);
+        for (int level = 0; level < LevelSelectionScript.LevelCount; level++) LevelSpot(road, map, level);
+        var locks = Widget(road, "Locks", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        locks.GetComponent<UiRect>()!.Fill();
+        for (int level = 0; level < LevelSelectionScript.LevelCount; level++) Lock(locks, level);
         map.LocksParent = locks;
         map.MainLevels = lucky;
 
@@ -138,7 +134,9 @@ public static class LevelMapPanel
         var random = new Random(7);
         for (int i = 0; i < 36; i++)
         {
-            var at = new Vector2((float)random.NextDouble(), (float)random.NextDouble() * 0.55f);
+            // Two showers down the screen's sides, clear of the map.
+            float x = (float)random.NextDouble() * 0.1f;
+            var at = new Vector2(i % 2 == 0 ? x : 1f - x, 0.05f + (float)random.NextDouble() * 0.8f);
             float size = 12f + (float)random.NextDouble() * 14f;
             var piece = Widget(confetti, "Confetti", at, Vector2.Zero, new Vector2(size, size * 0.6f));
             piece.AddComponent(new UiImage { Color = SpotColors[i % SpotColors.Length], CornerRadius = 4f, BlocksPointer = false });

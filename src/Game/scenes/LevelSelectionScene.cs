@@ -31,7 +31,7 @@ public static class LevelSelectionScene
 
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
-        canvas.AddComponent<FocusNavigator>();
+        var focus = canvas.AddComponent<FocusNavigator>();
         var list = canvas.AddComponent<LevelSelectionScriptScroll>();
         var scroller = canvas.AddComponent<ListScroller>();
 
@@ -48,6 +48,7 @@ public static class LevelSelectionScene
         for (int level = 0; level < Levels; level++) LevelCard(strip, list, level);
 
         scroller.content = stripRect;
+        scroller.focus = focus;
         scroller.step = 5 * (CardWidth + CardGap);
         scroller.minimum = -(stripWidth - (5 * CardWidth + 4 * CardGap));
         scroller.leftArrow = Button(canvas, "Scroll Left", "<", new Vector2(0f, 0.5f), new Vector2(30f, 20f), new Vector2(76f, 76f), Sky,
@@ -59,8 +60,31 @@ public static class LevelSelectionScene
             new SceneBinding(list, nameof(LevelSelectionScriptScroll.BackButtonClicked)));
         back.IsCancel = true;
 
+        Tips(canvas);
+
         var loading = Shade(canvas, LevelSelectionScriptScroll.LoadingObjectName, Ink.WithAlpha(0.9f));
         loading.GetComponent<UiImage>()!.Enabled = false;
+    }
+
+    /// <summary>Four tips along the bottom, one at a time, six seconds each.</summary>
+    private static void Tips(SceneObject canvas)
+    {
+        string[] tips =
+        [
+            "TIP: Jump over gaps with SPACE",
+            "TIP: Spinning bars knock you flat - time your run",
+            "TIP: Stay in the middle when the floor tiles change",
+            "TIP: Only the first runners through the finish go on",
+        ];
+        var images = tips.Select((tip, i) =>
+        {
+            var banner = Panel(canvas, $"Tip {i + 1}", new Vector2(0.5f, 1f), new Vector2(110f, -40f), new Vector2(760f, 60f), Ink.WithAlpha(0.6f), 30f);
+            banner.GetComponent<UiImage>()!.BlocksPointer = false;
+            Label(banner, tip, 26f);
+            banner.SetActive(false);
+            return banner;
+        }).ToArray();
+        canvas.AddComponent(new MainMenuAnimationScript { img1 = images[0], img2 = images[1], img3 = images[2], img4 = images[3] });
     }
 
     private static void LevelCard(SceneObject strip, LevelSelectionScriptScroll list, int level)
@@ -75,12 +99,9 @@ public static class LevelSelectionScene
         card.AddComponent<UiButton>().OnClick.Add(new SceneBinding(list, nameof(LevelSelectionScriptScroll.LevelButtonClicked), level));
         string digits = number.ToString(CultureInfo.InvariantCulture);
         Text(card, "Caption", "LEVEL", 30f, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(CardWidth, 40f));
-        Text(card, "Number", digits, 110f, new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(CardWidth, 130f), Gold);
-        var badge = Panel(card, "Runners", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(160f, 40f), Ink.WithAlpha(0.55f), 20f);
-        badge.GetComponent<UiImage>()!.BlocksPointer = false;
-        Label(badge, RunnersOnStage(number) + " RUNNERS", 20f);
+        Text(card, "Number", digits, 110f, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(CardWidth, 130f), Gold);
+        var go = Panel(card, "Play", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(150f, 40f), Ink.WithAlpha(0.45f), 20f);
+        go.GetComponent<UiImage>()!.BlocksPointer = false;
+        Label(go, "PLAY", 22f);
     }
-
-    /// <summary>How many characters start a stage: 30 at stage 1, five fewer each stage to 5 at stage 6; the whole field above that.</summary>
-    private static int RunnersOnStage(int stage) => stage is >= 1 and <= 6 ? 35 - 5 * stage : 30;
 }

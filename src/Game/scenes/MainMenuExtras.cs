@@ -16,13 +16,13 @@ public sealed class MainMenuExtras
 
     /// <summary>Builds the panels into <paramref name="canvas"/> and their entry buttons into the menu's
     /// <paramref name="column"/> and the shop's buttons; call it before the menu's loading screen is built.</summary>
-    public static MainMenuExtras AddTo(SceneObject canvas, SceneObject camera, SceneObject column, MainMenuScriptNew menu, SceneObject lineup)
+    public static MainMenuExtras AddTo(SceneObject canvas, SceneObject camera, SceneObject column, MainMenuScriptNew menu)
     {
         var buttons = menu.MainMenuButtons!;
         var openMap = LevelMapPanel.Build(canvas, buttons, menu.MainMenuChars!);
         var openModes = ModePanel.Build(canvas, buttons);
         var chest = DailyChestPanel.Build(canvas, buttons, menu.cashText, null);
-        var paint = PaintPanel.Build(canvas.Scene!, canvas, camera, menu.BusMenuButtons!, lineup);
+        var paint = PaintPanel.Build(canvas.Scene!, canvas, camera, menu.BusMenuButtons!, menu.myKites!, menu.DummyChars!);
 
         MainMenuScene.SideButton(column, "Levels Button", "LEVEL MAP", Rgba.FromBytes(120, 214, 120), new SceneBinding(openMap, nameof(PanelSwitch.Switch)));
         MainMenuScene.SideButton(column, "Modes Button", "MODES", Rgba.FromBytes(84, 160, 250), new SceneBinding(openModes, nameof(PanelSwitch.Switch)));

@@ -58,6 +58,7 @@ public static class MainMenuScene
         lighting.FogStart = 30f;
         lighting.FogEnd = 120f;
         var camera = BuildCamera(scene);
+        BuildBackdrop(scene);
         var (podium, characters) = BuildPodium(scene);
         var (lineup, cars, dressing) = BuildLineup(scene);
         scene.CreateObject(ClickSound.ObjectName).AddComponent(new SoundSource { Clip = "click" });
@@ -85,7 +86,7 @@ public static class MainMenuScene
         CharacterShopScreen.Build(canvas, shop, menu);
         CoinStoreScreen.Build(canvas, menu);
         SettingsDialog.Build(canvas, menu, settings);
-        var extras = MainMenuExtras.AddTo(canvas, camera, side, menu, lineup);
+        var extras = MainMenuExtras.AddTo(canvas, camera, side, menu);
         BuildRateUsDialog(canvas, menu);
         BuildExitDialog(canvas, menu);
         BuildLoadingScreen(canvas, menu);
@@ -107,6 +108,34 @@ public static class MainMenuScene
         view.ClearColor = Rgba.FromBytes(84, 160, 250);
         view.SkyHorizon = Rgba.FromBytes(255, 214, 236);
         return camera;
+    }
+
+    /// <summary>Rolling candy hills on the horizon and a few clouds, along the whole stage.</summary>
+    private static void BuildBackdrop(Scene scene)
+    {
+        var backdrop = scene.CreateObject("Backdrop");
+        Rgba[] hills = [Rgba.FromBytes(150, 226, 190), Rgba.FromBytes(190, 170, 255), Rgba.FromBytes(255, 196, 150), Rgba.FromBytes(140, 200, 255)];
+        for (int i = 0; i < 14; i++)
+        {
+            var hill = scene.CreateObject("Hill", backdrop.Transform);
+            float size = 14f + i * 7 % 9;
+            hill.Transform.LocalPosition = new Vector3(-30f + i * 9.5f, -3f, 46f + i * 5 % 3 * 6f);
+            hill.Transform.LocalScale = new Vector3(size * 1.6f, size, size);
+            var renderer = hill.AddComponent<MeshRenderer>();
+            renderer.Mesh = Mesh.Of(PrimitiveShape.Sphere);
+            renderer.SharedMaterial = new Material(hills[i % hills.Length]);
+            renderer.CastShadows = false;
+        }
+        for (int i = 0; i < 7; i++)
+        {
+            var cloud = scene.CreateObject("Cloud", backdrop.Transform);
+            cloud.Transform.LocalPosition = new Vector3(-14f + i * 16f, 7.5f + i * 3 % 4, 34f + i * 7 % 5 * 3f);
+            cloud.Transform.LocalScale = new Vector3(7f, 2.2f, 3f);
+            var renderer = cloud.AddComponent<MeshRenderer>();
+            renderer.Mesh = Mesh.Of(PrimitiveShape.Sphere);
+            renderer.SharedMaterial = new Material(Rgba.White) { Lit = false };
+            renderer.CastShadows = false;
+        }
     }
 
     /// <summary>The podium group: a two-tier cake of a podium and, on it, one model per character index.</summary>

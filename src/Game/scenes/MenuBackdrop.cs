@@ -12,14 +12,17 @@ namespace KnockoutSprint.Game.Scenes;
 /// characters from the roster, the click sound and the menu music.</summary>
 public static class MenuBackdrop
 {
-    /// <summary>Builds the backdrop into <paramref name="scene"/> with the given roster characters on stage.</summary>
-    public static void Build(Scene scene, params int[] cheering)
+    /// <summary>Where the camera looks: the middle of the stage at the camera's height.</summary>
+    public static readonly Vector3 Focus = new(0f, 2.3f, 0.2f);
+
+    /// <summary>Builds the backdrop into <paramref name="scene"/> with the given roster characters on stage; returns the camera.</summary>
+    public static SceneObject Build(Scene scene, params int[] cheering)
     {
         scene.CreateObject("Lighting").AddComponent<SceneLighting>();
 
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(0f, 2.3f, -7.5f);
+        camera.Transform.Position = Focus + new Vector3(0f, 0f, -7.7f);
         var view = camera.AddComponent<Camera>();
         view.ClearColor = Rgba.FromBytes(84, 160, 250);
         view.SkyHorizon = Rgba.FromBytes(255, 214, 236);
@@ -44,5 +47,6 @@ public static class MenuBackdrop
 
         scene.CreateObject(ClickSound.ObjectName).AddComponent(new SoundSource { Clip = SoundClipNames.Click });
         scene.CreateObject("Music").AddComponent(new SoundSource { Clip = SoundClipNames.Music, Loop = true, Volume = 0.45f, PlayOnStart = true });
+        return camera;
     }
 }

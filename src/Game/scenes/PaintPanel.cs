@@ -32,7 +32,7 @@ public static class PaintPanel
     }
 
     /// <summary>Camera-space places of the model, its pedestal and the dial (the camera looks along +Z).</summary>
-    private static readonly Vector3 ModelSpot = new(-2f, -1.3f, 7f), DialSpot = new(-3.55f, 1.15f, 7f);
+    private static readonly Vector3 ModelSpot = new(-2f, -1.1f, 7f), DialSpot = new(-3.55f, 1.15f, 7f);
 
     private const float DialRest = 40f;
     private const float DialRadius = 0.62f;
@@ -111,8 +111,8 @@ public static class PaintPanel
     private static void Pedestal(SceneObject stage)
     {
         var pedestal = stage.CreateChild("Paint Pedestal");
-        pedestal.Transform.LocalPosition = ModelSpot + new Vector3(0f, -0.18f, 0f);
-        pedestal.Transform.LocalScale = new Vector3(1.9f, 0.32f, 1.9f);
+        pedestal.Transform.LocalPosition = ModelSpot + new Vector3(0f, -0.3f, 0f);
+        pedestal.Transform.LocalScale = new Vector3(1.9f, 0.6f, 1.9f);
         pedestal.AddComponent(new MeshRenderer { Mesh = Mesh.Of(PrimitiveShape.Cylinder), SharedMaterial = new Material(Gold, TextureNames.Stripes) });
     }
 

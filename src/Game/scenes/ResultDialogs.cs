@@ -97,8 +97,10 @@ public static class ResultDialogs
     }
 
     /// <summary>Fills the pause dialog (Resume, Restart) and puts its component on <paramref name="holder"/>, a live object
-    /// of the HUD, so it starts with the scene; returns the component the pause button calls.</summary>
-    public static PauseMenuScript FillPause(SceneObject holder, SceneObject dialog, SceneObject loading, UiImage bar)
+    /// of the HUD, so it starts with the scene. The HUD's <paramref name="pauseButton"/> is pointed at the component's
+    /// pause (it plays the click and keeps the pause flag, without the ad the stage state's own pause shows every time),
+    /// and Esc or the gamepad's start button press it during a run and Resume in the dialog.</summary>
+    public static PauseMenuScript FillPause(SceneObject holder, SceneObject dialog, SceneObject loading, UiImage bar, UiButton pauseButton)
     {
         var pause = holder.AddComponent<PauseMenuScript>();
         pause.PauseDialog = dialog;
@@ -106,12 +108,18 @@ public static class ResultDialogs
         pause.sliderBar = bar;
         var line = Widget(dialog, "Pause Message", Middle, new Vector2(0f, -50f), new Vector2(560f, 60f));
         Label(line, "Take a breather. The race waits for you.", 26f);
-        Button(dialog, "Resume Button", "RESUME", Middle, new Vector2(0f, 40f), new Vector2(300f, 76f), Go,
+        var resume = Button(dialog, "Resume Button", "RESUME", Middle, new Vector2(0f, 40f), new Vector2(300f, 76f), Go,
             new SceneBinding(pause, nameof(PauseMenuScript.ResumeButtonClicked)));
         Button(dialog, "Restart Button", "RESTART", Bottom, new Vector2(130f, -36f), new Vector2(220f, 70f), Again,
             new SceneBinding(pause, nameof(PauseMenuScript.RestartButtonClicked)));
         BindHome(dialog, pause, nameof(PauseMenuScript.HomeButtonClicked));
         dialog.AddComponent<FocusScope>();
+
+        pauseButton.OnClick.Clear();
+        pauseButton.OnClick.Add(new SceneBinding(pause, nameof(PauseMenuScript.PauseButtonClicked)));
+        var keys = holder.AddComponent<PauseKeys>();
+        keys.pauseButton = pauseButton;
+        keys.backButtons = [resume];
         return pause;
     }
 

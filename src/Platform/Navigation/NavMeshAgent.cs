@@ -271,19 +271,26 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
-    /// <summary>While crossing a link: true once the object is back on the grid away from the link's start.</summary>
+    /// <summary>While crossing a link: true once the object stands on the grid again, near the link's end (then it heads
+    /// on along the path) or anywhere but the link's start (then it plans again).</summary>
     private bool LeaveLink(NavMesh mesh)
     {
         var start = _path.Corners[_next - 1];
         var end = _path.Corners[_next];
         int cell = mesh.Nearest(_position, 0f, out _);
-        if (cell < 0 || Flat(_position - start).Length() < LinkLanding && Flat(_position - end).Length() > LinkLanding) return false;
+        if (cell < 0) return false;
+        bool atEnd = Near(mesh, cell, end);
+        if (!atEnd && Near(mesh, cell, start)) return false;
         _onLink = false;
         _cell = cell;
-        if (Flat(_position - end).Length() <= LinkLanding && _next < _path.Count - 1) _next++;
-        else _replan = true;
+        if (atEnd && _next < _path.Count - 1) _next++;
+        else if (!atEnd) _replan = true;
         return true;
     }
+
+    /// <summary>Whether cell <paramref name="cell"/> lies on <paramref name="point"/>'s floor within the landing distance of it.</summary>
+    private static bool Near(NavMesh mesh, int cell, Vector3 point) =>
+        MathF.Abs(mesh.Floor[cell] - point.Y) <= mesh.Settings.StepHeight && Flat(mesh.CellCenter(cell) - point).Length() <= LinkLanding;
 
     /// <summary>Heads for the next corner once the object has come near this one or passed it.</summary>
     private void Advance()

@@ -282,8 +282,61 @@ internal sealed class NavMeshBuilder
             }
         }
         var mesh = new NavMesh(_settings, _minX, _minZ, _width, _depth, newFirst, newFloor, newCeiling, newColumn, newLinks);
-        mesh.AttachOffMeshLinks(FindOffMeshLinks(scene, mesh));
+        var offMesh = FindOffMeshLinks(scene, mesh);
+        offMesh.AddRange(FindDrops(mesh, columnFirst, floor, column, links, map));
+        mesh.AttachOffMeshLinks(offMesh.ToArray());
         return mesh;
+    }
+
+    /// <summary>One-way links down the ledges an agent may step off (a drop of more than a step and at most the drop
+    /// height onto the floor beside it), so one that lands on a raised part finds its way back down: from the last
+    /// walkable cell before each ledge to the first walkable cell beyond it below.</summary>
+    private List<OffMeshLinkData> FindDrops(NavMesh mesh, int[] columnFirst, float[] floor, int[] column, int[] links, int[] map)
+    {
+        var drops = new List<OffMeshLinkData>();
+        var seen = new HashSet<(int, int)>();
+        int reach = (int)MathF.Ceiling(_settings.AgentRadius / _settings.CellSize) + 1;
+        for (int s = 0; s < floor.Length; s++)
+        {
+            int c = column[s];
+            int ix = c % _width, iz = c / _width;
+            for (int d = 0; d < 4; d++)
+            {
+                if (links[s * 8 + d] >= 0) continue;
+                int nx = ix + NavMesh.StepX[d], nz = iz + NavMesh.StepZ[d];
+                if ((uint)nx >= (uint)_width || (uint)nz >= (uint)_depth) continue;
+                int below = Below(columnFirst, floor, nz * _width + nx, floor[s]);
+                if (below < 0) continue;
+                int from = Kept(s, d ^ 2, reach, links, map);
+                int to = Kept(below, d, reach, links, map);
+                if (from < 0 || to < 0 || !seen.Add((from, to))) continue;
+                drops.Add(new OffMeshLinkData(from, to, mesh.CellCenter(from), mesh.CellCenter(to), false));
+            }
+        }
+        return drops;
+    }
+
+    /// <summary>The highest floor of column <paramref name="c"/> more than a step and at most the drop height below
+    /// <paramref name="top"/>; -1 when none.</summary>
+    private int Below(int[] columnFirst, float[] floor, int c, float top)
+    {
+        int best = -1;
+        for (int n = columnFirst[c]; n < columnFirst[c + 1]; n++)
+        {
+            float drop = top - floor[n];
+            if (drop <= _settings.StepHeight || drop > _settings.DropHeight) continue;
+            if (best < 0 || floor[n] > floor[best]) best = n;
+        }
+        return best;
+    }
+
+    /// <summary>The kept (compacted) cell nearest <paramref name="s"/> going in direction <paramref name="d"/> over at
+    /// most <paramref name="reach"/> cells, <paramref name="s"/> itself first; -1 when none is kept.</summary>
+    private static int Kept(int s, int d, int reach, int[] links, int[] map)
+    {
+        for (int i = 0; i <= reach && s >= 0; i++, s = links[s * 8 + d])
+            if (map[s] >= 0) return map[s];
+        return -1;
     }
 
     /// <summary>The two side directions a diagonal direction (4..7) combines.</summary>
@@ -295,7 +348,7 @@ internal sealed class NavMeshBuilder
         _ => (0, 3),
     };
 
-    private static OffMeshLinkData[] FindOffMeshLinks(Scene scene, NavMesh mesh)
+    private static List<OffMeshLinkData> FindOffMeshLinks(Scene scene, NavMesh mesh)
     {
         var found = new List<OffMeshLinkData>();
         foreach (var o in scene.Objects)
@@ -315,6 +368,6 @@ internal sealed class NavMeshBuilder
                 found.Add(new OffMeshLinkData(a, b, fromOnMesh, toOnMesh, link.Bidirectional));
             }
         }
-        return found.ToArray();
+        return found;
     }
 }

@@ -15,6 +15,9 @@ public sealed class NavMeshSettings
     /// <summary>The highest step between neighbouring cells an agent walks up or down.</summary>
     public float StepHeight { get; init; } = 0.35f;
 
+    /// <summary>The deepest ledge (metres) an agent steps off to the floor below; deeper ones it keeps away from.</summary>
+    public float DropHeight { get; init; } = 2f;
+
     /// <summary>The steepest walkable surface, degrees from level.</summary>
     public float MaxSlope { get; init; } = 45f;
 

@@ -15,6 +15,7 @@ public sealed class CapsuleCollider : Collider
         get => _height;
         set
         {
+            if (_height == value) return;
             _height = value;
             SizeChanged();
         }
@@ -26,6 +27,7 @@ public sealed class CapsuleCollider : Collider
         get => _radius;
         set
         {
+            if (_radius == value) return;
             _radius = value;
             SizeChanged();
         }

@@ -44,6 +44,7 @@ public abstract class Collider : Component
         get => _center;
         set
         {
+            if (_center == value) return;
             _center = value;
             Invalidate();
         }
@@ -152,7 +153,7 @@ public abstract class Collider : Component
         if (World is not null) return;
         World = Object.Scene!.Engine.Physics;
         Serial = World.NextSerial();
-        _onMoved ??= _ => Invalidate();
+        _onMoved ??= _ => OnMoved();
         Transform.Moved += _onMoved;
         Invalidate();
     }
@@ -164,6 +165,14 @@ public abstract class Collider : Component
         Detach();
         World = null;
         Dirty = false;
+    }
+
+    /// <summary>A collider on its body's own object keeps its offset from the body however the object moves or turns;
+    /// only a new scale changes its shape. Anything else waits for the next step or query.</summary>
+    private void OnMoved()
+    {
+        if (Shape is not null && AttachedBody is { } body && body.Object == Object && PositiveScale() == _scale) return;
+        Invalidate();
     }
 
     /// <summary>Queues the collider to be brought up to date before the next step or query.</summary>

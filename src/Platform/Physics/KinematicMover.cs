@@ -27,7 +27,8 @@ internal sealed class KinematicMover(JRigidBody body, Transform placement, bool 
     /// <summary>Whether the body waits in the world's list of moving bodies.</summary>
     public bool Queued { get; set; }
 
-    /// <summary>Code moved the placement: a body shown at once stands there now (its broad-phase entry wants a refit).</summary>
+    /// <summary>Code moved the placement: a body shown at once stands there now, contacts kept (its broad-phase entry
+    /// wants a refit).</summary>
     public bool Moved()
     {
         if (!showAtOnce) return false;
@@ -37,20 +38,25 @@ internal sealed class KinematicMover(JRigidBody body, Transform placement, bool 
             _fromRotation = Body.Orientation;
             _shown = true;
         }
-        Body.Position = placement.Position.ToJitter();
-        Body.Orientation = placement.Rotation.ToJitter();
+        ref var data = ref Body.Data;
+        data.Position = placement.Position.ToJitter();
+        data.Orientation = placement.Rotation.ToJitter();
         return true;
     }
 
     /// <summary>Gives the body the velocity that reaches code's placement over <paramref name="dt"/>; false once it is
-    /// there, with the body at rest.</summary>
-    public bool Begin(float dt)
+    /// there, with the body at rest. <paramref name="refit"/> tells that a shown body was put back and its broad-phase
+    /// entry wants a refit.</summary>
+    public bool Begin(float dt, out bool refit)
     {
+        refit = false;
         if (_shown)
         {
             _shown = false;
-            Body.Position = _from;
-            Body.Orientation = _fromRotation;
+            ref var data = ref Body.Data;
+            data.Position = _from;
+            data.Orientation = _fromRotation;
+            refit = true;
         }
         var from = Body.Position.ToNumerics();
         var fromRotation = Body.Orientation.ToNumerics();

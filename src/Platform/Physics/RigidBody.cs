@@ -289,9 +289,22 @@ public sealed class RigidBody : Component
             _world!.QueueMove(_mover ??= new KinematicMover(body, Transform, showAtOnce: false));
             return;
         }
-        if (body.Position.ToNumerics() != position) body.Position = position.ToJitter();
-        if (body.Orientation.ToNumerics() != rotation) body.Orientation = rotation.ToJitter();
-        _world!.Refresh(body);
+        PlaceDynamic(body, position, rotation, _freezeRotation);
+    }
+
+    /// <summary>Puts a dynamic body where code put its transform: a move is a teleport, which forgets the body's contacts;
+    /// a turn alone of a body whose rotation is frozen keeps them (a runner turned by code every step stays in touch
+    /// with the floor) and leaves the broad phase to the next step's refit.</summary>
+    private static void PlaceDynamic(JRigidBody body, Vector3 position, Quaternion rotation, bool rotationFrozen)
+    {
+        ref var data = ref body.Data;
+        if (data.Position.ToNumerics() == position && rotationFrozen)
+        {
+            data.Orientation = rotation.ToJitter();
+            return;
+        }
+        if (data.Position.ToNumerics() != position) body.Position = position.ToJitter();
+        if (data.Orientation.ToNumerics() != rotation) body.Orientation = rotation.ToJitter();
     }
 
     /// <summary>Before the step: hands the simulation the step's gravity and forces.</summary>

@@ -14,6 +14,7 @@ public sealed class SphereCollider : Collider
         get => _radius;
         set
         {
+            if (_radius == value) return;
             _radius = value;
             SizeChanged();
         }

@@ -11,6 +11,15 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // World placement, worked out when first read after a change here or above. A valid entry implies valid parents,
+    // so an invalid one has invalid children and invalidation stops there.
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private Vector3 _lossyScale = Vector3.One;
+    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private bool _worldValid;
+    private bool _matrixValid;
+
     internal Transform(SceneObject owner) => Object = owner;
 
     /// <summary>The object this transform places.</summary>
@@ -29,21 +38,37 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; NotifyMoved(); }
+        set
+        {
+            if (_localPosition == value) return;
+            _localPosition = value;
+            NotifyMoved();
+        }
     }
 
     /// <summary>Rotation relative to the parent.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); NotifyMoved(); }
+        set
+        {
+            var normalized = Quaternion.Normalize(value);
+            if (_localRotation == normalized) return;
+            _localRotation = normalized;
+            NotifyMoved();
+        }
     }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; NotifyMoved(); }
+        set
+        {
+            if (_localScale == value) return;
+            _localScale = value;
+            NotifyMoved();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees.</summary>
@@ -56,14 +81,22 @@ public sealed class Transform
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            EnsureWorld();
+            return _worldPosition;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            EnsureWorld();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -75,7 +108,14 @@ public sealed class Transform
     }
 
     /// <summary>World scale, ignoring any skew from rotated parents.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            EnsureWorld();
+            return _lossyScale;
+        }
+    }
 
     /// <summary>World direction of local +Z.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
@@ -91,9 +131,12 @@ public sealed class Transform
     {
         get
         {
+            if (_matrixValid) return _localToWorld;
             var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
                         Matrix4x4.CreateTranslation(_localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            _localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+            _matrixValid = true;
+            return _localToWorld;
         }
     }
 
@@ -127,6 +170,7 @@ public sealed class Transform
             _localRotation = parent is null ? worldRot : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * worldRot);
             _localScale = parent is null ? worldScale : SafeDivide(worldScale, parent.LossyScale);
         }
+        InvalidateWorld();
         Object.OnParentChanged();
         NotifyMoved();
     }
@@ -169,8 +213,10 @@ public sealed class Transform
     /// <summary>Sets local position and rotation at once (one change notice).</summary>
     public void SetLocalPlacement(Vector3 position, Quaternion rotation)
     {
+        var normalized = Quaternion.Normalize(rotation);
+        if (_localPosition == position && _localRotation == normalized) return;
         _localPosition = position;
-        _localRotation = Quaternion.Normalize(rotation);
+        _localRotation = normalized;
         NotifyMoved();
     }
 
@@ -181,18 +227,48 @@ public sealed class Transform
         {
             _localPosition = position;
             _localRotation = Quaternion.Normalize(rotation);
-            return;
         }
-        _localPosition = Parent.InverseTransformPoint(position);
-        _localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
+        else
+        {
+            _localPosition = Parent.InverseTransformPoint(position);
+            _localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
+        }
+        InvalidateWorld();
     }
 
     internal void RemoveChildForDestroy(Transform child) => _children.Remove(child);
 
     private void NotifyMoved()
     {
+        _worldValid = _matrixValid = false;
         Moved?.Invoke(this);
-        foreach (var c in _children) c.NotifyMoved();
+        for (int i = 0; i < _children.Count; i++) _children[i].NotifyMoved();
+    }
+
+    private void InvalidateWorld()
+    {
+        if (!_worldValid && !_matrixValid) return;
+        _worldValid = _matrixValid = false;
+        for (int i = 0; i < _children.Count; i++) _children[i].InvalidateWorld();
+    }
+
+    private void EnsureWorld()
+    {
+        if (_worldValid) return;
+        if (Parent is null)
+        {
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            Parent.EnsureWorld();
+            _worldPosition = Parent._worldPosition + Vector3.Transform(_localPosition * Parent._lossyScale, Parent._worldRotation);
+            _worldRotation = Quaternion.Normalize(Parent._worldRotation * _localRotation);
+            _lossyScale = Parent._lossyScale * _localScale;
+        }
+        _worldValid = true;
     }
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) => new(

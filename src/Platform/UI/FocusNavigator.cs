@@ -9,7 +9,8 @@ namespace KnockoutSprint.Platform.UI;
 /// "Horizontal"/"Vertical" inputs such as the stick) move a visible focus to the nearest widget that way, Enter or the
 /// gamepad's south button presses it, Esc or the east button presses the widget marked
 /// <see cref="UiButton.IsCancel"/>. Only the topmost live <see cref="FocusScope"/> is reachable while one is open;
-/// the focus shows from the first key or stick use until the pointer moves. While an ad is shown only the ad's own
+/// the focus shows from the first key or stick use until the pointer moves (the first key only shows it, unless a
+/// lone button is in reach, which Enter presses at once). While an ad is shown only the ad's own
 /// navigator acts.</summary>
 public sealed class FocusNavigator : Behaviour
 {
@@ -34,15 +35,11 @@ public sealed class FocusNavigator : Behaviour
     private bool _showing;
     private Vector2 _lastPointer;
 
+    /// <summary>The widgets the focus can reach in this frame, first the one it starts on.</summary>
+    internal IReadOnlyList<PointerTarget> Candidates => _candidates;
+
     /// <summary>The widget holding the focus, if any (shown only while the keyboard or gamepad is in use).</summary>
     public PointerTarget? Focused => _focused;
-
-    /// <summary>Puts the focus on <paramref name="target"/> and shows it.</summary>
-    public void Focus(PointerTarget target)
-    {
-        SetFocus(target);
-        Show(true);
-    }
 
     /// <inheritdoc />
     protected internal override void OnDisabled()
@@ -76,6 +73,14 @@ public sealed class FocusNavigator : Behaviour
         bool cancel = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.East);
         if (direction != Vector2.Zero || submit)
         {
+            if (submit && _candidates.Count == 1 && (!_showing || _focused is null))
+            {
+                // A lone button (a dialog's OK) is pressed at once: there is nothing else it could mean.
+                SetFocus(_candidates[0]);
+                Show(true);
+                _candidates[0].PointerClick();
+                return;
+            }
             if (!_showing || _focused is null)
             {
                 // The first key only brings the focus into view, so nothing is pressed unseen.
@@ -153,13 +158,17 @@ public sealed class FocusNavigator : Behaviour
     }
 
     /// <summary>The widget nearest to <paramref name="from"/> in <paramref name="direction"/> (screen axes, y down):
-    /// the nearest within 45 degrees of it, else the nearest anywhere on that side.</summary>
-    private PointerTarget? Nearest(PointerTarget from, Vector2 direction) =>
-        Nearest(from, direction, withinCone: true) ?? Nearest(from, direction, withinCone: false);
+    /// the nearest in line with it (its rectangle overlapping across the direction), else the nearest within 45
+    /// degrees, else the nearest anywhere on that side.</summary>
+    internal PointerTarget? Nearest(PointerTarget from, Vector2 direction) =>
+        Nearest(from, direction, Reach.InLine) ?? Nearest(from, direction, Reach.Cone) ?? Nearest(from, direction, Reach.Side);
 
-    private PointerTarget? Nearest(PointerTarget from, Vector2 direction, bool withinCone)
+    private enum Reach { InLine, Cone, Side }
+
+    private PointerTarget? Nearest(PointerTarget from, Vector2 direction, Reach reach)
     {
-        var origin = from.ScreenArea.Center;
+        var area = from.ScreenArea;
+        var origin = area.Center;
         PointerTarget? best = null;
         float bestScore = float.MaxValue;
         foreach (var c in _candidates)
@@ -168,7 +177,14 @@ public sealed class FocusNavigator : Behaviour
             var d = c.ScreenArea.Center - origin;
             float along = Vector2.Dot(d, direction);
             float sideways = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            if (along <= 1f || withinCone && sideways >= along) continue;
+            if (along <= 1f) continue;
+            bool fits = reach switch
+            {
+                Reach.InLine => InLine(area, c.ScreenArea, direction),
+                Reach.Cone => sideways < along,
+                _ => true,
+            };
+            if (!fits) continue;
             float score = along + SidewaysWeight * sideways;
             if (score < bestScore)
             {
@@ -178,6 +194,12 @@ public sealed class FocusNavigator : Behaviour
         }
         return best;
     }
+
+    /// <summary>Whether <paramref name="b"/> overlaps <paramref name="a"/> across <paramref name="direction"/>: the
+    /// same row for a sideways move, the same column for an up or down one.</summary>
+    private static bool InLine(ScreenRect a, ScreenRect b, Vector2 direction) => direction.X != 0f
+        ? b.Y < a.Y + a.Height && b.Y + b.Height > a.Y
+        : b.X < a.X + a.Width && b.X + b.Width > a.X;
 
     /// <summary>The direction asked for this frame: when an axis is first pushed, then repeating while held.</summary>
     private Vector2 Direction(InputState input)

@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Cameras;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Game.Scenes;
@@ -223,5 +224,25 @@ public sealed class MenuScreenPartsTests : IDisposable
         list.BackButtonClicked();
         _host.Frame();
         Assert.Equal(SceneNames.MainMenu, _host.Scene.Name);
+    }
+
+    [Fact]
+    public void Ending_the_intro_image_starts_the_camera_orbit_and_removes_both_images()
+    {
+        ImageScript intro = null!;
+        CamRotateAround orbit = null!;
+        _host.Load(scene =>
+        {
+            var camera = scene.CreateObject("Main Camera");
+            camera.Tag = Camera.MainCameraTag;
+            orbit = camera.AddComponent(new CamRotateAround { Enabled = false });
+            intro = scene.CreateObject("Intro").AddComponent(new ImageScript { loadingimg = scene.CreateObject("Loading Image") });
+        });
+        _host.Frame();
+        intro.endimage();
+        _host.Frame();
+        Assert.True(orbit.Enabled);
+        Assert.Null(_host.Scene.FindByName("Intro"));
+        Assert.Null(_host.Scene.FindByName("Loading Image"));
     }
 }

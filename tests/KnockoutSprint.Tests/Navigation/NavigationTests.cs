@@ -270,6 +270,36 @@ public class NavigationTests
     }
 
     [Fact]
+    public void An_agent_on_a_raised_deck_steps_off_its_ledge_but_none_climbs_it()
+    {
+        using var nav = new NavScene(scene =>
+        {
+            NavScene.Floor(scene, -10f, 10f, -10f, 10f);
+            NavScene.Box(scene, "Deck", new Vector3(0f, 0.6f, 0f), new Vector3(4f, 1.2f, 4f));   // 1.2 m up, no way up
+            NavScene.Box(scene, "Tower", new Vector3(6f, 1.5f, 6f), new Vector3(3f, 3f, 3f));    // too high to step off
+        });
+        var down = nav.Plan(new Vector3(0f, 1.2f, 0f), new Vector3(0f, 0f, 7f));
+        Assert.Equal(NavMeshPathStatus.Complete, down.Status);
+        Assert.Equal(NavMeshPathStatus.Partial, nav.Plan(new Vector3(0f, 0f, 7f), new Vector3(0f, 1.2f, 0f)).Status);
+        Assert.Equal(NavMeshPathStatus.Partial, nav.Plan(new Vector3(6f, 3f, 6f), new Vector3(0f, 0f, -7f)).Status);
+
+        var agent = nav.Agent(new Vector3(0f, 1.2f, 0f));
+        Assert.True(agent.SetDestination(new Vector3(0f, 0f, 7f)));
+        var edge = agent.Path.Corners[0];
+        Assert.Equal(1.2f, edge.Y, 2);
+        agent.Transform.Position = edge;
+        nav.Host.Frame();
+        Assert.True(agent.IsOnOffMeshLink);
+        agent.Transform.Position = edge + new Vector3(0f, 0f, 0.5f);   // over the ledge: not pulled back onto the deck
+        nav.Host.Frame();
+        Assert.Equal(edge.Z + 0.5f, agent.Transform.Position.Z, 3);
+        agent.Transform.Position = new Vector3(edge.X, 0f, 2.6f);       // landed below
+        nav.Host.Frame();
+        Assert.False(agent.IsOnOffMeshLink);
+        Assert.True(agent.DesiredVelocity.Z > 3f);
+    }
+
+    [Fact]
     public void Position_control_puts_a_body_that_strayed_over_the_edge_back_on_the_grid()
     {
         using var nav = Walled();

@@ -36,7 +36,7 @@ public sealed class BadInputTests : IDisposable
         ["frames without a value"] = new(t => ["--headless", "--frames"], 2, "--frames"),
         ["seed not a number"] = new(t => t.Headless("--seed", "x"), 2, "--seed takes a whole number, not \"x\""),
         ["unknown scene"] = new(t => t.Headless("--scene", "Nowhere"), 2, "--scene takes one of \"MainMenu\", \"LevelSelection\", \"GamePlay Arvend\", \"Environment Selection\""),
-        ["simulate course not a number"] = new(t => ["simulate", "--course", "x", "--stage", "1"], 2, "--course takes a whole number from 1 to 12, not \"x\""),
+        ["simulate course not a number"] = new(t => ["simulate", "--course", "x", "--stage", "1"], 2, "--course takes a whole number from 1 to 12 or all, not \"x\""),
         ["simulate stage not a number"] = new(t => ["simulate", "--course", "1", "--stage", "x"], 2, "--stage takes a whole number from 1 to 6, not \"x\""),
         ["simulate runs not a number"] = new(t => ["simulate", "--course", "1", "--stage", "1", "--runs", "x"], 2, "--runs takes a whole number of 1 or more, not \"x\""),
         ["empty store path"] = new(t => ["--headless", "--frames", "2", "--store", ""], 2, "--store takes a file path, not an empty text"),

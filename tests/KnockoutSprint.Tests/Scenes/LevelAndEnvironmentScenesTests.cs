@@ -1,5 +1,6 @@
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.UI;
 using KnockoutSprint.Tests.Support;
 
@@ -42,6 +43,16 @@ public sealed class LevelAndEnvironmentScenesTests : IDisposable
     }
 
     [Fact]
+    public void The_tips_take_turns_along_the_bottom()
+    {
+        Open(SceneNames.LevelSelection);
+        Assert.NotNull(_host.Scene.FindByName("Tip 1"));
+        _host.RunFor(6.1f);
+        Assert.Null(_host.Scene.FindByName("Tip 1"));
+        Assert.NotNull(_host.Scene.FindByName("Tip 2"));
+    }
+
+    [Fact]
     public void The_arrows_page_through_the_strip_and_stop_at_its_ends()
     {
         Open(SceneNames.LevelSelection);
@@ -60,6 +71,19 @@ public sealed class LevelAndEnvironmentScenesTests : IDisposable
         left.Click();
         _host.RunFor(1f);
         Assert.Equal(start, strip.Position.X, 1);
+
+        // Stepping the keyboard focus right along the cards brings the next page along.
+        var focus = _host.Scene.FindObjectOfType<FocusNavigator>()!;
+        for (int i = 0; i < 12 && strip.Position.X > start - 1000f; i++)
+        {
+            _host.Engine.Input.SetAxis(InputAxes.Horizontal, 1f);
+            _host.Frame();
+            _host.Engine.Input.SetAxis(InputAxes.Horizontal, 0f);
+            _host.RunFor(0.5f);
+        }
+        _host.RunFor(1f);
+        Assert.Equal(start - 1150f, strip.Position.X, 1);
+        Assert.StartsWith("Level ", focus.Focused!.Name);
     }
 
     [Fact]
@@ -67,6 +91,14 @@ public sealed class LevelAndEnvironmentScenesTests : IDisposable
     {
         _host.Store.SetInt(SaveKeys.CurrentLevel, 9);
         Open(SceneNames.EnvironmentSelection);
+        var camera = _host.Scene.FindByName("Main Camera")!;
+        var before = camera.Transform.Position;
+        Assert.NotNull(_host.Scene.FindByName("Intro Image"));
+        _host.RunFor(EnvironmentSelectionScene.IntroSeconds + 0.1f);
+        Assert.Null(_host.Scene.FindByName("Intro Image"));
+        Assert.Null(_host.Scene.FindByName("Intro Loading"));
+        _host.RunFor(1f);
+        Assert.NotEqual(before, camera.Transform.Position);
         Button("Course 11").Click();
         Assert.Equal(11, _host.Store.GetInt(SaveKeys.CurrentLevelGame, 0));
         Assert.True(_host.Scene.FindByName("Loading Image")!.IsLive);

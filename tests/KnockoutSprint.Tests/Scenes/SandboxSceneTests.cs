@@ -91,4 +91,61 @@ public sealed class SandboxSceneTests : IDisposable
         Assert.NotNull(_host.Scene.FindByName("Joystick")!.GetComponent<Joystick>());
         Assert.Equal("Jump", _host.Scene.FindByName("Jump Button")!.GetComponent<ControlKitButton>()!.ButtonName);
     }
+
+    [Fact]
+    public void The_race_counts_down_then_named_runners_run_from_behind_the_player_to_the_finish_and_celebrate()
+    {
+        var runners = _host.Scene.FindByName("AI Players")!.Transform;
+        Assert.Equal(SandboxRace.RunnerCount, runners.ChildCount);
+        var countdown = _host.Scene.FindByName("Countdown")!.GetComponentInChildren<TextLabel>()!;
+        Assert.Equal("3", countdown.Text);
+        Assert.False(GameplayScript.isGameStsrt);
+        for (int i = 0; i < runners.ChildCount; i++)
+        {
+            var runner = runners.GetChild(i).Object;
+            Assert.True(runner.Transform.Position.Z < SandboxScene.PlayerStart.Z - 2f, "lined up behind the player");
+            var name = AiRunnerPrefab.LabelOf(runner).Transform.GetChild(0).Object.GetComponent<TextMesh>()!.Text;
+            Assert.Contains(name, RunnerNames.All);
+        }
+        Assert.Equal("You", AiRunnerPrefab.LabelOf(_host.Scene.FindWithTag("Player")!).Transform.GetChild(0).Object.GetComponent<TextMesh>()!.Text);
+
+        _host.RunFor(SandboxPanel.CountdownStep * 3.5f);
+        Assert.True(GameplayScript.isGameStsrt);
+        Assert.Equal("GO!", countdown.Text);
+        _host.RunFor(40f);
+        int home = 0;
+        for (int i = 0; i < runners.ChildCount; i++)
+        {
+            var runner = runners.GetChild(i).Object;
+            if (runner.GetComponent<AICharacterControl1>()!.target is not null) continue;
+            home++;
+            Assert.True(runner.Transform.Position.Z > 46f, $"{runner.Name} celebrates at {runner.Transform.Position}");
+            Assert.True(runner.GetComponent<KnockoutSprint.Platform.Animation.Animator>()!.GetBool(CharacterAnimatorController.Victory));
+        }
+        Assert.True(home >= SandboxRace.RunnerCount / 2, $"{home} runners home");
+        Assert.Contains($"{home}", _host.Scene.FindByName("Finished")!.GetComponentInChildren<TextLabel>()!.Text);
+    }
+
+    [Fact]
+    public void The_camera_shows_the_player_through_a_tall_block_and_the_N_key_shows_the_navigation_view()
+    {
+        var player = _host.Scene.FindWithTag("Player")!;
+        var camera = _host.Scene.FindWithTag(Camera.MainCameraTag)!;
+        camera.GetComponent<FollowCameraRig>()!.Enabled = false;
+        player.Transform.Position = new Vector3(-1.5f, 0f, 21f);
+        camera.Transform.Position = new Vector3(-1.5f, 3f, 14f);   // the first tall block lies between
+        _host.Frame();
+        var block = _host.Scene.Objects.First(o => o.Name == "Tall Block" && MathF.Abs(o.Transform.Position.Z - 19f) < 0.1f);
+        var fader = camera.GetComponent<KnockoutSprint.Game.Cameras.HideObjectsWithShader>()!;
+        Assert.Same(fader.HiderMaterial, block.GetComponent<MeshRenderer>()!.SharedMaterial);
+        Assert.NotSame(fader.HiderMaterial, _host.Scene.FindByName("Floor")!.GetComponent<MeshRenderer>()!.SharedMaterial);
+
+        var surface = _host.Scene.FindObjectOfType<KnockoutSprint.Platform.Navigation.NavMeshSurface>()!;
+        Assert.False(surface.ShowDebug);
+        _host.Engine.Input.SetKey(KnockoutSprint.Platform.Input.Key.N, true);
+        _host.Frame();
+        _host.Engine.Input.SetKey(KnockoutSprint.Platform.Input.Key.N, false);
+        _host.Frame();
+        Assert.True(surface.ShowDebug);
+    }
 }

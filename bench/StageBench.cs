@@ -1,0 +1,27 @@
+using KnockoutSprint.Game.Autoplay;
+using KnockoutSprint.Platform.Diagnostics;
+
+namespace KnockoutSprint.Bench;
+
+/// <summary>Simulation speed of a whole stage: stage 1 of course 1 with its 30 runners, the bot playing, headless.</summary>
+public static class StageBench
+{
+    private const int WarmupRuns = 1;
+    private const int MeasuredRuns = 3;
+
+    /// <summary>Runs the benchmark and prints "stage-speed: X", game seconds simulated per wall second.</summary>
+    public static int Run()
+    {
+        Log.ToStandardError = false;
+        for (int i = 0; i < WarmupRuns; i++) StageSimulation.Run(course: 1, stage: 1, seed: 100 + i);
+        double game = 0, wall = 0;
+        for (int i = 0; i < MeasuredRuns; i++)
+        {
+            var run = StageSimulation.Run(course: 1, stage: 1, seed: i + 1);
+            game += run.GameSeconds;
+            wall += run.WallSeconds;
+        }
+        Console.WriteLine($"stage-speed: {game / wall:F1}");
+        return 0;
+    }
+}
