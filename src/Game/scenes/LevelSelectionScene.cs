@@ -31,7 +31,7 @@ public static class LevelSelectionScene
 
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
-        canvas.AddComponent<FocusNavigator>();
+        var focus = canvas.AddComponent<FocusNavigator>();
         var list = canvas.AddComponent<LevelSelectionScriptScroll>();
         var scroller = canvas.AddComponent<ListScroller>();
 
@@ -48,6 +48,7 @@ public static class LevelSelectionScene
         for (int level = 0; level < Levels; level++) LevelCard(strip, list, level);
 
         scroller.content = stripRect;
+        scroller.focus = focus;
         scroller.step = 5 * (CardWidth + CardGap);
         scroller.minimum = -(stripWidth - (5 * CardWidth + 4 * CardGap));
         scroller.leftArrow = Button(canvas, "Scroll Left", "<", new Vector2(0f, 0.5f), new Vector2(30f, 20f), new Vector2(76f, 76f), Sky,

@@ -8,12 +8,15 @@ internal sealed class NavPathfinder
 {
     private const float Diagonal = 1.41421356f;
 
+    /// <summary>The heuristic's weight over the true distance: a hair over 1, so among equally short ways the search
+    /// follows the one nearest the goal.</summary>
+    private const float HeuristicWeight = 1.001f;
+
     private readonly NavMesh _mesh;
-    private readonly float[] _cost;
-    private readonly int[] _parent;
-    private readonly int[] _parentEdge;
-    private readonly int[] _seen;
-    private readonly int[] _closed;
+    private readonly float _cellWeight;
+    private readonly Node[] _nodes;
+    private readonly int[] _x;
+    private readonly int[] _z;
     private readonly List<int> _cells = new();
     private readonly List<int> _arrivalEdges = new();
     private (float Priority, int Cell)[] _heap = new (float, int)[1024];
@@ -23,12 +26,16 @@ internal sealed class NavPathfinder
     public NavPathfinder(NavMesh mesh)
     {
         _mesh = mesh;
+        _cellWeight = mesh.CellSize * HeuristicWeight;
         int n = mesh.CellCount;
-        _cost = new float[n];
-        _parent = new int[n];
-        _parentEdge = new int[n];
-        _seen = new int[n];
-        _closed = new int[n];
+        _nodes = new Node[n];
+        _x = new int[n];
+        _z = new int[n];
+        for (int i = 0; i < n; i++)
+        {
+            _x[i] = mesh.Column[i] % mesh.Width;
+            _z[i] = mesh.Column[i] / mesh.Width;
+        }
     }
 
     /// <summary>Plans from <paramref name="start"/> in cell <paramref name="startCell"/> to <paramref name="goal"/> in cell
@@ -109,16 +116,12 @@ internal sealed class NavPathfinder
         var mesh = _mesh;
         if (++_generation == int.MaxValue)
         {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
+            Array.Clear(_nodes);
             _generation = 1;
         }
         int generation = _generation;
         _heapCount = 0;
-        _cost[startCell] = 0f;
-        _parent[startCell] = -1;
-        _parentEdge[startCell] = -1;
-        _seen[startCell] = generation;
+        _nodes[startCell] = new Node { Cost = 0f, Parent = -1, ParentEdge = -1, Seen = generation };
         Push(Heuristic(startCell, goalCell), startCell);
         int best = startCell;
         float bestDistance = Heuristic(startCell, goalCell);
@@ -126,8 +129,9 @@ internal sealed class NavPathfinder
         while (_heapCount > 0)
         {
             int cell = Pop();
-            if (_closed[cell] == generation) continue;
-            _closed[cell] = generation;
+            ref var node = ref _nodes[cell];
+            if (node.Closed == generation) continue;
+            node.Closed = generation;
             if (cell == goalCell) return cell;
             float h = Heuristic(cell, goalCell);
             if (h < bestDistance)
@@ -135,7 +139,7 @@ internal sealed class NavPathfinder
                 bestDistance = h;
                 best = cell;
             }
-            float cost = _cost[cell];
+            float cost = node.Cost;
             for (int d = 0; d < 8; d++)
             {
                 int next = mesh.Links[cell * 8 + d];
@@ -155,33 +159,31 @@ internal sealed class NavPathfinder
 
     private void Relax(int next, int from, int edge, float cost, int goalCell, int generation)
     {
-        if (_closed[next] == generation) return;
-        if (_seen[next] == generation && _cost[next] <= cost) return;
-        _seen[next] = generation;
-        _cost[next] = cost;
-        _parent[next] = from;
-        _parentEdge[next] = edge;
+        ref var node = ref _nodes[next];
+        if (node.Closed == generation || (node.Seen == generation && node.Cost <= cost)) return;
+        node.Seen = generation;
+        node.Cost = cost;
+        node.Parent = from;
+        node.ParentEdge = edge;
         Push(cost + Heuristic(next, goalCell), next);
     }
 
-    /// <summary>Octile distance between two cells' columns, a hair over its true value so ties favour progress.</summary>
+    /// <summary>Octile distance between two cells' columns, weighted.</summary>
     private float Heuristic(int a, int b)
     {
-        var mesh = _mesh;
-        int ca = mesh.Column[a], cb = mesh.Column[b];
-        int dx = Math.Abs(ca % mesh.Width - cb % mesh.Width), dz = Math.Abs(ca / mesh.Width - cb / mesh.Width);
+        int dx = Math.Abs(_x[a] - _x[b]), dz = Math.Abs(_z[a] - _z[b]);
         int low = Math.Min(dx, dz), high = Math.Max(dx, dz);
-        return (high - low + low * Diagonal) * mesh.CellSize * 1.001f;
+        return (high - low + low * Diagonal) * _cellWeight;
     }
 
     private void CollectCells(int last)
     {
         _cells.Clear();
         _arrivalEdges.Clear();
-        for (int c = last; c >= 0; c = _parent[c])
+        for (int c = last; c >= 0; c = _nodes[c].Parent)
         {
             _cells.Add(c);
-            _arrivalEdges.Add(_parentEdge[c]);
+            _arrivalEdges.Add(_nodes[c].ParentEdge);
         }
         _cells.Reverse();
         _arrivalEdges.Reverse();
@@ -289,5 +291,15 @@ internal sealed class NavPathfinder
         }
         if (_heapCount > 0) _heap[i] = item;
         return top;
+    }
+
+    /// <summary>A* state of one cell: cost so far, where it was reached from, and the search it was seen and closed in.</summary>
+    private struct Node
+    {
+        public float Cost;
+        public int Parent;
+        public int ParentEdge;
+        public int Seen;
+        public int Closed;
     }
 }

@@ -85,6 +85,7 @@ public sealed class IntroTests
         Assert.True(GameplayScript.isGameStsrt);
         stage.Host.RunFor(1.1f);
         Assert.False(stage.Named("HUD").Transform.FindChild("Starter")!.Object.ActiveSelf);
+        Assert.True(stage.State.DragTutorial!.IsLive); // a newcomer gets the hints with the start
     }
 
     [Fact]
