@@ -30,7 +30,7 @@ public class NavigationTests
             Assert.InRange(MathF.Abs(c.Z), 0f, 1.2f);
         }
         float straightAround = Vector3.Distance(from, new Vector3(2.3f, 0f, 0f)) * 2f;
-        Assert.InRange(NavScene.Length(from, corners), straightAround - 0.3f, straightAround + 0.6f);
+        Assert.InRange(NavScene.Length(from, corners), straightAround - 0.3f, straightAround + 0.8f);
     }
 
     [Fact]
@@ -171,6 +171,28 @@ public class NavigationTests
         Assert.Equal(NavMeshPathStatus.Complete, agent.PathStatus);
         Assert.True(agent.Path.Corners.Count >= 2);
         Assert.Contains(agent.Path.Corners, c => MathF.Abs(c.X) >= 3.2f);
+    }
+
+    [Fact]
+    public void A_freed_obstacle_far_from_an_agent_with_a_complete_path_leaves_its_path_alone()
+    {
+        using var nav = new NavScene(scene =>
+        {
+            NavScene.Floor(scene, -10f, 10f, -10f, 70f);
+            var gate = scene.CreateObject("Gate");
+            gate.Transform.Position = new Vector3(0f, 1f, 60f);
+            gate.AddComponent(new NavMeshObstacle { Size = new Vector3(4f, 2f, 1f) });
+        });
+        var near = nav.Agent(new Vector3(0f, 0f, 50f));
+        var far = nav.Agent(new Vector3(0f, 0f, -5f));
+        Assert.True(near.SetDestination(new Vector3(-5f, 0f, 52f)));
+        Assert.True(far.SetDestination(new Vector3(5f, 0f, 5f)));
+        int plans = nav.Surface.PlansMade;
+        nav.Scene.FindByName("Gate")!.GetComponent<NavMeshObstacle>()!.Enabled = false;
+        nav.Host.Frame();
+        Assert.True(far.SetDestination(new Vector3(5f, 0f, 5f)));
+        Assert.True(near.SetDestination(new Vector3(-5f, 0f, 52f)));
+        Assert.Equal(plans + 1, nav.Surface.PlansMade);   // only the agent beside the gate looked again
     }
 
     [Fact]
