@@ -114,9 +114,9 @@ public static class GamePlayIntro
     }
 
     /// <summary>The intro flight over <paramref name="layout"/> as a child of its level: a camera sweeping from above the
-    /// finish back to behind the start, with snow falling in front of it; the flight's end calls
-    /// <see cref="animoff.CameraAnimfunc"/>. The animation waits until the objective dialog's OK.</summary>
-    public static animoff AddFlight(SceneObject level, CourseLayout layout, SceneObject gameplayCamera, SceneObject starter, GameplayScript state)
+    /// finish back to behind the start, with snow falling in front of it, shown instead of the gameplay camera while it
+    /// lives; the flight's end calls <see cref="animoff.CameraAnimfunc"/>. The animation waits until the objective dialog's OK.</summary>
+    public static animoff AddFlight(SceneObject level, CourseLayout layout, Camera gameplayCamera, SceneObject starter, GameplayScript state)
     {
         var camera = level.CreateChild("Intro Camera");
         camera.Tag = Camera.MainCameraTag;
@@ -124,8 +124,9 @@ public static class GamePlayIntro
         {
             ClearColor = Rgba.FromBytes(84, 160, 250), SkyHorizon = Rgba.FromBytes(196, 228, 255), FieldOfView = 55f, FarClip = GamePlayScene.ViewDistance,
         });
+        camera.AddComponent(new CameraTakeover { replaces = gameplayCamera });
         var intro = camera.AddComponent<animoff>();
-        intro.MainCamera = gameplayCamera;
+        intro.MainCamera = gameplayCamera.Object;
         intro.Starter = starter;
         intro.MyGameplay = state;
 

@@ -62,8 +62,8 @@ public static class GamePlayScene
         {
             ClearColor = Rgba.FromBytes(84, 160, 250), SkyHorizon = Rgba.FromBytes(196, 228, 255), FieldOfView = 58f, FarClip = GamePlayScene.ViewDistance,
         });
+        // Live from the start, so the player's control steers by it; the intro camera switches its view off until it goes.
         var rig = cameraObject.AddComponent<FollowCameraRig>();
-        cameraObject.SetActive(false);
 
         var player = BuildPlayer(scene, setup, jumpSound);
         var names = scene.CreateObject("Runner Names").AddComponent<NameAssignScript>();
@@ -91,7 +91,7 @@ public static class GamePlayScene
         {
             var layout = CourseTable.For(course);
             var level = CourseBuilder.Build(levelsRoot, $"Level {course}", layout, wiring);
-            var intro = GamePlayIntro.AddFlight(level, layout, cameraObject, starter, state);
+            var intro = GamePlayIntro.AddFlight(level, layout, camera, starter, state);
             firstIntro ??= intro;
             level.SetActive(false);
             levels[course - 1] = level;

@@ -34,6 +34,26 @@ public class NavigationTests
     }
 
     [Fact]
+    public void Plans_to_a_goal_asked_for_again_are_as_short_as_the_first()
+    {
+        using var nav = new NavScene(scene =>
+        {
+            NavScene.Floor(scene, -10f, 10f, -10f, 40f);
+            for (int i = 0; i < 6; i++)
+                NavScene.Box(scene, "Block", new Vector3(i % 2 == 0 ? -3f : 3f, 1f, i * 5f + 2f), new Vector3(14f, 2f, 0.6f));
+        });
+        var goal = new Vector3(0f, 0f, 36f);
+        var first = nav.Plan(new Vector3(0f, 0f, -6f), goal);
+        for (int i = 0; i < 3; i++)
+        {
+            var again = nav.Plan(new Vector3(0f, 0f, -6f), goal);
+            Assert.Equal(NavMeshPathStatus.Complete, again.Status);
+            Assert.Equal(NavScene.Length(new Vector3(0f, 0f, -6f), first.Corners), NavScene.Length(new Vector3(0f, 0f, -6f), again.Corners), 2);
+        }
+        Assert.True(first.Corners.Count >= 6, $"weaves through the blocks: {string.Join(" ", first.Corners)}");
+    }
+
+    [Fact]
     public void Open_floor_gives_one_straight_segment()
     {
         using var nav = Walled();
