@@ -19,6 +19,7 @@ internal sealed class CanvasDrawer
     private readonly TextureLibrary _textures;
     private readonly List<Canvas> _canvases = new();
     private readonly List<CanvasElement> _elements = new();
+    private readonly TextLines _lines = new();
 
     public CanvasDrawer(FontLibrary fonts, TextureLibrary textures)
     {
@@ -179,7 +180,7 @@ internal sealed class CanvasDrawer
         float size = label.FontSize * scale;
         var font = _fonts.For(size);
         float spacing = FontLibrary.Spacing(size);
-        var lines = label.Text.Split('\n');
+        var lines = _lines.Of(label.Text);
         float lineHeight = size * 1.15f;
         int anchor = (int)label.Alignment;
         float alignX = anchor % 3 / 2f, alignY = anchor / 3 / 2f;
@@ -199,7 +200,7 @@ internal sealed class CanvasDrawer
         var font = _fonts.For(size);
         float spacing = FontLibrary.Spacing(size);
         var outline = new Rgba(0f, 0f, 0f, 0.6f);
-        var lines = text.Split('\n');
+        var lines = _lines.Of(text);
         for (int i = 0; i < lines.Length; i++)
             DrawOneLine(font, lines[i], topLeft + new Vector2(0f, i * size * 1.2f), size, spacing, color, outline);
     }

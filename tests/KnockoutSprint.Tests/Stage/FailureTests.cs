@@ -56,6 +56,8 @@ public sealed class FailureTests
         stage.StartRace();
         stage.Fall(runner);
         Assert.Equal(respawn.Z, runner.Transform.Position.Z, 0.5f);
+        stage.Host.RunFor(1f);
+        Assert.InRange(runner.Transform.Position.Y, -0.5f, 1f); // back on its feet on the course, not still falling
 
         var counted = stage.Ai(5);
         stage.Arrive(counted);
