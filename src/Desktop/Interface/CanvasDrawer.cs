@@ -125,7 +125,11 @@ internal sealed class CanvasDrawer
         if (image.Texture is { } name)
         {
             var texture = _textures.For(name);
-            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0f, SurfaceShader.ToColor(color));
+            // A pattern repeats at one texel per interface unit; a picture is stretched over the area.
+            var source = _textures.IsPattern(name)
+                ? new Rectangle(0, 0, area.Width / scale, area.Height / scale)
+                : new Rectangle(0, 0, texture.Width, texture.Height);
+            Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, SurfaceShader.ToColor(color));
         }
         else
         {
