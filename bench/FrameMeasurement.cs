@@ -9,14 +9,16 @@ public static class FrameMeasurement
 {
     private static readonly TimeSpan Warmup = TimeSpan.FromSeconds(2);
 
-    /// <summary>Loads <paramref name="build"/> into a fresh engine, warms it up, then runs <paramref name="frames"/> frames of
+    /// <summary>Loads <paramref name="build"/> into a fresh engine, warms it up (for at least <paramref name="warmupFrames"/>
+    /// frames, so the scene reaches its steady state), then runs <paramref name="frames"/> frames of
     /// <paramref name="frameSeconds"/>; returns the mean wall time per frame and the bytes allocated per frame.</summary>
-    public static (TimeSpan PerFrame, double BytesPerFrame) Run(Action<Platform.Scenes.Scene> build, float frameSeconds, int frames)
+    public static (TimeSpan PerFrame, double BytesPerFrame) Run(Action<Platform.Scenes.Scene> build, float frameSeconds, int frames, int warmupFrames = 0)
     {
         Log.ToStandardError = false;
         var engine = new Engine(seed: 1);
         engine.Scenes.Register("Bench", build);
         engine.Scenes.LoadNow("Bench");
+        for (int i = 0; i < warmupFrames; i++) engine.RunFrame(frameSeconds);
         for (var warm = Stopwatch.StartNew(); warm.Elapsed < Warmup;) engine.RunFrame(frameSeconds);
 
         long before = GC.GetAllocatedBytesForCurrentThread();

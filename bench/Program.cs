@@ -7,12 +7,13 @@ return args.FirstOrDefault() switch
     "physics" => PhysicsBench.Run(),
     "race" => RaceBench.Run(),
     "navigation" => NavigationBench.Run(),
+    "stage-load" => StageLoadBench.Run(),
     "stage" => StageBench.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|animation|physics|race|navigation|stage");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|animation|physics|race|navigation|stage-load|stage");
     return 2;
 }

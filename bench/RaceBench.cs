@@ -20,6 +20,10 @@ public static class RaceBench
     private const float Frame = 1f / 60f;
     private const int MeasuredFrames = 3000;
 
+    /// <summary>Frames before measuring: long enough for every runner to cross the course and meet every floor tile and
+    /// bar once, so first contacts' bookkeeping is done.</summary>
+    private const int WarmupFrames = 2400;
+
     /// <summary>Runs the race load with 0, 100 and 400 bars; prints the frame cost and bytes of 100 and 400 bars and how
     /// the bars' extra cost grows.</summary>
     public static int Run()
@@ -38,7 +42,7 @@ public static class RaceBench
 
     private static (double Us, double Bytes) Measure(int bars)
     {
-        var (perFrame, bytes) = FrameMeasurement.Run(scene => Build(scene, bars), Frame, MeasuredFrames);
+        var (perFrame, bytes) = FrameMeasurement.Run(scene => Build(scene, bars), Frame, MeasuredFrames, WarmupFrames);
         return (perFrame.TotalMicroseconds, bytes);
     }
 

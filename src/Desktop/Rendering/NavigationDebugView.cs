@@ -14,6 +14,7 @@ internal sealed class NavigationDebugView
     private static readonly Color PathColor = new(255, 235, 60, 255);
     private static readonly Color LinkColor = new(90, 200, 255, 255);
     private const float Lift = 0.04f;
+    private const int QuadsPerBatch = 1024;
 
     private readonly Texture2D _white;
     private Scene? _scene;
@@ -43,6 +44,13 @@ internal sealed class NavigationDebugView
         Rlgl.Begin(DrawMode.Quads);
         for (int cell = 0; cell < mesh.CellCount; cell++)
         {
+            if (cell > 0 && cell % QuadsPerBatch == 0)
+            {
+                // The batch holds a few thousand quads: hand it to the GPU before it overflows.
+                Rlgl.End();
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.Begin(DrawMode.Quads);
+            }
             var c = mesh.CellCenter(cell) + new Vector3(0f, Lift, 0f);
             var color = mesh.IsBlocked(cell) ? Blocked : Free;
             Vertex(c + new Vector3(-half, 0f, -half), color);

@@ -94,10 +94,10 @@ public static class ConfiguredValuesFile
         text.AppendLine("# The reward-video network's game identifier: seven digits.");
         text.AppendLine($"{AdGameIdKey} = {values.AdGameId}");
         text.AppendLine();
-        text.AppendLine("# Opened by Like in the rate-us dialog (market:, https: or http: link).");
+        text.AppendLine("# Opened by RATE US in the rate-us dialog (market:, https: or http: link).");
         text.AppendLine($"{StoreLinkKey} = {values.StoreLink}");
         text.AppendLine();
-        text.AppendLine("# Opened by More games (market:, https: or http: link).");
+        text.AppendLine("# Opened by MORE GAMES on the main menu (market:, https: or http: link).");
         text.AppendLine($"{PublisherLinkKey} = {values.PublisherLink}");
         return text.ToString();
     }

@@ -4,12 +4,15 @@ using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Game.Obstacles;
 
-/// <summary>Swings an unlocked door leaf back to its closed place after runners have pushed through it; a locked
-/// (kinematic) leaf is left alone.</summary>
+/// <summary>Swings an unlocked door leaf back to its closed place after runners have pushed through it, like a spring
+/// with a damper; a locked (kinematic) leaf is left alone.</summary>
 public sealed class DoorCloser : Behaviour
 {
-    /// <summary>How fast a displaced leaf heads home: its speed is this many times its distance from home, per second.</summary>
-    public float pull = 3f;
+    /// <summary>Spring strength: acceleration towards home per metre away, per second squared.</summary>
+    public float spring = 6f;
+
+    /// <summary>Damping: share of the leaf's speed lost per second.</summary>
+    public float damping = 4f;
 
     private Vector3 home;
     private RigidBody body = null!;
@@ -27,8 +30,8 @@ public sealed class DoorCloser : Behaviour
         if (body.IsKinematic) return;
         var parent = Transform.Parent;
         var homeWorld = parent is null ? home : parent.TransformPoint(home);
-        var velocity = (homeWorld - Transform.Position) * pull;
-        velocity.Y = 0f;
-        body.Velocity = velocity;
+        var pull = (homeWorld - Transform.Position) * spring - body.Velocity * damping;
+        pull.Y = 0f;
+        body.AddForce(pull, ForceMode.Acceleration);
     }
 }

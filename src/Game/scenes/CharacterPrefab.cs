@@ -1,5 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Game.Characters;
+using KnockoutSprint.Game.Scenes.Courses;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Physics;
@@ -27,7 +28,8 @@ public static class CharacterPrefab
 
     private static readonly AnimatorController Controller = CharacterAnimatorController.Build();
 
-    /// <summary>Adds the body of a runner to <paramref name="character"/>: rigid body, capsule (feet at the origin) and animator.</summary>
+    /// <summary>Adds the body of a runner to <paramref name="character"/>: rigid body, capsule (feet at the origin), animator,
+    /// and the wear it brings to colour tiles.</summary>
     public static void AddBody(SceneObject character, Avatar avatar)
     {
         character.AddComponent(new RigidBody { Mass = Mass, FreezeRotation = true });
@@ -39,6 +41,7 @@ public static class CharacterPrefab
             Friction = 0f,
         });
         character.AddComponent(new Animator { Controller = Controller, Avatar = avatar });
+        TileLooks.AddWear(character);
     }
 
     /// <summary>Makes <paramref name="character"/> the player's: tag "Player", body, locomotion with its jump sound,

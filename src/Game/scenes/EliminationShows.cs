@@ -33,8 +33,9 @@ public static class EliminationShows
     private static readonly Rgba PlayerPedestal = Rgba.FromBytes(255, 196, 222);
     private static readonly Rgba Marker = Rgba.FromBytes(120, 240, 140);
 
-    /// <summary>Builds the shows' root, inactive, with its stage and camera; the camera replaces <paramref name="gameplayCamera"/> while it shows.</summary>
-    public static SceneObject Build(Scene scene, Camera gameplayCamera, SoundSource drop, SoundSource clap, SoundSource cheer)
+    /// <summary>Builds the shows' root, inactive, with its stage and camera; the camera replaces <paramref name="gameplayCamera"/>
+    /// and hides <paramref name="hides"/> while it shows.</summary>
+    public static SceneObject Build(Scene scene, Camera gameplayCamera, SceneObject[] hides, SoundSource drop, SoundSource clap, SoundSource cheer)
     {
         var root = scene.CreateObject("Elimination Shows");
         root.Transform.Position = StagePosition;
@@ -44,12 +45,12 @@ public static class EliminationShows
             var (field, survivors) = stage <= Counts.Length ? Counts[stage - 1] : (30, 25);
             BuildShow(root, stage, field, survivors, drop, clap, cheer).SetActive(false);
         }
-        BuildStage(root, gameplayCamera);
+        BuildStage(root, gameplayCamera, hides);
         root.SetActive(false);
         return root;
     }
 
-    private static void BuildStage(SceneObject root, Camera gameplayCamera)
+    private static void BuildStage(SceneObject root, Camera gameplayCamera, SceneObject[] hides)
     {
         // The floor is scenery only: dropped dummies fall through it and out of sight.
         var floor = root.CreateChild("Show Floor");
@@ -69,7 +70,7 @@ public static class EliminationShows
         camera.Transform.LocalPosition = new Vector3(0f, 5.5f, -13f);
         camera.Transform.LocalRotation = Rotations.FromEuler(14f, 0f, 0f);
         camera.AddComponent(new Camera { ClearColor = Rgba.FromBytes(60, 40, 130), SkyHorizon = Rgba.FromBytes(255, 160, 210), FieldOfView = 50f });
-        camera.AddComponent(new CameraTakeover { replaces = gameplayCamera });
+        camera.AddComponent(new CameraTakeover { replaces = gameplayCamera, hides = hides });
     }
 
     private static SceneObject BuildShow(SceneObject root, int stage, int field, int survivors, SoundSource drop, SoundSource clap, SoundSource cheer)
@@ -132,14 +133,14 @@ public static class EliminationShows
         QualifiedMarker(dummy);
     }
 
-    /// <summary>A pedestal with two material slots: the second, drawn over the first, shows its state colour.</summary>
+    /// <summary>A pedestal with two material slots: the first is clear, so the second alone shows its state colour.</summary>
     private static SceneObject PedestalAt(SceneObject parent, string name, Vector3 at, Rgba color)
     {
         var o = parent.CreateChild(name);
         o.Transform.LocalPosition = at;
         var disc = o.AddComponent<MeshRenderer>();
         disc.Mesh = Mesh.Of(PrimitiveShape.Cylinder);
-        disc.SharedMaterials = [new Material(Rgba.White), new Material(color, TextureNames.Stripes)];
+        disc.SharedMaterials = [new Material(new Rgba(1f, 1f, 1f, 0f)), new Material(color, TextureNames.Stripes)];
         o.Transform.LocalScale = DiscScale;
         return o;
     }

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using KnockoutSprint.Game.Cameras;
-using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
+using KnockoutSprint.Game.Scenes.Courses;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
@@ -34,7 +34,7 @@ public static class EnvironmentSelectionScene
         var camera = MenuBackdrop.Build(scene, 7, 13, 20);
         var focus = scene.CreateObject("Camera Focus");
         focus.Transform.Position = MenuBackdrop.Focus;
-        camera.AddComponent(new CamRotateAround { center = focus.Transform, radius = 7.7f, rotationSpeed = 5f, Enabled = false });
+        camera.AddComponent(new CamRotateAround { center = focus.Transform, radius = 7.7f, rotationSpeed = 3f, Enabled = false });
 
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -47,7 +47,7 @@ public static class EnvironmentSelectionScene
 
         float gridWidth = Columns * CardWidth + (Columns - 1) * Gap;
         var grid = Widget(canvas, "Course Grid", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(gridWidth, 2 * CardHeight + Gap));
-        for (int course = 1; course <= CourseNumber.Courses; course++) CourseCard(grid, screen, course);
+        for (int course = 1; course <= CourseTable.Count; course++) CourseCard(grid, screen, course);
 
         var back = Button(canvas, "Back Button", "BACK", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(200f, 68f), Back,
             new SceneBinding(screen, nameof(EnvironmentSelectionScript.BackButtonClicked)));
@@ -92,7 +92,6 @@ public static class EnvironmentSelectionScene
         card.AddComponent<UiButton>().OnClick.Add(new SceneBinding(screen, nameof(EnvironmentSelectionScript.EnvironmentButtonClicked), course));
         Text(card, "Number", course.ToString(CultureInfo.InvariantCulture), 64f, new Vector2(0.5f, 0f), new Vector2(0f, 8f),
             new Vector2(CardWidth, 76f), Gold);
-        Text(card, "Name", "COURSE " + course.ToString(CultureInfo.InvariantCulture), 22f, new Vector2(0.5f, 1f), new Vector2(0f, -10f),
-            new Vector2(CardWidth - 16f, 40f));
+        Text(card, "Name", CourseTable.For(course).Title, 19f, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(CardWidth - 12f, 40f));
     }
 }

@@ -153,12 +153,12 @@ public static class GamePlayIntro
         animation.Clips.Add(flight);
 
         var snow = camera.CreateChild("Snow");
-        snow.Transform.LocalPosition = new Vector3(0f, 6f, 14f);
+        snow.Transform.LocalPosition = new Vector3(0f, 3f, 11f);
         snow.AddComponent(new ParticleEmitter
         {
-            Capacity = 320, Burst = 220, Rate = 70f, Lifetime = 4.5f, Area = new Vector3(34f, 8f, 26f),
-            Velocity = new Vector3(0f, -1.6f, 0f), VelocitySpread = new Vector3(0.4f, 0.4f, 0.4f), Gravity = Vector3.Zero,
-            Flutter = 0.6f, Size = 0.16f, Colors = [Rgba.White, Rgba.FromBytes(230, 240, 255)],
+            Capacity = 600, Burst = 420, Rate = 130f, Lifetime = 4.5f, Area = new Vector3(26f, 12f, 18f),
+            Velocity = new Vector3(0f, -1.8f, 0f), VelocitySpread = new Vector3(0.4f, 0.4f, 0.4f), Gravity = Vector3.Zero,
+            Flutter = 0.6f, Size = 0.2f, Colors = [Rgba.White, Rgba.FromBytes(230, 240, 255)],
         });
         state.Snow = [.. state.Snow, snow];
         return intro;

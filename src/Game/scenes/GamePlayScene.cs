@@ -34,7 +34,6 @@ public static class GamePlayScene
         lighting.FogColor = Rgba.FromBytes(196, 228, 255);
         lighting.FogStart = 70f;
         lighting.FogEnd = 260f;
-        BuildWater(scene);
 
         scene.CreateObject(ClickSound.ObjectName).AddComponent(new SoundSource { Clip = SoundClipNames.Click });
         GamePlayHud.Sound(scene, BombScript.KickSoundName, SoundClipNames.Kick);
@@ -96,10 +95,13 @@ public static class GamePlayScene
         setup.levels = levels;
         setup.LvlTxt = [.. Enumerable.Range(1, CourseTable.Count).Select(c => CourseTable.For(c).Title)];
         setup.ObjctveTxt = [.. Enumerable.Range(1, CourseTable.Count).Select(c => CourseTable.For(c).Objective)];
-        setup.setLast = EliminationShows.Build(scene, camera, beep, clap, cheer);
+        setup.setLast = EliminationShows.Build(scene, camera, [raceInfo], beep, clap, cheer);
 
         var overlays = scene.CreateObject("Dialogs");
         overlays.AddComponent(new Canvas { SortOrder = 10 });
+        // The dialogs' buttons answer the arrow keys, the stick, Enter and the south button; the race's controls
+        // live on the other canvas, out of the focus's reach.
+        overlays.AddComponent<FocusNavigator>();
         GamePlayHud.BuildReviveOffer(overlays, state, firstIntro!);
         var objective = GamePlayIntro.BuildObjectiveDialog(overlays, setup, stage);
         objective.MainPlayerObj = raceInfo;
@@ -107,35 +109,6 @@ public static class GamePlayScene
         state.ObjectiveDia = objective.Object;
         GamePlayIntro.BuildSearchPanel(overlays, music, objective.Object);
         GamePlayDialogs.Build(overlays, hud, state);
-    }
-
-    private static void BuildWater(Scene scene)
-    {
-        var water = scene.CreateObject("Water");
-        water.Transform.Position = new Vector3(0f, WaterLevel, 120f);
-        water.Transform.LocalScale = new Vector3(70f, 1f, 70f);
-        var renderer = water.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Of(PrimitiveShape.Plane);
-        renderer.CastShadows = false;
-        renderer.SharedMaterial = new Material(Rgba.FromBytes(70, 170, 235), TextureNames.Water)
-        {
-            WorldSpaceTexture = true, TextureScale = new Vector2(0.08f, 0.08f), Gloss = 0.8f,
-        };
-        (Vector3 At, float Size, Rgba Top)[] islands =
-        [
-            (new(-40f, -3.4f, 30f), 8f, Rgba.FromBytes(120, 226, 190)), (new(44f, -3.6f, 90f), 10f, Rgba.FromBytes(255, 214, 90)),
-            (new(-48f, -3.5f, 160f), 12f, Rgba.FromBytes(140, 200, 255)), (new(40f, -3.2f, 220f), 7f, Rgba.FromBytes(255, 196, 222)),
-            (new(-30f, -3.7f, 290f), 14f, Rgba.FromBytes(120, 226, 190)),
-        ];
-        foreach (var (at, size, top) in islands)
-        {
-            var island = scene.CreateObject("Islet");
-            island.Transform.Position = at;
-            island.Transform.LocalScale = new Vector3(size, 0.6f, size);
-            var look = island.AddComponent<MeshRenderer>();
-            look.Mesh = Mesh.Of(PrimitiveShape.Cylinder);
-            look.SharedMaterial = new Material(top);
-        }
     }
 
     private static ParticleEmitter BuildSplash(Scene scene)

@@ -31,7 +31,7 @@ public static class LevelSelectionScene
 
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
-        canvas.AddComponent<FocusNavigator>();
+        var focus = canvas.AddComponent<FocusNavigator>();
         var list = canvas.AddComponent<LevelSelectionScriptScroll>();
         var scroller = canvas.AddComponent<ListScroller>();
 
@@ -48,6 +48,7 @@ public static class LevelSelectionScene
         for (int level = 0; level < Levels; level++) LevelCard(strip, list, level);
 
         scroller.content = stripRect;
+        scroller.focus = focus;
         scroller.step = 5 * (CardWidth + CardGap);
         scroller.minimum = -(stripWidth - (5 * CardWidth + 4 * CardGap));
         scroller.leftArrow = Button(canvas, "Scroll Left", "<", new Vector2(0f, 0.5f), new Vector2(30f, 20f), new Vector2(76f, 76f), Sky,
@@ -98,12 +99,9 @@ public static class LevelSelectionScene
         card.AddComponent<UiButton>().OnClick.Add(new SceneBinding(list, nameof(LevelSelectionScriptScroll.LevelButtonClicked), level));
         string digits = number.ToString(CultureInfo.InvariantCulture);
         Text(card, "Caption", "LEVEL", 30f, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(CardWidth, 40f));
-        Text(card, "Number", digits, 110f, new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(CardWidth, 130f), Gold);
-        var badge = Panel(card, "Runners", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(160f, 40f), Ink.WithAlpha(0.55f), 20f);
-        badge.GetComponent<UiImage>()!.BlocksPointer = false;
-        Label(badge, RunnersOnStage(number) + " RUNNERS", 20f);
+        Text(card, "Number", digits, 110f, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(CardWidth, 130f), Gold);
+        var go = Panel(card, "Play", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(150f, 40f), Ink.WithAlpha(0.45f), 20f);
+        go.GetComponent<UiImage>()!.BlocksPointer = false;
+        Label(go, "PLAY", 22f);
     }
-
-    /// <summary>How many characters start a stage: 30 at stage 1, five fewer each stage to 5 at stage 6; the whole field above that.</summary>
-    private static int RunnersOnStage(int stage) => stage is >= 1 and <= 6 ? 35 - 5 * stage : 30;
 }

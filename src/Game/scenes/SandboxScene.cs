@@ -49,9 +49,8 @@ public static class SandboxScene
 
     private static void BuildCourse(Scene scene)
     {
-        var floor = Block(scene, "Floor", new Vector3(0f, -0.75f, 20f), new Vector3(16f, 1.5f, 58f), Floor, TextureNames.Checker, 0.25f);
-        floor.GetComponent<MeshRenderer>()!.SharedMaterial.Gloss = 0.15f;
-        floor.Layer = SandboxRace.GroundLayer;
+        scene.CreateObject("Floor").At(0f, -0.75f, 20f).Sized(16f, 1.5f, 58f).OnLayer(SandboxRace.GroundLayer)
+            .Painted(PrimitiveShape.Box, Tiled(Floor, TextureNames.Checker, 0.25f, gloss: 0.15f)).WithBox();
         foreach (float x in new[] { -8.25f, 8.25f })
             Block(scene, "Rail", new Vector3(x, -0.45f, 20f), new Vector3(0.5f, 1.1f, 58f), Trim, TextureNames.Stripes, 0.5f).Layer = SandboxRace.GroundLayer;
         Block(scene, "Start Pad", new Vector3(0f, 0.02f, 0f), new Vector3(5f, 0.06f, 3f), Mint, TextureNames.Arrows, 0.5f).Layer = SandboxRace.GroundLayer;
@@ -60,15 +59,11 @@ public static class SandboxScene
         Block(scene, "Tall Block", new Vector3(-1.5f, 2f, 19f), new Vector3(2.5f, 4f, 1.2f), Sky, TextureNames.Stripes, 0.5f);
         Block(scene, "Tall Block", new Vector3(1.5f, 2f, 15.6f), new Vector3(2f, 4f, 1.2f), Lilac, TextureNames.Dots, 0.5f);
 
-        var ramp = Block(scene, "Ramp", new Vector3(-4.5f, 0.75f, 11f), new Vector3(4f, 1.5f, 6f), Lilac, TextureNames.Stripes, 0.5f);
-        ramp.GetComponent<MeshRenderer>()!.Mesh = Mesh.Wedge();
-        scene.DestroyImmediate(ramp.GetComponent<BoxCollider>()!);
+        scene.CreateObject("Ramp").At(-4.5f, 0.75f, 11f).Sized(4f, 1.5f, 6f).Painted(Mesh.Wedge(), Tiled(Lilac, TextureNames.Stripes, 0.5f));
         // The slope's collider: a thin slab lying in the slope, its top face in the ramp's surface.
         float rise = MathF.Atan2(1.5f, 6f);
-        var slope = scene.CreateObject("Ramp Slope");
-        slope.Transform.Position = new Vector3(-4.5f, 0.75f - MathF.Cos(rise) * 0.1f, 11f + MathF.Sin(rise) * 0.1f);
-        slope.Transform.Rotation = Rotations.FromEuler(-rise * Rotations.Rad2Deg, 0f, 0f);
-        slope.AddComponent(new BoxCollider { Size = new Vector3(4f, 0.2f, MathF.Sqrt(1.5f * 1.5f + 36f)) });
+        scene.CreateObject("Ramp Slope").At(-4.5f, 0.75f - MathF.Cos(rise) * 0.1f, 11f + MathF.Sin(rise) * 0.1f)
+            .Turned(new Vector3(-rise * Rotations.Rad2Deg, 0f, 0f)).WithBox(new Vector3(4f, 0.2f, MathF.Sqrt(1.5f * 1.5f + 36f)));
         Block(scene, "Ramp Top", new Vector3(-4.5f, 0.75f, 16f), new Vector3(4f, 1.5f, 4f), Lilac, TextureNames.Checker, 0.5f);
 
         for (int i = 0; i < 4; i++)
@@ -87,53 +82,28 @@ public static class SandboxScene
     private static void BuildHazards(Scene scene)
     {
         // The spinning bar on its post.
-        var post = scene.CreateObject("Spinner Post");
-        post.Transform.Position = new Vector3(0f, 0.6f, 30f);
-        post.Transform.LocalScale = new Vector3(0.7f, 0.6f, 0.7f);
-        Paint(post, PrimitiveShape.Cylinder, Trim, null);
-        post.AddComponent(new BoxCollider { Size = new Vector3(1f, 2f, 1f) });
-        var spinner = scene.CreateObject("Spinner");
-        spinner.Transform.Position = new Vector3(0f, 0.75f, 30f);
-        spinner.AddComponent<rotarRotation>().speed = 80f;
-        var bar = spinner.CreateChild(HazardNames.Hit);
-        bar.Transform.LocalScale = new Vector3(11f, 0.4f, 0.4f);
-        Paint(bar, PrimitiveShape.Box, Coral, TextureNames.Stripes).TextureScale = new Vector2(8f, 1f);
-        bar.AddComponent(new RigidBody { IsKinematic = true });
-        bar.AddComponent<BoxCollider>();
-        var cap = spinner.CreateChild("Spinner Cap");
-        cap.Transform.LocalPosition = new Vector3(0f, 0.25f, 0f);
-        cap.Transform.LocalScale = new Vector3(0.9f, 0.15f, 0.9f);
-        Paint(cap, PrimitiveShape.Cylinder, Mint, null);
+        scene.CreateObject("Spinner Post").At(0f, 0.6f, 30f).Sized(0.7f, 0.6f, 0.7f).Painted(PrimitiveShape.Cylinder, Trim)
+            .WithBox(new Vector3(1f, 2f, 1f));
+        var spinner = scene.CreateObject("Spinner").At(0f, 0.75f, 30f).With(new rotarRotation { speed = 80f });
+        spinner.CreateChild(HazardNames.Hit).Sized(11f, 0.4f, 0.4f)
+            .Painted(PrimitiveShape.Box, new Material(Coral, TextureNames.Stripes) { TextureScale = new Vector2(8f, 1f) }).Kinematic().WithBox();
+        spinner.CreateChild("Spinner Cap").AtLocal(new Vector3(0f, 0.25f, 0f)).Sized(0.9f, 0.15f, 0.9f).Painted(PrimitiveShape.Cylinder, Mint);
 
         // Side pushers that slide in and out: "Right" from the left edge pushes runners to their right, "Left" the other way.
         Pusher(scene, HazardNames.Right, -1f);
         Pusher(scene, HazardNames.Left, 1f);
 
-        var bumper = scene.CreateObject("Bumper");
-        bumper.Tag = HazardNames.Back;
-        bumper.Transform.Position = new Vector3(0f, 0.75f, 41f);
-        bumper.Transform.LocalScale = new Vector3(2f, 0.75f, 2f);
-        Paint(bumper, PrimitiveShape.Cylinder, Coral, TextureNames.Dots).TextureScale = new Vector2(4f, 1f);
-        bumper.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 2f, 0.8f) });
         // A body of its own keeps the bumper out of the walkable grid: runners run into it rather than round it.
-        bumper.AddComponent(new RigidBody { IsKinematic = true });
+        scene.CreateObject("Bumper").Tagged(HazardNames.Back).At(0f, 0.75f, 41f).Sized(2f, 0.75f, 2f)
+            .Painted(PrimitiveShape.Cylinder, new Material(Coral, TextureNames.Dots) { TextureScale = new Vector2(4f, 1f) })
+            .WithBox(new Vector3(0.8f, 2f, 0.8f)).Kinematic();
 
-        var pad = scene.CreateObject("Jump Pad");
-        pad.Tag = HazardNames.JumpSmall;
-        pad.Transform.Position = new Vector3(4.5f, 0.05f, 25f);
-        pad.Transform.LocalScale = new Vector3(2.2f, 0.05f, 2.2f);
-        Paint(pad, PrimitiveShape.Cylinder, Mint, TextureNames.Arrows);
-        pad.AddComponent(new BoxCollider { Size = new Vector3(0.9f, 2f, 0.9f) });
+        scene.CreateObject("Jump Pad").Tagged(HazardNames.JumpSmall).At(4.5f, 0.05f, 25f).Sized(2.2f, 0.05f, 2.2f)
+            .Painted(PrimitiveShape.Cylinder, Mint, TextureNames.Arrows).WithBox(new Vector3(0.9f, 2f, 0.9f));
 
-        var wind = scene.CreateObject("Wind Zone");
-        wind.Tag = HazardNames.Wind;
-        wind.Transform.Position = new Vector3(4.5f, 1.5f, 32f);
-        wind.Transform.LocalScale = new Vector3(3.5f, 3f, 4f);
-        var air = Paint(wind, PrimitiveShape.Box, new Rgba(0.75f, 0.92f, 1f, 0.28f), TextureNames.Stripes);
-        air.Lit = false;
-        air.TextureScale = new Vector2(3f, 3f);
-        wind.GetComponent<MeshRenderer>()!.CastShadows = false;
-        wind.AddComponent(new BoxCollider { IsTrigger = true });
+        var air = new Material(new Rgba(0.75f, 0.92f, 1f, 0.28f), TextureNames.Stripes) { Lit = false, TextureScale = new Vector2(3f, 3f) };
+        scene.CreateObject("Wind Zone").Tagged(HazardNames.Wind).At(4.5f, 1.5f, 32f).Sized(3.5f, 3f, 4f)
+            .Painted(PrimitiveShape.Box, air, castShadows: false).WithBox(trigger: true);
 
         // A glowing start line across the course.
         var startLine = scene.CreateObject("Start Line").AddComponent<LineRenderer>();
@@ -155,14 +125,8 @@ public static class SandboxScene
 
     private static void BuildSurroundings(Scene scene)
     {
-        var water = scene.CreateObject("Water");
-        water.Transform.Position = new Vector3(0f, -3f, 30f);
-        water.Transform.LocalScale = new Vector3(40f, 1f, 40f);
-        var sea = Paint(water, PrimitiveShape.Plane, Ocean, TextureNames.Water);
-        sea.WorldSpaceTexture = true;
-        sea.TextureScale = new Vector2(0.08f, 0.08f);
-        sea.Gloss = 0.8f;
-        water.GetComponent<MeshRenderer>()!.CastShadows = false;
+        scene.CreateObject("Water").At(0f, -3f, 30f).Sized(40f, 1f, 40f)
+            .Painted(PrimitiveShape.Plane, Tiled(Ocean, TextureNames.Water, 0.08f, gloss: 0.8f), castShadows: false);
 
         // The island's underside and a few small islands around it.
         Block(scene, "Island Base", new Vector3(0f, -2.2f, 20f), new Vector3(14f, 1.5f, 54f), Rgba.FromBytes(150, 110, 200), null, 1f);
@@ -173,15 +137,9 @@ public static class SandboxScene
         ];
         foreach (var (at, size, top) in islands)
         {
-            var island = scene.CreateObject("Islet");
-            island.Transform.Position = at;
-            island.Transform.LocalScale = new Vector3(size, 0.6f, size);
-            Paint(island, PrimitiveShape.Cylinder, top, null);
-            island.AddComponent(new BoxCollider { Size = new Vector3(0.75f, 2f, 0.75f) });
-            var ball = scene.CreateObject("Islet Ball");
-            ball.Transform.Position = at + new Vector3(0f, 1.3f + size * 0.15f, 0f);
-            ball.Transform.LocalScale = Vector3.One * size * 0.4f;
-            Paint(ball, PrimitiveShape.Sphere, Coral, null).Gloss = 0.7f;
+            scene.CreateObject("Islet").At(at).Sized(size, 0.6f, size).Painted(PrimitiveShape.Cylinder, top).WithBox(new Vector3(0.75f, 2f, 0.75f));
+            scene.CreateObject("Islet Ball").At(at + new Vector3(0f, 1.3f + size * 0.15f, 0f)).Sized(Vector3.One * size * 0.4f)
+                .Painted(PrimitiveShape.Sphere, new Material(Coral) { Gloss = 0.7f });
         }
     }
 
@@ -303,8 +261,7 @@ public static class SandboxScene
     /// <summary>A pusher on one side of the course (-1 left, +1 right) sliding 3 m in toward the middle and back.</summary>
     private static void Pusher(Scene scene, string name, float side)
     {
-        var pusher = Block(scene, name, new Vector3(side * 6.5f, 0.75f, 36f), new Vector3(3f, 1.5f, 1.6f), Sky, TextureNames.Stripes, 0.6f);
-        pusher.AddComponent(new RigidBody { IsKinematic = true });
+        var pusher = Block(scene, name, new Vector3(side * 6.5f, 0.75f, 36f), new Vector3(3f, 1.5f, 1.6f), Sky, TextureNames.Stripes, 0.6f).Kinematic();
         pusher.AddComponent(new MovingPlatform
         {
             movement = new PlatformMovement
@@ -317,24 +274,14 @@ public static class SandboxScene
         });
     }
 
-    private static SceneObject Block(Scene scene, string name, Vector3 centre, Vector3 size, Rgba color, string? texture, float tilesPerUnit)
-    {
-        var o = scene.CreateObject(name);
-        o.Transform.Position = centre;
-        o.Transform.LocalScale = size;
-        o.AddComponent<BoxCollider>();
-        var material = Paint(o, PrimitiveShape.Box, color, texture);
-        material.WorldSpaceTexture = texture is not null;
-        material.TextureScale = new Vector2(tilesPerUnit, tilesPerUnit);
-        return o;
-    }
+    private static SceneObject Block(Scene scene, string name, Vector3 centre, Vector3 size, Rgba color, string? texture, float tilesPerUnit) =>
+        scene.CreateObject(name).At(centre).Sized(size).Painted(PrimitiveShape.Box, Tiled(color, texture, tilesPerUnit)).WithBox();
 
-    private static Material Paint(SceneObject o, PrimitiveShape shape, Rgba color, string? texture)
+    /// <summary>A material whose texture (if any) tiles over the world at <paramref name="tilesPerUnit"/>.</summary>
+    private static Material Tiled(Rgba color, string? texture, float tilesPerUnit, float gloss = 0f) => new(color, texture)
     {
-        var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Of(shape);
-        var material = new Material(color, texture);
-        renderer.SharedMaterial = material;
-        return material;
-    }
+        WorldSpaceTexture = texture is not null,
+        TextureScale = new Vector2(tilesPerUnit, tilesPerUnit),
+        Gloss = gloss,
+    };
 }

@@ -13,10 +13,16 @@ public sealed class NavMeshObstacle : Behaviour
     /// <summary>The box's edge lengths in the object's local space.</summary>
     public Vector3 Size = Vector3.One;
 
-    /// <summary>The cells this obstacle blocks on <see cref="CarvedMesh"/>.</summary>
+    /// <summary>The cells the obstacle covers on <see cref="CoverMesh"/> where it stood at <see cref="CoverBounds"/>.</summary>
     internal int[] CarvedCells = [];
 
-    /// <summary>The grid the obstacle is carved into, or null.</summary>
+    /// <summary>The grid <see cref="CarvedCells"/> were found on.</summary>
+    internal NavMesh? CoverMesh;
+
+    /// <summary>The world bounds <see cref="CarvedCells"/> were found for.</summary>
+    internal (Vector3 Min, Vector3 Max) CoverBounds;
+
+    /// <summary>The grid the obstacle is carved into now, or null.</summary>
     internal NavMesh? CarvedMesh;
 
     /// <inheritdoc />
@@ -42,6 +48,7 @@ public sealed class NavMeshObstacle : Behaviour
     {
         base.ResetForCopy();
         CarvedCells = [];
+        CoverMesh = null;
         CarvedMesh = null;
     }
 

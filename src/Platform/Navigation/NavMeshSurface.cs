@@ -134,7 +134,14 @@ public sealed class NavMeshSurface : Behaviour
         if (on)
         {
             if (obstacle.CarvedMesh == mesh) return;
-            obstacle.CarvedCells = CoveredCells(mesh, obstacle);
+            // A door switched every few seconds covers the same cells each time: work them out only when it moved.
+            var bounds = obstacle.WorldBounds();
+            if (obstacle.CoverMesh != mesh || obstacle.CoverBounds != bounds)
+            {
+                obstacle.CarvedCells = CoveredCells(mesh, bounds);
+                obstacle.CoverMesh = mesh;
+                obstacle.CoverBounds = bounds;
+            }
             obstacle.CarvedMesh = mesh;
             foreach (int cell in obstacle.CarvedCells) mesh.Blocked[cell]++;
         }
@@ -148,9 +155,9 @@ public sealed class NavMeshSurface : Behaviour
         _changes[Version % ChangesKept] = (Version, obstacle.CarvedCells, !on);
     }
 
-    private static int[] CoveredCells(NavMesh mesh, NavMeshObstacle obstacle)
+    private static int[] CoveredCells(NavMesh mesh, (Vector3 Min, Vector3 Max) bounds)
     {
-        var (min, max) = obstacle.WorldBounds();
+        var (min, max) = bounds;
         float grow = mesh.Settings.AgentRadius;
         var (x0, z0) = mesh.ColumnOf(min - new Vector3(grow, 0f, grow));
         var (x1, z1) = mesh.ColumnOf(max + new Vector3(grow, 0f, grow));

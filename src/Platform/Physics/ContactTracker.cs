@@ -14,7 +14,7 @@ internal sealed class ContactTracker
     public const int StepsApartToEnd = 2;
 
     private readonly Dictionary<ulong, ColliderShape> _shapes;
-    private readonly Dictionary<long, Pair> _pairs = new();
+    private readonly Dictionary<long, Pair> _pairs = new(256);
     private readonly List<long> _ended = new();
     private long _step;
 

@@ -20,7 +20,7 @@ internal sealed class ContinuousCollision
     /// <summary>Bodies moving less than this fraction of their smallest extent in a step are not swept.</summary>
     public const float MotionFraction = 0.1f;
 
-    private readonly List<(JRigidBody Body, JVector Held)> _held = new();
+    private readonly List<(JRigidBody Body, JVector Held)> _held = new(64);
     private readonly DynamicTree.SweepCastFilterPre _pre;
     private readonly DynamicTree.SweepCastFilterPost _post;
     private readonly InternalEdgeFilter _edges;

@@ -11,9 +11,10 @@ namespace KnockoutSprint.Platform.Physics;
 /// throw the body. A face of a static box is covered where another static box lies within <see cref="Reach"/> just
 /// outside it. A contact with a static box loses the part of its normal that leans out of a face covered at the
 /// contact; it is then rebuilt along what remains, as the deepest point of the other shape below the box along that
-/// direction, or dropped if nothing remains. Each static box's neighbours are found once and kept until a static
-/// collider comes, goes or changes size.</remarks>
-internal sealed class InternalEdgeFilter : INarrowPhaseFilter
+/// direction, or dropped if nothing remains. The neighbours of every static box are found together at the first use
+/// after a static collider came, went or changed size, and kept until the next such change, so a race's contacts
+/// cost no look-ups.</remarks>
+internal sealed class InternalEdgeFilter(Dictionary<ulong, ColliderShape> shapes) : INarrowPhaseFilter
 {
     /// <summary>How far outside a face a neighbour must reach to cover it; narrower gaps count as closed.</summary>
     public const float Reach = 0.01f;
@@ -30,6 +31,7 @@ internal sealed class InternalEdgeFilter : INarrowPhaseFilter
     private readonly Dictionary<ColliderShape, (Slab Self, Slab[] Near)> _surroundings = new();
     private readonly List<IDynamicTreeProxy> _found = new();
     private readonly List<Slab> _near = new();
+    private bool _complete;
 
     /// <summary>Bends or drops a contact between a static box and another shape where it leans out of covered faces.</summary>
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
@@ -94,16 +96,31 @@ internal sealed class InternalEdgeFilter : INarrowPhaseFilter
     }
 
     /// <summary>Drops every static box's known neighbours, for a static collider came, went or changed size.</summary>
-    public void Forget() => _surroundings.Clear();
+    public void Forget()
+    {
+        _surroundings.Clear();
+        _complete = false;
+    }
 
     /// <summary>Whether the shape is a solid box on a static body.</summary>
     public static bool IsStaticBox(IDynamicTreeProxy? proxy) =>
         proxy is ColliderShape { OriginalShape: BoxShape, Owner.IsTrigger: false, RigidBody.MotionType: MotionType.Static };
 
-    /// <summary>The box's placement and the static boxes within reach of it, found on first use.</summary>
+    /// <summary>The box's placement and the static boxes within reach of it.</summary>
     private (Slab Self, Slab[] Near) Surroundings(ColliderShape box)
     {
         if (_surroundings.TryGetValue(box, out var known)) return known;
+        if (!_complete)
+        {
+            _complete = true;
+            foreach (var shape in shapes.Values)
+                if (shape != box && IsStaticBox(shape)) _surroundings[shape] = FindSurroundings(shape);
+        }
+        return _surroundings[box] = FindSurroundings(box);
+    }
+
+    private (Slab Self, Slab[] Near) FindSurroundings(ColliderShape box)
+    {
         var bounds = box.WorldBoundingBox;
         var margin = new JVector(Reach + Slack);
         _found.Clear();
@@ -111,9 +128,7 @@ internal sealed class InternalEdgeFilter : INarrowPhaseFilter
         _near.Clear();
         foreach (var proxy in _found)
             if (proxy != box && IsStaticBox(proxy)) _near.Add(Slab.Of((ColliderShape)proxy));
-        known = (Slab.Of(box), _near.ToArray());
-        _surroundings[box] = known;
-        return known;
+        return (Slab.Of(box), _near.ToArray());
     }
 
     /// <summary>Whether the normal is one face's and the point well inside that face: a neighbour covering the face

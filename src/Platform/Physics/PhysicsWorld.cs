@@ -16,11 +16,11 @@ public sealed class PhysicsWorld
     private readonly List<KinematicMover> _moving = new();
     private readonly List<Collider> _triggers = new();
     private readonly Dictionary<ulong, ColliderShape> _shapes = new();
-    private readonly List<PhysicsEvent> _events = new();
+    private readonly List<PhysicsEvent> _events = new(256);
     private readonly ContactTracker _contacts;
     private readonly TriggerTracker _triggerPairs = new();
     private readonly SceneQueries _queries = new();
-    private readonly InternalEdgeFilter _edges = new();
+    private readonly InternalEdgeFilter _edges;
     private readonly ContinuousCollision _continuous;
     private readonly PlatformCarry _carry;
     private World? _jitter;
@@ -29,6 +29,7 @@ public sealed class PhysicsWorld
     /// <summary>An empty world; the Jitter world behind it is made when the first body or collider arrives.</summary>
     public PhysicsWorld()
     {
+        _edges = new InternalEdgeFilter(_shapes);
         _contacts = new ContactTracker(_shapes);
         _continuous = new ContinuousCollision(_edges);
         _carry = new PlatformCarry(_shapes);

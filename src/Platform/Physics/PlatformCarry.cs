@@ -15,8 +15,8 @@ internal sealed class PlatformCarry
     public const float MinUpNormal = 0.7f;
 
     private readonly Dictionary<ulong, ColliderShape> _shapes;
-    private readonly Dictionary<RigidBody, ColliderShape> _riders = new();
-    private readonly List<(RigidBody Rider, JVector Carry)> _carried = new();
+    private readonly Dictionary<RigidBody, ColliderShape> _riders = new(64);
+    private readonly List<(RigidBody Rider, JVector Carry)> _carried = new(64);
 
     public PlatformCarry(Dictionary<ulong, ColliderShape> shapes) => _shapes = shapes;
 

@@ -9,7 +9,8 @@ namespace KnockoutSprint.Platform.UI;
 /// "Horizontal"/"Vertical" inputs such as the stick) move a visible focus to the nearest widget that way, Enter or the
 /// gamepad's south button presses it, Esc or the east button presses the widget marked
 /// <see cref="UiButton.IsCancel"/>. Only the topmost live <see cref="FocusScope"/> is reachable while one is open;
-/// the focus shows from the first key or stick use until the pointer moves. While an ad is shown only the ad's own
+/// the focus shows from the first key or stick use until the pointer moves (the first key only shows it, unless a
+/// lone button is in reach, which Enter presses at once). While an ad is shown only the ad's own
 /// navigator acts.</summary>
 public sealed class FocusNavigator : Behaviour
 {
@@ -72,6 +73,14 @@ public sealed class FocusNavigator : Behaviour
         bool cancel = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.East);
         if (direction != Vector2.Zero || submit)
         {
+            if (submit && _candidates.Count == 1 && (!_showing || _focused is null))
+            {
+                // A lone button (a dialog's OK) is pressed at once: there is nothing else it could mean.
+                SetFocus(_candidates[0]);
+                Show(true);
+                _candidates[0].PointerClick();
+                return;
+            }
             if (!_showing || _focused is null)
             {
                 // The first key only brings the focus into view, so nothing is pressed unseen.

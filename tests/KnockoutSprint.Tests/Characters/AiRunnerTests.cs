@@ -133,26 +133,24 @@ public class AiRunnerTests
         world.Steps(1);
         Assert.False(control.isjump);   // the next physics step clears it
         var animator = AnimatorOf(runner);
-        if (dieAt == 0f)
-        {
-            world.Steps(60);
-            Assert.False(animator.GetBool(CharacterAnimatorController.Die));
-            return;
-        }
-        // Sample the knock-down over time: off before dieAt, on between, off after upAt.
-        float t = 0.02f;
+        // Over the next 1.5 s: a hop from the ground at the step after the blow; the knock-down off before dieAt,
+        // on between, off after upAt (or never, for the rows without one).
+        float t = 0.02f, highest = 0f;
         bool sawDown = false;
-        while (t < upAt + 0.2f)
+        while (t < 1.5f)
         {
             world.Steps(1);
             t += 0.02f;
+            highest = MathF.Max(highest, runner.Transform.Position.Y);
             bool down = animator.GetBool(CharacterAnimatorController.Die);
+            sawDown |= down;
+            if (dieAt == 0f) continue;
             if (t < dieAt - 0.03f) Assert.False(down, $"down too early at {t}");
             else if (t > dieAt + 0.03f && t < upAt - 0.03f) Assert.True(down, $"not down at {t}");
             else if (t > upAt + 0.03f) Assert.False(down, $"still down at {t}");
-            sawDown |= down;
         }
-        Assert.True(sawDown);
+        Assert.True(highest > 1f, $"hopped only {highest:0.00} m");
+        Assert.Equal(dieAt > 0f, sawDown);
     }
 
     [Fact]

@@ -127,6 +127,16 @@ public sealed class FocusNavigatorTests : IDisposable
     }
 
     [Fact]
+    public void Enter_presses_a_lone_button_at_once()
+    {
+        _dialog.SetActive(true);
+        _widgets["No"].Object.SetActive(false);
+        _host.Frame();
+        Tap(Key.Enter);
+        Assert.Equal(["Yes"], _recorder.Calls);
+    }
+
+    [Fact]
     public void Esc_and_the_east_button_press_the_cancel_button_of_the_open_dialog_only()
     {
         Tap(Key.Escape);

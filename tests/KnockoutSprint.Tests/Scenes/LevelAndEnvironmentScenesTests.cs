@@ -1,5 +1,6 @@
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.UI;
 using KnockoutSprint.Tests.Support;
 
@@ -70,6 +71,19 @@ public sealed class LevelAndEnvironmentScenesTests : IDisposable
         left.Click();
         _host.RunFor(1f);
         Assert.Equal(start, strip.Position.X, 1);
+
+        // Stepping the keyboard focus right along the cards brings the next page along.
+        var focus = _host.Scene.FindObjectOfType<FocusNavigator>()!;
+        for (int i = 0; i < 12 && strip.Position.X > start - 1000f; i++)
+        {
+            _host.Engine.Input.SetAxis(InputAxes.Horizontal, 1f);
+            _host.Frame();
+            _host.Engine.Input.SetAxis(InputAxes.Horizontal, 0f);
+            _host.RunFor(0.5f);
+        }
+        _host.RunFor(1f);
+        Assert.Equal(start - 1150f, strip.Position.X, 1);
+        Assert.StartsWith("Level ", focus.Focused!.Name);
     }
 
     [Fact]

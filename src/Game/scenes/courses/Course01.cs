@@ -1,5 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Platform.Rendering;
+using static KnockoutSprint.Game.Scenes.Courses.FloorPiece;
 using static KnockoutSprint.Game.Scenes.Courses.HazardKind;
 
 namespace KnockoutSprint.Game.Scenes.Courses;
@@ -29,14 +30,14 @@ public static class Course01
             Respawn: new Vector3(0f, 0f, 19f)),
         Floors =
         [
-            Section(centreZ: 4f, length: 24f, width: 20f, Meadow),   // start plaza
-            Section(centreZ: 38f, length: 44f, width: 14f, Blossom), // spinner lane
-            Section(centreZ: 80f, length: 40f, width: 12f, Sand),    // pusher alley
-            Section(centreZ: 120f, length: 40f, width: 18f, Lilac),  // bumper field
-            Section(centreZ: 154f, length: 28f, width: 14f, Sky),    // sweeper
-            Section(centreZ: 183f, length: 30f, width: 12f, Meadow), // sliding slabs
-            Section(centreZ: 213f, length: 30f, width: 16f, Blossom),// last spinner and sweeper
-            Section(centreZ: 245f, length: 34f, width: 16f, Sand),   // final straight
+            Straight(centreZ: 4f, length: 24f, width: 20f, Meadow),   // start plaza
+            Straight(centreZ: 38f, length: 44f, width: 14f, Blossom), // spinner lane
+            Straight(centreZ: 80f, length: 40f, width: 12f, Sand),    // pusher alley
+            Straight(centreZ: 120f, length: 40f, width: 18f, Lilac),  // bumper field
+            Straight(centreZ: 154f, length: 28f, width: 14f, Sky),    // sweeper
+            Straight(centreZ: 183f, length: 30f, width: 12f, Meadow), // sliding slabs
+            Straight(centreZ: 213f, length: 30f, width: 16f, Blossom),// last spinner and sweeper
+            Straight(centreZ: 245f, length: 34f, width: 16f, Sand),   // final straight
         ],
         Hazards =
         [
@@ -62,8 +63,4 @@ public static class Course01
         ],
         Finish = new FinishGate(At: new Vector3(0f, 0f, 250f), Width: 16f),
     };
-
-    /// <summary>A straight floor section: its top at height 0, centred on the course's axis.</summary>
-    private static FloorPiece Section(float centreZ, float length, float width, Rgba color) =>
-        new(new Vector3(0f, -0.75f, centreZ), new Vector3(width, 1.5f, length), color);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Obstacles;
+using KnockoutSprint.Platform.Navigation;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
@@ -9,19 +10,23 @@ using KnockoutSprint.Platform.Scenes;
 namespace KnockoutSprint.Game.Scenes.Courses;
 
 /// <summary>Turns a <see cref="CourseLayout"/> into a level object: children 0 to 8 are its fixed points (player start,
-/// AI start, five AI targets, course end, AI respawn), followed by the floor, hazards with their names and tags, AI
-/// zones, carrying slabs, the finish gate with its trigger and confetti, and one fall trigger under every edge.</summary>
+/// AI start, five AI targets, course end, AI respawn), followed by the floor, colour tiles, jump gaps, hazards with their
+/// names and tags, AI zones, carrying slabs, the football and its goal, the finish gate with its trigger and confetti,
+/// one fall trigger under every edge, and the course's sky, scenery and sky dressings.</summary>
 public static class CourseBuilder
 {
     /// <summary>How far below the lowest floor the fall trigger lies, metres.</summary>
     public const float FallDepth = 5f;
+
+    private const float PhysicsStep = 0.02f;
 
     private static readonly Rgba PostColor = Rgba.FromBytes(255, 214, 90);
     private static readonly Rgba BarColor = Rgba.FromBytes(255, 112, 112);
     private static readonly Rgba PusherColor = Rgba.FromBytes(140, 200, 255);
     private static readonly Rgba PadColor = Rgba.FromBytes(120, 226, 190);
     private static readonly Rgba GateColor = Rgba.FromBytes(184, 150, 255);
-    private static readonly Rgba[] Confetti =
+    private static readonly Rgba NetColor = new(1f, 1f, 1f, 0.55f);
+    private static readonly Rgba[] ConfettiColors =
     [
         Rgba.FromBytes(255, 122, 170), Rgba.FromBytes(255, 214, 90), Rgba.FromBytes(120, 226, 190),
         Rgba.FromBytes(140, 200, 255), Rgba.FromBytes(184, 150, 255), Rgba.White,
@@ -42,14 +47,19 @@ public static class CourseBuilder
 
         var floor = level.CreateChild("Floor");
         foreach (var piece in layout.Floors) Block(floor, "Floor Block", piece.Centre, piece.Size, piece.Color, piece.Texture);
+        foreach (var field in layout.Tiles) ObstaclePieces.ColourTiles(floor.Transform, field.Corner, field.Columns, field.Rows);
         var hazards = level.CreateChild("Hazards");
         foreach (var hazard in layout.Hazards) Hazard(hazards, hazard);
         var zones = level.CreateChild("AI Zones");
         foreach (var zone in layout.Zones) Zone(zones, zone);
+        foreach (var gap in layout.JumpGaps) JumpGap(hazards, zones, gap);
         var movers = level.CreateChild("Movers");
         foreach (var mover in layout.Movers) Mover(movers, mover);
+        if (layout.Football is { } pitch) Football(level, pitch, wiring);
         Finish(level, layout.Finish, wiring);
         FallTrigger(level, layout, wiring);
+        Surroundings(level, layout);
+        level.AddComponent(new CourseSky { look = layout.Look, view = wiring.Camera.GetComponent<Camera>() });
         return level;
     }
 
@@ -96,10 +106,81 @@ public static class CourseBuilder
             case HazardKind.JumpPad:
                 JumpPad(parent, hazard);
                 break;
-            default:
+            case HazardKind.Wind:
                 Wind(parent, hazard);
                 break;
+            case HazardKind.Paddle:
+                SpinningBar(parent, hazard, HazardNames.Hit0, height: 0.6f, thickness: 0.5f);
+                break;
+            case HazardKind.TurningLaser:
+                ObstaclePieces.TurningLaser(parent.Transform, hazard.At, hazard.Reach, hazard.Speed);
+                break;
+            case HazardKind.SweepingLaser:
+                ObstaclePieces.SweepingLaser(parent.Transform, hazard.At, hazard.Reach, hazard.Speed);
+                break;
+            case HazardKind.ImpactRam:
+                ObstaclePieces.ImpactRam(parent.Transform, hazard.At, hazard.Reach, hazard.Speed);
+                break;
+            case HazardKind.StopGate:
+                ObstaclePieces.StopGate(parent.Transform, hazard.At, hazard.Reach, hazard.Speed);
+                break;
+            case HazardKind.PauseGate:
+                ObstaclePieces.PauseGate(parent.Transform, hazard.At, hazard.Reach, hazard.Speed);
+                break;
+            case HazardKind.DoorWall:
+                ObstaclePieces.DoorWall(parent.Transform, hazard.At, hazard.Reach);
+                break;
+            default:
+                ObstaclePieces.BallChute(parent.Transform, hazard.At, hazard.Reach, hazard.Speed);
+                break;
         }
+    }
+
+    /// <summary>Jump pads across the near edge of a gap, an AI launch zone along it, and a navigation link over the gap
+    /// from each pad to the far edge.</summary>
+    private static void JumpGap(SceneObject hazards, SceneObject zones, JumpGap gap)
+    {
+        const float padSpacing = 4f;
+        int pads = Math.Max(1, (int)(gap.Width / padSpacing));
+        for (int i = 0; i < pads; i++)
+        {
+            float x = (i - (pads - 1) / 2f) * padSpacing;
+            JumpPad(hazards, new HazardPiece(HazardKind.JumpPad, new Vector3(x, gap.Top, gap.FromZ - 1.6f), Reach: 2.4f));
+            var link = zones.CreateChild("Jump Link");
+            link.AddComponent(new OffMeshLink { Start = new Vector3(x, gap.Top, gap.FromZ - 1.6f), End = new Vector3(x, gap.Top, gap.ToZ + 1.5f) });
+        }
+        Zone(zones, new ZonePiece(ZoneKind.Jump, new Vector3(0f, gap.Top + 0.9f, gap.FromZ - 0.5f), new Vector3(gap.Width, 1.6f, 1f)));
+    }
+
+    /// <summary>The football on its spot and the goal: posts, crossbar, net and the goal trigger inside the mouth.</summary>
+    private static void Football(SceneObject level, FootballPitch pitch, CourseWiring wiring)
+    {
+        ObstaclePieces.Football(level.Transform, pitch.Ball, radius: 0.9f);
+        var goal = level.CreateChild("Goal");
+        goal.Transform.LocalPosition = pitch.Goal;
+        float half = pitch.Width / 2f;
+        const float height = 2.6f, depth = 3f;
+        foreach (float x in new[] { -half - 0.2f, half + 0.2f })
+        {
+            Block(goal, "Goal Post", new Vector3(x, height / 2f, 0f), new Vector3(0.4f, height, 0.4f), Rgba.White, null);
+            Block(goal, "Goal Side Net", new Vector3(x, height / 2f, depth / 2f), new Vector3(0.1f, height, depth), NetColor, TextureNames.Checker);
+        }
+        Block(goal, "Crossbar", new Vector3(0f, height + 0.2f, 0f), new Vector3(pitch.Width + 0.8f, 0.4f, 0.4f), Rgba.White, null);
+        Block(goal, "Goal Net", new Vector3(0f, height / 2f, depth), new Vector3(pitch.Width + 0.4f, height, 0.1f), NetColor, TextureNames.Checker);
+        Block(goal, "Goal Roof", new Vector3(0f, height + 0.05f, depth / 2f), new Vector3(pitch.Width + 0.4f, 0.1f, depth), NetColor, TextureNames.Checker);
+        var confetti = Confetti(goal, new Vector3(0f, height + 3f, depth / 2f), pitch.Width);
+        var trigger = goal.CreateChild("Goal Line");
+        trigger.Transform.LocalPosition = new Vector3(0f, height / 2f, depth / 2f + 0.3f);
+        trigger.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(pitch.Width, height, depth - 0.6f) });
+        trigger.AddComponent(new FootBallScript { Completeimage = wiring.WinBanner, myFreeLookCam = wiring.Camera, WinParticles = confetti });
+    }
+
+    /// <summary>The scenery around the course and the sky dressings over it, as far as the course runs.</summary>
+    private static void Surroundings(SceneObject level, CourseLayout layout)
+    {
+        float length = layout.Finish.At.Z + 20f;
+        SceneryBuilder.Build(level, layout.Look, length);
+        ObstaclePieces.SkyDressing(level.Transform, new Vector3(0f, layout.Finish.At.Y, length / 2f), spread: 50f);
     }
 
     private static void SpinningBar(SceneObject parent, HazardPiece hazard, string barName, float height, float thickness)
@@ -198,12 +279,15 @@ public static class CourseBuilder
         slab.AddComponent(new MovingPlatform
         {
             movement = new PlatformMovement { startPosition = mover.From, endPosition = mover.To, movementSpeed = mover.Speed, waitingTimeBeforeMoving = 0.8f },
+            rotation = new PlatformRotation { rotationDirection = new Vector3(0f, mover.Turn * PhysicsStep, 0f) },
         });
         var surface = slab.CreateChild("Slab Surface");
         surface.Transform.LocalScale = mover.Size;
         Paint(surface, PrimitiveShape.Box, mover.Color, TextureNames.Arrows);
         surface.AddComponent<BoxCollider>();
-        // The carrier volume over the slab, unscaled so that its riders keep their own size.
+        // A slab that only turns carries its riders by standing on it; one that travels takes them along as its
+        // children, through the carrier volume over it, unscaled so that its riders keep their own size.
+        if (mover.From == mover.To) return;
         var carrier = slab.CreateChild("Carrier");
         carrier.Transform.LocalPosition = new Vector3(0f, mover.Size.Y / 2f + 1f, 0f);
         carrier.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(mover.Size.X - 0.2f, 2f, mover.Size.Z - 0.2f) });
@@ -237,15 +321,7 @@ public static class CourseBuilder
         stripe.TextureScale = new Vector2(gate.Width / 1.2f, 1f);
         line.GetComponent<MeshRenderer>()!.CastShadows = false;
 
-        var confetti = root.CreateChild("Confetti");
-        confetti.Transform.LocalPosition = new Vector3(0f, 6.5f, 2f);
-        confetti.AddComponent(new ParticleEmitter
-        {
-            Capacity = 260, Burst = 140, Rate = 40f, Lifetime = 3.5f, Area = new Vector3(gate.Width, 0.5f, 3f),
-            Velocity = new Vector3(0f, 3f, 0f), VelocitySpread = new Vector3(3f, 2.5f, 3f), Gravity = new Vector3(0f, -4f, 0f),
-            Drag = 0.9f, Flutter = 0.8f, Size = 0.22f, Colors = Confetti,
-        });
-        confetti.SetActive(false);
+        var confetti = Confetti(root, new Vector3(0f, 6.5f, 2f), gate.Width);
 
         var trigger = root.CreateChild("Finish Line");
         trigger.Transform.LocalPosition = new Vector3(0f, 1.5f, 0.6f);
@@ -254,6 +330,21 @@ public static class CourseBuilder
         finish.Completeimage = wiring.WinBanner;
         finish.myFreeLookCam = wiring.Camera;
         finish.WinParticles = confetti;
+    }
+
+    /// <summary>A burst of confetti over a gate, inactive until a win shows it.</summary>
+    private static SceneObject Confetti(SceneObject parent, Vector3 at, float width)
+    {
+        var confetti = parent.CreateChild("Confetti");
+        confetti.Transform.LocalPosition = at;
+        confetti.AddComponent(new ParticleEmitter
+        {
+            Capacity = 260, Burst = 140, Rate = 40f, Lifetime = 3.5f, Area = new Vector3(width, 0.5f, 3f),
+            Velocity = new Vector3(0f, 3f, 0f), VelocitySpread = new Vector3(3f, 2.5f, 3f), Gravity = new Vector3(0f, -4f, 0f),
+            Drag = 0.9f, Flutter = 0.8f, Size = 0.22f, Colors = ConfettiColors,
+        });
+        confetti.SetActive(false);
+        return confetti;
     }
 
     private static void FallTrigger(SceneObject level, CourseLayout layout, CourseWiring wiring)

@@ -1,7 +1,7 @@
 namespace KnockoutSprint.Game.Scenes.Courses;
 
-/// <summary>One course as a value: its title and objective, its floor, hazards, AI zones, moving slabs, fixed points and
-/// finish gate. <see cref="CourseBuilder"/> turns it into a level object.</summary>
+/// <summary>One course as a value: its title and objective, its look, its floor, colour tiles, gaps to jump, hazards, AI
+/// zones, moving slabs, fixed points, football and finish gate. <see cref="CourseBuilder"/> turns it into a level object.</summary>
 public sealed record CourseLayout
 {
     /// <summary>The title shown in the HUD.</summary>
@@ -10,11 +10,20 @@ public sealed record CourseLayout
     /// <summary>The objective shown in the objective dialog.</summary>
     public required string Objective { get; init; }
 
+    /// <summary>The sky, light and scenery around the course.</summary>
+    public CourseLook Look { get; init; } = CourseLook.Day;
+
     /// <summary>The fixed points.</summary>
     public required CoursePoints Points { get; init; }
 
     /// <summary>The solid floor blocks.</summary>
     public IReadOnlyList<FloorPiece> Floors { get; init; } = [];
+
+    /// <summary>The fields of colour tiles that wear away under the runners.</summary>
+    public IReadOnlyList<TileField> Tiles { get; init; } = [];
+
+    /// <summary>The gaps across the course that runners jump.</summary>
+    public IReadOnlyList<JumpGap> JumpGaps { get; init; } = [];
 
     /// <summary>The hazards.</summary>
     public IReadOnlyList<HazardPiece> Hazards { get; init; } = [];
@@ -24,6 +33,9 @@ public sealed record CourseLayout
 
     /// <summary>The moving slabs that carry runners.</summary>
     public IReadOnlyList<MoverPiece> Movers { get; init; } = [];
+
+    /// <summary>The football and its goal, on the one course that has them.</summary>
+    public FootballPitch? Football { get; init; }
 
     /// <summary>The finish gate.</summary>
     public required FinishGate Finish { get; init; }

@@ -3,21 +3,23 @@ using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Game.Scenes.Courses;
 
-/// <summary>Sits on a level object: when the course is shown, the main camera's sky and the scene's fog and sun take
-/// the course's colours.</summary>
+/// <summary>Sits on a level object: when the course is shown, the camera's sky and the scene's fog and sun take the
+/// course's colours.</summary>
 public sealed class CourseSky : Behaviour
 {
     /// <summary>The course's look.</summary>
     public CourseLook look = CourseLook.Day;
 
+    /// <summary>The camera whose sky takes the course's colours (it may still be switched off when the course is shown).</summary>
+    public Camera? view;
+
     /// <inheritdoc />
     protected override void OnEnabled()
     {
-        var camera = FindWithTag(Camera.MainCameraTag)?.GetComponent<Camera>();
-        if (camera is not null)
+        if (view is not null)
         {
-            camera.ClearColor = look.SkyTop;
-            camera.SkyHorizon = look.SkyHorizon;
+            view.ClearColor = look.SkyTop;
+            view.SkyHorizon = look.SkyHorizon;
         }
         var lighting = FindObjectOfType<SceneLighting>();
         if (lighting is null) return;

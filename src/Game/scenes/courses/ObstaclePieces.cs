@@ -14,16 +14,37 @@ namespace KnockoutSprint.Game.Scenes.Courses;
 /// <summary>Builds the moving obstacles of the courses under a level object, in its local space (the course runs along +z).</summary>
 public static class ObstaclePieces
 {
+    /// <summary>How far a sweeping laser travels along the way, metres.</summary>
+    public const float LaserSweep = 8f;
+
+    /// <summary>Distance from one colour tile to the next, metres.</summary>
+    public const float TilePitch = 2f;
+
+    private const float BallMass = 4f;
+
+    private static readonly Material[] KiteColours =
+    [
+        .. new[] { (255, 90, 120), (255, 200, 60), (90, 200, 255), (140, 230, 120), (200, 130, 255), (255, 140, 60), (255, 255, 255), (60, 220, 200) }
+            .Select(c => new Material(Rgba.FromBytes((byte)c.Item1, (byte)c.Item2, (byte)c.Item3), TextureNames.Stripes)),
+    ];
+
     private static readonly Rgba Steel = Rgba.FromBytes(96, 104, 130);
     private static readonly Rgba Beam = Rgba.FromBytes(255, 60, 90);
+    private static readonly Rgba Emitter = Rgba.FromBytes(60, 60, 80);
+    private static readonly Rgba Warning = Rgba.FromBytes(255, 150, 60);
+    private static readonly Rgba Panel = Rgba.FromBytes(184, 150, 255);
+    private static readonly Rgba Wall = Rgba.FromBytes(150, 110, 200);
+    private static readonly Rgba LeafA = Rgba.FromBytes(255, 214, 90);
+    private static readonly Rgba LeafB = Rgba.FromBytes(120, 226, 190);
+    private static readonly Rgba[] BallColours = [Rgba.FromBytes(255, 112, 112), Rgba.FromBytes(140, 200, 255), Rgba.FromBytes(255, 214, 90)];
 
-    /// <summary>A gate that drops across the way and lifts again, holding AI runners in its "Stop" zone while it is down and
-    /// launching them as it lifts.</summary>
-    public static SceneObject StopGate(Transform parent, Vector3 at, float width, float pause, Rgba color)
+    /// <summary>A gate <paramref name="width"/> wide that drops across the way and lifts again after <paramref name="pause"/>
+    /// seconds at each end, holding AI runners in its "Stop" zone while it is down and launching them as it lifts.</summary>
+    public static SceneObject StopGate(Transform parent, Vector3 at, float width, float pause)
     {
         foreach (float x in new[] { -width / 2f - 0.4f, width / 2f + 0.4f })
             Shape(parent, "Gate Post", PrimitiveShape.Box, at + new Vector3(x, 2f, 0f), new Vector3(0.8f, 4f, 0.8f), Steel).AddComponent<BoxCollider>();
-        var gate = Shape(parent, HazardNames.Stop, PrimitiveShape.Box, at + new Vector3(0f, 0.8f, 0f), new Vector3(width, 1.6f, 0.5f), color, TextureNames.Stripes);
+        var gate = Shape(parent, HazardNames.Stop, PrimitiveShape.Box, at + new Vector3(0f, 0.8f, 0f), new Vector3(width, 1.6f, 0.5f), Warning, TextureNames.Stripes);
         gate.GetComponent<MeshRenderer>()!.SharedMaterial.TextureScale = new Vector2(width / 2f, 1f);
         Moving(gate).AddComponent<BoxCollider>();
         var lift = gate.AddComponent<MovingPlatform>();
@@ -39,16 +60,18 @@ public static class ObstaclePieces
         return gate;
     }
 
-    /// <summary>A door panel that slides across the way and back, with a "Pause" zone in front of it that holds AI runners
-    /// on their path until it has gone by.</summary>
-    public static SceneObject PauseGate(Transform parent, Vector3 from, Vector3 to, float speed, float pause, Rgba color)
+    /// <summary>A panel that slides <paramref name="travel"/> metres across the way and back at <paramref name="speed"/>, with a
+    /// "Pause" zone in front of it that holds AI runners on their path until it has gone by.</summary>
+    public static SceneObject PauseGate(Transform parent, Vector3 at, float travel, float speed)
     {
-        var panel = Shape(parent, "Sliding Panel", PrimitiveShape.Box, from + new Vector3(0f, 1f, 0f), new Vector3(3.2f, 2f, 0.5f), color, TextureNames.Dots);
+        var from = at - new Vector3(travel / 2f, 0f, 0f);
+        var to = at + new Vector3(travel / 2f, 0f, 0f);
+        var panel = Shape(parent, "Sliding Panel", PrimitiveShape.Box, from + new Vector3(0f, 1f, 0f), new Vector3(3.2f, 2f, 0.5f), Panel, TextureNames.Dots);
         Moving(panel).AddComponent<BoxCollider>();
         var slide = panel.AddComponent<MovingPlatform>();
         slide.movement = new PlatformMovement
         {
-            startPosition = from + new Vector3(0f, 1f, 0f), endPosition = to + new Vector3(0f, 1f, 0f), movementSpeed = speed, waitingTimeBeforeMoving = pause,
+            startPosition = from + new Vector3(0f, 1f, 0f), endPosition = to + new Vector3(0f, 1f, 0f), movementSpeed = speed, waitingTimeBeforeMoving = 0.5f,
         };
         var wait = panel.CreateChild(HazardNames.Pause);
         wait.Transform.LocalPosition = new Vector3(0f, -0.2f, -2.4f / 0.5f);
@@ -57,9 +80,12 @@ public static class ObstaclePieces
         return panel;
     }
 
-    /// <summary>A field of colour tiles, the colours taking turns; each tile wears away under the runners.</summary>
-    public static SceneObject ColourTiles(Transform parent, Vector3 firstCorner, int columns, int rows, float tile, float gap)
+    /// <summary>A field of colour tiles from <paramref name="firstCorner"/> (its top at the corner's height) towards +x and +z,
+    /// the colours taking turns; each tile wears away under the runners.</summary>
+    public static SceneObject ColourTiles(Transform parent, Vector3 firstCorner, int columns, int rows)
     {
+        // A hairline between tiles: wide enough to show each tile, too narrow to break the walkable floor.
+        const float gap = 0.02f, tile = TilePitch - gap;
         var field = parent.Object.CreateChild("Colour Tiles");
         field.Transform.LocalPosition = firstCorner;
         for (int r = 0; r < rows; r++)
@@ -77,8 +103,9 @@ public static class ObstaclePieces
     }
 
     /// <summary>A wall across the way with door groups in it, alternately in the two sets that lock and unlock by turns.</summary>
-    public static DoorLockScript DoorWall(Transform parent, Vector3 at, float width, int doors, Rgba wall, Rgba leafA, Rgba leafB)
+    public static DoorLockScript DoorWall(Transform parent, Vector3 at, float width)
     {
+        int doors = Math.Max(2, (int)MathF.Round(width / 4f));
         var row = parent.Object.CreateChild("Door Wall");
         row.Transform.LocalPosition = at;
         float bay = width / doors;
@@ -89,7 +116,7 @@ public static class ObstaclePieces
         {
             float x = -width / 2f + i * bay;
             float pillar = i == 0 || i == doors ? 0.6f : bay - opening;
-            Shape(row.Transform, "Door Pillar", PrimitiveShape.Box, new Vector3(x, 1.6f, 0f), new Vector3(pillar, 3.2f, 0.8f), wall, TextureNames.Checker)
+            Shape(row.Transform, "Door Pillar", PrimitiveShape.Box, new Vector3(x, 1.6f, 0f), new Vector3(pillar, 3.2f, 0.8f), Wall, TextureNames.Checker)
                 .AddComponent<BoxCollider>();
             if (i == doors) continue;
             var group = row.CreateChild("Door");
@@ -99,46 +126,51 @@ public static class ObstaclePieces
             foreach (float side in new[] { -opening / 4f, opening / 4f })
             {
                 var leaf = Shape(group.Transform, "Door Leaf", PrimitiveShape.Box, new Vector3(side, 1.1f, 0f), new Vector3(opening / 2f - 0.05f, 2.2f, 0.3f),
-                    first ? leafA : leafB, TextureNames.Dots);
+                    first ? LeafA : LeafB, TextureNames.Dots);
                 leaf.AddComponent<BoxCollider>();
                 leaf.AddComponent(new RigidBody { Mass = 1f, UseGravity = false, FreezeRotation = true });
                 leaf.AddComponent<DoorCloser>();
             }
             (first ? set1 : set2).Add(group);
         }
-        Shape(row.Transform, "Door Lintel", PrimitiveShape.Box, new Vector3(0f, 3.5f, 0f), new Vector3(width + 0.6f, 0.6f, 1f), wall, TextureNames.Stripes);
+        Shape(row.Transform, "Door Lintel", PrimitiveShape.Box, new Vector3(0f, 3.5f, 0f), new Vector3(width + 0.6f, 0.6f, 1f), Wall, TextureNames.Stripes);
         return row.AddComponent(new DoorLockScript { LockDoorSet1 = [.. set1], LockDoorSet2 = [.. set2] });
     }
 
-    /// <summary>A spawner that throws balls down the course every few seconds; each ball is a blow and rolls for 9 s.</summary>
-    public static InstantiateBallLevel BallSpawner(Transform parent, Vector3 at, Vector3 throwForce, float waitTime, params Rgba[] colours)
+    /// <summary>A chute that throws a ball back down the course (towards -z) at <paramref name="throwSpeed"/> every
+    /// <paramref name="waitTime"/> seconds; each ball is a blow and rolls for 9 s.</summary>
+    public static InstantiateBallLevel BallChute(Transform parent, Vector3 at, float throwSpeed, float waitTime)
     {
         var chute = Shape(parent, "Ball Chute", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.4f, 0f), new Vector3(3f, 0.4f, 3f), Steel, TextureNames.Stripes);
-        chute.AddComponent<BusRotation>();
+        chute.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 2f, 0.8f) });
+        var drum = Shape(chute.Transform, "Ball Chute Drum", PrimitiveShape.Cylinder, new Vector3(0f, 1.1f, 0f), new Vector3(0.9f, 0.1f, 0.9f), Warning, TextureNames.Stripes);
+        drum.AddComponent<BusRotation>();
         var spawner = parent.Object.CreateChild("Ball Spawner");
         spawner.Transform.LocalPosition = at + new Vector3(0f, 1.8f, 0f);
         string[] names = [HazardNames.Hit1, HazardNames.Hit2, HazardNames.Hit];
-        var templates = new SceneObject[colours.Length];
-        for (int i = 0; i < colours.Length; i++)
+        var templates = new SceneObject[BallColours.Length];
+        for (int i = 0; i < templates.Length; i++)
         {
             float radius = 0.7f + 0.15f * (i % 3);
             var ball = SceneObject.CreateTemplate(names[i % names.Length]);
             ball.Tag = HazardNames.Hit;
             ball.Transform.LocalScale = Vector3.One * radius * 2f;
-            ball.AddComponent(new MeshRenderer { Mesh = Mesh.Of(PrimitiveShape.Sphere), SharedMaterial = new Material(colours[i], TextureNames.Dots) { Gloss = 0.6f } });
+            ball.AddComponent(new MeshRenderer { Mesh = Mesh.Of(PrimitiveShape.Sphere), SharedMaterial = new Material(BallColours[i], TextureNames.Dots) { Gloss = 0.6f } });
             ball.AddComponent(new SphereCollider { Radius = 0.5f, Bounciness = 0.2f });
-            ball.AddComponent(new RigidBody { Mass = 4f });
+            ball.AddComponent(new RigidBody { Mass = BallMass });
             ball.AddComponent<BallForce>();
             templates[i] = ball;
         }
+        // The throw acts for one physics step: the force that gives the ball its speed is mass x speed / step, in thousands.
+        var throwForce = new Vector3(0f, 0f, -throwSpeed * BallMass / (1000f * 0.02f));
         return spawner.AddComponent(new InstantiateBallLevel { ball = templates, pos = throwForce, waitTime = waitTime });
     }
 
     /// <summary>A heavy ram in a lane, shoved from side to side by an impact point that sweeps past it: a blow ("Hit") for
     /// whoever it catches.</summary>
-    public static SceneObject ImpactRam(Transform parent, Vector3 at, float laneWidth, float sweepSpeed, Rgba color)
+    public static SceneObject ImpactRam(Transform parent, Vector3 at, float laneWidth, float sweepSpeed)
     {
-        var ram = Shape(parent, HazardNames.Hit, PrimitiveShape.Box, at + new Vector3(0f, 0.7f, 0f), new Vector3(1.6f, 1.4f, 1.6f), color, TextureNames.Stripes);
+        var ram = Shape(parent, HazardNames.Hit, PrimitiveShape.Box, at + new Vector3(0f, 0.7f, 0f), new Vector3(1.6f, 1.4f, 1.6f), Warning, TextureNames.Stripes);
         ram.Tag = HazardNames.Hit;
         ram.AddComponent(new BoxCollider { Friction = 0.1f });
         var body = ram.AddComponent(new RigidBody { Mass = 80f, FreezeRotation = true });
@@ -151,20 +183,21 @@ public static class ObstaclePieces
             startPosition = at + new Vector3(-reach, 0.7f, 0f), endPosition = at + new Vector3(reach, 0.7f, 0f), movementSpeed = sweepSpeed, waitingTimeBeforeMoving = 0.6f,
         };
         foreach (float z in new[] { -1.3f, 1.3f })
-            Shape(parent, "Ram Rail", PrimitiveShape.Box, at + new Vector3(0f, 0.15f, z), new Vector3(laneWidth, 0.3f, 0.4f), Steel).AddComponent<BoxCollider>();
+            Shape(parent, "Ram Lane Line", PrimitiveShape.Box, at + new Vector3(0f, 0.01f, z), new Vector3(laneWidth, 0.02f, 0.3f), Warning, TextureNames.Stripes);
         foreach (float x in new[] { -laneWidth / 2f - 0.4f, laneWidth / 2f + 0.4f })
             Shape(parent, "Ram Stop", PrimitiveShape.Box, at + new Vector3(x, 1f, 0f), new Vector3(0.8f, 2f, 3f), Steel, TextureNames.Stripes).AddComponent<BoxCollider>();
         return ram;
     }
 
-    /// <summary>A laser gate whose beam sweeps along the way at shin height: a blow ("Hit") to jump, with a hop zone
-    /// ahead of it that makes AI runners jump it.</summary>
-    public static SceneObject SweepingLaser(Transform parent, Vector3 from, Vector3 to, float width, float speed, Rgba frame)
+    /// <summary>A laser gate <paramref name="width"/> wide whose beam sweeps 8 m along the way and back at shin height: a
+    /// blow ("Hit") to jump, with a hop zone on it that makes AI runners jump it.</summary>
+    public static SceneObject SweepingLaser(Transform parent, Vector3 from, float width, float speed)
     {
+        var to = from + new Vector3(0f, 0f, LaserSweep);
         var carriage = Pivot(parent, "Laser Carriage", from);
         var slide = carriage.AddComponent<MovingPlatform>();
         slide.movement = new PlatformMovement { startPosition = from, endPosition = to, movementSpeed = speed, waitingTimeBeforeMoving = 0.4f };
-        LaserBeam(carriage.Transform, new Vector3(-width / 2f, 0.45f, 0f), new Vector3(width / 2f, 0.45f, 0f), frame);
+        LaserBeam(carriage.Transform, new Vector3(-width / 2f, 0.45f, 0f), new Vector3(width / 2f, 0.45f, 0f));
         var hop = carriage.CreateChild(HazardNames.Rod);
         hop.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         hop.Transform.LocalScale = new Vector3(width, 1.2f, 2.2f);
@@ -173,12 +206,12 @@ public static class ObstaclePieces
     }
 
     /// <summary>A laser turning round a hub like the hand of a clock, at waist height: a blow ("Hit") along its whole length.</summary>
-    public static SceneObject TurningLaser(Transform parent, Vector3 at, float length, float degreesPerSecond, Rgba frame)
+    public static SceneObject TurningLaser(Transform parent, Vector3 at, float length, float degreesPerSecond)
     {
         var hub = Pivot(parent, "Laser Hub", at + new Vector3(0f, 0.9f, 0f));
         hub.AddComponent<rotarRotation>().speed = degreesPerSecond;
         Shape(parent, "Laser Post", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 0.5f, 0.8f), Steel).AddComponent<BoxCollider>();
-        LaserBeam(hub.Transform, Vector3.Zero, new Vector3(length, 0f, 0f), frame);
+        LaserBeam(hub.Transform, Vector3.Zero, new Vector3(length, 0f, 0f));
         return hub;
     }
 
@@ -195,7 +228,7 @@ public static class ObstaclePieces
 
     /// <summary>Fourteen sets of sky decorations of which one is shown, picked when the course starts; kites among them
     /// take one of eight colours.</summary>
-    public static ENVRandomScript SkyDressing(Transform parent, Vector3 centre, float spread, Material[] kiteColours)
+    public static ENVRandomScript SkyDressing(Transform parent, Vector3 centre, float spread)
     {
         var list = parent.Object.CreateChild("Sky Dressings");
         list.Transform.LocalPosition = centre;
@@ -209,7 +242,7 @@ public static class ObstaclePieces
                 float angle = set * 0.45f + i * MathF.Tau / 6f;
                 float distance = spread * (0.75f + 0.25f * ((i + set) % 3) / 2f);
                 var spot = new Vector3(MathF.Cos(angle) * distance, 14f + ((i * 5 + set * 3) % 9), MathF.Sin(angle) * distance + spread * 0.4f);
-                if ((i + set) % 2 == 0) Kite(dressing.Transform, spot, kiteColours);
+                if ((i + set) % 2 == 0) Kite(dressing.Transform, spot, KiteColours);
                 else Cloud(dressing.Transform, spot, 2.5f + (i % 3));
             }
         }
@@ -222,6 +255,7 @@ public static class ObstaclePieces
         kite.Transform.LocalPosition = at;
         kite.AddComponent<rotationscript>();
         var sail = Shape(kite.Transform, "Kite Sail", PrimitiveShape.Box, Vector3.Zero, new Vector3(2.2f, 2.2f, 0.1f), Rgba.White);
+        sail.GetComponent<MeshRenderer>()!.CastShadows = false;
         sail.Transform.LocalRotation = Rotations.FromEuler(0f, 0f, 45f);
         sail.AddComponent(new KiteRandomMat { enemyKiteMesh = sail.GetComponent<MeshRenderer>()!, EnemyKites = colours });
         var tail = Shape(kite.Transform, "Kite Tail", PrimitiveShape.Box, new Vector3(0f, -2.4f, 0f), new Vector3(0.08f, 2.6f, 0.08f), Rgba.White);
@@ -241,9 +275,9 @@ public static class ObstaclePieces
         }
     }
 
-    private static void LaserBeam(Transform carrier, Vector3 from, Vector3 to, Rgba frame)
+    private static void LaserBeam(Transform carrier, Vector3 from, Vector3 to)
     {
-        var emitter = Shape(carrier, "Laser Emitter", PrimitiveShape.Box, from, new Vector3(0.6f, 0.6f, 0.6f), frame, TextureNames.Stripes);
+        var emitter = Shape(carrier, "Laser Emitter", PrimitiveShape.Box, from, new Vector3(0.6f, 0.6f, 0.6f), Emitter, TextureNames.Stripes);
         Moving(emitter).AddComponent<BoxCollider>();
         var target = Shape(carrier, "Laser Target", PrimitiveShape.Sphere, to, new Vector3(0.5f, 0.5f, 0.5f), Beam);
         target.GetComponent<MeshRenderer>()!.SharedMaterial.Lit = false;

@@ -4,7 +4,6 @@ using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 
-using static KnockoutSprint.Game.Scenes.Courses.CourseShapes;
 
 namespace KnockoutSprint.Game.Scenes.Courses;
 
@@ -12,8 +11,8 @@ namespace KnockoutSprint.Game.Scenes.Courses;
 /// Nothing here has a collider, so none of it is walkable or in the way.</summary>
 public static class SceneryBuilder
 {
-    private const float SideDistance = 30f;
-    private const float Spacing = 24f;
+    private const float SideDistance = 45f;
+    private const float Spacing = 48f;
 
     /// <summary>Builds the scenery of <paramref name="look"/> under <paramref name="level"/> for a course <paramref name="length"/> metres long.</summary>
     public static void Build(SceneObject level, CourseLook look, float length)
@@ -44,7 +43,7 @@ public static class SceneryBuilder
 
     private static (Rgba Color, string? Texture, float Depth, float Scroll) Ground(Scenery kind) => kind switch
     {
-        Scenery.Islands => (Rgba.FromBytes(70, 170, 235), TextureNames.Water, -9f, 0.02f),
+        Scenery.Islands => (Rgba.FromBytes(70, 170, 235), TextureNames.Water, GamePlayScene.WaterLevel, 0.02f),
         Scenery.Funfair => (Rgba.FromBytes(120, 200, 110), TextureNames.Checker, -14f, 0f),
         Scenery.Beach => (Rgba.FromBytes(64, 214, 210), TextureNames.Water, -9f, 0.03f),
         Scenery.NightLagoon => (Rgba.FromBytes(24, 40, 90), TextureNames.Water, -9f, 0.02f),
@@ -67,7 +66,7 @@ public static class SceneryBuilder
                 Isle(t, at, size * 7f, Rgba.FromBytes(120, 220, 120), Rgba.FromBytes(255, 150, 150));
                 break;
             case Scenery.Funfair:
-                if (slot % 3 == 0) Wheel(t, at, size * 9f, Rgba.FromBytes(255, 200, 60), Rgba.FromBytes(255, 100, 150));
+                if (slot % 4 == 1) Wheel(t, at, size * 9f, Rgba.FromBytes(255, 200, 60), Rgba.FromBytes(255, 100, 150));
                 else Tent(t, at, size * 5f, alt ? Rgba.FromBytes(255, 90, 90) : Rgba.FromBytes(90, 160, 255));
                 break;
             case Scenery.Beach:
@@ -125,9 +124,9 @@ public static class SceneryBuilder
         hub.Transform.LocalPosition = at + new Vector3(0f, radius * 1.2f, 0f);
         hub.Transform.LocalRotation = Rotations.FromEuler(0f, 0f, 90f);
         hub.AddComponent<BusRotation>();
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i < 6; i++)
         {
-            float a = i * MathF.Tau / 8f;
+            float a = i * MathF.Tau / 6f;
             var spot = new Vector3(MathF.Cos(a) * radius, 0f, MathF.Sin(a) * radius);
             Shape(hub.Transform, "Wheel Spoke", PrimitiveShape.Box, spot / 2f, new Vector3(0.3f, 0.3f, radius), rim).Transform.LocalRotation =
                 Rotations.LookRotation(Vector3.Normalize(spot));
@@ -237,5 +236,13 @@ public static class SceneryBuilder
         Shape(t, "Floodlight Mast", PrimitiveShape.Cylinder, new Vector3(x, at.Y + 16f, at.Z), new Vector3(0.8f, 16f, 0.8f), Rgba.FromBytes(180, 180, 200));
         var lamp = Shape(t, "Floodlight", PrimitiveShape.Box, new Vector3(x, at.Y + 33f, at.Z), new Vector3(5f, 3f, 1f), Rgba.FromBytes(255, 250, 210));
         lamp.GetComponent<MeshRenderer>()!.SharedMaterial.Lit = false;
+    }
+
+    /// <summary>A scenery shape: far off and out of the way, so it casts no shadow on the course.</summary>
+    private static SceneObject Shape(Transform parent, string name, PrimitiveShape shape, Vector3 at, Vector3 size, Rgba color, string? texture = null)
+    {
+        var o = CourseShapes.Shape(parent, name, shape, at, size, color, texture);
+        o.GetComponent<MeshRenderer>()!.CastShadows = false;
+        return o;
     }
 }
