@@ -60,7 +60,7 @@ public static class GamePlayScene
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.AddComponent(new Camera
         {
-            ClearColor = Rgba.FromBytes(84, 160, 250), SkyHorizon = Rgba.FromBytes(196, 228, 255), FieldOfView = 58f, FarClip = GamePlayScene.ViewDistance,
+            ClearColor = Rgba.FromBytes(84, 160, 250), SkyHorizon = Rgba.FromBytes(196, 228, 255), FieldOfView = 58f, FarClip = ViewDistance,
         });
         // Live from the start, so the player's control steers by it; the intro camera switches its view off until it goes.
         var rig = cameraObject.AddComponent<FollowCameraRig>();
