@@ -9,7 +9,7 @@ namespace KnockoutSprint.Game.Scenes.Courses;
 /// each gap with a narrow beam down its middle for the bold, turning floors and sliding slabs on the islands, and the finish.</summary>
 public static class Course08
 {
-    private static readonly Rgba Cloud = Rgba.FromBytes(240, 246, 255);
+    private static readonly Rgba Cloud = Rgba.FromBytes(190, 205, 255);
     private static readonly Rgba Sky = Rgba.FromBytes(150, 200, 255);
     private static readonly Rgba Sun = Rgba.FromBytes(255, 214, 120);
     private static readonly Rgba Slab = Rgba.FromBytes(255, 150, 110);

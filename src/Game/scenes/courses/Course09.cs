@@ -9,7 +9,7 @@ namespace KnockoutSprint.Game.Scenes.Courses;
 /// columns that lift runners off their feet near the edges, pushers and bumpers on the ledges, and the finish on the summit.</summary>
 public static class Course09
 {
-    private static readonly Rgba Snow = Rgba.FromBytes(240, 246, 255);
+    private static readonly Rgba Snow = Rgba.FromBytes(200, 220, 250);
     private static readonly Rgba Ice = Rgba.FromBytes(170, 220, 250);
     private static readonly Rgba Rock = Rgba.FromBytes(170, 170, 200);
 
