@@ -65,11 +65,13 @@ internal sealed class CharacterRenderer : IDisposable
     private Texture2D Skin(CharacterLook look)
     {
         var key = (look.Pattern, look.BodyColor, look.PatternColor);
-        if (!_skins.TryGetValue(key, out var texture))
-            _skins[key] = texture = TextureLibrary.PaintColors(CharacterTexture.Width, CharacterTexture.Height,
-                (x, y) => SurfaceShader.ToColor(CharacterTexture.Texel(look.Pattern, look.BodyColor, look.PatternColor, x, y)));
-        return texture;
+        return _skins.TryGetValue(key, out var texture) ? texture : _skins[key] = Paint(look.Pattern, look.BodyColor, look.PatternColor);
     }
+
+    // Apart from the look-up, so the painting closure is made only for a new skin, not on every draw.
+    private static Texture2D Paint(CharacterPattern pattern, Rgba body, Rgba mark) =>
+        TextureLibrary.PaintColors(CharacterTexture.Width, CharacterTexture.Height,
+            (x, y) => SurfaceShader.ToColor(CharacterTexture.Texel(pattern, body, mark, x, y)));
 
     public void Dispose()
     {

@@ -32,7 +32,7 @@ internal sealed class DesktopInput : IDisposable
     public void Read(Engine engine)
     {
         var input = engine.Input;
-        foreach (var (key, device) in KeyboardMap.Pairs) input.SetKey(key, Raylib.IsKeyDown(device));
+        KeyboardMap.Read(input, static () => Raylib.GetKeyPressed(), static key => Raylib.IsKeyDown(key));
 
         input.PointerPosition = Raylib.GetMousePosition();
         ReadPrimaryButton(input);
@@ -47,7 +47,7 @@ internal sealed class DesktopInput : IDisposable
         float v = Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down);
         var move = new Vector2(h, v);
         var look = Vector2.Zero;
-        bool jump = Raylib.IsKeyPressed(KeyboardKey.Space);
+        bool jump = input.GetKeyDown(Key.Space);
         if (Raylib.IsGamepadAvailable(0))
         {
             move += Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));

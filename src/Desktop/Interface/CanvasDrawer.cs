@@ -19,6 +19,7 @@ internal sealed class CanvasDrawer
     private readonly TextureLibrary _textures;
     private readonly List<Canvas> _canvases = new();
     private readonly List<CanvasElement> _elements = new();
+    private readonly TextLines _lines = new();
 
     public CanvasDrawer(FontLibrary fonts, TextureLibrary textures)
     {
@@ -124,7 +125,11 @@ internal sealed class CanvasDrawer
         if (image.Texture is { } name)
         {
             var texture = _textures.For(name);
-            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0f, SurfaceShader.ToColor(color));
+            // A pattern repeats at one texel per interface unit; a picture is stretched over the area.
+            var source = _textures.IsPattern(name)
+                ? new Rectangle(0, 0, area.Width / scale, area.Height / scale)
+                : new Rectangle(0, 0, texture.Width, texture.Height);
+            Raylib.DrawTexturePro(texture, source, rect, Vector2.Zero, 0f, SurfaceShader.ToColor(color));
         }
         else
         {
@@ -175,7 +180,7 @@ internal sealed class CanvasDrawer
         float size = label.FontSize * scale;
         var font = _fonts.For(size);
         float spacing = FontLibrary.Spacing(size);
-        var lines = label.Text.Split('\n');
+        var lines = _lines.Of(label.Text);
         float lineHeight = size * 1.15f;
         int anchor = (int)label.Alignment;
         float alignX = anchor % 3 / 2f, alignY = anchor / 3 / 2f;
@@ -195,7 +200,7 @@ internal sealed class CanvasDrawer
         var font = _fonts.For(size);
         float spacing = FontLibrary.Spacing(size);
         var outline = new Rgba(0f, 0f, 0f, 0.6f);
-        var lines = text.Split('\n');
+        var lines = _lines.Of(text);
         for (int i = 0; i < lines.Length; i++)
             DrawOneLine(font, lines[i], topLeft + new Vector2(0f, i * size * 1.2f), size, spacing, color, outline);
     }

@@ -8,6 +8,9 @@ internal sealed class TextureLibrary : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _named = new(StringComparer.Ordinal);
 
+    // Textures that are one picture, drawn whole; every other named texture is a pattern that repeats.
+    private static readonly HashSet<string> Pictures = new(StringComparer.Ordinal) { TextureNames.Glow };
+
     public TextureLibrary()
     {
         White = Paint(4, 4, (_, _) => (1f, 1f));
@@ -31,6 +34,9 @@ internal sealed class TextureLibrary : IDisposable
 
     /// <summary>The texture of that name, or white for none or an unknown name.</summary>
     public Texture2D For(string? name) => name is not null && _named.TryGetValue(name, out var t) ? t : White;
+
+    /// <summary>Whether the named texture is a repeating pattern (tiled over an area rather than stretched).</summary>
+    public bool IsPattern(string name) => _named.ContainsKey(name) && !Pictures.Contains(name);
 
     /// <summary>Paints a texture of <paramref name="width"/> x <paramref name="height"/> from a brightness and alpha per texel.</summary>
     public static Texture2D Paint(int width, int height, Func<int, int, (float Value, float Alpha)> texel) =>

@@ -12,6 +12,7 @@ internal sealed class WorldOverlays
 {
     private readonly FontLibrary _fonts;
     private readonly Texture2D _white;
+    private readonly TextLines _lines = new();
 
     public WorldOverlays(FontLibrary fonts, Texture2D white)
     {
@@ -96,7 +97,7 @@ internal sealed class WorldOverlays
         var world = text.Transform.LocalToWorld;
         // The letters face -Z; seen from the other side they are laid out mirrored so they still read left to right.
         bool fromBehind = Vector3.Dot(eye - text.Transform.Position, text.Transform.Forward) > 0f;
-        var lines = text.Text.Split('\n');
+        var lines = _lines.Of(text.Text);
         float lineHeight = font.BaseSize * 1.1f;
         float blockHeight = lines.Length * lineHeight;
         int anchor = (int)text.Anchor;

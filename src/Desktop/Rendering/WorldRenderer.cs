@@ -111,8 +111,10 @@ internal sealed class WorldRenderer : IDisposable
         // Casters just outside the view may still throw shadows into it.
         if (!cone.MayShow(t.Position, allCasters && renderer.CastShadows ? radius + 8f : radius)) return;
         var mesh = _meshes.For(renderer.Mesh);
-        foreach (var material in renderer.DrawnMaterials)
+        var materials = renderer.DrawnMaterials;
+        for (int i = 0; i < materials.Count; i++)
         {
+            var material = materials[i];
             var uv = new Vector4(material.TextureOffset, material.TextureScale.X, material.TextureScale.Y);
             var item = new DrawItem(mesh, model, material.Color, _textures.For(material.Texture), uv, material.WorldSpaceTexture,
                 material.Lit, material.Gloss, renderer.CastShadows, HalfExtent(renderer.Mesh));

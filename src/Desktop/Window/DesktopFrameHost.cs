@@ -1,6 +1,7 @@
 using KnockoutSprint.Desktop.Devices;
 using KnockoutSprint.Desktop.Rendering;
 using KnockoutSprint.Platform.Diagnostics;
+using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Loop;
 using Raylib_cs;
 
@@ -33,9 +34,9 @@ internal sealed class DesktopFrameHost : IFrameHost, IDisposable
     /// <inheritdoc />
     public void ReadInput(Engine engine)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.Read(engine);
+        if (engine.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+        engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _audio?.Update();
         _system.Tick(engine.Time.RealTime);
     }

@@ -97,6 +97,12 @@ internal static class WindowedRun
             times.Add(started, (now - last) * 1000.0);
             last = now;
         }
+        // The window library reports a close only once the frame has been shown: one more frame takes the screenshot.
+        if (host.CapturePath is not null && Raylib.WindowShouldClose())
+        {
+            host.CaptureNow = true;
+            engine.RunFrame(frameSeconds);
+        }
         return times;
     }
 }

@@ -11,9 +11,7 @@ public sealed class DiagnosticsOverlay : Behaviour
     /// <summary>The key that shows and hides the overlay.</summary>
     public const Key ToggleKey = Key.F3;
 
-    /// <summary>Whether the overlay is shown.</summary>
-    public bool Shown { get; private set; }
-
+    private bool _shown;
     private StatsMan? _stats;
     private FPSScript? _label;
 
@@ -22,7 +20,7 @@ public sealed class DiagnosticsOverlay : Behaviour
     {
         _stats = GetComponent<StatsMan>();
         _label = GetComponent<FPSScript>();
-        if (_label is not null) _label.Enabled = Shown;
+        if (_label is not null) _label.Enabled = _shown;
     }
 
     /// <inheritdoc />
@@ -30,10 +28,10 @@ public sealed class DiagnosticsOverlay : Behaviour
     {
         if (Engine.Input.GetKeyDown(ToggleKey))
         {
-            Shown = !Shown;
-            if (_label is not null) _label.Enabled = Shown;
+            _shown = !_shown;
+            if (_label is not null) _label.Enabled = _shown;
         }
         // The read-out's text object appears at its first refresh; it follows the choice from then on.
-        if (_stats?.gui is { } readOut) readOut.Enabled = Shown;
+        if (_stats?.gui is { } readOut) readOut.Enabled = _shown;
     }
 }

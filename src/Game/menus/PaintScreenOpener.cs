@@ -28,9 +28,6 @@ public sealed class PaintScreenOpener : Behaviour
     private SceneObject? _screen;
     private SceneObject? _stage;
 
-    /// <summary>The paint screen now open, or null.</summary>
-    public SceneObject? Screen => _screen;
-
     /// <summary>Button: opens the paint screen for the selected character.</summary>
     public void Open()
     {

@@ -33,12 +33,12 @@ public static class GamePlayDialogs
     /// <summary>The ribbon over the complete dialog's panel with the coins the stage paid; returns the label of the amount.</summary>
     private static TextLabel RewardRibbon(SceneObject root)
     {
-        var ribbon = Widget(root, "Reward Ribbon", new Vector2(0.5f, 0.5f), new Vector2(0f, -282f), new Vector2(380f, 70f));
+        var ribbon = Widget(root, "Reward Ribbon", new Vector2(0.5f, 0.5f), new Vector2(0f, -244f), new Vector2(380f, 70f));
         ribbon.AddComponent(new UiImage { Color = Rgba.FromBytes(255, 206, 64), CornerRadius = 35f });
-        var amount = Widget(ribbon, "Reward Amount", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(190f, 60f));
+        var amount = Widget(ribbon, "Reward Amount", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(186f, 60f));
         var text = Label(amount, "0", 46f);
         text.Alignment = TextAnchor.MiddleRight;
-        var caption = Widget(ribbon, "Reward Caption", new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(140f, 60f));
+        var caption = Widget(ribbon, "Reward Caption", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(130f, 60f));
         Label(caption, "COINS", 34f).Alignment = TextAnchor.MiddleLeft;
         return text;
     }

@@ -80,8 +80,9 @@ public static class GamePlayIntro
     }
 
     /// <summary>The 3-2-1-GO starter: its clip shows the count with a beep a second, calls <see cref="animoff.StrtGame"/>
-    /// at GO and hides itself a second later. Inactive until the intro ends.</summary>
-    public static SceneObject BuildStarter(SceneObject canvas, GameplayScript state, SoundSource beep, SoundSource go)
+    /// at GO (and the tutorial hints with it, for a player who has not completed a stage yet) and hides itself a second
+    /// later. Inactive until the intro ends.</summary>
+    public static SceneObject BuildStarter(SceneObject canvas, GameplayScript state, SoundSource beep, SoundSource go, bool withTutorial)
     {
         var starter = Widget(canvas, "Starter", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         starter.GetComponent<UiRect>()!.Fill();
@@ -96,33 +97,36 @@ public static class GamePlayIntro
             word.SetActive(false);
             tracks.Add(KeyframeTrack.Active(word.Transform, [(0f, false), (i, true), (i + 1f, false)]));
         }
+        var events = new List<KeyframeEvent>
+        {
+            new(0f, new SceneBinding(beep, nameof(SoundSource.Play))),
+            new(1f, new SceneBinding(beep, nameof(SoundSource.Play))),
+            new(2f, new SceneBinding(beep, nameof(SoundSource.Play))),
+            new(GoAt, new SceneBinding(go, nameof(SoundSource.Play))),
+            new(GoAt, new SceneBinding(start, nameof(animoff.StrtGame))),
+            new(GoAt + 1f, new SceneBinding(start, nameof(animoff.animofffunc))),
+        };
+        if (withTutorial) events.Add(new KeyframeEvent(GoAt, new SceneBinding(state, nameof(GameplayScript.tutorialMode))));
         var animation = starter.AddComponent(new KeyframeAnimation { PlayOnEnable = CountdownClip });
-        animation.Clips.Add(new KeyframeClip(CountdownClip, [.. tracks],
-        [
-            new KeyframeEvent(0f, new SceneBinding(beep, nameof(SoundSource.Play))),
-            new KeyframeEvent(1f, new SceneBinding(beep, nameof(SoundSource.Play))),
-            new KeyframeEvent(2f, new SceneBinding(beep, nameof(SoundSource.Play))),
-            new KeyframeEvent(GoAt, new SceneBinding(go, nameof(SoundSource.Play))),
-            new KeyframeEvent(GoAt, new SceneBinding(start, nameof(animoff.StrtGame))),
-            new KeyframeEvent(GoAt + 1f, new SceneBinding(start, nameof(animoff.animofffunc))),
-        ]));
+        animation.Clips.Add(new KeyframeClip(CountdownClip, [.. tracks], [.. events]));
         starter.SetActive(false);
         return starter;
     }
 
     /// <summary>The intro flight over <paramref name="layout"/> as a child of its level: a camera sweeping from above the
-    /// finish back to behind the start, with snow falling in front of it; the flight's end calls
-    /// <see cref="animoff.CameraAnimfunc"/>. The animation waits until the objective dialog's OK.</summary>
-    public static animoff AddFlight(SceneObject level, CourseLayout layout, SceneObject gameplayCamera, SceneObject starter, GameplayScript state)
+    /// finish back to behind the start, with snow falling in front of it, shown instead of the gameplay camera while it
+    /// lives; the flight's end calls <see cref="animoff.CameraAnimfunc"/>. The animation waits until the objective dialog's OK.</summary>
+    public static animoff AddFlight(SceneObject level, CourseLayout layout, Camera gameplayCamera, SceneObject starter, GameplayScript state)
     {
         var camera = level.CreateChild("Intro Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent(new Camera
         {
-            ClearColor = Rgba.FromBytes(84, 160, 250), SkyHorizon = Rgba.FromBytes(196, 228, 255), FieldOfView = 55f, FarClip = 400f,
+            ClearColor = Rgba.FromBytes(84, 160, 250), SkyHorizon = Rgba.FromBytes(196, 228, 255), FieldOfView = 55f, FarClip = GamePlayScene.ViewDistance,
         });
+        camera.AddComponent(new CameraTakeover { replaces = gameplayCamera });
         var intro = camera.AddComponent<animoff>();
-        intro.MainCamera = gameplayCamera;
+        intro.MainCamera = gameplayCamera.Object;
         intro.Starter = starter;
         intro.MyGameplay = state;
 
@@ -153,12 +157,12 @@ public static class GamePlayIntro
         animation.Clips.Add(flight);
 
         var snow = camera.CreateChild("Snow");
-        snow.Transform.LocalPosition = new Vector3(0f, 3f, 11f);
+        snow.Transform.LocalPosition = new Vector3(0f, 3f, 13f);
         snow.AddComponent(new ParticleEmitter
         {
             Capacity = 600, Burst = 420, Rate = 130f, Lifetime = 4.5f, Area = new Vector3(26f, 12f, 18f),
             Velocity = new Vector3(0f, -1.8f, 0f), VelocitySpread = new Vector3(0.4f, 0.4f, 0.4f), Gravity = Vector3.Zero,
-            Flutter = 0.6f, Size = 0.2f, Colors = [Rgba.White, Rgba.FromBytes(230, 240, 255)],
+            Flutter = 0.6f, Size = 0.13f, Colors = [Rgba.White, Rgba.FromBytes(230, 240, 255)],
         });
         state.Snow = [.. state.Snow, snow];
         return intro;

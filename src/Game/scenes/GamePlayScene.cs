@@ -20,6 +20,9 @@ public static class GamePlayScene
     /// <summary>AI runners in the AI group: the field of stage 1 without the player.</summary>
     public const int AiRunners = 29;
 
+    /// <summary>How far the cameras see: a little past the end of the fog, where nothing shows any more.</summary>
+    public const float ViewDistance = 280f;
+
     /// <summary>Height of the water surface.</summary>
     public const float WaterLevel = -4f;
 
@@ -30,10 +33,11 @@ public static class GamePlayScene
     public static void Build(Scene scene)
     {
         int stage = scene.Engine.Store.GetInt(SaveKeys.CurrentLevel, 1);
+        bool firstSteps = scene.Engine.Store.GetInt(SaveKeys.Tutorial, 0) == 0;
         var lighting = scene.CreateObject("Lighting").AddComponent<SceneLighting>();
         lighting.FogColor = Rgba.FromBytes(196, 228, 255);
         lighting.FogStart = 70f;
-        lighting.FogEnd = 260f;
+        lighting.FogEnd = ViewDistance - 20f;
 
         scene.CreateObject(ClickSound.ObjectName).AddComponent(new SoundSource { Clip = SoundClipNames.Click });
         GamePlayHud.Sound(scene, BombScript.KickSoundName, SoundClipNames.Kick);
@@ -56,10 +60,10 @@ public static class GamePlayScene
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.AddComponent(new Camera
         {
-            ClearColor = Rgba.FromBytes(84, 160, 250), SkyHorizon = Rgba.FromBytes(196, 228, 255), FieldOfView = 58f, FarClip = 400f,
+            ClearColor = Rgba.FromBytes(84, 160, 250), SkyHorizon = Rgba.FromBytes(196, 228, 255), FieldOfView = 58f, FarClip = ViewDistance,
         });
+        // Live from the start, so the player's control steers by it; the intro camera switches its view off until it goes.
         var rig = cameraObject.AddComponent<FollowCameraRig>();
-        cameraObject.SetActive(false);
 
         var player = BuildPlayer(scene, setup, jumpSound);
         var names = scene.CreateObject("Runner Names").AddComponent<NameAssignScript>();
@@ -77,7 +81,7 @@ public static class GamePlayScene
         var failBanner = GamePlayHud.Banner(hud, "Fail Banner", "ELIMINATED!", "Better luck next round", new Rgba(0.75f, 0.2f, 0.35f, 0.85f));
         var splash = BuildSplash(scene);
         failBanner.AddComponent(new FailSplash { player = player, splash = splash, waterLevel = WaterLevel });
-        var starter = GamePlayIntro.BuildStarter(hud, state, beep, go);
+        var starter = GamePlayIntro.BuildStarter(hud, state, beep, go, withTutorial: firstSteps);
 
         var wiring = new CourseWiring(rig, winBanner, failBanner, aww);
         var levelsRoot = scene.CreateObject("Levels");
@@ -87,7 +91,7 @@ public static class GamePlayScene
         {
             var layout = CourseTable.For(course);
             var level = CourseBuilder.Build(levelsRoot, $"Level {course}", layout, wiring);
-            var intro = GamePlayIntro.AddFlight(level, layout, cameraObject, starter, state);
+            var intro = GamePlayIntro.AddFlight(level, layout, camera, starter, state);
             firstIntro ??= intro;
             level.SetActive(false);
             levels[course - 1] = level;

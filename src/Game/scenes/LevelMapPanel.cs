@@ -53,10 +53,10 @@ public static class LevelMapPanel
         var lucky = Widget(road, "Lucky Levels", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         lucky.GetComponent<UiRect>()!.Fill();
         for (int level = 0; level < LevelSelectionScript.LevelCount; level++) LuckyBadge(lucky, level);
-        for (int level = 0; level < LevelSelectionScript.LevelCount; level++) LevelSpot(road, map, level);
+        var spots = Enumerable.Range(0, LevelSelectionScript.LevelCount).Select(level => LevelSpot(road, map, level)).ToArray();
         var locks = Widget(road, "Locks", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         locks.GetComponent<UiRect>()!.Fill();
-        for (int level = 0; level < LevelSelectionScript.LevelCount; level++) Lock(locks, level);
+        for (int level = 0; level < LevelSelectionScript.LevelCount; level++) Lock(locks, level, spots[level]);
         map.LocksParent = locks;
         map.MainLevels = lucky;
 
@@ -96,7 +96,7 @@ public static class LevelMapPanel
         }
     }
 
-    private static void LevelSpot(SceneObject road, LevelSelectionScript map, int level)
+    private static UiButton LevelSpot(SceneObject road, LevelSelectionScript map, int level)
     {
         string number = (level + 1).ToString(CultureInfo.InvariantCulture);
         var spot = Button(road, "Level Button " + number, number, Middle, SpotPosition(level), new Vector2(Spot, Spot),
@@ -104,11 +104,13 @@ public static class LevelMapPanel
         var caption = spot.Object.GetComponentInChildren<TextLabel>()!;
         caption.FontSize = 56f;
         caption.Color = Gold;
+        return spot;
     }
 
-    private static void Lock(SceneObject locks, int level)
+    private static void Lock(SceneObject locks, int level, UiButton spot)
     {
         var cover = Panel(locks, $"Lock {level + 1}", Middle, SpotPosition(level), new Vector2(Spot + 6f, Spot + 6f), Rgba.FromBytes(70, 60, 100, 235), Spot / 2f);
+        cover.AddComponent(new LockedButton { button = spot });
         var shackle = Panel(cover, "Shackle", Middle, new Vector2(0f, -16f), new Vector2(40f, 46f), Rgba.FromBytes(200, 200, 220), 18f);
         Panel(shackle, "Shackle Hole", Middle, new Vector2(0f, 6f), new Vector2(20f, 30f), Rgba.FromBytes(70, 60, 100), 10f);
         Panel(cover, "Lock Body", Middle, new Vector2(0f, 12f), new Vector2(56f, 40f), Gold, 8f);

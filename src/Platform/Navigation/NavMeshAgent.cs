@@ -247,7 +247,8 @@ public sealed class NavMeshAgent : Behaviour
 
         if (_hasPath)
         {
-            if (surface.Version != _version && surface.ChangedSince(_version, _corridor)) _replan = true;
+            if (surface.Version != _version && surface.ChangedSince(_version, _corridor, _status == NavMeshPathStatus.Partial, _position))
+                _replan = true;
             if (!InCorridor(mesh)) _replan = true;
             Advance();
         }

@@ -200,43 +200,43 @@ internal sealed class NavMeshBuilder
         return links;
     }
 
-    /// <summary>Which floors keep clear of every edge by the agent radius: a chamfer distance from the floors that
-    /// lack a side neighbour (2 a side step, 3 a diagonal, in half cells).</summary>
+    /// <summary>Which floors keep clear of every edge and wall by the agent radius: a floor stays when every cell whose
+    /// square comes nearer its centre than the radius holds a floor it reaches over the links (along x then z, or z
+    /// then x), so convex corners are kept clear as well as straight edges.</summary>
     private bool[] Erode(int count, int[] links)
     {
-        var distance = new int[count];
+        float r = _settings.AgentRadius / _settings.CellSize;
+        int reach = (int)MathF.Ceiling(r + 0.5f);
+        var offsets = new List<(int X, int Z)>();
+        for (int dz = -reach; dz <= reach; dz++)
+        for (int dx = -reach; dx <= reach; dx++)
+        {
+            float gx = MathF.Max(0f, MathF.Abs(dx) - 0.5f), gz = MathF.Max(0f, MathF.Abs(dz) - 0.5f);
+            if ((dx != 0 || dz != 0) && gx * gx + gz * gz < r * r - 1e-6f) offsets.Add((dx, dz));
+        }
+        var keep = new bool[count];
         for (int s = 0; s < count; s++)
         {
-            bool border = false;
-            for (int d = 0; d < 4; d++) border |= links[s * 8 + d] < 0;
-            distance[s] = border ? 0 : int.MaxValue / 2;
+            bool clear = true;
+            foreach (var (dx, dz) in offsets)
+            {
+                if (Walk(Walk(s, dx, 0, links), 0, dz, links) >= 0 || Walk(Walk(s, 0, dz, links), dx, 0, links) >= 0) continue;
+                clear = false;
+                break;
+            }
+            keep[s] = clear;
         }
-        // Forward over the columns in order: from -x and -z (and their diagonals); then back from +x and +z.
-        for (int s = 0; s < count; s++) Relax(s, 2, 3, 0);
-        for (int s = count - 1; s >= 0; s--) Relax(s, 0, 1, 2);
-
-        float cs = _settings.CellSize;
-        var keep = new bool[count];
-        for (int s = 0; s < count; s++) keep[s] = (distance[s] / 2f + 0.5f) * cs >= _settings.AgentRadius - 1e-4f;
         return keep;
+    }
 
-        void Relax(int s, int first, int second, int across)
-        {
-            int a = links[s * 8 + first];
-            if (a >= 0)
-            {
-                distance[s] = Math.Min(distance[s], distance[a] + 2);
-                int diagonal = links[a * 8 + second];
-                if (diagonal >= 0) distance[s] = Math.Min(distance[s], distance[diagonal] + 3);
-            }
-            int b = links[s * 8 + second];
-            if (b >= 0)
-            {
-                distance[s] = Math.Min(distance[s], distance[b] + 2);
-                int diagonal = links[b * 8 + across];
-                if (diagonal >= 0) distance[s] = Math.Min(distance[s], distance[diagonal] + 3);
-            }
-        }
+    /// <summary>The floor reached from <paramref name="s"/> over <paramref name="dx"/> links along x and then
+    /// <paramref name="dz"/> along z; -1 where a link is missing (or when <paramref name="s"/> is -1).</summary>
+    private static int Walk(int s, int dx, int dz, int[] links)
+    {
+        int xDirection = dx > 0 ? 0 : 2, zDirection = dz > 0 ? 1 : 3;
+        for (int i = Math.Abs(dx); i > 0 && s >= 0; i--) s = links[s * 8 + xDirection];
+        for (int i = Math.Abs(dz); i > 0 && s >= 0; i--) s = links[s * 8 + zDirection];
+        return s;
     }
 
     /// <summary>Keeps the floors that survived erosion, links them again in eight directions (a diagonal only where

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Scenes;
@@ -13,18 +14,27 @@ public sealed class NavMeshSurface : Behaviour
 
     private const int ChangesKept = 16;
 
+    /// <summary>How near (metres) a freed obstacle must be for an agent with a complete path to plan again, so the
+    /// agents round it take the way it opened and the rest keep their paths.</summary>
+    private const float FreedWayReach = 20f;
+
     private readonly List<NavMeshAgent> _agents = new();
-    private readonly (int Version, int[] Cells, bool Freed)[] _changes = new (int, int[], bool)[ChangesKept];
+    private readonly (int Version, int[] Cells, bool Freed, Vector3 Min, Vector3 Max)[] _changes =
+        new (int, int[], bool, Vector3, Vector3)[ChangesKept];
     private NavMesh? _mesh;
     private NavPathfinder? _pathfinder;
     private long _budgetFrame = -1;
     private int _plansLeft;
+    private long _budgetEnds;
 
     /// <summary>How the grid is baked.</summary>
     public NavMeshSettings Settings = new();
 
     /// <summary>The most paths planned in one frame; further requests wait for the next frame.</summary>
     public int MaxPlansPerFrame = 8;
+
+    /// <summary>The planning time a frame may spend, milliseconds; once it is used up further requests wait.</summary>
+    public float MaxPlanMillisecondsPerFrame = 2f;
 
     /// <summary>Whether the desktop draws the grid and the agents' paths.</summary>
     public bool ShowDebug;
@@ -91,16 +101,19 @@ public sealed class NavMeshSurface : Behaviour
         }
     }
 
-    /// <summary>Takes one plan from this frame's budget; false when it is spent.</summary>
+    /// <summary>Takes one plan from this frame's budget (a number of plans and a planning time); false when it is
+    /// spent. The first plan of a frame is always allowed.</summary>
     internal bool TakePlan()
     {
         long frame = Time.FrameCount;
+        long now = Stopwatch.GetTimestamp();
         if (frame != _budgetFrame)
         {
             _budgetFrame = frame;
             _plansLeft = MaxPlansPerFrame;
+            _budgetEnds = now + (long)(MaxPlanMillisecondsPerFrame * Stopwatch.Frequency / 1000.0);
         }
-        if (_plansLeft <= 0) return false;
+        else if (_plansLeft <= 0 || now > _budgetEnds) return false;
         _plansLeft--;
         PlansMade++;
         return true;
@@ -113,19 +126,27 @@ public sealed class NavMeshSurface : Behaviour
 
     internal void Unregister(NavMeshAgent agent) => _agents.Remove(agent);
 
-    /// <summary>Whether a path last checked at <paramref name="version"/> must be planned again: an obstacle freed cells
-    /// since, or blocked one of <paramref name="corridor"/>'s cells.</summary>
-    internal bool ChangedSince(int version, HashSet<int> corridor)
+    /// <summary>Whether a path last checked at <paramref name="version"/> must be planned again: an obstacle blocked one
+    /// of <paramref name="corridor"/>'s cells since, or freed cells while the path is only partial or the agent (at
+    /// <paramref name="position"/>) is near enough to take the way it opened.</summary>
+    internal bool ChangedSince(int version, HashSet<int> corridor, bool partial, Vector3 position)
     {
         for (int v = version + 1; v <= Version; v++)
         {
             var change = _changes[v % ChangesKept];
-            if (change.Version != v || change.Freed) return true;
+            if (change.Version != v) return true;
+            if (change.Freed)
+            {
+                if (partial || DistanceToBox(position, change.Min, change.Max) <= FreedWayReach) return true;
+                continue;
+            }
             foreach (int cell in change.Cells)
                 if (corridor.Contains(cell)) return true;
         }
         return false;
     }
+
+    private static float DistanceToBox(Vector3 p, Vector3 min, Vector3 max) => Vector3.Distance(p, Vector3.Clamp(p, min, max));
 
     /// <summary>Blocks (or frees) the cells under an obstacle's box grown by the agent radius.</summary>
     internal void Carve(NavMeshObstacle obstacle, bool on)
@@ -152,7 +173,7 @@ public sealed class NavMeshSurface : Behaviour
             obstacle.CarvedMesh = null;
         }
         Version++;
-        _changes[Version % ChangesKept] = (Version, obstacle.CarvedCells, !on);
+        _changes[Version % ChangesKept] = (Version, obstacle.CarvedCells, !on, obstacle.CoverBounds.Min, obstacle.CoverBounds.Max);
     }
 
     private static int[] CoveredCells(NavMesh mesh, (Vector3 Min, Vector3 Max) bounds)

@@ -3,19 +3,36 @@ using System.Numerics;
 namespace KnockoutSprint.Platform.Navigation;
 
 /// <summary>Finds paths over a walkable grid: A* over the cells and their off-mesh links, then string pulling, so a
-/// path runs straight across open floor and bends only where a line of sight ends. Buffers are kept between calls.</summary>
+/// path runs straight across open floor and bends only where a line of sight ends. A goal planned to more than once
+/// (the few target points a field of runners shares) gets a distance field, every cell's path length to it with the
+/// obstacles left out, which guides A* straight down the course. Buffers are kept between calls.</summary>
 internal sealed class NavPathfinder
 {
     private const float Diagonal = 1.41421356f;
 
+    /// <summary>The most distance fields kept; the oldest goes first.</summary>
+    private const int FieldsKept = 8;
+
+    /// <summary>Goals remembered for their request count before the count starts afresh.</summary>
+    private const int GoalsRemembered = 256;
+
+    /// <summary>The heuristic's weight over the true distance: a hair over 1, so among equally short ways the search
+    /// follows the one nearest the goal.</summary>
+    private const float HeuristicWeight = 1.001f;
+
     private readonly NavMesh _mesh;
-    private readonly float[] _cost;
-    private readonly int[] _parent;
-    private readonly int[] _parentEdge;
-    private readonly int[] _seen;
-    private readonly int[] _closed;
+    private readonly float _cellWeight;
+    private readonly Node[] _nodes;
+    private readonly int[] _x;
+    private readonly int[] _z;
     private readonly List<int> _cells = new();
     private readonly List<int> _arrivalEdges = new();
+    private readonly int[] _incomingHead;
+    private readonly int[] _incomingNext;
+    private readonly Dictionary<int, float[]> _fields = new();
+    private readonly Queue<int> _fieldOrder = new();
+    private readonly Dictionary<int, int> _goalRequests = new();
+    private float[]? _field;
     private (float Priority, int Cell)[] _heap = new (float, int)[1024];
     private int _heapCount;
     private int _generation;
@@ -23,12 +40,27 @@ internal sealed class NavPathfinder
     public NavPathfinder(NavMesh mesh)
     {
         _mesh = mesh;
+        _cellWeight = mesh.CellSize * HeuristicWeight;
         int n = mesh.CellCount;
-        _cost = new float[n];
-        _parent = new int[n];
-        _parentEdge = new int[n];
-        _seen = new int[n];
-        _closed = new int[n];
+        _nodes = new Node[n];
+        _x = new int[n];
+        _z = new int[n];
+        _incomingHead = new int[n];
+        Array.Fill(_incomingHead, -1);
+        _incomingNext = new int[mesh.LinkNext.Length];
+        for (int edge = 0; edge < _incomingNext.Length; edge++)
+        {
+            var link = mesh.OffMeshLinks[edge / 2];
+            if (edge % 2 == 1 && !link.Bidirectional) continue;
+            int end = link.EdgeEnd(edge);
+            _incomingNext[edge] = _incomingHead[end];
+            _incomingHead[end] = edge;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            _x[i] = mesh.Column[i] % mesh.Width;
+            _z[i] = mesh.Column[i] / mesh.Width;
+        }
     }
 
     /// <summary>Plans from <paramref name="start"/> in cell <paramref name="startCell"/> to <paramref name="goal"/> in cell
@@ -39,6 +71,7 @@ internal sealed class NavPathfinder
     {
         path.Clear();
         corridor?.Clear();
+        _field = FieldFor(goalCell);
         int reached = Search(startCell, goalCell);
         bool complete = reached == goalCell;
         CollectCells(reached);
@@ -109,33 +142,30 @@ internal sealed class NavPathfinder
         var mesh = _mesh;
         if (++_generation == int.MaxValue)
         {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
+            Array.Clear(_nodes);
             _generation = 1;
         }
         int generation = _generation;
         _heapCount = 0;
-        _cost[startCell] = 0f;
-        _parent[startCell] = -1;
-        _parentEdge[startCell] = -1;
-        _seen[startCell] = generation;
+        _nodes[startCell] = new Node { Cost = 0f, Parent = -1, ParentEdge = -1, Seen = generation };
         Push(Heuristic(startCell, goalCell), startCell);
         int best = startCell;
-        float bestDistance = Heuristic(startCell, goalCell);
+        float bestDistance = Octile(startCell, goalCell);
         float cs = mesh.CellSize;
         while (_heapCount > 0)
         {
             int cell = Pop();
-            if (_closed[cell] == generation) continue;
-            _closed[cell] = generation;
+            ref var node = ref _nodes[cell];
+            if (node.Closed == generation) continue;
+            node.Closed = generation;
             if (cell == goalCell) return cell;
-            float h = Heuristic(cell, goalCell);
-            if (h < bestDistance)
+            float near = Octile(cell, goalCell);
+            if (near < bestDistance)
             {
-                bestDistance = h;
+                bestDistance = near;
                 best = cell;
             }
-            float cost = _cost[cell];
+            float cost = node.Cost;
             for (int d = 0; d < 8; d++)
             {
                 int next = mesh.Links[cell * 8 + d];
@@ -155,33 +185,91 @@ internal sealed class NavPathfinder
 
     private void Relax(int next, int from, int edge, float cost, int goalCell, int generation)
     {
-        if (_closed[next] == generation) return;
-        if (_seen[next] == generation && _cost[next] <= cost) return;
-        _seen[next] = generation;
-        _cost[next] = cost;
-        _parent[next] = from;
-        _parentEdge[next] = edge;
-        Push(cost + Heuristic(next, goalCell), next);
+        ref var node = ref _nodes[next];
+        if (node.Closed == generation || (node.Seen == generation && node.Cost <= cost)) return;
+        node.Seen = generation;
+        node.Cost = cost;
+        node.Parent = from;
+        node.ParentEdge = edge;
+        float h = Heuristic(next, goalCell);
+        if (float.IsPositiveInfinity(h)) return;   // no way on from there, even with every obstacle gone
+        Push(cost + h, next);
     }
 
-    /// <summary>Octile distance between two cells' columns, a hair over its true value so ties favour progress.</summary>
-    private float Heuristic(int a, int b)
+    /// <summary>The estimate of the way left from <paramref name="a"/> to the goal <paramref name="b"/>: the goal's
+    /// distance field where it has one, else the octile distance.</summary>
+    private float Heuristic(int a, int b) => _field is { } field ? field[a] * HeuristicWeight : Octile(a, b);
+
+    /// <summary>Octile distance between two cells' columns, weighted.</summary>
+    private float Octile(int a, int b)
+    {
+        int dx = Math.Abs(_x[a] - _x[b]), dz = Math.Abs(_z[a] - _z[b]);
+        int low = Math.Min(dx, dz), high = Math.Max(dx, dz);
+        return (high - low + low * Diagonal) * _cellWeight;
+    }
+
+    /// <summary>The distance field of <paramref name="goalCell"/>: kept from before, made now when the goal is asked for
+    /// a second time, else null (a goal planned to once, such as a moving one, is not worth a field).</summary>
+    private float[]? FieldFor(int goalCell)
+    {
+        if (_fields.TryGetValue(goalCell, out var kept)) return kept;
+        if (_goalRequests.Count >= GoalsRemembered) _goalRequests.Clear();
+        _goalRequests.TryGetValue(goalCell, out int asked);
+        _goalRequests[goalCell] = asked + 1;
+        if (asked == 0) return null;
+        if (_fields.Count >= FieldsKept) _fields.Remove(_fieldOrder.Dequeue());
+        var field = BuildField(goalCell);
+        _fields.Add(goalCell, field);
+        _fieldOrder.Enqueue(goalCell);
+        return field;
+    }
+
+    /// <summary>Dijkstra back from the goal over every link (obstacles left out, so it never overstates a way):
+    /// each cell's path length to the goal, infinite where there is none.</summary>
+    private float[] BuildField(int goalCell)
     {
         var mesh = _mesh;
-        int ca = mesh.Column[a], cb = mesh.Column[b];
-        int dx = Math.Abs(ca % mesh.Width - cb % mesh.Width), dz = Math.Abs(ca / mesh.Width - cb / mesh.Width);
-        int low = Math.Min(dx, dz), high = Math.Max(dx, dz);
-        return (high - low + low * Diagonal) * mesh.CellSize * 1.001f;
+        float cs = mesh.CellSize;
+        var field = new float[mesh.CellCount];
+        Array.Fill(field, float.PositiveInfinity);
+        field[goalCell] = 0f;
+        _heapCount = 0;
+        Push(0f, goalCell);
+        while (_heapCount > 0)
+        {
+            float distance = _heap[0].Priority;
+            int cell = Pop();
+            if (distance > field[cell]) continue;
+            for (int d = 0; d < 8; d++)
+            {
+                int from = mesh.Links[cell * 8 + d];
+                if (from < 0) continue;
+                float through = distance + (d < 4 ? cs : cs * Diagonal);
+                if (through >= field[from]) continue;
+                field[from] = through;
+                Push(through, from);
+            }
+            for (int edge = _incomingHead[cell]; edge >= 0; edge = _incomingNext[edge])
+            {
+                var link = mesh.OffMeshLinks[edge / 2];
+                int from = edge % 2 == 0 ? link.FromSpan : link.ToSpan;
+                float through = distance + Vector3.Distance(link.EdgeFrom(edge), link.EdgeTo(edge)) + cs;
+                if (through >= field[from]) continue;
+                field[from] = through;
+                Push(through, from);
+            }
+        }
+        return field;
     }
 
     private void CollectCells(int last)
     {
         _cells.Clear();
         _arrivalEdges.Clear();
-        for (int c = last; c >= 0; c = _parent[c])
+        for (int c = last; c >= 0; c = _nodes[c].Parent)
         {
             _cells.Add(c);
-            _arrivalEdges.Add(_parentEdge[c]);
+            _arrivalEdges.Add(_nodes[c].ParentEdge);
         }
         _cells.Reverse();
         _arrivalEdges.Reverse();
@@ -289,5 +377,15 @@ internal sealed class NavPathfinder
         }
         if (_heapCount > 0) _heap[i] = item;
         return top;
+    }
+
+    /// <summary>A* state of one cell: cost so far, where it was reached from, and the search it was seen and closed in.</summary>
+    private struct Node
+    {
+        public float Cost;
+        public int Parent;
+        public int ParentEdge;
+        public int Seen;
+        public int Closed;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Scenes;
@@ -11,6 +12,7 @@ public sealed class UserInterface
 {
     private readonly EngineTime _time;
     private readonly List<ImmediateLabel> _labels = new();
+    private readonly ListView<ImmediateLabel> _labelsView;
     private readonly List<Canvas> _canvases = new();
     private readonly List<CanvasElement> _elements = new();
     private readonly List<(SceneObject Object, ScreenRect Area)> _hittable = new();
@@ -18,7 +20,11 @@ public sealed class UserInterface
     private long _labelFrame = -1;
     private PointerTarget? _pressed;
 
-    internal UserInterface(EngineTime time) => _time = time;
+    internal UserInterface(EngineTime time)
+    {
+        _time = time;
+        _labelsView = new ListView<ImmediateLabel>(_labels);
+    }
 
     /// <summary>Draws <paramref name="text"/> in <paramref name="area"/> (window pixels) this frame; call it from the interface pass.</summary>
     public void Label(ScreenRect area, string text)
@@ -32,7 +38,14 @@ public sealed class UserInterface
     }
 
     /// <summary>The labels asked for in this frame.</summary>
-    public IReadOnlyList<ImmediateLabel> Labels => _labelFrame == _time.FrameCount ? _labels : [];
+    public ListView<ImmediateLabel> Labels
+    {
+        get
+        {
+            if (_labelFrame != _time.FrameCount) _labels.Clear();
+            return _labelsView;
+        }
+    }
 
     /// <summary>The widget holding the pointer's press, if any.</summary>
     public PointerTarget? Pressed => _pressed;

@@ -67,6 +67,9 @@ public sealed class MainMenuPanelsTests : IDisposable
         Assert.False(_menuChars.ActiveSelf);
         var locks = Enumerable.Range(1, 10).Select(n => _host.Scene.FindByName($"Lock {n}") is not null).ToArray();
         Assert.Equal([false, false, false, true, true, true, true, true, true, true], locks);
+        // A locked level cannot be pressed, not even through the keyboard focus.
+        Assert.True(Button("Level Button 3").Interactable);
+        Assert.False(Button("Level Button 4").Interactable);
 
         Button("Shake Button").Click();
         _host.RunFor(3.1f);

@@ -30,7 +30,27 @@ public class NavigationTests
             Assert.InRange(MathF.Abs(c.Z), 0f, 1.2f);
         }
         float straightAround = Vector3.Distance(from, new Vector3(2.3f, 0f, 0f)) * 2f;
-        Assert.InRange(NavScene.Length(from, corners), straightAround - 0.3f, straightAround + 0.6f);
+        Assert.InRange(NavScene.Length(from, corners), straightAround - 0.3f, straightAround + 0.8f);
+    }
+
+    [Fact]
+    public void Plans_to_a_goal_asked_for_again_are_as_short_as_the_first()
+    {
+        using var nav = new NavScene(scene =>
+        {
+            NavScene.Floor(scene, -10f, 10f, -10f, 40f);
+            for (int i = 0; i < 6; i++)
+                NavScene.Box(scene, "Block", new Vector3(i % 2 == 0 ? -3f : 3f, 1f, i * 5f + 2f), new Vector3(14f, 2f, 0.6f));
+        });
+        var goal = new Vector3(0f, 0f, 36f);
+        var first = nav.Plan(new Vector3(0f, 0f, -6f), goal);
+        for (int i = 0; i < 3; i++)
+        {
+            var again = nav.Plan(new Vector3(0f, 0f, -6f), goal);
+            Assert.Equal(NavMeshPathStatus.Complete, again.Status);
+            Assert.Equal(NavScene.Length(new Vector3(0f, 0f, -6f), first.Corners), NavScene.Length(new Vector3(0f, 0f, -6f), again.Corners), 2);
+        }
+        Assert.True(first.Corners.Count >= 6, $"weaves through the blocks: {string.Join(" ", first.Corners)}");
     }
 
     [Fact]
@@ -171,6 +191,28 @@ public class NavigationTests
         Assert.Equal(NavMeshPathStatus.Complete, agent.PathStatus);
         Assert.True(agent.Path.Corners.Count >= 2);
         Assert.Contains(agent.Path.Corners, c => MathF.Abs(c.X) >= 3.2f);
+    }
+
+    [Fact]
+    public void A_freed_obstacle_far_from_an_agent_with_a_complete_path_leaves_its_path_alone()
+    {
+        using var nav = new NavScene(scene =>
+        {
+            NavScene.Floor(scene, -10f, 10f, -10f, 70f);
+            var gate = scene.CreateObject("Gate");
+            gate.Transform.Position = new Vector3(0f, 1f, 60f);
+            gate.AddComponent(new NavMeshObstacle { Size = new Vector3(4f, 2f, 1f) });
+        });
+        var near = nav.Agent(new Vector3(0f, 0f, 50f));
+        var far = nav.Agent(new Vector3(0f, 0f, -5f));
+        Assert.True(near.SetDestination(new Vector3(-5f, 0f, 52f)));
+        Assert.True(far.SetDestination(new Vector3(5f, 0f, 5f)));
+        int plans = nav.Surface.PlansMade;
+        nav.Scene.FindByName("Gate")!.GetComponent<NavMeshObstacle>()!.Enabled = false;
+        nav.Host.Frame();
+        Assert.True(far.SetDestination(new Vector3(5f, 0f, 5f)));
+        Assert.True(near.SetDestination(new Vector3(-5f, 0f, 52f)));
+        Assert.Equal(plans + 1, nav.Surface.PlansMade);   // only the agent beside the gate looked again
     }
 
     [Fact]

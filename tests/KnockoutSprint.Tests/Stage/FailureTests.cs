@@ -20,6 +20,9 @@ public sealed class FailureTests
         stage.Fall(stage.Player);
         Assert.Equal(1, Aww(stage).PlayCount);
         Assert.True(stage.Lost);
+        var splash = stage.Named("Splash").GetComponent<KnockoutSprint.Platform.Rendering.ParticleEmitter>()!;
+        Assert.NotEqual(0, splash.Particles.Length); // the splash where the player went into the water
+        Assert.Equal(GamePlayScene.WaterLevel, splash.Transform.Position.Y);
         Assert.False(GameplayScript.isGameStsrt);
         Assert.False(StuntFinalPosition.isgamecomp);
         Assert.False(stage.FallTrigger.myFreeLookCam!.Enabled);
@@ -56,6 +59,8 @@ public sealed class FailureTests
         stage.StartRace();
         stage.Fall(runner);
         Assert.Equal(respawn.Z, runner.Transform.Position.Z, 0.5f);
+        stage.Host.RunFor(1f);
+        Assert.InRange(runner.Transform.Position.Y, -0.5f, 1f); // back on its feet on the course, not still falling
 
         var counted = stage.Ai(5);
         stage.Arrive(counted);

@@ -73,7 +73,10 @@ public sealed class IntroTests
         var snow = stage.State.Snow[0];
         Assert.True(IntroCamera(stage).IsLive);
         Assert.True(snow.IsLive);
+        var gameplayCamera = stage.Named("Main Camera").GetComponent<Camera>()!;
+        Assert.False(gameplayCamera.Enabled); // the flight's camera shows
         stage.State.SkipBtn();
+        Assert.True(gameplayCamera.Enabled);
         Assert.False(IntroCamera(stage).ActiveSelf);
         Assert.False(stage.State._skipBtn!.ActiveSelf);
         Assert.All(stage.State.Snow, s => Assert.False(s.ActiveSelf));
@@ -85,6 +88,16 @@ public sealed class IntroTests
         Assert.True(GameplayScript.isGameStsrt);
         stage.Host.RunFor(1.1f);
         Assert.False(stage.Named("HUD").Transform.FindChild("Starter")!.Object.ActiveSelf);
+        Assert.True(stage.State.DragTutorial!.IsLive); // a newcomer gets the hints with the start
+
+        // The stick steers by the gameplay camera, however early the flight was skipped: forward runs down the course.
+        float startZ = stage.Player.Transform.Position.Z;
+        for (int i = 0; i < 60; i++)
+        {
+            stage.Host.Engine.Input.ControlKit.SetAxis("Vertical", 1f);
+            stage.Host.Frame();
+        }
+        Assert.True(stage.Player.Transform.Position.Z > startZ + 3f);
     }
 
     [Fact]

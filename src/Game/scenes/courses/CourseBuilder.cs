@@ -326,8 +326,9 @@ public static class CourseBuilder
         var confetti = Confetti(root, new Vector3(0f, 6.5f, 2f), gate.Width);
 
         var trigger = root.CreateChild("Finish Line");
-        trigger.Transform.LocalPosition = new Vector3(0f, 1.5f, 0.6f);
-        trigger.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(gate.Width, 3f, 1.2f) });
+        // As high as the gate: a runner leaping through it still crosses the line.
+        trigger.Transform.LocalPosition = new Vector3(0f, 3f, 0.6f);
+        trigger.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(gate.Width, 6f, 1.2f) });
         var finish = trigger.AddComponent<StuntFinalPosition>();
         finish.Completeimage = wiring.WinBanner;
         finish.myFreeLookCam = wiring.Camera;
