@@ -9,11 +9,12 @@ return args.FirstOrDefault() switch
     "navigation" => NavigationBench.Run(),
     "stage-load" => StageLoadBench.Run(),
     "stage" => StageBench.Run(),
+    "courses" => CourseBench.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|animation|physics|race|navigation|stage-load|stage");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|animation|physics|race|navigation|stage-load|stage|courses");
     return 2;
 }

@@ -71,7 +71,7 @@ public static class GameCommandLine
         var sim = new Command("simulate", "Headless stages with the bot; per run: won or lost, arrivals, finish time, frames, wall time");
         foreach (var o in new Option[] { course, stage, runs, json }) sim.Options.Add(o);
         sim.SetAction(r => simulate(new SimulateOptions(
-            r.GetValue(course), r.GetValue(stage), r.GetValue(runs), r.GetValue(json), r.GetValue(store), r.GetValue(seed), r.GetValue(log))));
+            r.GetValue(course) is var c and not OptionKinds.All ? c : null, r.GetValue(stage), r.GetValue(runs), r.GetValue(json), r.GetValue(store), r.GetValue(seed), r.GetValue(log))));
         root.Subcommands.Add(sim);
 
         // Options given where they cannot act: each is named, and the run goes on without it.

@@ -26,15 +26,19 @@ public static class OptionKinds
     public static Option<int> RequiredNumber(string name, string description, string helpName, int min, int max) =>
         new(name) { Description = description, HelpName = helpName, Required = true, CustomParser = r => ReadNumber(r, name, min, max) ?? 0 };
 
-    /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>, or the word "all" (read as null), that must be given.</summary>
-    public static Option<int?> RequiredNumberOrAll(string name, string description, string helpName, int min, int max) =>
+    /// <summary>A whole number from <paramref name="min"/> (above 0) to <paramref name="max"/>, or the word "all", read
+    /// as <see cref="All"/>; it must be given.</summary>
+    public static Option<int> RequiredNumberOrAll(string name, string description, string helpName, int min, int max) =>
         new(name)
         {
             Description = description,
             HelpName = helpName,
             Required = true,
-            CustomParser = r => Single(r) == "all" ? null : ReadNumber(r, name, min, max, orAll: true),
+            CustomParser = r => Single(r) == "all" ? All : ReadNumber(r, name, min, max, orAll: true) ?? min,
         };
+
+    /// <summary>The value <see cref="RequiredNumberOrAll"/> reads for "all".</summary>
+    public const int All = 0;
 
     /// <summary>A file path: not empty and made of characters a path may hold. Whether the file can be opened is
     /// checked where it is used.</summary>

@@ -8,10 +8,10 @@ using KnockoutSprint.Platform.Scenes;
 namespace KnockoutSprint.Game.Autoplay;
 
 /// <summary>Steers the player's character along a planned route with the control kit a player uses: the joystick toward
-/// the next corner, relative to the camera's view and turned away from an open edge at its side, and Jump where the
-/// ground ahead ends, a ledge rises in the way, a moving part of the course comes at its shins, or the runner has been
-/// held up for a moment. It plans again every half second and at once after being thrown off the route, so a
-/// knock-back only costs the way back.</summary>
+/// the next corner, relative to the camera's view, round a wall the route runs into and away from an open edge at its
+/// side, and Jump where the ground ahead ends, a ledge rises in the way, a moving part of the course comes at its
+/// shins, or the runner has been held up for a moment. It plans again every half second and at once after being thrown
+/// off the route, so a knock-back only costs the way back; a dead end the plan does not know about it backs out of.</summary>
 public sealed class RunnerPilot
 {
     /// <summary>Horizontal distance at which a corner counts as reached.</summary>
@@ -36,12 +36,22 @@ public sealed class RunnerPilot
     private const float HeadHeight = 1.9f;
     private const float JumpCooldown = 0.8f;
     private const float EdgeProbe = 1.2f;
+    private const float WaistHeight = 1f;
+    private const float WallLook = 6f;
+    private const float WallProbeRadius = 0.35f;
+    private const float DetourCommitSeconds = 1.5f;
+    private const float EscapeWindow = 4f;
+    private const float EscapeProgress = 1.5f;
+    private const float EscapeSeconds = 1.2f;
+    private const float EscapeTurn = 50f;
     private const float ShinHeight = 0.28f;
     private const float SweepReach = 1.4f;
     private const float EdgeAvoidance = 0.9f;
 
     private static readonly Vector3[] Around = Enumerable.Range(0, 8)
         .Select(i => new Vector3(MathF.Sin(i * MathF.PI / 4f), 0f, MathF.Cos(i * MathF.PI / 4f))).ToArray();
+
+    private static readonly float[] DetourAngles = [20f, 40f, 60f, 80f, 100f];
 
     private readonly List<Vector3> _route = new();
     private int _next;
@@ -50,6 +60,13 @@ public sealed class RunnerPilot
     private double _jumpedAt = double.NegativeInfinity;
     private Vector3 _lastPosition;
     private double _lastTime = double.NaN;
+    private double _windowStart = double.NaN;
+    private float _windowDistance;
+    private double _escapeUntil = double.NegativeInfinity;
+    private float _escapeSide = 1f;
+    private float _detourSide = 1f;
+    private double _detourAt = double.NegativeInfinity;
+    private bool _onNarrowWay;
 
     /// <summary>The corners of the current route.</summary>
     public IReadOnlyList<Vector3> Route => _route;
@@ -63,6 +80,8 @@ public sealed class RunnerPilot
         _slowSince = double.NaN;
         _jumpedAt = double.NegativeInfinity;
         _lastTime = double.NaN;
+        _windowStart = double.NaN;
+        _escapeUntil = double.NegativeInfinity;
     }
 
     /// <summary>Lets go of the joystick.</summary>
@@ -82,7 +101,10 @@ public sealed class RunnerPilot
         while (_next < _route.Count - 1 && Flat(_route[_next] - position).Length() < CornerReach) _next++;
         var target = _next < _route.Count ? _route[_next] : goal;
         var physics = engine.Physics;
-        var heading = AwayFromEdges(physics, position, Vectors.NormalizedOrZero(Flat(target - position)));
+        var heading = Vectors.NormalizedOrZero(Flat(target - position));
+        heading = AroundWalls(physics, position, heading, Flat(target - position).Length(), now);
+        if (Cornered(now, Flat(goal - position).Length())) heading = Turned(-heading, EscapeTurn * _escapeSide);
+        heading = AwayFromEdges(physics, position, heading);
         kit.SetStick(StickFor(heading, camera));
 
         // Held up: little progress along the heading, whether blocked or carried sideways.
@@ -104,7 +126,8 @@ public sealed class RunnerPilot
         bool grounded = physics.Raycast(position + Vector3.UnitY * 0.2f, -Vector3.UnitY, out _, GroundProbe);
         if (!grounded || now - _jumpedAt < JumpCooldown) return;
         bool stuck = !double.IsNaN(_slowSince) && now - _slowSince >= StuckSeconds;
-        bool gapAhead = !HasGround(physics, position + heading * LookAhead);
+        // On a beam the way on is along it: a drop just off the heading there is no gap to jump.
+        bool gapAhead = !_onNarrowWay && !HasGround(physics, position + heading * LookAhead);
         bool ledgeAhead = physics.Raycast(position + Vector3.UnitY * KneeHeight, heading, out var low, LookAhead)
                           && !physics.Raycast(position + Vector3.UnitY * HeadHeight, heading, out _, low.Distance + 0.3f);
         if (!(stuck || gapAhead || ledgeAhead || SweepNear(physics, position))) return;
@@ -126,14 +149,73 @@ public sealed class RunnerPilot
         return length > 1e-4f ? stick / length : Vector2.Zero;
     }
 
-    /// <summary>Turns <paramref name="heading"/> away from an open edge on one side (a drop within a stride), so a
-    /// sideways push does not carry the runner off the course.</summary>
-    private static Vector3 AwayFromEdges(PhysicsWorld physics, Vector3 position, Vector3 heading)
+    /// <summary>Keeps <paramref name="heading"/> when the way ahead to the next corner is clear of walls (the course's
+    /// fixed parts; runners, balls and moving parts do not count), else the nearest clear turn, keeping to the side of
+    /// the last detour for a moment so the runner does not dither in front of the wall.</summary>
+    private Vector3 AroundWalls(PhysicsWorld physics, Vector3 position, Vector3 heading, float toCorner, double now)
     {
+        if (heading == Vector3.Zero) return heading;
+        var origin = position + Vector3.UnitY * WaistHeight;
+        if (!WallAhead(physics, origin, heading, MathF.Min(toCorner, WallLook))) return heading;
+        bool mayTurnBack = now - _detourAt > DetourCommitSeconds;
+        for (int pass = 0; pass < (mayTurnBack ? 2 : 1); pass++)
+            foreach (float angle in DetourAngles)
+            {
+                float side = pass == 0 ? _detourSide : -_detourSide;
+                var turned = Turned(heading, angle * side);
+                if (WallAhead(physics, origin, turned, WallLook)) continue;
+                if (side != _detourSide || mayTurnBack) _detourAt = now;
+                _detourSide = side;
+                return turned;
+            }
+        return heading;
+    }
+
+    /// <summary>A fixed part of the course standing in the way from waist to above head height (steps and ramps, which
+    /// stay below the head, are not walls).</summary>
+    private static bool WallAhead(PhysicsWorld physics, Vector3 origin, Vector3 direction, float distance) =>
+        physics.SphereCast(origin, WallProbeRadius, direction, out var waist, distance) && waist.RigidBody is null
+        && physics.SphereCast(origin + Vector3.UnitY * (HeadHeight - WaistHeight), WallProbeRadius, direction, out var head,
+            waist.Distance + WallProbeRadius * 2f) && head.RigidBody is null;
+
+    /// <summary>Whether the runner is backing out of a dead end: when a while of running has not brought it closer to
+    /// the goal (the route runs into something the plan does not know), it backs off aside for a moment, to the other
+    /// side each time, and plans again.</summary>
+    private bool Cornered(double now, float toGoal)
+    {
+        if (now < _escapeUntil) return true;
+        if (double.IsNaN(_windowStart))
+        {
+            (_windowStart, _windowDistance) = (now, toGoal);
+            return false;
+        }
+        if (now - _windowStart < EscapeWindow) return false;
+        bool dead = _windowDistance - toGoal < EscapeProgress;
+        (_windowStart, _windowDistance) = (now, toGoal);
+        if (!dead) return false;
+        _escapeUntil = now + EscapeSeconds;
+        _escapeSide = -_escapeSide;
+        _plannedAt = double.NegativeInfinity;
+        return true;
+    }
+
+    private static Vector3 Turned(Vector3 v, float degrees)
+    {
+        float r = degrees * MathF.PI / 180f, c = MathF.Cos(r), s = MathF.Sin(r);
+        return new Vector3(v.X * c + v.Z * s, 0f, -v.X * s + v.Z * c);
+    }
+
+    /// <summary>Turns <paramref name="heading"/> away from an open edge on one side (a drop within a stride), so a
+    /// sideways push does not carry the runner off the course; open on both sides, the runner is on a beam or a narrow
+    /// bridge.</summary>
+    private Vector3 AwayFromEdges(PhysicsWorld physics, Vector3 position, Vector3 heading)
+    {
+        _onNarrowWay = false;
         if (heading == Vector3.Zero) return heading;
         var left = new Vector3(-heading.Z, 0f, heading.X);
         bool leftOpen = !HasGround(physics, position + left * EdgeProbe);
         bool rightOpen = !HasGround(physics, position - left * EdgeProbe);
+        _onNarrowWay = leftOpen && rightOpen;
         if (leftOpen == rightOpen) return heading;
         return Vector3.Normalize(heading + (leftOpen ? -left : left) * EdgeAvoidance);
     }

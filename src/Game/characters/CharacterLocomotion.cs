@@ -54,6 +54,9 @@ public abstract class CharacterLocomotion : Behaviour, IRootMotionReceiver
     protected CapsuleCollider m_Capsule = null!;
     protected bool m_Crouching;
 
+    /// <summary>The standing check of this move already found the headroom clear.</summary>
+    private bool m_HeadroomClearThisMove;
+
     /// <summary>The last turn amount in radians.</summary>
     public float TurnAmount => m_TurnAmount;
 
@@ -170,11 +173,14 @@ public abstract class CharacterLocomotion : Behaviour, IRootMotionReceiver
         m_Capsule.Height = m_CapsuleHeight;
         m_Capsule.Center = m_CapsuleCenter;
         m_Crouching = false;
+        m_HeadroomClearThisMove = true;
     }
 
     private void PreventStandingInLowHeadroom()
     {
-        if (!m_Crouching && HeadroomBlocked()) m_Crouching = true;
+        // The same cast as the one that just found the headroom clear would find it clear again: nothing moved since.
+        if (!m_Crouching && !m_HeadroomClearThisMove && HeadroomBlocked()) m_Crouching = true;
+        m_HeadroomClearThisMove = false;
     }
 
     /// <summary>Whether a sphere cast straight up from the feet finds anything within the standing height.</summary>

@@ -60,7 +60,7 @@ public static class GamePlayScene
         cameraObject.Tag = Camera.MainCameraTag;
         var camera = cameraObject.AddComponent(new Camera
         {
-            ClearColor = Rgba.FromBytes(84, 160, 250), SkyHorizon = Rgba.FromBytes(196, 228, 255), FieldOfView = 58f, FarClip = GamePlayScene.ViewDistance,
+            ClearColor = Rgba.FromBytes(84, 160, 250), SkyHorizon = Rgba.FromBytes(196, 228, 255), FieldOfView = 58f, FarClip = ViewDistance,
         });
         // Live from the start, so the player's control steers by it; the intro camera switches its view off until it goes.
         var rig = cameraObject.AddComponent<FollowCameraRig>();
@@ -111,7 +111,7 @@ public static class GamePlayScene
         objective.MainPlayerObj = raceInfo;
         objective.CameraAnim = [.. levels.Select(l => l.Transform.FindChild("Intro Camera")!.Object)];
         state.ObjectiveDia = objective.Object;
-        GamePlayIntro.BuildSearchPanel(overlays, music, objective.Object);
+        GamePlayIntro.BuildSearchPanel(overlays, music, objective.Object, [.. objective.CameraAnim.Select(o => o.GetComponent<Camera>()!)]);
         GamePlayDialogs.Build(overlays, hud, state);
     }
 

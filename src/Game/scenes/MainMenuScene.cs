@@ -61,7 +61,7 @@ public static class MainMenuScene
         BuildBackdrop(scene);
         var (podium, characters) = BuildPodium(scene);
         var (lineup, cars, dressing) = BuildLineup(scene);
-        scene.CreateObject(ClickSound.ObjectName).AddComponent(new SoundSource { Clip = "click" });
+        scene.CreateObject(ClickSound.ObjectName).AddComponent(new SoundSource { Clip = SoundClipNames.Click });
         scene.CreateObject("Ads").AddComponent<AdWrapper>();
 
         var menu = scene.CreateObject("Main Menu").AddComponent(new MainMenuScriptNew

@@ -55,6 +55,8 @@ public static class ResultDialogs
         complete.Loading = loading;
         complete.sliderBar = bar;
 
+        var caption = Widget(dialog, "Coins Caption", Middle, new Vector2(30f, -98f), new Vector2(420f, 34f));
+        Label(caption, "YOUR COINS", 26f);
         var purse = Widget(dialog, "Coins", Middle, new Vector2(30f, -40f), new Vector2(420f, 90f));
         var text = Label(purse, "0 Coins", 58f);
         text.Color = Gold;

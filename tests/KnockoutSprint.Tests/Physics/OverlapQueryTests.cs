@@ -72,16 +72,9 @@ public class OverlapQueryTests
 
         Assert.Equal(["A", "Lift"], found.Select(c => c.Object.Name));
         var box = found[1].WorldBounds!.Value;
-        Assert.Equal(new Vector3(-1f, 1.75f, -1f), box.Min, new Vector3Comparer(0.02f));
-        Assert.Equal(new Vector3(1f, 2.25f, 1f), box.Max, new Vector3Comparer(0.02f));
+        Assert.Equal(new Vector3(-1f, 1.75f, -1f), box.Min, new NearVector(0.02f));
+        Assert.Equal(new Vector3(1f, 2.25f, 1f), box.Max, new NearVector(0.02f));
         lift.SetActive(false);
         Assert.Null(found[1].WorldBounds);
-    }
-
-    private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-
-        public int GetHashCode(Vector3 v) => 0;
     }
 }

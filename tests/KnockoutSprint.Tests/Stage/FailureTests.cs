@@ -20,6 +20,9 @@ public sealed class FailureTests
         stage.Fall(stage.Player);
         Assert.Equal(1, Aww(stage).PlayCount);
         Assert.True(stage.Lost);
+        var splash = stage.Named("Splash").GetComponent<KnockoutSprint.Platform.Rendering.ParticleEmitter>()!;
+        Assert.NotEqual(0, splash.Particles.Length); // the splash where the player went into the water
+        Assert.Equal(GamePlayScene.WaterLevel, splash.Transform.Position.Y);
         Assert.False(GameplayScript.isGameStsrt);
         Assert.False(StuntFinalPosition.isgamecomp);
         Assert.False(stage.FallTrigger.myFreeLookCam!.Enabled);

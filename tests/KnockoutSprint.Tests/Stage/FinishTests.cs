@@ -125,4 +125,25 @@ public sealed class FinishTests
         Assert.Equal(new Rgba(0f, 1f, 0f, 1f), survivors.GetChild(0).Object.GetComponent<MeshRenderer>()!.DrawnMaterials[1].Color);
         Assert.True(show.PlayerColor!.Transform.GetChild(1).Object.ActiveSelf);
     }
+
+    [Fact]
+    public void A_goal_on_the_football_course_pays_at_1_5_s_without_a_show_and_keeps_the_stage()
+    {
+        using var stage = new GamePlayStage(stage: 2, course: 11);
+        stage.StartRace();
+        var ball = stage.Scene.FindWithTag(HazardNames.Football)!;
+        var goal = stage.Level.GetComponentInChildren<FootBallScript>()!;
+        ball.Transform.Position = goal.Transform.Position;
+        stage.Host.Frames(2);
+        Assert.True(stage.Won);
+        Assert.False(FootBallScript.isgamecomp);
+        Assert.False(StuntFailScript.isgamefail);
+        stage.Host.RunFor(1.4f);
+        Assert.Equal(0, stage.Host.Store.GetInt(SaveKeys.UserCash, 0));
+        stage.Host.RunFor(0.2f);
+        Assert.Equal(1000, stage.Host.Store.GetInt(SaveKeys.UserCash, 0)); // 500 x stage 2, not advanced
+        Assert.Equal(2, stage.Host.Store.GetInt(SaveKeys.CurrentLevel, 0));
+        Assert.False(stage.Setup.setLast!.ActiveSelf);
+        Assert.Equal("0 / 20", stage.State.AItxt!.Text);
+    }
 }

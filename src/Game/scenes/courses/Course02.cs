@@ -10,7 +10,7 @@ namespace KnockoutSprint.Game.Scenes.Courses;
 /// small fast bars and one big slow bar before the finish.</summary>
 public static class Course02
 {
-    private static readonly Rgba Cream = Rgba.FromBytes(255, 240, 220);
+    private static readonly Rgba Cream = Rgba.FromBytes(255, 196, 160);
     private static readonly Rgba Candy = Rgba.FromBytes(255, 120, 120);
     private static readonly Rgba Lemon = Rgba.FromBytes(255, 214, 90);
     private static readonly Rgba Teal = Rgba.FromBytes(110, 220, 210);
@@ -50,10 +50,8 @@ public static class Course02
             new(Spinner, new Vector3(0f, 0f, 113f), Reach: 11f, Speed: 90f),
             new(Sweeper, new Vector3(0f, 0f, 138f), Reach: 13f, Speed: 100f),
             new(Sweeper, new Vector3(0f, 0f, 150f), Reach: 13f, Speed: -120f),
-            new(Sweeper, new Vector3(0f, 0f, 162f), Reach: 13f, Speed: 140f),
             new(Spinner, new Vector3(-4f, 0f, 178f), Reach: 7f, Speed: 150f),
             new(Spinner, new Vector3(4f, 0f, 185f), Reach: 7f, Speed: -150f),
-            new(Spinner, new Vector3(-4f, 0f, 192f), Reach: 7f, Speed: 150f),
             new(Spinner, new Vector3(4f, 0f, 199f), Reach: 7f, Speed: -150f),
             new(Sweeper, new Vector3(0f, 0f, 206f), Reach: 17f, Speed: 70f),
             new(Spinner, new Vector3(0f, 0f, 224f), Reach: 15f, Speed: 45f),

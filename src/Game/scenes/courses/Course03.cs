@@ -9,7 +9,7 @@ namespace KnockoutSprint.Game.Scenes.Courses;
 /// where pushers shove runners towards the water, a ring of bumpers, a last pusher gauntlet and the finish.</summary>
 public static class Course03
 {
-    private static readonly Rgba Sand = Rgba.FromBytes(255, 226, 160);
+    private static readonly Rgba Sand = Rgba.FromBytes(250, 206, 130);
     private static readonly Rgba Coral = Rgba.FromBytes(255, 140, 120);
     private static readonly Rgba Plank = Rgba.FromBytes(200, 150, 100);
     private static readonly Rgba Lagoon = Rgba.FromBytes(120, 230, 220);

@@ -12,7 +12,7 @@ public static class Course05
 {
     private const float Lower = -4f;
 
-    private static readonly Rgba Icing = Rgba.FromBytes(255, 236, 246);
+    private static readonly Rgba Icing = Rgba.FromBytes(240, 170, 215);
     private static readonly Rgba Berry = Rgba.FromBytes(230, 120, 200);
     private static readonly Rgba Mint = Rgba.FromBytes(160, 240, 210);
 

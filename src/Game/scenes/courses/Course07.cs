@@ -11,7 +11,7 @@ public static class Course07
 {
     private static readonly Rgba Clay = Rgba.FromBytes(240, 180, 120);
     private static readonly Rgba Rust = Rgba.FromBytes(210, 120, 90);
-    private static readonly Rgba Dune = Rgba.FromBytes(250, 220, 160);
+    private static readonly Rgba Dune = Rgba.FromBytes(245, 196, 130);
 
     /// <summary>The layout.</summary>
     public static CourseLayout Layout { get; } = new()

@@ -9,7 +9,7 @@ namespace KnockoutSprint.Game.Scenes.Courses;
 /// columns that lift runners off their feet near the edges, pushers and bumpers on the ledges, and the finish on the summit.</summary>
 public static class Course09
 {
-    private static readonly Rgba Snow = Rgba.FromBytes(240, 246, 255);
+    private static readonly Rgba Snow = Rgba.FromBytes(200, 220, 250);
     private static readonly Rgba Ice = Rgba.FromBytes(170, 220, 250);
     private static readonly Rgba Rock = Rgba.FromBytes(170, 170, 200);
 
@@ -29,14 +29,18 @@ public static class Course09
         [
             Straight(centreZ: 4f, length: 24f, width: 20f, Snow),             // base camp
             .. Railed(centreZ: 36f, length: 40f, width: 14f, Ice),             // first ledge
-            .. Stairs(fromZ: 56f, from: 0f, to: 1.5f, width: 10f, Rock),   // up to the second
-            .. Railed(centreZ: 83f, length: 44f, width: 16f, Snow, top: 1.5f), // second ledge
-            .. Stairs(fromZ: 105f, from: 1.5f, to: 3f, width: 10f, Rock),
-            .. Railed(centreZ: 134f, length: 48f, width: 12f, Ice, top: 3f),   // the windy ridge
-            .. Stairs(fromZ: 158f, from: 3f, to: 4.5f, width: 10f, Rock),
-            .. Railed(centreZ: 186f, length: 46f, width: 16f, Snow, top: 4.5f),// high ledge
-            .. Stairs(fromZ: 209f, from: 4.5f, to: 6f, width: 10f, Rock),
-            .. Railed(centreZ: 238f, length: 48f, width: 18f, Ice, top: 6f),   // the summit
+            .. Stairs(fromZ: 56f, from: 0f, to: 1.5f, width: 12f, Rock),
+            .. Walls(centreZ: 59.75f, length: 7.5f, width: 12f, top: 0f),   // up to the second
+            .. Railed(centreZ: 84.25f, length: 41.5f, width: 16f, Snow, top: 1.5f), // second ledge
+            .. Stairs(fromZ: 105f, from: 1.5f, to: 3f, width: 12f, Rock),
+            .. Walls(centreZ: 108.75f, length: 7.5f, width: 12f, top: 1.5f),
+            .. Railed(centreZ: 135.25f, length: 45.5f, width: 12f, Ice, top: 3f),   // the windy ridge
+            .. Stairs(fromZ: 158f, from: 3f, to: 4.5f, width: 12f, Rock),
+            .. Walls(centreZ: 161.75f, length: 7.5f, width: 12f, top: 3f),
+            .. Railed(centreZ: 187.25f, length: 43.5f, width: 16f, Snow, top: 4.5f),// high ledge
+            .. Stairs(fromZ: 209f, from: 4.5f, to: 6f, width: 12f, Rock),
+            .. Walls(centreZ: 212.75f, length: 7.5f, width: 12f, top: 4.5f),
+            .. Railed(centreZ: 239.25f, length: 45.5f, width: 18f, Ice, top: 6f),   // the summit
         ],
         Hazards =
         [

@@ -19,6 +19,7 @@ public static class CourseBuilder
     public const float FallDepth = 5f;
 
     private const float PhysicsStep = 0.02f;
+    private const float NetThickness = 0.5f;
 
     private static readonly Rgba PostColor = Rgba.FromBytes(255, 214, 90);
     private static readonly Rgba BarColor = Rgba.FromBytes(255, 112, 112);
@@ -159,14 +160,15 @@ public static class CourseBuilder
         var goal = level.CreateChild("Goal");
         goal.Transform.LocalPosition = pitch.Goal;
         float half = pitch.Width / 2f;
+        // The nets are thick enough for the navigation grid to see them as walls.
         const float height = 2.6f, depth = 3f;
         foreach (float x in new[] { -half - 0.2f, half + 0.2f })
         {
             Block(goal, "Goal Post", new Vector3(x, height / 2f, 0f), new Vector3(0.4f, height, 0.4f), Rgba.White, null);
-            Block(goal, "Goal Side Net", new Vector3(x, height / 2f, depth / 2f), new Vector3(0.1f, height, depth), NetColor, TextureNames.Checker);
+            Block(goal, "Goal Side Net", new Vector3(x, height / 2f, depth / 2f), new Vector3(NetThickness, height, depth), NetColor, TextureNames.Checker);
         }
         Block(goal, "Crossbar", new Vector3(0f, height + 0.2f, 0f), new Vector3(pitch.Width + 0.8f, 0.4f, 0.4f), Rgba.White, null);
-        Block(goal, "Goal Net", new Vector3(0f, height / 2f, depth), new Vector3(pitch.Width + 0.4f, height, 0.1f), NetColor, TextureNames.Checker);
+        Block(goal, "Goal Net", new Vector3(0f, height / 2f, depth), new Vector3(pitch.Width + 0.4f, height, NetThickness), NetColor, TextureNames.Checker);
         Block(goal, "Goal Roof", new Vector3(0f, height + 0.05f, depth / 2f), new Vector3(pitch.Width + 0.4f, 0.1f, depth), NetColor, TextureNames.Checker);
         var confetti = Confetti(goal, new Vector3(0f, height + 3f, depth / 2f), pitch.Width);
         var trigger = goal.CreateChild("Goal Line");

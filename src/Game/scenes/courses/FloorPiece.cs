@@ -9,6 +9,12 @@ public sealed record FloorPiece(Vector3 Centre, Vector3 Size, Rgba Color, string
     /// <summary>Thickness of a course floor section, metres.</summary>
     public const float Thickness = 1.5f;
 
+    /// <summary>Highest rise of one step of <see cref="Stairs"/>, metres.</summary>
+    public const float StepRise = 0.1f;
+
+    /// <summary>Depth of one step of <see cref="Stairs"/>, metres.</summary>
+    public const float StepDepth = 0.5f;
+
     /// <summary>Thickness of an edge wall, metres.</summary>
     public const float RailWidth = 0.3f;
 
@@ -18,17 +24,20 @@ public sealed record FloorPiece(Vector3 Centre, Vector3 Size, Rgba Color, string
     private static readonly Rgba RailColor = new(0.85f, 0.95f, 1f, 0.22f);
 
     /// <summary>Width of a beam, metres.</summary>
-    public const float BeamWidth = 1.6f;
+    public const float BeamWidth = 3f;
 
     /// <summary>A straight floor section centred on the course's axis, its top at <paramref name="top"/>.</summary>
     public static FloorPiece Straight(float centreZ, float length, float width, Rgba color, string? texture = TextureNames.Checker, float top = 0f) =>
         new(new Vector3(0f, top - Thickness / 2f, centreZ), new Vector3(width, Thickness, length), color, texture);
 
-    /// <summary>A straight section like <see cref="Straight"/> with a glass wall along each edge, high enough that a knock
-    /// and the hop it gives send runners into the glass rather than over the edge.</summary>
+    /// <summary>A straight section like <see cref="Straight"/> with a glass wall along each edge (<see cref="Walls"/>).</summary>
     public static FloorPiece[] Railed(float centreZ, float length, float width, Rgba color, string? texture = TextureNames.Checker, float top = 0f) =>
+        [Straight(centreZ, length, width, color, texture, top), .. Walls(centreZ, length, width, top)];
+
+    /// <summary>Glass walls along both edges of a stretch <paramref name="width"/> wide standing on <paramref name="top"/>,
+    /// high enough that a knock and the hop it gives send runners into the glass rather than over the edge.</summary>
+    public static FloorPiece[] Walls(float centreZ, float length, float width, float top = 0f) =>
     [
-        Straight(centreZ, length, width, color, texture, top),
         new(new Vector3(-width / 2f + RailWidth / 2f, top + RailHeight / 2f, centreZ), new Vector3(RailWidth, RailHeight, length), RailColor, TextureNames.Stripes),
         new(new Vector3(width / 2f - RailWidth / 2f, top + RailHeight / 2f, centreZ), new Vector3(RailWidth, RailHeight, length), RailColor, TextureNames.Stripes),
     ];
@@ -37,11 +46,12 @@ public sealed record FloorPiece(Vector3 Centre, Vector3 Size, Rgba Color, string
     public static FloorPiece Beam(float fromZ, float toZ, float x, Rgba color) =>
         new(new Vector3(x, -Thickness / 2f, (fromZ + toZ) / 2f), new Vector3(BeamWidth, Thickness, toZ - fromZ), color, TextureNames.Stripes);
 
-    /// <summary>A flight of steps from <paramref name="fromZ"/> on, one metre deep and at most 0.3 m high each, from a floor
-    /// whose top is at <paramref name="from"/> to one whose top is at <paramref name="to"/>.</summary>
+    /// <summary>A flight of low steps from <paramref name="fromZ"/> on, half a metre deep and at most 0.1 m high each, from a
+    /// floor whose top is at <paramref name="from"/> to one whose top is at <paramref name="to"/>: low enough for a runner
+    /// to run up without jumping.</summary>
     public static FloorPiece[] Stairs(float fromZ, float from, float to, float width, Rgba color)
     {
-        int steps = (int)MathF.Ceiling(MathF.Abs(to - from) / 0.3f - 0.001f);
+        int steps = (int)MathF.Ceiling(MathF.Abs(to - from) / StepRise - 0.001f);
         float rise = (to - from) / steps;
         float bottom = MathF.Min(from, to) - Thickness;
         var flight = new FloorPiece[steps];
@@ -49,8 +59,11 @@ public sealed record FloorPiece(Vector3 Centre, Vector3 Size, Rgba Color, string
         {
             // The first step already rises (or drops); the last is level with the floor it leads to.
             float top = from + rise * (i + 1);
-            flight[i] = new(new Vector3(0f, (top + bottom) / 2f, fromZ + i + 0.5f), new Vector3(width, top - bottom, 1f), color, TextureNames.Stripes);
+            flight[i] = new(new Vector3(0f, (top + bottom) / 2f, fromZ + (i + 0.5f) * StepDepth), new Vector3(width, top - bottom, StepDepth), color, TextureNames.Stripes);
         }
         return flight;
     }
+
+    /// <summary>How long a flight of <see cref="Stairs"/> from <paramref name="from"/> to <paramref name="to"/> runs, metres.</summary>
+    public static float StairsLength(float from, float to) => MathF.Ceiling(MathF.Abs(to - from) / StepRise - 0.001f) * StepDepth;
 }
