@@ -111,7 +111,7 @@ public static class GamePlayScene
         objective.MainPlayerObj = raceInfo;
         objective.CameraAnim = [.. levels.Select(l => l.Transform.FindChild("Intro Camera")!.Object)];
         state.ObjectiveDia = objective.Object;
-        GamePlayIntro.BuildSearchPanel(overlays, music, objective.Object);
+        GamePlayIntro.BuildSearchPanel(overlays, music, objective.Object, [.. objective.CameraAnim.Select(o => o.GetComponent<Camera>()!)]);
         GamePlayDialogs.Build(overlays, hud, state);
     }
 

@@ -19,6 +19,8 @@ public sealed class IntroTests
         using var stage = new GamePlayStage(stage: 1);
         var search = stage.Scene.FindObjectOfType<FindingScript>()!;
         var count = search.Transform.GetChild(0).Object.GetComponent<TextLabel>()!;
+        var introView = IntroCamera(stage).GetComponent<Camera>()!;
+        Assert.False(introView.Enabled); // nothing to draw behind the panel
         var seen = new List<string>();
         while (search.IsLive && stage.Host.Engine.Time.GameTime < 30)
         {
@@ -30,6 +32,7 @@ public sealed class IntroTests
         Assert.Equal("30 / 30", seen[^1]);
         Assert.True(stage.State.BGSSound!.PlayCount == 1);
         Assert.True(stage.State.ObjectiveDia!.IsLive);
+        Assert.True(introView.Enabled);
         Assert.False(GameplayScript.isGameStsrt);
     }
 
