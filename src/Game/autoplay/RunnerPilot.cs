@@ -126,11 +126,11 @@ public sealed class RunnerPilot
         bool grounded = physics.Raycast(position + Vector3.UnitY * 0.2f, -Vector3.UnitY, out _, GroundProbe);
         if (!grounded || now - _jumpedAt < JumpCooldown) return;
         bool stuck = !double.IsNaN(_slowSince) && now - _slowSince >= StuckSeconds;
-        // On a beam the way on is along it: a drop just off the heading there is no gap to jump.
+        // On a beam the way on is along it: only a hold-up is worth the risk of a jump there.
         bool gapAhead = !_onNarrowWay && !HasGround(physics, position + heading * LookAhead);
-        bool ledgeAhead = physics.Raycast(position + Vector3.UnitY * KneeHeight, heading, out var low, LookAhead)
+        bool ledgeAhead = !_onNarrowWay && physics.Raycast(position + Vector3.UnitY * KneeHeight, heading, out var low, LookAhead)
                           && !physics.Raycast(position + Vector3.UnitY * HeadHeight, heading, out _, low.Distance + 0.3f);
-        if (!(stuck || gapAhead || ledgeAhead || SweepNear(physics, position))) return;
+        if (!(stuck || gapAhead || ledgeAhead || !_onNarrowWay && SweepNear(physics, position))) return;
         kit.PressButton(InputAxes.Jump);
         _jumpedAt = now;
         _slowSince = double.NaN;

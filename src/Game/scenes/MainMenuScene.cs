@@ -280,26 +280,31 @@ public static class MainMenuScene
 
     internal static SceneBinding Bind(Behaviour target, string method) => new(target, method);
 
-    private static void BuildRateUsDialog(SceneObject canvas, MainMenuScriptNew menu)
-    {
-        var (dialog, card) = Dialog(canvas, "Rate Us Dialog", "ENJOYING THE RACE?", new Vector2(640f, 360f));
-        Message(card, "Give us five stars in the store -\nit takes a moment and helps a lot!");
-        Button(card, "Later Button", "LATER", Bottom, new Vector2(140f, -30f), new Vector2(220f, 72f), Grey,
-            Bind(menu, nameof(MainMenuScriptNew.LaterButtonClicked))).IsCancel = true;
-        Button(card, "Like Button", "RATE US", Bottom, new Vector2(-140f, -30f), new Vector2(220f, 72f), Green,
-            Bind(menu, nameof(MainMenuScriptNew.LikeButtonClicked)));
-        menu.RateUsDialog = dialog;
-    }
+    private static void BuildRateUsDialog(SceneObject canvas, MainMenuScriptNew menu) =>
+        menu.RateUsDialog = Question(canvas, "Rate Us Dialog", "ENJOYING THE RACE?", new Vector2(640f, 360f),
+            "Give us five stars in the store -\nit takes a moment and helps a lot!", 220f,
+            ("Later Button", "LATER", Grey, Bind(menu, nameof(MainMenuScriptNew.LaterButtonClicked))),
+            ("Like Button", "RATE US", Green, Bind(menu, nameof(MainMenuScriptNew.LikeButtonClicked))));
 
-    private static void BuildExitDialog(SceneObject canvas, MainMenuScriptNew menu)
+    private static void BuildExitDialog(SceneObject canvas, MainMenuScriptNew menu) =>
+        menu.ExitDialog = Question(canvas, "Exit Dialog", "LEAVING ALREADY?", new Vector2(600f, 330f),
+            "Do you really want to quit the game?", 200f,
+            ("No Button", "NO", Green, Bind(menu, nameof(MainMenuScriptNew.NoButtonClicked))),
+            ("Yes Button", "YES", Pink, Bind(menu, nameof(MainMenuScriptNew.YesButtonClicked))));
+
+    /// <summary>A question dialog (inactive until shown): <paramref name="message"/> over two answers
+    /// <paramref name="buttonWidth"/> wide, the cancelling one (also Esc) on the right, the confirming one on the left.</summary>
+    internal static SceneObject Question(SceneObject canvas, string name, string title, Vector2 size, string message, float buttonWidth,
+        (string Name, string Caption, Rgba Color, SceneBinding OnClick) cancel,
+        (string Name, string Caption, Rgba Color, SceneBinding OnClick) confirm)
     {
-        var (dialog, card) = Dialog(canvas, "Exit Dialog", "LEAVING ALREADY?", new Vector2(600f, 330f));
-        Message(card, "Do you really want to quit the game?");
-        Button(card, "No Button", "NO", Bottom, new Vector2(130f, -30f), new Vector2(200f, 72f), Green,
-            Bind(menu, nameof(MainMenuScriptNew.NoButtonClicked))).IsCancel = true;
-        Button(card, "Yes Button", "YES", Bottom, new Vector2(-130f, -30f), new Vector2(200f, 72f), Pink,
-            Bind(menu, nameof(MainMenuScriptNew.YesButtonClicked)));
-        menu.ExitDialog = dialog;
+        var (dialog, card) = Dialog(canvas, name, title, size);
+        Message(card, message);
+        float x = buttonWidth / 2f + 30f;
+        var buttonSize = new Vector2(buttonWidth, 72f);
+        Button(card, cancel.Name, cancel.Caption, Bottom, new Vector2(x, -30f), buttonSize, cancel.Color, cancel.OnClick).IsCancel = true;
+        Button(card, confirm.Name, confirm.Caption, Bottom, new Vector2(-x, -30f), buttonSize, confirm.Color, confirm.OnClick);
+        return dialog;
     }
 
     /// <summary>A dialog's message, between its title band and its buttons.</summary>
