@@ -15,8 +15,7 @@ internal static class CharacterShopScreen
 {
     public static void Build(SceneObject canvas, KiteSelectionScript shop, MainMenuScriptNew menu)
     {
-        var buttons = Widget(canvas, "Bus Menu Buttons", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        buttons.GetComponent<UiRect>()!.Fill();
+        var buttons = FillingWidget(canvas, "Bus Menu Buttons");
         menu.BusMenuButtons = buttons;
         shop.MainMenuButtons = menu.MainMenuButtons;
 

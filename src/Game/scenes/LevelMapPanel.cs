@@ -50,20 +50,17 @@ public static class LevelMapPanel
         for (int i = 0; i < 9; i++) RoadDots(road, SpotPosition(i), SpotPosition(i + 1));
 
         // The lucky badges' glow lies under the buttons; the locks lie over them and take the pointer.
-        var lucky = Widget(road, "Lucky Levels", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        lucky.GetComponent<UiRect>()!.Fill();
+        var lucky = FillingWidget(road, "Lucky Levels");
         for (int level = 0; level < LevelSelectionScript.LevelCount; level++) LuckyBadge(lucky, level);
         var spots = Enumerable.Range(0, LevelSelectionScript.LevelCount).Select(level => LevelSpot(road, map, level)).ToArray();
-        var locks = Widget(road, "Locks", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        locks.GetComponent<UiRect>()!.Fill();
+        var locks = FillingWidget(road, "Locks");
         for (int level = 0; level < LevelSelectionScript.LevelCount; level++) Lock(locks, level, spots[level]);
         map.LocksParent = locks;
         map.MainLevels = lucky;
 
         // The lucky-level slider: a knob sweeping along a rainbow track while it plays.
         var slider = Panel(panel, "Level Slider", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(560f, 34f), Rgba.Black.WithAlpha(0.35f), 17f);
-        var stripe = Widget(slider, "Slider Stripe", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        stripe.GetComponent<UiRect>()!.Fill(5f);
+        var stripe = FillingWidget(slider, "Slider Stripe", 5f);
         stripe.AddComponent(new UiImage { Color = Gold.WithAlpha(0.8f), CornerRadius = 12f, Texture = TextureNames.Stripes });
         var knob = Panel(slider, "Slider Knob", Middle, new Vector2(-250f, 0f), new Vector2(54f, 54f), Back, 27f);
         var sweep = knob.AddComponent(new UiSweep { From = new Vector2(-250f, 0f), To = new Vector2(250f, 0f), Enabled = false });
@@ -131,8 +128,7 @@ public static class LevelMapPanel
 
     private static SceneObject Confetti(SceneObject panel)
     {
-        var confetti = Widget(panel, "Win Particles", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        confetti.GetComponent<UiRect>()!.Fill();
+        var confetti = FillingWidget(panel, "Win Particles");
         var random = new Random(7);
         for (int i = 0; i < 36; i++)
         {

@@ -222,8 +222,7 @@ public static class MainMenuScene
     /// the column of side buttons.</summary>
     private static SceneObject BuildMenuButtons(SceneObject canvas, MainMenuScriptNew menu)
     {
-        var buttons = Widget(canvas, "Main Menu Buttons", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        buttons.GetComponent<UiRect>()!.Fill();
+        var buttons = FillingWidget(canvas, "Main Menu Buttons");
         menu.MainMenuButtons = buttons;
 
         menu.cashText = CoinPill(buttons, "Coins");

@@ -210,8 +210,7 @@ public static class SandboxScene
         var back = track.AddComponent<UiImage>();
         back.Color = new Rgba(0.2f, 0.12f, 0.4f, 0.55f);
         back.CornerRadius = 17f;
-        var fill = Widget(track, "Progress Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        fill.GetComponent<UiRect>()!.Fill(4f);
+        var fill = FillingWidget(track, "Progress Fill", 4f);
         var bar = fill.AddComponent<UiImage>();
         bar.Color = Rgba.FromBytes(255, 214, 90);
         bar.CornerRadius = 13f;
@@ -220,8 +219,7 @@ public static class SandboxScene
         bar.BlocksPointer = false;
         back.BlocksPointer = false;
         panel.progressBar = bar;
-        var caption = Widget(track, "Progress Label", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        caption.GetComponent<UiRect>()!.Fill();
+        var caption = FillingWidget(track, "Progress Label");
         var captionText = caption.AddComponent<TextLabel>();
         captionText.Text = "SANDBOX";
         captionText.FontSize = 22f;
@@ -240,8 +238,7 @@ public static class SandboxScene
         sound.IsOn = true;
         sound.OnValueChanged.Add(new SceneBinding(panel, nameof(SandboxPanel.SoundToggled)));
         panel.soundToggle = sound;
-        var soundLabel = Widget(toggle, "Sound Label", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        soundLabel.GetComponent<UiRect>()!.Fill();
+        var soundLabel = FillingWidget(toggle, "Sound Label");
         soundLabel.GetComponent<UiRect>()!.Position = new Vector2(22f, 0f);
         var soundText = soundLabel.AddComponent<TextLabel>();
         soundText.Text = "SOUND";
