@@ -82,9 +82,9 @@ public static class GamePlayIntro
     }
 
     /// <summary>The 3-2-1-GO starter: its clip shows the count with a beep a second, calls <see cref="animoff.StrtGame"/>
-    /// at GO (and the tutorial hints with it, for a player who has not completed a stage yet) and hides itself a second
-    /// later. Inactive until the intro ends.</summary>
-    public static SceneObject BuildStarter(SceneObject canvas, GameplayScript state, SoundSource beep, SoundSource go, bool withTutorial)
+    /// at GO, lets the player's control go (and shows the tutorial hints, for a player who has not completed a stage yet)
+    /// and hides itself a second later. Inactive until the intro ends.</summary>
+    public static SceneObject BuildStarter(SceneObject canvas, GameplayScript state, StartGate gate, SoundSource beep, SoundSource go, bool withTutorial)
     {
         var starter = Widget(canvas, "Starter", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         starter.GetComponent<UiRect>()!.Fill();
@@ -106,6 +106,7 @@ public static class GamePlayIntro
             new(2f, new SceneBinding(beep, nameof(SoundSource.Play))),
             new(GoAt, new SceneBinding(go, nameof(SoundSource.Play))),
             new(GoAt, new SceneBinding(start, nameof(animoff.StrtGame))),
+            new(GoAt, new SceneBinding(gate, nameof(StartGate.Open))),
             new(GoAt + 1f, new SceneBinding(start, nameof(animoff.animofffunc))),
         };
         if (withTutorial) events.Add(new KeyframeEvent(GoAt, new SceneBinding(state, nameof(GameplayScript.tutorialMode))));

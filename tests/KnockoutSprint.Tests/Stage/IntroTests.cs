@@ -85,7 +85,14 @@ public sealed class IntroTests
         Assert.All(stage.State.Snow, s => Assert.False(s.ActiveSelf));
         Assert.True(stage.Named("Starter").IsLive);
         Assert.True(stage.Named("Main Camera").IsLive);
-        stage.Host.RunFor(GamePlayIntro.GoAt - 0.1f);
+        float waitingZ = stage.Player.Transform.Position.Z;
+        for (int i = 0; i < (int)((GamePlayIntro.GoAt - 0.1f) * 60f); i++)
+        {
+            stage.Host.Engine.Input.ControlKit.SetAxis("Vertical", 1f); // the keyboard pushed before GO
+            stage.Host.Frame();
+        }
+        stage.Host.Engine.Input.ControlKit.SetAxis("Vertical", 0f);
+        Assert.Equal(waitingZ, stage.Player.Transform.Position.Z, 0.05f);
         Assert.False(GameplayScript.isGameStsrt);
         stage.Host.RunFor(0.2f);
         Assert.True(GameplayScript.isGameStsrt);
