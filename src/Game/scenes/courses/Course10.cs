@@ -28,13 +28,13 @@ public static class Course10
         Floors =
         [
             Straight(centreZ: 4f, length: 24f, width: 20f, Leaf),   // start island
-            Straight(centreZ: 31f, length: 24f, width: 16f, Bark),  // after the first gap
+            .. Railed(centreZ: 31f, length: 24f, width: 16f, Bark),  // after the first gap
             .. Railed(centreZ: 62f, length: 30f, width: 16f, Moss),
             .. Railed(centreZ: 96f, length: 30f, width: 14f, Leaf),
             .. Railed(centreZ: 131f, length: 32f, width: 16f, Bark),
             .. Railed(centreZ: 168f, length: 34f, width: 16f, Moss),
             .. Railed(centreZ: 204f, length: 30f, width: 14f, Leaf),
-            Straight(centreZ: 242f, length: 40f, width: 16f, Bark), // final island
+            .. Railed(centreZ: 242f, length: 40f, width: 16f, Bark), // final island
         ],
         JumpGaps =
         [
