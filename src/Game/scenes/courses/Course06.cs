@@ -5,7 +5,7 @@ using static KnockoutSprint.Game.Scenes.Courses.HazardKind;
 
 namespace KnockoutSprint.Game.Scenes.Courses;
 
-/// <summary>Course 6, "Door Dash", at the castle: seven walls of doors, each door locking and unlocking in turn with
+/// <summary>Course 6, "Door Dash", at the castle: five walls of doors, each door locking and unlocking in turn with
 /// its neighbours every 4 s, courtyards between them with bumpers and a spinner, and the finish behind the last wall.</summary>
 public static class Course06
 {
@@ -44,12 +44,10 @@ public static class Course06
             new(Bumper, new Vector3(4f, 0f, 112f), Reach: 2.4f),
             new(DoorWall, new Vector3(0f, 0f, 130f), Reach: 16f),
             new(Sweeper, new Vector3(0f, 0f, 143f), Reach: 13f, Speed: 90f),
-            new(DoorWall, new Vector3(0f, 0f, 158f), Reach: 16f),
             new(Bumper, new Vector3(-4f, 0f, 170f), Reach: 2.2f),
             new(Bumper, new Vector3(4f, 0f, 174f), Reach: 2.2f),
             new(DoorWall, new Vector3(0f, 0f, 186f), Reach: 16f),
             new(Spinner, new Vector3(0f, 0f, 200f), Reach: 12f, Speed: -90f),
-            new(DoorWall, new Vector3(0f, 0f, 214f), Reach: 16f),
         ],
         Finish = new FinishGate(At: new Vector3(0f, 0f, 250f), Width: 16f),
     };

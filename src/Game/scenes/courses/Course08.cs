@@ -35,7 +35,7 @@ public static class Course08
             Beam(fromZ: 56f, toZ: 70f, x: 0f, Beam),                     // second gap's beam
             .. Railed(centreZ: 84f, length: 28f, width: 16f, Sun),         // island of sliding slabs
             Beam(fromZ: 98f, toZ: 112f, x: 0f, Beam),                    // third gap's beam
-            .. Railed(centreZ: 128f, length: 32f, width: 18f, Cloud),      // island with a spinner
+            .. Railed(centreZ: 128f, length: 32f, width: 18f, Cloud),      // island with pushers
             Beam(fromZ: 144f, toZ: 160f, x: 0f, Beam),                   // fourth gap's beam
             .. Railed(centreZ: 176f, length: 32f, width: 16f, Sky),        // island of turning floors
             Beam(fromZ: 192f, toZ: 206f, x: 0f, Beam),                   // last gap's beam
@@ -60,7 +60,8 @@ public static class Course08
         ],
         Hazards =
         [
-            new(Spinner, new Vector3(0f, 0f, 128f), Reach: 14f, Speed: 70f),
+            new(PusherRight, new Vector3(0f, 0f, 122f), Reach: 8f, Speed: 3f),
+            new(PusherLeft, new Vector3(0f, 0f, 134f), Reach: 8f, Speed: 3.5f),
             new(Sweeper, new Vector3(0f, 0f, 222f), Reach: 14f, Speed: 90f),
             new(Spinner, new Vector3(0f, 0f, 238f), Reach: 13f, Speed: -80f),
         ],
