@@ -132,7 +132,8 @@ public static class ObstaclePieces
                     first ? LeafA : LeafB, TextureNames.Dots);
                 leaf.AddComponent<BoxCollider>();
                 leaf.AddComponent(new RigidBody { Mass = 1f, UseGravity = false, FreezeRotation = true });
-                leaf.AddComponent<DoorCloser>();
+                // Each leaf hangs on the pillar beside it.
+                leaf.AddComponent(new DoorCloser { hingeSide = MathF.Sign(side) });
             }
             (first ? set1 : set2).Add(group);
         }
