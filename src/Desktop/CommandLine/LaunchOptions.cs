@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Ads;
 
 namespace KnockoutSprint.Desktop.CommandLine;
@@ -12,7 +13,7 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
 
     /// <summary>The first scene.</summary>
-    public string Scene { get; init; } = "MainMenu";
+    public string Scene { get; init; } = SceneNames.MainMenu;
 
     /// <summary>The progress store file; null for the default place.</summary>
     public string? StorePath { get; init; }

@@ -89,8 +89,14 @@ internal sealed class WorldOverlays
         Rlgl.SetTexture(0);
     }
 
+    // Texts this close to the eye fade out (gone at the first distance, whole at the second), so a runner passing the
+    // camera does not sweep a name over half the screen.
+    private const float TextGoneWithin = 2.5f, TextWholeBeyond = 4.5f;
+
     private void DrawText(TextMesh text, Vector3 eye)
     {
+        float fade = Math.Clamp((Vector3.Distance(eye, text.Transform.Position) - TextGoneWithin) / (TextWholeBeyond - TextGoneWithin), 0f, 1f);
+        if (fade <= 0f) return;
         float pixelSize = 72f;
         var font = _fonts.For(pixelSize);
         float perPixel = text.CharacterSize / font.BaseSize;
@@ -102,7 +108,7 @@ internal sealed class WorldOverlays
         float blockHeight = lines.Length * lineHeight;
         int anchor = (int)text.Anchor;
         float alignX = anchor % 3 / 2f, alignY = anchor / 3 / 2f;
-        var color = SurfaceShader.ToColor(text.Color);
+        var color = SurfaceShader.ToColor(text.Color with { A = text.Color.A * fade });
         var outline = new Color((byte)40, (byte)24, (byte)64, color.A);
 
         Rlgl.SetTexture(font.Texture.Id);

@@ -66,6 +66,7 @@ public sealed class RunnerPilot
     private float _escapeSide = 1f;
     private float _detourSide = 1f;
     private double _detourAt = double.NegativeInfinity;
+    private bool _onNarrowWay;
 
     /// <summary>The corners of the current route.</summary>
     public IReadOnlyList<Vector3> Route => _route;
@@ -125,10 +126,11 @@ public sealed class RunnerPilot
         bool grounded = physics.Raycast(position + Vector3.UnitY * 0.2f, -Vector3.UnitY, out _, GroundProbe);
         if (!grounded || now - _jumpedAt < JumpCooldown) return;
         bool stuck = !double.IsNaN(_slowSince) && now - _slowSince >= StuckSeconds;
-        bool gapAhead = !HasGround(physics, position + heading * LookAhead);
-        bool ledgeAhead = physics.Raycast(position + Vector3.UnitY * KneeHeight, heading, out var low, LookAhead)
+        // On a beam the way on is along it: only a hold-up is worth the risk of a jump there.
+        bool gapAhead = !_onNarrowWay && !HasGround(physics, position + heading * LookAhead);
+        bool ledgeAhead = !_onNarrowWay && physics.Raycast(position + Vector3.UnitY * KneeHeight, heading, out var low, LookAhead)
                           && !physics.Raycast(position + Vector3.UnitY * HeadHeight, heading, out _, low.Distance + 0.3f);
-        if (!(stuck || gapAhead || ledgeAhead || SweepNear(physics, position))) return;
+        if (!(stuck || gapAhead || ledgeAhead || !_onNarrowWay && SweepNear(physics, position))) return;
         kit.PressButton(InputAxes.Jump);
         _jumpedAt = now;
         _slowSince = double.NaN;
@@ -204,13 +206,16 @@ public sealed class RunnerPilot
     }
 
     /// <summary>Turns <paramref name="heading"/> away from an open edge on one side (a drop within a stride), so a
-    /// sideways push does not carry the runner off the course.</summary>
-    private static Vector3 AwayFromEdges(PhysicsWorld physics, Vector3 position, Vector3 heading)
+    /// sideways push does not carry the runner off the course; open on both sides, the runner is on a beam or a narrow
+    /// bridge.</summary>
+    private Vector3 AwayFromEdges(PhysicsWorld physics, Vector3 position, Vector3 heading)
     {
+        _onNarrowWay = false;
         if (heading == Vector3.Zero) return heading;
         var left = new Vector3(-heading.Z, 0f, heading.X);
         bool leftOpen = !HasGround(physics, position + left * EdgeProbe);
         bool rightOpen = !HasGround(physics, position - left * EdgeProbe);
+        _onNarrowWay = leftOpen && rightOpen;
         if (leftOpen == rightOpen) return heading;
         return Vector3.Normalize(heading + (leftOpen ? -left : left) * EdgeAvoidance);
     }

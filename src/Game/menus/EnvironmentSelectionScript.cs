@@ -38,8 +38,7 @@ public sealed class EnvironmentSelectionScript : Behaviour
         _leaving = true;
         ClickSound.Play(Scene);
         Engine.Store.SetInt(SaveKeys.CurrentLevelGame, course);
-        LoadingImage?.SetActive(true);
-        StartRoutine(LoadNewScene(SceneNames.GamePlay));
+        DialogMoves.LoadGamePlay(this, LoadingImage, LoadNewScene);
     }
 
     /// <summary>The loading-bar switch to <paramref name="sceneName"/>, filling <see cref="sliderBar"/>.</summary>

@@ -81,17 +81,11 @@ public sealed class GameCompleteScript : Behaviour
         currentLevel = Engine.Store.GetInt(CourseNumber.Key, 1);
         currentLevel = CourseNumber.Next(currentLevel);
         Engine.Store.SetInt(CourseNumber.Key, currentLevel);
-        Loading?.SetActive(true);
-        StartRoutine(LoadNewScene(SceneNames.GamePlay));
+        DialogMoves.LoadGamePlay(this, Loading, LoadNewScene);
     }
 
     /// <summary>Button: back to the main menu; nothing stored changes.</summary>
-    public void HomeButtonClicked()
-    {
-        ClickSound.Play(Scene);
-        Time.TimeScale = 1f;
-        Engine.Scenes.Load(SceneNames.MainMenu);
-    }
+    public void HomeButtonClicked() => DialogMoves.Home(this);
 
     /// <summary>Bonus-video button: shows the reward video when it is ready, with <see cref="HandleShowResult"/> as its result handler.</summary>
     public void WatchVideoToDouble() => RewardVideo.TryShow(Engine, HandleShowResult);

@@ -29,20 +29,13 @@ public sealed class GameFailScript : Behaviour
     public void RestartButtonClicked()
     {
         Time.TimeScale = 1f;
-        currentLevel = CourseNumber.Advance(Engine.Store, 1);
-        Engine.Store.SetInt(SaveKeys.CurrentLevel, 1);
+        currentLevel = DialogMoves.NewRun(Engine.Store);
         ClickSound.Play(Scene);
-        Loading?.SetActive(true);
-        StartRoutine(LoadNewScene(SceneNames.GamePlay));
+        DialogMoves.LoadGamePlay(this, Loading, LoadNewScene);
     }
 
     /// <summary>Button: back to the main menu; the stage and course numbers stay as they are.</summary>
-    public void HomeButtonClicked()
-    {
-        ClickSound.Play(Scene);
-        Time.TimeScale = 1f;
-        Engine.Scenes.Load(SceneNames.MainMenu);
-    }
+    public void HomeButtonClicked() => DialogMoves.Home(this);
 
     /// <summary>Button: asks for a reward video when one is ready; watched to its end, it restarts as Restart does.</summary>
     public void ReviveButtonClicked() => RewardVideo.TryShow(Engine, HandleShowResult);

@@ -69,19 +69,15 @@ public sealed class PauseMenuScript : Behaviour
         ClickSound.Play(Scene);
         isGamePaused = false;
         Time.TimeScale = 1f;
-        Engine.Store.SetInt(SaveKeys.CurrentLevel, 1);
-        currentLevel = CourseNumber.Advance(Engine.Store, 1);
-        Loading?.SetActive(true);
-        StartRoutine(LoadNewScene(SceneNames.GamePlay));
+        currentLevel = DialogMoves.NewRun(Engine.Store);
+        DialogMoves.LoadGamePlay(this, Loading, LoadNewScene);
     }
 
     /// <summary>Button: back to the main menu; the stage and course numbers stay as they are.</summary>
     public void HomeButtonClicked()
     {
-        ClickSound.Play(Scene);
         isGamePaused = false;
-        Time.TimeScale = 1f;
-        Engine.Scenes.Load(SceneNames.MainMenu);
+        DialogMoves.Home(this);
     }
 
     /// <summary>Does nothing; scene events may call it.</summary>

@@ -16,11 +16,18 @@ public static class CanvasBuilder
         return o;
     }
 
+    /// <summary>A child of <paramref name="parent"/> whose rectangle fills the parent's, <paramref name="inset"/> in from each edge.</summary>
+    public static SceneObject FillingWidget(SceneObject parent, string name, float inset = 0f)
+    {
+        var o = Widget(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        o.GetComponent<UiRect>()!.Fill(inset);
+        return o;
+    }
+
     /// <summary>A label filling <paramref name="parent"/>'s rectangle.</summary>
     public static TextLabel Label(SceneObject parent, string text, float size)
     {
-        var o = Widget(parent, parent.Name + " Label", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        o.GetComponent<UiRect>()!.Fill();
+        var o = FillingWidget(parent, parent.Name + " Label");
         var label = o.AddComponent<TextLabel>();
         label.Text = text;
         label.FontSize = size;

@@ -15,8 +15,7 @@ internal static class CharacterShopScreen
 {
     public static void Build(SceneObject canvas, KiteSelectionScript shop, MainMenuScriptNew menu)
     {
-        var buttons = Widget(canvas, "Bus Menu Buttons", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        buttons.GetComponent<UiRect>()!.Fill();
+        var buttons = FillingWidget(canvas, "Bus Menu Buttons");
         menu.BusMenuButtons = buttons;
         shop.MainMenuButtons = menu.MainMenuButtons;
 
@@ -56,13 +55,10 @@ internal static class CharacterShopScreen
             Bind(shop, nameof(KiteSelectionScript.BackButtonClicked))).IsCancel = true;
         buttons.SetActive(false);
 
-        var (buy, buyCard) = Dialog(canvas, "Buy Dialog", "BUY THIS CHARACTER?", new Vector2(620f, 340f));
-        Message(buyCard, "The price comes off your coins,\nand the character is yours for good.");
-        Button(buyCard, "Buy No Button", "NO", Bottom, new Vector2(130f, -30f), new Vector2(200f, 72f), Grey,
-            Bind(shop, nameof(KiteSelectionScript.NoButtonClickedBuyDialog))).IsCancel = true;
-        Button(buyCard, "Buy Yes Button", "YES", Bottom, new Vector2(-130f, -30f), new Vector2(200f, 72f), Green,
-            Bind(shop, nameof(KiteSelectionScript.YesButtonClickedBuyDialog)));
-        shop.BuyDialog = buy;
+        shop.BuyDialog = Question(canvas, "Buy Dialog", "BUY THIS CHARACTER?", new Vector2(620f, 340f),
+            "The price comes off your coins,\nand the character is yours for good.", 200f,
+            ("Buy No Button", "NO", Grey, Bind(shop, nameof(KiteSelectionScript.NoButtonClickedBuyDialog))),
+            ("Buy Yes Button", "YES", Green, Bind(shop, nameof(KiteSelectionScript.YesButtonClickedBuyDialog))));
 
         var (poor, poorCard) = Dialog(canvas, "Not Enough Cash Dialog", "NOT ENOUGH COINS", new Vector2(620f, 340f));
         Message(poorCard, "Win races or watch videos\nin the coin store to earn more.");

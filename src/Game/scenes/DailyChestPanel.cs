@@ -27,8 +27,7 @@ public static class DailyChestPanel
     /// opens it. <paramref name="mainMenu"/> is hidden while it is open; <paramref name="coins"/> shows the balance.</summary>
     public static RealTimeScript Build(SceneObject canvas, SceneObject mainMenu, TextLabel? coins, SoundSource? music)
     {
-        var root = Widget(canvas, "Daily Chest", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        root.GetComponent<UiRect>()!.Fill();
+        var root = FillingWidget(canvas, "Daily Chest");
         var dialog = Shade(root, "Chest Dialog", new Rgba(0.12f, 0.06f, 0.22f, 0.6f));
         dialog.AddComponent<FocusScope>();
         var card = Panel(dialog, "Chest Card", Middle, Vector2.Zero, new Vector2(1040f, 540f), Rgba.FromBytes(255, 248, 252), 36f);

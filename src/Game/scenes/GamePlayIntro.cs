@@ -33,14 +33,16 @@ public static class GamePlayIntro
     /// <summary>Qualifiers, by stage number 1..6.</summary>
     private static readonly int[] Qualifiers = [25, 20, 15, 10, 5, 1];
 
-    /// <summary>The stage-1 search panel counting the players found; it opens <paramref name="objective"/> when done.</summary>
-    public static FindingScript BuildSearchPanel(SceneObject canvas, SoundSource music, SceneObject objective)
+    /// <summary>The stage-1 search panel counting the players found; it opens <paramref name="objective"/> when done. It
+    /// covers the whole screen, so <paramref name="introCameras"/> stay off while it shows.</summary>
+    public static FindingScript BuildSearchPanel(SceneObject canvas, SoundSource music, SceneObject objective, Camera[] introCameras)
     {
         var panel = Widget(canvas, "Search Panel", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         panel.GetComponent<UiRect>()!.Fill();
         var count = Widget(panel, "Search Count", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(600f, 130f));
         count.AddComponent(new TextLabel { Text = "0 / 30", FontSize = 120f, Color = GamePlayHud.Gold });
-        panel.AddComponent(new UiImage { Color = new Rgba(0.33f, 0.2f, 0.62f, 0.92f), Texture = TextureNames.Dots });
+        panel.AddComponent(new UiImage { Color = new Rgba(0.33f, 0.2f, 0.62f, 1f), Texture = TextureNames.Dots });
+        panel.AddComponent(new ViewCover { covered = introCameras });
         Label(Widget(panel, "Search Title", new Vector2(0.5f, 0.5f), new Vector2(0f, -130f), new Vector2(900f, 80f)), "FINDING PLAYERS", 64f);
         Label(Widget(panel, "Search Line", new Vector2(0.5f, 0.5f), new Vector2(0f, 130f), new Vector2(900f, 50f)),
             "Get ready: only the fastest qualify!", 32f);
@@ -80,9 +82,9 @@ public static class GamePlayIntro
     }
 
     /// <summary>The 3-2-1-GO starter: its clip shows the count with a beep a second, calls <see cref="animoff.StrtGame"/>
-    /// at GO (and the tutorial hints with it, for a player who has not completed a stage yet) and hides itself a second
-    /// later. Inactive until the intro ends.</summary>
-    public static SceneObject BuildStarter(SceneObject canvas, GameplayScript state, SoundSource beep, SoundSource go, bool withTutorial)
+    /// at GO, lets the player's control go (and shows the tutorial hints, for a player who has not completed a stage yet)
+    /// and hides itself a second later. Inactive until the intro ends.</summary>
+    public static SceneObject BuildStarter(SceneObject canvas, GameplayScript state, StartGate gate, SoundSource beep, SoundSource go, bool withTutorial)
     {
         var starter = Widget(canvas, "Starter", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         starter.GetComponent<UiRect>()!.Fill();
@@ -104,6 +106,7 @@ public static class GamePlayIntro
             new(2f, new SceneBinding(beep, nameof(SoundSource.Play))),
             new(GoAt, new SceneBinding(go, nameof(SoundSource.Play))),
             new(GoAt, new SceneBinding(start, nameof(animoff.StrtGame))),
+            new(GoAt, new SceneBinding(gate, nameof(StartGate.Open))),
             new(GoAt + 1f, new SceneBinding(start, nameof(animoff.animofffunc))),
         };
         if (withTutorial) events.Add(new KeyframeEvent(GoAt, new SceneBinding(state, nameof(GameplayScript.tutorialMode))));

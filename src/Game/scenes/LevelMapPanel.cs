@@ -50,20 +50,17 @@ public static class LevelMapPanel
         for (int i = 0; i < 9; i++) RoadDots(road, SpotPosition(i), SpotPosition(i + 1));
 
         // The lucky badges' glow lies under the buttons; the locks lie over them and take the pointer.
-        var lucky = Widget(road, "Lucky Levels", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        lucky.GetComponent<UiRect>()!.Fill();
+        var lucky = FillingWidget(road, "Lucky Levels");
         for (int level = 0; level < LevelSelectionScript.LevelCount; level++) LuckyBadge(lucky, level);
         var spots = Enumerable.Range(0, LevelSelectionScript.LevelCount).Select(level => LevelSpot(road, map, level)).ToArray();
-        var locks = Widget(road, "Locks", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        locks.GetComponent<UiRect>()!.Fill();
+        var locks = FillingWidget(road, "Locks");
         for (int level = 0; level < LevelSelectionScript.LevelCount; level++) Lock(locks, level, spots[level]);
         map.LocksParent = locks;
         map.MainLevels = lucky;
 
         // The lucky-level slider: a knob sweeping along a rainbow track while it plays.
         var slider = Panel(panel, "Level Slider", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(560f, 34f), Rgba.Black.WithAlpha(0.35f), 17f);
-        var stripe = Widget(slider, "Slider Stripe", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        stripe.GetComponent<UiRect>()!.Fill(5f);
+        var stripe = FillingWidget(slider, "Slider Stripe", 5f);
         stripe.AddComponent(new UiImage { Color = Gold.WithAlpha(0.8f), CornerRadius = 12f, Texture = TextureNames.Stripes });
         var knob = Panel(slider, "Slider Knob", Middle, new Vector2(-250f, 0f), new Vector2(54f, 54f), Back, 27f);
         var sweep = knob.AddComponent(new UiSweep { From = new Vector2(-250f, 0f), To = new Vector2(250f, 0f), Enabled = false });
@@ -91,8 +88,7 @@ public static class LevelMapPanel
         for (int d = 1; d <= 3; d++)
         {
             var at = Vector2.Lerp(from, to, d / 4f);
-            var dot = Panel(road, "Road Dot", Middle, at, new Vector2(18f, 18f), Rgba.White.WithAlpha(0.5f), 9f);
-            dot.GetComponent<UiImage>()!.BlocksPointer = false;
+            var dot = Panel(road, "Road Dot", Middle, at, new Vector2(18f, 18f), Rgba.White.WithAlpha(0.5f), 9f, blocksPointer: false);
         }
     }
 
@@ -122,8 +118,7 @@ public static class LevelMapPanel
         var badge = Widget(lucky, $"Lucky {level + 1}", Middle, SpotPosition(level) + new Vector2(0f, -82f), new Vector2(150f, 44f));
         var glow = Widget(badge, "Lucky Glow", Middle, new Vector2(0f, 82f), new Vector2(230f, 230f));
         glow.AddComponent(new UiImage { Color = Gold.WithAlpha(0.7f), Texture = TextureNames.Glow, BlocksPointer = false });
-        var ribbon = Panel(badge, "Lucky Ribbon", Middle, Vector2.Zero, new Vector2(150f, 44f), Back, 22f);
-        ribbon.GetComponent<UiImage>()!.BlocksPointer = false;
+        var ribbon = Panel(badge, "Lucky Ribbon", Middle, Vector2.Zero, new Vector2(150f, 44f), Back, 22f, blocksPointer: false);
         Label(ribbon, "LUCKY!", 28f);
         badge.AddComponent(new UiPulse { Amount = 0.12f, Period = 0.7f });
         badge.SetActive(false);
@@ -131,8 +126,7 @@ public static class LevelMapPanel
 
     private static SceneObject Confetti(SceneObject panel)
     {
-        var confetti = Widget(panel, "Win Particles", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        confetti.GetComponent<UiRect>()!.Fill();
+        var confetti = FillingWidget(panel, "Win Particles");
         var random = new Random(7);
         for (int i = 0; i < 36; i++)
         {

@@ -61,7 +61,7 @@ public static class MainMenuScene
         BuildBackdrop(scene);
         var (podium, characters) = BuildPodium(scene);
         var (lineup, cars, dressing) = BuildLineup(scene);
-        scene.CreateObject(ClickSound.ObjectName).AddComponent(new SoundSource { Clip = "click" });
+        scene.CreateObject(ClickSound.ObjectName).AddComponent(new SoundSource { Clip = SoundClipNames.Click });
         scene.CreateObject("Ads").AddComponent<AdWrapper>();
 
         var menu = scene.CreateObject("Main Menu").AddComponent(new MainMenuScriptNew
@@ -99,15 +99,9 @@ public static class MainMenuScene
     private static SceneObject BuildCamera(Scene scene)
     {
         var rig = scene.CreateObject("Camera Rig");
-        var camera = scene.CreateObject("Main Camera", rig.Transform);
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.LocalPosition = MainMenuScriptNew.CameraHome;
-        camera.Transform.LocalRotation = Rotations.FromEuler(2.5f, 0f, 0f);
-        var view = camera.AddComponent<Camera>();
-        view.FieldOfView = 40f;
-        view.ClearColor = Rgba.FromBytes(84, 160, 250);
-        view.SkyHorizon = Rgba.FromBytes(255, 214, 236);
-        return camera;
+        return scene.CreateObject("Main Camera", rig.Transform).Tagged(Camera.MainCameraTag).AtLocal(MainMenuScriptNew.CameraHome)
+            .Turned(new Vector3(2.5f, 0f, 0f))
+            .With(new Camera { FieldOfView = 40f, ClearColor = Rgba.FromBytes(84, 160, 250), SkyHorizon = Rgba.FromBytes(255, 214, 236) });
     }
 
     /// <summary>Rolling candy hills on the horizon and a few clouds, along the whole stage.</summary>
@@ -117,43 +111,25 @@ public static class MainMenuScene
         Rgba[] hills = [Rgba.FromBytes(150, 226, 190), Rgba.FromBytes(190, 170, 255), Rgba.FromBytes(255, 196, 150), Rgba.FromBytes(140, 200, 255)];
         for (int i = 0; i < 14; i++)
         {
-            var hill = scene.CreateObject("Hill", backdrop.Transform);
             float size = 14f + i * 7 % 9;
-            hill.Transform.LocalPosition = new Vector3(-30f + i * 9.5f, -3f, 46f + i * 5 % 3 * 6f);
-            hill.Transform.LocalScale = new Vector3(size * 1.6f, size, size);
-            var renderer = hill.AddComponent<MeshRenderer>();
-            renderer.Mesh = Mesh.Of(PrimitiveShape.Sphere);
-            renderer.SharedMaterial = new Material(hills[i % hills.Length]);
-            renderer.CastShadows = false;
+            scene.CreateObject("Hill", backdrop.Transform).AtLocal(new Vector3(-30f + i * 9.5f, -3f, 46f + i * 5 % 3 * 6f))
+                .Sized(size * 1.6f, size, size).Painted(PrimitiveShape.Sphere, new Material(hills[i % hills.Length]), castShadows: false);
         }
         for (int i = 0; i < 7; i++)
-        {
-            var cloud = scene.CreateObject("Cloud", backdrop.Transform);
-            cloud.Transform.LocalPosition = new Vector3(-14f + i * 16f, 7.5f + i * 3 % 4, 34f + i * 7 % 5 * 3f);
-            cloud.Transform.LocalScale = new Vector3(7f, 2.2f, 3f);
-            var renderer = cloud.AddComponent<MeshRenderer>();
-            renderer.Mesh = Mesh.Of(PrimitiveShape.Sphere);
-            renderer.SharedMaterial = new Material(Rgba.White) { Lit = false };
-            renderer.CastShadows = false;
-        }
+            scene.CreateObject("Cloud", backdrop.Transform).AtLocal(new Vector3(-14f + i * 16f, 7.5f + i * 3 % 4, 34f + i * 7 % 5 * 3f))
+                .Sized(7f, 2.2f, 3f).Painted(PrimitiveShape.Sphere, new Material(Rgba.White) { Lit = false }, castShadows: false);
     }
 
     /// <summary>The podium group: a two-tier cake of a podium and, on it, one model per character index.</summary>
     private static (SceneObject Podium, SceneObject Characters) BuildPodium(Scene scene)
     {
-        var floor = scene.CreateObject("Floor");
-        floor.Transform.LocalPosition = new Vector3(LineupX(CharacterRoster.Count / 2), -0.95f, 12f);
-        floor.Transform.LocalScale = new Vector3(160f, 0.5f, 60f);
-        floor.AddComponent<MeshRenderer>().SharedMaterial = new Material(Rgba.FromBytes(255, 190, 220), TextureNames.Checker)
-        {
-            TextureScale = new Vector2(40f, 15f),
-        };
+        scene.CreateObject("Floor").At(LineupX(CharacterRoster.Count / 2), -0.95f, 12f).Sized(160f, 0.5f, 60f)
+            .Painted(PrimitiveShape.Box, new Material(Rgba.FromBytes(255, 190, 220), TextureNames.Checker) { TextureScale = new Vector2(40f, 15f) });
 
         var podium = scene.CreateObject("Main Menu Chars");
         Cylinder(podium, "Podium Base", new Vector3(0f, -0.55f, 0f), new Vector3(2.6f, 0.3f, 2.6f), Rgba.FromBytes(150, 110, 240), TextureNames.Stripes);
         Cylinder(podium, "Podium Top", new Vector3(0f, -0.25f, 0f), new Vector3(2.1f, 0.3f, 2.1f), Rgba.FromBytes(255, 214, 90), TextureNames.Stripes);
-        var characters = scene.CreateObject("Characters", podium.Transform);
-        characters.Transform.LocalPosition = new Vector3(0f, -0.1f, 0f);
+        var characters = scene.CreateObject("Characters", podium.Transform).AtLocal(new Vector3(0f, -0.1f, 0f));
         for (int i = 0; i < CharacterRoster.Count; i++)
         {
             var model = Model(characters, i, Rotations.FromEuler(0f, 200f, 0f));
@@ -170,8 +146,7 @@ public static class MainMenuScene
         var cars = new SceneObject[CharacterRoster.Count];
         for (int i = 0; i < cars.Length; i++)
         {
-            var spot = scene.CreateObject(CharacterRoster.NameOf(i) + " Spot", lineup.Transform);
-            spot.Transform.LocalPosition = new Vector3(LineupX(i), 0f, 0f);
+            var spot = scene.CreateObject(CharacterRoster.NameOf(i) + " Spot", lineup.Transform).AtLocal(new Vector3(LineupX(i), 0f, 0f));
             Cylinder(spot, "Pedestal", new Vector3(0f, -0.3f, 0f), new Vector3(1.6f, 0.4f, 1.6f), i % 2 == 0 ? Yellow : Sky, TextureNames.Stripes);
             var model = Model(spot, i, Rotations.FromEuler(0f, 180f, 0f));
             model.Transform.LocalPosition = new Vector3(0f, -0.1f, 0f);
@@ -179,21 +154,12 @@ public static class MainMenuScene
         }
 
         var dressing = scene.CreateObject("Dummy Chars");
-        var stage = scene.CreateObject("Shop Stage", dressing.Transform);
-        stage.Transform.LocalPosition = new Vector3((LineupX(0) + LineupX(cars.Length - 1)) / 2f, -0.62f, 0.6f);
-        stage.Transform.LocalScale = new Vector3(LineupSpacing * cars.Length + 4f, 0.3f, 3.6f);
-        stage.AddComponent<MeshRenderer>().SharedMaterial = new Material(Rgba.FromBytes(120, 226, 190), TextureNames.Arrows)
-        {
-            TextureScale = new Vector2(cars.Length, 1f),
-        };
+        scene.CreateObject("Shop Stage", dressing.Transform)
+            .AtLocal(new Vector3((LineupX(0) + LineupX(cars.Length - 1)) / 2f, -0.62f, 0.6f)).Sized(LineupSpacing * cars.Length + 4f, 0.3f, 3.6f)
+            .Painted(PrimitiveShape.Box, new Material(Rgba.FromBytes(120, 226, 190), TextureNames.Arrows) { TextureScale = new Vector2(cars.Length, 1f) });
         for (int i = 0; i <= cars.Length; i++)
-        {
-            float x = LineupX(i) - LineupSpacing / 2f;
-            var post = scene.CreateObject("Arch Post", dressing.Transform);
-            post.Transform.LocalPosition = new Vector3(x, 0.9f, 2.2f);
-            post.Transform.LocalScale = new Vector3(0.35f, 3.3f, 0.35f);
-            post.AddComponent<MeshRenderer>().SharedMaterial = new Material(i % 2 == 0 ? Pink : Lilac, TextureNames.Stripes);
-        }
+            scene.CreateObject("Arch Post", dressing.Transform).AtLocal(new Vector3(LineupX(i) - LineupSpacing / 2f, 0.9f, 2.2f))
+                .Sized(0.35f, 3.3f, 0.35f).Painted(PrimitiveShape.Box, i % 2 == 0 ? Pink : Lilac, TextureNames.Stripes);
         lineup.SetActive(false);
         dressing.SetActive(false);
         return (lineup, cars, dressing);
@@ -208,22 +174,14 @@ public static class MainMenuScene
         return model;
     }
 
-    private static void Cylinder(SceneObject parent, string name, Vector3 position, Vector3 scale, Rgba color, string texture)
-    {
-        var o = parent.Scene!.CreateObject(name, parent.Transform);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalScale = scale;
-        var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Of(PrimitiveShape.Cylinder);
-        renderer.SharedMaterial = new Material(color, texture);
-    }
+    private static void Cylinder(SceneObject parent, string name, Vector3 position, Vector3 scale, Rgba color, string texture) =>
+        parent.CreateChild(name).AtLocal(position).Sized(scale).Painted(PrimitiveShape.Cylinder, color, texture);
 
     /// <summary>The menu's own screen: balance, title, Play, the side buttons, settings, quit, more games, social; returns
     /// the column of side buttons.</summary>
     private static SceneObject BuildMenuButtons(SceneObject canvas, MainMenuScriptNew menu)
     {
-        var buttons = Widget(canvas, "Main Menu Buttons", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        buttons.GetComponent<UiRect>()!.Fill();
+        var buttons = FillingWidget(canvas, "Main Menu Buttons");
         menu.MainMenuButtons = buttons;
 
         menu.cashText = CoinPill(buttons, "Coins");
@@ -280,26 +238,31 @@ public static class MainMenuScene
 
     internal static SceneBinding Bind(Behaviour target, string method) => new(target, method);
 
-    private static void BuildRateUsDialog(SceneObject canvas, MainMenuScriptNew menu)
-    {
-        var (dialog, card) = Dialog(canvas, "Rate Us Dialog", "ENJOYING THE RACE?", new Vector2(640f, 360f));
-        Message(card, "Give us five stars in the store -\nit takes a moment and helps a lot!");
-        Button(card, "Later Button", "LATER", Bottom, new Vector2(140f, -30f), new Vector2(220f, 72f), Grey,
-            Bind(menu, nameof(MainMenuScriptNew.LaterButtonClicked))).IsCancel = true;
-        Button(card, "Like Button", "RATE US", Bottom, new Vector2(-140f, -30f), new Vector2(220f, 72f), Green,
-            Bind(menu, nameof(MainMenuScriptNew.LikeButtonClicked)));
-        menu.RateUsDialog = dialog;
-    }
+    private static void BuildRateUsDialog(SceneObject canvas, MainMenuScriptNew menu) =>
+        menu.RateUsDialog = Question(canvas, "Rate Us Dialog", "ENJOYING THE RACE?", new Vector2(640f, 360f),
+            "Give us five stars in the store -\nit takes a moment and helps a lot!", 220f,
+            ("Later Button", "LATER", Grey, Bind(menu, nameof(MainMenuScriptNew.LaterButtonClicked))),
+            ("Like Button", "RATE US", Green, Bind(menu, nameof(MainMenuScriptNew.LikeButtonClicked))));
 
-    private static void BuildExitDialog(SceneObject canvas, MainMenuScriptNew menu)
+    private static void BuildExitDialog(SceneObject canvas, MainMenuScriptNew menu) =>
+        menu.ExitDialog = Question(canvas, "Exit Dialog", "LEAVING ALREADY?", new Vector2(600f, 330f),
+            "Do you really want to quit the game?", 200f,
+            ("No Button", "NO", Green, Bind(menu, nameof(MainMenuScriptNew.NoButtonClicked))),
+            ("Yes Button", "YES", Pink, Bind(menu, nameof(MainMenuScriptNew.YesButtonClicked))));
+
+    /// <summary>A question dialog (inactive until shown): <paramref name="message"/> over two answers
+    /// <paramref name="buttonWidth"/> wide, the cancelling one (also Esc) on the right, the confirming one on the left.</summary>
+    internal static SceneObject Question(SceneObject canvas, string name, string title, Vector2 size, string message, float buttonWidth,
+        (string Name, string Caption, Rgba Color, SceneBinding OnClick) cancel,
+        (string Name, string Caption, Rgba Color, SceneBinding OnClick) confirm)
     {
-        var (dialog, card) = Dialog(canvas, "Exit Dialog", "LEAVING ALREADY?", new Vector2(600f, 330f));
-        Message(card, "Do you really want to quit the game?");
-        Button(card, "No Button", "NO", Bottom, new Vector2(130f, -30f), new Vector2(200f, 72f), Green,
-            Bind(menu, nameof(MainMenuScriptNew.NoButtonClicked))).IsCancel = true;
-        Button(card, "Yes Button", "YES", Bottom, new Vector2(-130f, -30f), new Vector2(200f, 72f), Pink,
-            Bind(menu, nameof(MainMenuScriptNew.YesButtonClicked)));
-        menu.ExitDialog = dialog;
+        var (dialog, card) = Dialog(canvas, name, title, size);
+        Message(card, message);
+        float x = buttonWidth / 2f + 30f;
+        var buttonSize = new Vector2(buttonWidth, 72f);
+        Button(card, cancel.Name, cancel.Caption, Bottom, new Vector2(x, -30f), buttonSize, cancel.Color, cancel.OnClick).IsCancel = true;
+        Button(card, confirm.Name, confirm.Caption, Bottom, new Vector2(-x, -30f), buttonSize, confirm.Color, confirm.OnClick);
+        return dialog;
     }
 
     /// <summary>A dialog's message, between its title band and its buttons.</summary>

@@ -20,26 +20,16 @@ public static class MenuBackdrop
     {
         scene.CreateObject("Lighting").AddComponent<SceneLighting>();
 
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = Focus + new Vector3(0f, 0f, -7.7f);
-        var view = camera.AddComponent<Camera>();
-        view.ClearColor = Rgba.FromBytes(84, 160, 250);
-        view.SkyHorizon = Rgba.FromBytes(255, 214, 236);
+        var camera = scene.CreateObject("Main Camera").Tagged(Camera.MainCameraTag).At(Focus + new Vector3(0f, 0f, -7.7f))
+            .With(new Camera { ClearColor = Rgba.FromBytes(84, 160, 250), SkyHorizon = Rgba.FromBytes(255, 214, 236) });
 
-        var stage = scene.CreateObject("Stage");
-        stage.Transform.Position = new Vector3(0f, -1.9f, 2f);
-        stage.Transform.LocalScale = new Vector3(14f, 0.4f, 6f);
-        var floor = stage.AddComponent<MeshRenderer>();
-        floor.Mesh = Mesh.Of(PrimitiveShape.Cylinder);
-        floor.SharedMaterial = new Material(Rgba.FromBytes(255, 196, 222), TextureNames.Checker) { TextureScale = new Vector2(6f, 6f) };
+        scene.CreateObject("Stage").At(0f, -1.9f, 2f).Sized(14f, 0.4f, 6f)
+            .Painted(PrimitiveShape.Cylinder, new Material(Rgba.FromBytes(255, 196, 222), TextureNames.Checker) { TextureScale = new Vector2(6f, 6f) });
 
         for (int i = 0; i < cheering.Length; i++)
         {
             float x = (i - (cheering.Length - 1) / 2f) * 3.4f;
-            var hero = scene.CreateObject("Cheering " + CharacterRoster.NameOf(cheering[i]));
-            hero.Transform.Position = new Vector3(x, -1.7f, 0.2f);
-            hero.Transform.Rotation = Rotations.FromEuler(0f, 180f + x * 4f, 0f);
+            var hero = scene.CreateObject("Cheering " + CharacterRoster.NameOf(cheering[i])).At(x, -1.7f, 0.2f).Turned(new Vector3(0f, 180f + x * 4f, 0f));
             var animator = hero.AddComponent(new Animator { Controller = CharacterAnimatorController.Build(), Avatar = CharacterAvatars.Runner });
             animator.SetBool(CharacterAnimatorController.Victory, true);
             CharacterRoster.Dress(hero, cheering[i]);

@@ -25,13 +25,12 @@ public static class MenuWidgets
     /// <summary>Blue of plain buttons.</summary>
     public static readonly Rgba Sky = Rgba.FromBytes(84, 160, 250);
 
-    /// <summary>A rounded coloured panel.</summary>
-    public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba color, float radius = 24f)
+    /// <summary>A rounded coloured panel; one that does not block the pointer lets a press through to what lies under it.</summary>
+    public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba color, float radius = 24f,
+        bool blocksPointer = true)
     {
         var o = Widget(parent, name, anchor, position, size);
-        var image = o.AddComponent<UiImage>();
-        image.Color = color;
-        image.CornerRadius = radius;
+        o.AddComponent(new UiImage { Color = color, CornerRadius = radius, BlocksPointer = blocksPointer });
         return o;
     }
 
@@ -50,8 +49,7 @@ public static class MenuWidgets
     /// <summary>A screen-filling backdrop that keeps the pointer from what lies under it.</summary>
     public static SceneObject Shade(SceneObject parent, string name, Rgba color)
     {
-        var o = Widget(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        o.GetComponent<UiRect>()!.Fill();
+        var o = FillingWidget(parent, name);
         o.AddComponent<UiImage>().Color = color;
         return o;
     }
@@ -63,8 +61,7 @@ public static class MenuWidgets
         screen.AddComponent<FocusScope>();
         Text(screen, "Loading Title", "GET READY!", 72f, new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(900f, 100f), Gold);
         var track = Panel(screen, "Loading Track", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(620f, 38f), Rgba.Black.WithAlpha(0.35f), 19f);
-        var fill = Widget(track, "Loading Bar", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        fill.GetComponent<UiRect>()!.Fill(5f);
+        var fill = FillingWidget(track, "Loading Bar", 5f);
         var bar = fill.AddComponent<UiImage>();
         bar.Color = Go;
         bar.CornerRadius = 14f;
@@ -79,8 +76,7 @@ public static class MenuWidgets
     /// the middle with a title; returns the dialog (inactive until shown) and its card.</summary>
     public static (SceneObject Dialog, SceneObject Card) Dialog(SceneObject canvas, string name, string title, Vector2 size)
     {
-        var dialog = Widget(canvas, name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        dialog.GetComponent<UiRect>()!.Fill();
+        var dialog = FillingWidget(canvas, name);
         dialog.AddComponent(new UiImage { Color = new Rgba(0.12f, 0.06f, 0.22f, 0.55f) });
         dialog.AddComponent<FocusScope>();
         var card = Panel(dialog, name + " Card", new Vector2(0.5f, 0.5f), Vector2.Zero, size, Rgba.FromBytes(255, 248, 252), 36f);

@@ -165,8 +165,7 @@ public static class PaintPanel
         label.Object.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
         var track = Panel(card, name + " Track", new Vector2(0f, 0f), new Vector2(246f, y + 6f), new Vector2(280f, 28f), Ink.WithAlpha(0.18f), 14f);
         track.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
-        var fill = Widget(track, name + " Bar", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        fill.GetComponent<UiRect>()!.Fill(4f);
+        var fill = FillingWidget(track, name + " Bar", 4f);
         return fill.AddComponent(new UiImage { Color = row switch { 0 => Go, 1 => Sky, _ => Back }, CornerRadius = 10f, FillMethod = FillMethod.Horizontal });
     }
 

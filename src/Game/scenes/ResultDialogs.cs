@@ -87,7 +87,7 @@ public static class ResultDialogs
         failed.Loading = loading;
         failed.sliderBar = bar;
         var line = Widget(dialog, "Fail Message", Middle, new Vector2(0f, -45f), new Vector2(560f, 80f));
-        Label(line, "Out of this run!\nRestart on the next course, or watch a video to revive.", 26f);
+        Label(line, "Out of this run!\nRestart on the next course, or revive with a video.", 26f);
         var revive = Button(dialog, "Revive Button", "REVIVE (VIDEO)", Middle, new Vector2(0f, 50f), new Vector2(300f, 62f), Video,
             new SceneBinding(failed, nameof(GameFailScript.ReviveButtonClicked)));
         failed.revivebtn = revive.Object;

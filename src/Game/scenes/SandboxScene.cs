@@ -116,11 +116,7 @@ public static class SandboxScene
         foreach (float x in new[] { -7.5f, 7.5f })
             Block(scene, "Arch Pillar", new Vector3(x, 2f, 47f), new Vector3(1f, 4f, 1f), Lilac, TextureNames.Stripes, 0.5f);
         Block(scene, "Arch Banner", new Vector3(0f, 4.4f, 47f), new Vector3(16f, 1.2f, 0.8f), Coral, null, 1f);
-        var label = scene.CreateObject("Finish Label");
-        label.Transform.Position = new Vector3(0f, 4.4f, 46.5f);
-        var text = label.AddComponent<TextMesh>();
-        text.Text = "FINISH";
-        text.CharacterSize = 0.9f;
+        scene.CreateObject("Finish Label").At(0f, 4.4f, 46.5f).With(new TextMesh { Text = "FINISH", CharacterSize = 0.9f });
     }
 
     private static void BuildSurroundings(Scene scene)
@@ -145,8 +141,7 @@ public static class SandboxScene
 
     private static SceneObject BuildPlayer(Scene scene, SoundSource jumpSound)
     {
-        var player = scene.CreateObject("Player");
-        player.Transform.Position = PlayerStart;
+        var player = scene.CreateObject("Player").At(PlayerStart);
         CharacterPrefab.AddPlayer(player, CharacterAvatars.Runner, jumpSound);
         var look = player.AddComponent<CharacterLook>();
         look.BodyColor = Rgba.FromBytes(255, 122, 170);
@@ -159,30 +154,17 @@ public static class SandboxScene
 
     private static SceneObject BuildCamera(Scene scene)
     {
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = PlayerStart + new Vector3(0f, 3.5f, -6.5f);
-        var view = camera.AddComponent<Camera>();
-        view.ClearColor = Rgba.FromBytes(84, 160, 250);
-        view.SkyHorizon = Rgba.FromBytes(196, 228, 255);
-        view.FieldOfView = 55f;
-        camera.AddComponent<FollowCameraRig>();
-        return camera;
+        return scene.CreateObject("Main Camera").Tagged(Camera.MainCameraTag).At(PlayerStart + new Vector3(0f, 3.5f, -6.5f))
+            .With(new Camera { ClearColor = Rgba.FromBytes(84, 160, 250), SkyHorizon = Rgba.FromBytes(196, 228, 255), FieldOfView = 55f })
+            .With(new FollowCameraRig());
     }
 
     private static SoundSource BuildSounds(Scene scene)
     {
-        var jump = scene.CreateObject("JumpSound").AddComponent<SoundSource>();
-        jump.Clip = SoundClipNames.Jump;
-        var kick = scene.CreateObject(BombScript.KickSoundName).AddComponent<SoundSource>();
-        kick.Clip = SoundClipNames.Kick;
-        var click = scene.CreateObject(ClickSound.ObjectName).AddComponent<SoundSource>();
-        click.Clip = SoundClipNames.Click;
-        var music = scene.CreateObject("Music").AddComponent<SoundSource>();
-        music.Clip = SoundClipNames.Music;
-        music.Loop = true;
-        music.Volume = 0.45f;
-        music.PlayOnStart = true;
+        var jump = scene.CreateObject("JumpSound").AddComponent(new SoundSource { Clip = SoundClipNames.Jump });
+        scene.CreateObject(BombScript.KickSoundName).AddComponent(new SoundSource { Clip = SoundClipNames.Kick });
+        scene.CreateObject(ClickSound.ObjectName).AddComponent(new SoundSource { Clip = SoundClipNames.Click });
+        scene.CreateObject("Music").AddComponent(new SoundSource { Clip = SoundClipNames.Music, Loop = true, Volume = 0.45f, PlayOnStart = true });
         return jump;
     }
 
@@ -210,8 +192,7 @@ public static class SandboxScene
         var back = track.AddComponent<UiImage>();
         back.Color = new Rgba(0.2f, 0.12f, 0.4f, 0.55f);
         back.CornerRadius = 17f;
-        var fill = Widget(track, "Progress Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        fill.GetComponent<UiRect>()!.Fill(4f);
+        var fill = FillingWidget(track, "Progress Fill", 4f);
         var bar = fill.AddComponent<UiImage>();
         bar.Color = Rgba.FromBytes(255, 214, 90);
         bar.CornerRadius = 13f;
@@ -220,8 +201,7 @@ public static class SandboxScene
         bar.BlocksPointer = false;
         back.BlocksPointer = false;
         panel.progressBar = bar;
-        var caption = Widget(track, "Progress Label", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        caption.GetComponent<UiRect>()!.Fill();
+        var caption = FillingWidget(track, "Progress Label");
         var captionText = caption.AddComponent<TextLabel>();
         captionText.Text = "SANDBOX";
         captionText.FontSize = 22f;
@@ -240,8 +220,7 @@ public static class SandboxScene
         sound.IsOn = true;
         sound.OnValueChanged.Add(new SceneBinding(panel, nameof(SandboxPanel.SoundToggled)));
         panel.soundToggle = sound;
-        var soundLabel = Widget(toggle, "Sound Label", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        soundLabel.GetComponent<UiRect>()!.Fill();
+        var soundLabel = FillingWidget(toggle, "Sound Label");
         soundLabel.GetComponent<UiRect>()!.Position = new Vector2(22f, 0f);
         var soundText = soundLabel.AddComponent<TextLabel>();
         soundText.Text = "SOUND";

@@ -41,7 +41,10 @@ public sealed class AdWrapper : Behaviour
             return;
         }
         _interstitial.Take();
-        Networks.Present(AdKind.Interstitial, null, _ => _interstitial.Start(Networks.Supply, Time));
+        Networks.Present(AdKind.Interstitial, null, _ =>
+        {
+            if (!IsDestroyed) _interstitial.Start(Networks.Supply, Time);
+        });
     }
 
     /// <summary>Starts loading one rewarded ad.</summary>
@@ -60,6 +63,10 @@ public sealed class AdWrapper : Behaviour
             return;
         }
         _rewarded.Take();
-        Networks.Present(AdKind.Rewarded, null, _ => CreateAndLoadRewardedAd());
+        // The ad may outlive this scene's wrapper: the next scene's wrapper then loads its own.
+        Networks.Present(AdKind.Rewarded, null, _ =>
+        {
+            if (!IsDestroyed) CreateAndLoadRewardedAd();
+        });
     }
 }

@@ -9,6 +9,7 @@ namespace KnockoutSprint.Platform.Cameras;
 /// <summary>A free-look follow camera on its own object: it follows the object tagged "Player" from behind and above,
 /// turns by the control kit's "Mouse X"/"Mouse Y", eases towards where it should be, and comes in along its view
 /// line rather than sit inside a wall. It moves in the late update; switch it off with <see cref="Behaviour.Enabled"/>.</summary>
+[ExecutionOrder(ExecutionOrderAttribute.Cameras)]
 public sealed class FollowCameraRig : Behaviour
 {
     /// <summary>The tag of the object followed.</summary>

@@ -19,6 +19,8 @@ public sealed class IntroTests
         using var stage = new GamePlayStage(stage: 1);
         var search = stage.Scene.FindObjectOfType<FindingScript>()!;
         var count = search.Transform.GetChild(0).Object.GetComponent<TextLabel>()!;
+        var introView = IntroCamera(stage).GetComponent<Camera>()!;
+        Assert.False(introView.Enabled); // nothing to draw behind the panel
         var seen = new List<string>();
         while (search.IsLive && stage.Host.Engine.Time.GameTime < 30)
         {
@@ -30,6 +32,7 @@ public sealed class IntroTests
         Assert.Equal("30 / 30", seen[^1]);
         Assert.True(stage.State.BGSSound!.PlayCount == 1);
         Assert.True(stage.State.ObjectiveDia!.IsLive);
+        Assert.True(introView.Enabled);
         Assert.False(GameplayScript.isGameStsrt);
     }
 
@@ -82,7 +85,14 @@ public sealed class IntroTests
         Assert.All(stage.State.Snow, s => Assert.False(s.ActiveSelf));
         Assert.True(stage.Named("Starter").IsLive);
         Assert.True(stage.Named("Main Camera").IsLive);
-        stage.Host.RunFor(GamePlayIntro.GoAt - 0.1f);
+        float waitingZ = stage.Player.Transform.Position.Z;
+        for (int i = 0; i < (int)((GamePlayIntro.GoAt - 0.1f) * 60f); i++)
+        {
+            stage.Host.Engine.Input.ControlKit.SetAxis("Vertical", 1f); // the keyboard pushed before GO
+            stage.Host.Frame();
+        }
+        stage.Host.Engine.Input.ControlKit.SetAxis("Vertical", 0f);
+        Assert.Equal(waitingZ, stage.Player.Transform.Position.Z, 0.05f);
         Assert.False(GameplayScript.isGameStsrt);
         stage.Host.RunFor(0.2f);
         Assert.True(GameplayScript.isGameStsrt);
