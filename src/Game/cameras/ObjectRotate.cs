@@ -14,9 +14,6 @@ public sealed class ObjectRotate : Behaviour
 
     private bool _dragging;
 
-    /// <summary>Whether a drag over the object is under way.</summary>
-    public bool IsDragging => _dragging;
-
     /// <inheritdoc />
     protected override void OnUpdate()
     {

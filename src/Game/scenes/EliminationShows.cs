@@ -64,7 +64,8 @@ public static class EliminationShows
         var wall = root.CreateChild("Show Backdrop");
         wall.Transform.LocalPosition = new Vector3(0f, 5f, 12f);
         wall.Transform.LocalScale = new Vector3(26f, 12f, 0.5f);
-        Paint(wall, PrimitiveShape.Box, Rgba.FromBytes(255, 122, 170), TextureNames.Dots);
+        // The dots repeat every two metres rather than stretching four dots over the whole wall.
+        Paint(wall, PrimitiveShape.Box, Rgba.FromBytes(255, 122, 170), TextureNames.Dots).TextureScale = new Vector2(13f, 6f);
         var camera = root.CreateChild("Show Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.LocalPosition = new Vector3(0f, 5.5f, -13f);

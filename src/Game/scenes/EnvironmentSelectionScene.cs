@@ -32,8 +32,7 @@ public static class EnvironmentSelectionScene
     public static void Build(Scene scene)
     {
         var camera = MenuBackdrop.Build(scene, 7, 13, 20);
-        var focus = scene.CreateObject("Camera Focus");
-        focus.Transform.Position = MenuBackdrop.Focus;
+        var focus = scene.CreateObject("Camera Focus").At(MenuBackdrop.Focus);
         camera.AddComponent(new CamRotateAround { center = focus.Transform, radius = 7.7f, rotationSpeed = 3f, Enabled = false });
 
         var canvas = scene.CreateObject("Canvas");
@@ -74,21 +73,16 @@ public static class EnvironmentSelectionScene
         tap.IsCancel = true;
         var timing = splash.AddComponent(new KeyframeAnimation { PlayOnEnable = "Intro" });
         timing.Clips.Add(new KeyframeClip("Intro", [], [new KeyframeEvent(IntroSeconds, new SceneBinding(intro, nameof(ImageScript.endimage)))]));
-        var hint = Panel(canvas, "Intro Loading", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(360f, 50f), Rgba.Black.WithAlpha(0.3f), 25f);
-        hint.GetComponent<UiImage>()!.BlocksPointer = false;
+        var hint = Panel(canvas, "Intro Loading", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(360f, 50f), Rgba.Black.WithAlpha(0.3f), 25f, blocksPointer: false);
         Label(hint, "TAP TO SKIP", 24f);
         intro.loadingimg = hint;
     }
 
-
     private static void CourseCard(SceneObject grid, EnvironmentSelectionScript screen, int course)
     {
         int i = course - 1, column = i % Columns, row = i / Columns;
-        var card = Widget(grid, $"Course {course}", Vector2.Zero, new Vector2(column * (CardWidth + Gap), row * (CardHeight + Gap)),
-            new Vector2(CardWidth, CardHeight), Vector2.Zero);
-        var look = card.AddComponent<UiImage>();
-        look.Color = CardColors[i % CardColors.Length];
-        look.CornerRadius = 24f;
+        var card = Panel(grid, $"Course {course}", Vector2.Zero, new Vector2(column * (CardWidth + Gap), row * (CardHeight + Gap)),
+            new Vector2(CardWidth, CardHeight), CardColors[i % CardColors.Length], 24f);
         card.AddComponent<UiButton>().OnClick.Add(new SceneBinding(screen, nameof(EnvironmentSelectionScript.EnvironmentButtonClicked), course));
         Text(card, "Number", course.ToString(CultureInfo.InvariantCulture), 64f, new Vector2(0.5f, 0f), new Vector2(0f, 8f),
             new Vector2(CardWidth, 76f), Gold);

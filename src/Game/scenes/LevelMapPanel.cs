@@ -88,8 +88,7 @@ public static class LevelMapPanel
         for (int d = 1; d <= 3; d++)
         {
             var at = Vector2.Lerp(from, to, d / 4f);
-            var dot = Panel(road, "Road Dot", Middle, at, new Vector2(18f, 18f), Rgba.White.WithAlpha(0.5f), 9f);
-            dot.GetComponent<UiImage>()!.BlocksPointer = false;
+            var dot = Panel(road, "Road Dot", Middle, at, new Vector2(18f, 18f), Rgba.White.WithAlpha(0.5f), 9f, blocksPointer: false);
         }
     }
 
@@ -119,8 +118,7 @@ public static class LevelMapPanel
         var badge = Widget(lucky, $"Lucky {level + 1}", Middle, SpotPosition(level) + new Vector2(0f, -82f), new Vector2(150f, 44f));
         var glow = Widget(badge, "Lucky Glow", Middle, new Vector2(0f, 82f), new Vector2(230f, 230f));
         glow.AddComponent(new UiImage { Color = Gold.WithAlpha(0.7f), Texture = TextureNames.Glow, BlocksPointer = false });
-        var ribbon = Panel(badge, "Lucky Ribbon", Middle, Vector2.Zero, new Vector2(150f, 44f), Back, 22f);
-        ribbon.GetComponent<UiImage>()!.BlocksPointer = false;
+        var ribbon = Panel(badge, "Lucky Ribbon", Middle, Vector2.Zero, new Vector2(150f, 44f), Back, 22f, blocksPointer: false);
         Label(ribbon, "LUCKY!", 28f);
         badge.AddComponent(new UiPulse { Amount = 0.12f, Period = 0.7f });
         badge.SetActive(false);

@@ -78,8 +78,7 @@ public static class LevelSelectionScene
         ];
         var images = tips.Select((tip, i) =>
         {
-            var banner = Panel(canvas, $"Tip {i + 1}", new Vector2(0.5f, 1f), new Vector2(110f, -40f), new Vector2(760f, 60f), Ink.WithAlpha(0.6f), 30f);
-            banner.GetComponent<UiImage>()!.BlocksPointer = false;
+            var banner = Panel(canvas, $"Tip {i + 1}", new Vector2(0.5f, 1f), new Vector2(110f, -40f), new Vector2(760f, 60f), Ink.WithAlpha(0.6f), 30f, blocksPointer: false);
             Label(banner, tip, 26f);
             banner.SetActive(false);
             return banner;
@@ -90,18 +89,13 @@ public static class LevelSelectionScene
     private static void LevelCard(SceneObject strip, LevelSelectionScriptScroll list, int level)
     {
         int number = level + 1;
-        var color = CardColors[level % CardColors.Length];
-        var card = Widget(strip, $"Level {number}", new Vector2(0f, 0.5f), new Vector2(level * (CardWidth + CardGap), 0f),
-            new Vector2(CardWidth, 280f), new Vector2(0f, 0.5f));
-        var look = card.AddComponent<UiImage>();
-        look.Color = color;
-        look.CornerRadius = 28f;
+        var card = Panel(strip, $"Level {number}", new Vector2(0f, 0.5f), new Vector2(level * (CardWidth + CardGap), 0f),
+            new Vector2(CardWidth, 280f), CardColors[level % CardColors.Length], 28f);
         card.AddComponent<UiButton>().OnClick.Add(new SceneBinding(list, nameof(LevelSelectionScriptScroll.LevelButtonClicked), level));
         string digits = number.ToString(CultureInfo.InvariantCulture);
         Text(card, "Caption", "LEVEL", 30f, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(CardWidth, 40f));
         Text(card, "Number", digits, 110f, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(CardWidth, 130f), Gold);
-        var go = Panel(card, "Play", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(150f, 40f), Ink.WithAlpha(0.45f), 20f);
-        go.GetComponent<UiImage>()!.BlocksPointer = false;
+        var go = Panel(card, "Play", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(150f, 40f), Ink.WithAlpha(0.45f), 20f, blocksPointer: false);
         Label(go, "PLAY", 22f);
     }
 }

@@ -25,13 +25,12 @@ public static class MenuWidgets
     /// <summary>Blue of plain buttons.</summary>
     public static readonly Rgba Sky = Rgba.FromBytes(84, 160, 250);
 
-    /// <summary>A rounded coloured panel.</summary>
-    public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba color, float radius = 24f)
+    /// <summary>A rounded coloured panel; one that does not block the pointer lets a press through to what lies under it.</summary>
+    public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba color, float radius = 24f,
+        bool blocksPointer = true)
     {
         var o = Widget(parent, name, anchor, position, size);
-        var image = o.AddComponent<UiImage>();
-        image.Color = color;
-        image.CornerRadius = radius;
+        o.AddComponent(new UiImage { Color = color, CornerRadius = radius, BlocksPointer = blocksPointer });
         return o;
     }
 

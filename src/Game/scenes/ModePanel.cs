@@ -41,8 +41,7 @@ public static class ModePanel
         card.AddComponent<UiButton>().OnClick.Add(onClick);
         Text(card, "Mode Name", title, 48f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(400f, 70f), Gold);
         Text(card, "Mode Blurb", blurb, 26f, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(380f, 90f));
-        var go = Panel(card, "Mode Go", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(200f, 56f), Rgba.White.WithAlpha(0.3f), 28f);
-        go.GetComponent<UiImage>()!.BlocksPointer = false;
+        var go = Panel(card, "Mode Go", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(200f, 56f), Rgba.White.WithAlpha(0.3f), 28f, blocksPointer: false);
         Label(go, "PLAY", 30f);
     }
 }

@@ -38,9 +38,6 @@ public sealed class InputState
         _keys[i] = held;
     }
 
-    /// <summary>Whether the gamepad button is held.</summary>
-    public bool GetGamepadButton(GamepadButton button) => _pad[(int)button];
-
     /// <summary>Whether the gamepad button went down in this frame.</summary>
     public bool GetGamepadButtonDown(GamepadButton button) => _padDown[(int)button];
 

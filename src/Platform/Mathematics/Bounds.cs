@@ -15,9 +15,4 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 
     /// <summary>Whether <paramref name="point"/> lies inside or on the box.</summary>
     public bool Contains(Vector3 point) => Vector3.Clamp(point, Min, Max) == point;
-
-    /// <summary>Whether the two boxes share any point.</summary>
-    public bool Intersects(Bounds other) =>
-        Min.X <= other.Max.X && other.Min.X <= Max.X && Min.Y <= other.Max.Y && other.Min.Y <= Max.Y &&
-        Min.Z <= other.Max.Z && other.Min.Z <= Max.Z;
 }

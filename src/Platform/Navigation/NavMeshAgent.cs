@@ -63,16 +63,6 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>The destination last accepted.</summary>
     public Vector3 Destination => _destination;
 
-    /// <summary>Whether a plan has been asked for and waits for the next frame's budget.</summary>
-    public bool PathPending
-    {
-        get
-        {
-            Sync();
-            return _pending;
-        }
-    }
-
     /// <summary>Whether the agent has a path.</summary>
     public bool HasPath
     {
@@ -82,9 +72,6 @@ public sealed class NavMeshAgent : Behaviour
             return _hasPath;
         }
     }
-
-    /// <summary>Whether the path is valid: it exists and reaches the destination.</summary>
-    public bool HasValidPath => HasPath && _status == NavMeshPathStatus.Complete;
 
     /// <summary>How far the path reaches.</summary>
     public NavMeshPathStatus PathStatus
