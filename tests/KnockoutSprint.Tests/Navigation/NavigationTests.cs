@@ -140,6 +140,25 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_plan_past_the_frame_budget_is_pending_until_the_next_frame()
+    {
+        using var nav = Walled();
+        nav.Surface.MaxPlansPerFrame = 1;
+        var first = nav.Agent(new Vector3(-8f, 0f, -8f));
+        var second = nav.Agent(new Vector3(-7f, 0f, -8f));
+        nav.Host.Frame();
+        Assert.True(first.SetDestination(new Vector3(8f, 0f, 8f)));
+        Assert.True(second.SetDestination(new Vector3(8f, 0f, 8f)));
+        Assert.False(first.PathPending);
+        Assert.True(second.PathPending);
+        Assert.False(second.HasPath);
+
+        nav.Host.Frame();
+        Assert.False(second.PathPending);
+        Assert.True(second.HasPath);
+    }
+
+    [Fact]
     public void An_obstacle_switched_on_reroutes_and_switched_off_frees_the_way()
     {
         using var nav = new NavScene(scene =>
