@@ -1,5 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Game.Characters;
+using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Navigation;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
@@ -20,11 +21,12 @@ public static class AiRunnerPrefab
     public const float AgentSpeed = 3.5f;
 
     /// <summary>Creates AI runner <paramref name="name"/> at <paramref name="position"/> in the look of roster character
-    /// <paramref name="lookIndex"/> (wrapped into the roster), under <paramref name="parent"/> when given.</summary>
+    /// <paramref name="lookIndex"/> (wrapped into the roster), under <paramref name="parent"/> when given, at the pace of
+    /// the field's first runner.</summary>
     public static SceneObject Create(Scene scene, string name, Vector3 position, int lookIndex, Transform? parent = null)
     {
         var runner = scene.CreateObject(name, parent).Tagged(HazardNames.AI).At(position);
-        CharacterPrefab.AddBody(runner, CharacterAvatars.Runner);
+        CharacterPrefab.AddBody(runner, CharacterAvatars.ForAiRunner(0));
         CharacterRoster.Dress(runner, (lookIndex % CharacterRoster.Count + CharacterRoster.Count) % CharacterRoster.Count);
         runner.AddComponent(new ThirdPersonCharacter1 { m_GroundCheckDistance = CharacterPrefab.GroundCheckDistance });
         runner.AddComponent(new NavMeshAgent { Speed = AgentSpeed, UpdateRotation = false });
@@ -33,6 +35,9 @@ public static class AiRunnerPrefab
         AddLabel(runner, Rgba.White);
         return runner;
     }
+
+    /// <summary>Gives <paramref name="runner"/> the pace of runner number <paramref name="number"/> (0 first) of its field.</summary>
+    public static void SetPace(SceneObject runner, int number) => runner.GetComponent<Animator>()!.Avatar = CharacterAvatars.ForAiRunner(number);
 
     /// <summary>Adds a name label over <paramref name="character"/>'s head: the label object and its text child; returns the label.</summary>
     public static SceneObject AddLabel(SceneObject character, Rgba color)

@@ -17,8 +17,19 @@ public static class CharacterAvatars
         .Select(i => new Avatar($"Character{i}", StrideByKind[i % 3]))
         .ToArray();
 
-    /// <summary>The avatar an AI runner plays: about 4.5 m/s at full speed.</summary>
-    public static Avatar Runner { get; } = new("Runner", CharacterPrefab.AiStride);
+    /// <summary>The plain runner's avatar (the sandbox's player, the menu's hero): 4.5 m/s at full speed.</summary>
+    public static Avatar Runner { get; } = new("Runner", 4.5f);
+
+    /// <summary>The AI field's paces, as shares of <see cref="CharacterPrefab.AiStride"/>, by runner number mod their
+    /// count. A stage keeps the first runners of the field, so the first few are the middle of the field with one at
+    /// about the player's pace (the last stage's four can beat a player who stumbles); further back come the
+    /// front-runners that reach the finish well before the player and the stragglers.</summary>
+    private static readonly float[] AiPaces = [0.86f, 0.8f, 0.83f, 0.78f, 1.12f, 0.82f];
+
+    private static readonly Avatar[] AiAvatars = AiPaces.Select((pace, i) => new Avatar($"Runner Pace {i}", CharacterPrefab.AiStride * pace)).ToArray();
+
+    /// <summary>The avatar AI runner number <paramref name="runner"/> (0 first) of a field plays: its pace in the field.</summary>
+    public static Avatar ForAiRunner(int runner) => AiAvatars[(runner % AiAvatars.Length + AiAvatars.Length) % AiAvatars.Length];
 
     /// <summary>The avatar of character <paramref name="index"/> (0..29).</summary>
     public static Avatar ForCharacter(int index) => Avatars[index];

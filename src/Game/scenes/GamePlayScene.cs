@@ -26,7 +26,8 @@ public static class GamePlayScene
     /// <summary>Height of the water surface.</summary>
     public const float WaterLevel = -4f;
 
-    private const int RunnerColumns = 6;
+    /// <summary>Runners abreast in the AI group: three rows, so the whole field stands on a start plaza 3.5 m behind the AI start.</summary>
+    private const int RunnerColumns = 10;
     private const float RunnerSpacing = 1.5f;
 
     /// <summary>Builds the scene into <paramref name="scene"/>.</summary>
@@ -172,6 +173,7 @@ public static class GamePlayScene
             runner.Name = $"AI Runner {i + 1}";
             runner.Transform.LocalPosition = new Vector3((column - (RunnerColumns - 1) / 2f) * RunnerSpacing, 0f, -row * RunnerSpacing);
             CharacterRoster.Dress(runner, (i * 11 + 5) % CharacterRoster.Count);
+            AiRunnerPrefab.SetPace(runner, i);
             labels[i] = AiRunnerPrefab.LabelOf(runner);
         }
         setup.AIPlayer = group;

@@ -54,6 +54,32 @@ public class AiRunnerTests
         Assert.InRange(Vector3.Distance(at, runner.Transform.Position), 0f, 0.15f);
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 144f)]
+    public void Every_runner_of_a_field_races_at_near_the_players_pace_on_open_floor_at_any_frame_rate(float frame)
+    {
+        // Measured, not read off the stride: the reaction component's zero request every physics step holds the forward
+        // amount near one half, which once left runners at half the player's 5.4 m/s.
+        for (int number = 0; number < 6; number++)
+        {
+            SceneObject runner = null!;
+            using var world = new CharacterWorld((w, scene) =>
+            {
+                CharacterWorld.AddCamera(scene, Vector3.Zero);
+                runner = AiRunnerPrefab.Create(scene, "Runner", new Vector3(0f, 0f, -30f), 3);
+                AiRunnerPrefab.SetPace(runner, number);
+                Control(runner).target = scene.CreateObject("Target").At(0f, 0f, 30f).Transform;
+            }, floorSize: 80f);
+            GameplayScript.isGameStsrt = true;
+            world.Host.RunFor(1.5f, frame);
+            float from = runner.Transform.Position.Z;
+            world.Host.RunFor(4f, frame);
+            float speed = (runner.Transform.Position.Z - from) / 4f;
+            Assert.InRange(speed, 4f, 6.5f);
+        }
+    }
+
     [Fact]
     public void A_runner_stands_while_the_stage_is_not_running_even_with_a_target()
     {
