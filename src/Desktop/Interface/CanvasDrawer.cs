@@ -201,6 +201,14 @@ internal sealed class CanvasDrawer
         float spacing = FontLibrary.Spacing(size);
         var outline = new Rgba(0f, 0f, 0f, 0.6f);
         var lines = _lines.Of(text);
+        // A dark band behind each line keeps the read-out legible over bright scenes and the menus' own widgets.
+        for (int i = 0; i < lines.Length; i++)
+        {
+            if (lines[i].Length == 0) continue;
+            var at = topLeft + new Vector2(0f, i * size * 1.2f);
+            float width = Raylib.MeasureTextEx(font, lines[i], size, spacing).X;
+            Raylib.DrawRectangleRec(new Rectangle(at.X - 4f, at.Y - 1f, width + 8f, size * 1.2f), new Color((byte)20, (byte)12, (byte)40, (byte)(150 * color.A)));
+        }
         for (int i = 0; i < lines.Length; i++)
             DrawOneLine(font, lines[i], topLeft + new Vector2(0f, i * size * 1.2f), size, spacing, color, outline);
     }

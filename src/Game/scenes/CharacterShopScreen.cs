@@ -28,7 +28,7 @@ internal static class CharacterShopScreen
             NameText = Text(plate, "Character Name", "", 46f, Top, new Vector2(0f, 8f), new Vector2(420f, 56f), Rgba.FromBytes(255, 224, 96)),
             PlaceText = Text(plate, "Character Place", "", 26f, Top, new Vector2(0f, 66f), new Vector2(420f, 36f)),
         });
-        var badge = Panel(plate, "Selected Badge", Bottom, new Vector2(0f, 20f), new Vector2(190f, 40f), Green, 20f);
+        var badge = Panel(plate, "Selected Badge", Bottom, new Vector2(0f, 30f), new Vector2(190f, 40f), Green, 20f);
         Label(badge, "SELECTED", 24f);
         nameplate.SelectedBadge = badge;
 

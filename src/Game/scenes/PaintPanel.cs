@@ -84,9 +84,7 @@ public static class PaintPanel
 
     private static SceneObject Model(SceneObject models, int index)
     {
-        var model = models.CreateChild(CharacterRoster.NameOf(index));
-        model.Transform.LocalPosition = ModelSpot;
-        model.Transform.LocalRotation = Rotations.FromEuler(0f, 200f, 0f);
+        var model = models.CreateChild(CharacterRoster.NameOf(index)).AtLocal(ModelSpot).Turned(new Vector3(0f, 200f, 0f));
         CharacterRoster.Dress(model, index);
         model.AddComponent(new MeshRenderer { Enabled = false, SharedMaterial = Paints[Classic] });
         model.AddComponent<PaintedLook>();
@@ -97,10 +95,8 @@ public static class PaintPanel
             speed = SpeedShare(index),
             defaultcolorcal = Classic,
         });
-        var name = model.CreateChild("Name");
-        name.Transform.LocalPosition = new Vector3(0f, 2.05f, 0f);
-        name.Transform.LocalRotation = Rotations.FromEuler(0f, 180f, 0f);
-        name.AddComponent(new TextMesh { Text = CharacterRoster.NameOf(index), CharacterSize = 0.32f, Color = Gold });
+        model.CreateChild("Name").AtLocal(new Vector3(0f, 2.05f, 0f)).Turned(new Vector3(0f, 180f, 0f))
+            .With(new TextMesh { Text = CharacterRoster.NameOf(index), CharacterSize = 0.32f, Color = Gold });
         model.SetActive(false);
         return model;
     }
@@ -108,39 +104,26 @@ public static class PaintPanel
     /// <summary>The speed bar's share: the character's running speed factor (1.2, 2.8 or 8.8 by index) over the fastest.</summary>
     private static float SpeedShare(int index) => (index % 3) switch { 0 => 1.2f, 1 => 2.8f, _ => 8.8f } / 8.8f;
 
-    private static void Pedestal(SceneObject stage)
-    {
-        var pedestal = stage.CreateChild("Paint Pedestal");
-        pedestal.Transform.LocalPosition = ModelSpot + new Vector3(0f, -0.3f, 0f);
-        pedestal.Transform.LocalScale = new Vector3(1.9f, 0.6f, 1.9f);
-        pedestal.AddComponent(new MeshRenderer { Mesh = Mesh.Of(PrimitiveShape.Cylinder), SharedMaterial = new Material(Gold, TextureNames.Stripes) });
-    }
+    private static void Pedestal(SceneObject stage) =>
+        stage.CreateChild("Paint Pedestal").AtLocal(ModelSpot + new Vector3(0f, -0.3f, 0f)).Sized(1.9f, 0.6f, 1.9f)
+            .Painted(PrimitiveShape.Cylinder, Gold, TextureNames.Stripes);
 
     private static void Dial(SceneObject stage, SceneObject screen)
     {
-        var dial = stage.CreateChild("Speed Dial");
-        dial.Transform.LocalPosition = DialSpot;
-        var face = dial.CreateChild("Dial Face");
-        face.Transform.LocalRotation = Rotations.FromEuler(90f, 0f, 0f);
-        face.Transform.LocalScale = new Vector3(DialRadius * 2.3f, 0.04f, DialRadius * 2.3f);
-        face.AddComponent(new MeshRenderer { Mesh = Mesh.Of(PrimitiveShape.Cylinder), SharedMaterial = new Material(Ink) { Lit = false } });
+        var dial = stage.CreateChild("Speed Dial").AtLocal(DialSpot);
+        dial.CreateChild("Dial Face").Turned(new Vector3(90f, 0f, 0f)).Sized(DialRadius * 2.3f, 0.04f, DialRadius * 2.3f)
+            .Painted(PrimitiveShape.Cylinder, new Material(Ink) { Lit = false });
         foreach (var (mark, angle) in new[] { ("0", DialRest), ("50", 0f), ("100", -DialRest) })
-        {
-            var tick = dial.CreateChild("Dial Mark " + mark);
-            tick.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, DialRadius + 0.2f, -0.05f), Rotations.FromEuler(0f, 0f, angle));
-            tick.AddComponent(new TextMesh { Text = mark, CharacterSize = 0.2f, Color = Rgba.White });
-        }
-        var needle = dial.CreateChild("Needle");
-        needle.Transform.LocalPosition = new Vector3(0f, 0f, -0.06f);
+            dial.CreateChild("Dial Mark " + mark).AtLocal(Vector3.Transform(new Vector3(0f, DialRadius + 0.2f, -0.05f), Rotations.FromEuler(0f, 0f, angle)))
+                .With(new TextMesh { Text = mark, CharacterSize = 0.2f, Color = Rgba.White });
+        var needle = dial.CreateChild("Needle").AtLocal(new Vector3(0f, 0f, -0.06f));
         var bar = needle.CreateChild("Needle Bar");
         bar.Transform.LocalRotation = Rotations.FromEuler(0f, 0f, DialRest);
         bar.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, DialRadius * 0.45f, 0f), bar.Transform.LocalRotation);
         bar.Transform.LocalScale = new Vector3(0.06f, DialRadius * 0.9f, 0.03f);
         bar.AddComponent(new MeshRenderer { SharedMaterial = new Material(Back) { Lit = false } });
-        var hub = needle.CreateChild("Needle Hub");
-        hub.Transform.LocalRotation = Rotations.FromEuler(90f, 0f, 0f);
-        hub.Transform.LocalScale = new Vector3(0.16f, 0.05f, 0.16f);
-        hub.AddComponent(new MeshRenderer { Mesh = Mesh.Of(PrimitiveShape.Cylinder), SharedMaterial = new Material(Gold) { Lit = false } });
+        needle.CreateChild("Needle Hub").Turned(new Vector3(90f, 0f, 0f)).Sized(0.16f, 0.05f, 0.16f)
+            .Painted(PrimitiveShape.Cylinder, new Material(Gold) { Lit = false });
 
         // The number sits under the hub; camera-space places map to the screen around its middle.
         var speed = Text(screen, "Speed Number", "0", 34f, new Vector2(0.5f, 0.5f), ScreenOffset(DialSpot) + new Vector2(0f, 36f),

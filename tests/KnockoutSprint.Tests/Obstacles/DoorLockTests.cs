@@ -102,4 +102,35 @@ public class DoorLockTests
         host.RunFor(4f);
         Assert.Equal(NavMeshPathStatus.Complete, surface.CalculatePath(from, to, path));
     }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void An_unlocked_leaf_swings_open_away_from_a_runner_pushing_it_and_shuts_after(float hingeSide)
+    {
+        using var world = new KnockoutSprint.Tests.Characters.CharacterWorld((w, scene) =>
+        {
+            var leaf = scene.CreateObject("Door Leaf");
+            leaf.Transform.Position = new Vector3(0f, 1.1f, 0f);
+            leaf.Transform.LocalScale = new Vector3(1.2f, 2.2f, 0.3f);
+            leaf.AddComponent<BoxCollider>();
+            leaf.AddComponent(new RigidBody { Mass = 1f, UseGravity = false, FreezeRotation = true });
+            leaf.AddComponent(new DoorCloser { hingeSide = hingeSide });
+            w.AddDriven(scene, new Vector3(0f, 0f, -1.5f), playerVariant: false).GetComponent<KnockoutSprint.Tests.Characters.Driver>()!.Request = Vector3.UnitZ;
+        });
+        var leafObject = world.Host.Scene.FindByName("Door Leaf")!;
+        var runner = world.Host.Scene.FindByName("Runner")!;
+        float swungForward = 0f;
+        for (int i = 0; i < 100; i++)
+        {
+            world.Steps(1);
+            swungForward = MathF.Max(swungForward, leafObject.Transform.Position.Z);
+        }
+        Assert.True(runner.Transform.Position.Z > 1.5f, $"the runner got through: z = {runner.Transform.Position.Z}");
+        Assert.True(swungForward > 0.4f, $"the leaf swung away from the runner: {swungForward}");
+        runner.GetComponent<KnockoutSprint.Tests.Characters.Driver>()!.Request = Vector3.Zero;
+        runner.Transform.Position = new Vector3(0f, 0f, 6f);
+        world.Steps(150);
+        Assert.Equal(new Vector3(0f, 1.1f, 0f), leafObject.Transform.Position);
+    }
 }

@@ -5,7 +5,7 @@ using static KnockoutSprint.Game.Scenes.Courses.HazardKind;
 
 namespace KnockoutSprint.Game.Scenes.Courses;
 
-/// <summary>Course 6, "Door Dash", at the castle: seven walls of doors, each door locking and unlocking in turn with
+/// <summary>Course 6, "Door Dash", at the castle: five walls of doors, each door locking and unlocking in turn with
 /// its neighbours every 4 s, courtyards between them with bumpers and a spinner, and the finish behind the last wall.</summary>
 public static class Course06
 {
@@ -29,7 +29,7 @@ public static class Course06
         [
             Straight(centreZ: 4f, length: 24f, width: 20f, Moss),     // start plaza
             .. Railed(centreZ: 58f, length: 84f, width: 16f, Stone),   // first three walls
-            .. Railed(centreZ: 110f, length: 20f, width: 22f, Moss),   // the courtyard
+            .. Railed(centreZ: 110f, length: 20f, width: 16f, Moss),   // the courtyard
             .. Railed(centreZ: 170f, length: 100f, width: 16f, Brick), // four more walls
             .. Railed(centreZ: 241f, length: 42f, width: 16f, Stone),  // final straight
         ],
@@ -40,16 +40,14 @@ public static class Course06
             new(DoorWall, new Vector3(0f, 0f, 55f), Reach: 16f),
             new(Spinner, new Vector3(0f, 0f, 68f), Reach: 12f, Speed: 70f),
             new(DoorWall, new Vector3(0f, 0f, 82f), Reach: 16f),
-            new(Bumper, new Vector3(-6f, 0f, 108f), Reach: 2.4f),
-            new(Bumper, new Vector3(6f, 0f, 112f), Reach: 2.4f),
+            new(Bumper, new Vector3(-4f, 0f, 108f), Reach: 2.4f),
+            new(Bumper, new Vector3(4f, 0f, 112f), Reach: 2.4f),
             new(DoorWall, new Vector3(0f, 0f, 130f), Reach: 16f),
             new(Sweeper, new Vector3(0f, 0f, 143f), Reach: 13f, Speed: 90f),
-            new(DoorWall, new Vector3(0f, 0f, 158f), Reach: 16f),
             new(Bumper, new Vector3(-4f, 0f, 170f), Reach: 2.2f),
             new(Bumper, new Vector3(4f, 0f, 174f), Reach: 2.2f),
             new(DoorWall, new Vector3(0f, 0f, 186f), Reach: 16f),
             new(Spinner, new Vector3(0f, 0f, 200f), Reach: 12f, Speed: -90f),
-            new(DoorWall, new Vector3(0f, 0f, 214f), Reach: 16f),
         ],
         Finish = new FinishGate(At: new Vector3(0f, 0f, 250f), Width: 16f),
     };

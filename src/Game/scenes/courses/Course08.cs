@@ -33,9 +33,9 @@ public static class Course08
             Beam(fromZ: 16f, toZ: 28f, x: 0f, Beam),                   // first gap's beam
             .. Railed(centreZ: 42f, length: 28f, width: 18f, Sky),         // island of turning floors
             Beam(fromZ: 56f, toZ: 70f, x: 0f, Beam),                     // second gap's beam
-            Straight(centreZ: 84f, length: 28f, width: 16f, Sun),         // island of sliding slabs
+            .. Railed(centreZ: 84f, length: 28f, width: 16f, Sun),         // island of sliding slabs
             Beam(fromZ: 98f, toZ: 112f, x: 0f, Beam),                    // third gap's beam
-            .. Railed(centreZ: 128f, length: 32f, width: 18f, Cloud),      // island with a spinner
+            .. Railed(centreZ: 128f, length: 32f, width: 18f, Cloud),      // island with pushers
             Beam(fromZ: 144f, toZ: 160f, x: 0f, Beam),                   // fourth gap's beam
             .. Railed(centreZ: 176f, length: 32f, width: 16f, Sky),        // island of turning floors
             Beam(fromZ: 192f, toZ: 206f, x: 0f, Beam),                   // last gap's beam
@@ -47,8 +47,8 @@ public static class Course08
             new(From: new Vector3(0f, 0.05f, 36f), To: new Vector3(0f, 0.05f, 36f), Size: new Vector3(8f, 0.1f, 8f), Speed: 0f, Slab, Turn: 45f),
             new(From: new Vector3(0f, 0.05f, 48f), To: new Vector3(0f, 0.05f, 48f), Size: new Vector3(8f, 0.1f, 8f), Speed: 0f, Slab, Turn: -45f),
             new(From: new Vector3(5.5f, -0.15f, 59f), To: new Vector3(5.5f, -0.15f, 67f), Size: new Vector3(6f, 0.3f, 6f), Speed: 3f, Slab),
-            new(From: new Vector3(-4f, 0.15f, 78f), To: new Vector3(4f, 0.15f, 78f), Size: new Vector3(5f, 0.3f, 6f), Speed: 3f, Slab),
-            new(From: new Vector3(4f, 0.15f, 88f), To: new Vector3(-4f, 0.15f, 88f), Size: new Vector3(5f, 0.3f, 6f), Speed: 3.5f, Slab),
+            new(From: new Vector3(-4f, 0.15f, 75f), To: new Vector3(4f, 0.15f, 75f), Size: new Vector3(5f, 0.3f, 6f), Speed: 3f, Slab),
+            new(From: new Vector3(4f, 0.15f, 83f), To: new Vector3(-4f, 0.15f, 83f), Size: new Vector3(5f, 0.3f, 6f), Speed: 3.5f, Slab),
             new(From: new Vector3(-5.5f, -0.15f, 101f), To: new Vector3(-5.5f, -0.15f, 109f), Size: new Vector3(6f, 0.3f, 6f), Speed: 3f, Slab),
             new(From: new Vector3(5.5f, -0.15f, 109f), To: new Vector3(5.5f, -0.15f, 101f), Size: new Vector3(6f, 0.3f, 6f), Speed: 3f, Slab),
             new(From: new Vector3(-5.5f, -0.15f, 147f), To: new Vector3(-5.5f, -0.15f, 157f), Size: new Vector3(6f, 0.3f, 6f), Speed: 3.5f, Slab),
@@ -60,7 +60,8 @@ public static class Course08
         ],
         Hazards =
         [
-            new(Spinner, new Vector3(0f, 0f, 128f), Reach: 14f, Speed: 70f),
+            new(PusherRight, new Vector3(0f, 0f, 122f), Reach: 8f, Speed: 3f),
+            new(PusherLeft, new Vector3(0f, 0f, 134f), Reach: 8f, Speed: 3.5f),
             new(Sweeper, new Vector3(0f, 0f, 222f), Reach: 14f, Speed: 90f),
             new(Spinner, new Vector3(0f, 0f, 238f), Reach: 13f, Speed: -80f),
         ],

@@ -6,7 +6,7 @@ using static KnockoutSprint.Game.Scenes.Courses.HazardKind;
 namespace KnockoutSprint.Game.Scenes.Courses;
 
 /// <summary>Course 10, "Jungle Jump", in the jungle: islands over the river with gaps to leap, jump pads before each
-/// gap and launch zones on the edges that throw AI runners across, sweepers and bumpers on the islands, and the finish.</summary>
+/// gap and launch zones on the edges that throw AI runners across, sweepers, bumpers and pushers on the islands, and the finish.</summary>
 public static class Course10
 {
     private static readonly Rgba Leaf = Rgba.FromBytes(140, 210, 110);
@@ -28,35 +28,34 @@ public static class Course10
         Floors =
         [
             Straight(centreZ: 4f, length: 24f, width: 20f, Leaf),   // start island
-            Straight(centreZ: 31f, length: 24f, width: 16f, Bark),  // after the first gap
-            .. Railed(centreZ: 62f, length: 30f, width: 16f, Moss),
-            .. Railed(centreZ: 96f, length: 30f, width: 14f, Leaf),
-            .. Railed(centreZ: 131f, length: 32f, width: 16f, Bark),
-            .. Railed(centreZ: 168f, length: 34f, width: 16f, Moss),
-            .. Railed(centreZ: 204f, length: 30f, width: 14f, Leaf),
-            Straight(centreZ: 242f, length: 40f, width: 16f, Bark), // final island
+            .. Railed(centreZ: 31f, length: 24f, width: 16f, Bark),  // after the first gap
+            .. Railed(centreZ: 61.5f, length: 31f, width: 16f, Moss),
+            .. Railed(centreZ: 95.5f, length: 31f, width: 14f, Leaf),
+            .. Railed(centreZ: 130.5f, length: 33f, width: 16f, Bark),
+            .. Railed(centreZ: 167.5f, length: 35f, width: 16f, Moss),
+            .. Railed(centreZ: 203.5f, length: 31f, width: 14f, Leaf),
+            .. Railed(centreZ: 242f, length: 40f, width: 16f, Bark), // final island
         ],
         JumpGaps =
         [
             new(FromZ: 16f, ToZ: 19f, Width: 16f),
-            new(FromZ: 43f, ToZ: 47f, Width: 16f),
-            new(FromZ: 77f, ToZ: 81f, Width: 14f),
-            new(FromZ: 111f, ToZ: 115f, Width: 14f),
-            new(FromZ: 147f, ToZ: 151f, Width: 16f),
-            new(FromZ: 185f, ToZ: 189f, Width: 14f),
+            new(FromZ: 43f, ToZ: 46f, Width: 16f),
+            new(FromZ: 77f, ToZ: 80f, Width: 14f),
+            new(FromZ: 111f, ToZ: 114f, Width: 14f),
+            new(FromZ: 147f, ToZ: 150f, Width: 16f),
+            new(FromZ: 185f, ToZ: 188f, Width: 14f),
             new(FromZ: 219f, ToZ: 222f, Width: 14f),
         ],
         Hazards =
         [
-            new(Sweeper, new Vector3(0f, 0f, 30f), Reach: 13f, Speed: 90f),
+            new(Bumper, new Vector3(-4f, 0f, 28f), Reach: 2.2f),
+            new(Bumper, new Vector3(4f, 0f, 32f), Reach: 2.2f),
             new(Bumper, new Vector3(-4f, 0f, 58f), Reach: 2.4f),
             new(Bumper, new Vector3(4f, 0f, 66f), Reach: 2.4f),
             new(Spinner, new Vector3(0f, 0f, 96f), Reach: 12f, Speed: 80f),
             new(PusherRight, new Vector3(0f, 0f, 126f), Reach: 7f, Speed: 3.5f),
             new(PusherLeft, new Vector3(0f, 0f, 136f), Reach: 7f, Speed: 4f),
             new(Sweeper, new Vector3(0f, 0f, 168f), Reach: 14f, Speed: -100f),
-            new(Bumper, new Vector3(0f, 0f, 200f), Reach: 3f),
-            new(Spinner, new Vector3(0f, 0f, 236f), Reach: 13f, Speed: 70f),
         ],
         Finish = new FinishGate(At: new Vector3(0f, 0f, 250f), Width: 16f),
     };

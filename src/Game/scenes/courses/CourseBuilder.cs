@@ -137,19 +137,15 @@ public static class CourseBuilder
         }
     }
 
-    /// <summary>Jump pads across the near edge of a gap, an AI launch zone along it, and a navigation link over the gap
-    /// from each pad to the far edge.</summary>
+    /// <summary>A jump pad on each side of a gap's near edge for runners who want the big leap, an AI launch zone along the
+    /// whole edge, and a navigation link over the gap down the course's axis, between the pads, so that runners leap
+    /// straight ahead.</summary>
     private static void JumpGap(SceneObject hazards, SceneObject zones, JumpGap gap)
     {
-        const float padSpacing = 4f;
-        int pads = Math.Max(1, (int)(gap.Width / padSpacing));
-        for (int i = 0; i < pads; i++)
-        {
-            float x = (i - (pads - 1) / 2f) * padSpacing;
+        foreach (float x in new[] { -gap.Width / 4f, gap.Width / 4f })
             JumpPad(hazards, new HazardPiece(HazardKind.JumpPad, new Vector3(x, gap.Top, gap.FromZ - 1.6f), Reach: 2.4f));
-            var link = zones.CreateChild("Jump Link");
-            link.AddComponent(new OffMeshLink { Start = new Vector3(x, gap.Top, gap.FromZ - 1.6f), End = new Vector3(x, gap.Top, gap.ToZ + 1.5f) });
-        }
+        var link = zones.CreateChild("Jump Link");
+        link.AddComponent(new OffMeshLink { Start = new Vector3(0f, gap.Top, gap.FromZ - 1.6f), End = new Vector3(0f, gap.Top, gap.ToZ + 1.5f) });
         Zone(zones, new ZonePiece(ZoneKind.Jump, new Vector3(0f, gap.Top + 0.9f, gap.FromZ - 0.5f), new Vector3(gap.Width, 1.6f, 1f)));
     }
 

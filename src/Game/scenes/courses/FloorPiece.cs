@@ -24,7 +24,7 @@ public sealed record FloorPiece(Vector3 Centre, Vector3 Size, Rgba Color, string
     private static readonly Rgba RailColor = new(0.85f, 0.95f, 1f, 0.22f);
 
     /// <summary>Width of a beam, metres.</summary>
-    public const float BeamWidth = 3f;
+    public const float BeamWidth = 4f;
 
     /// <summary>A straight floor section centred on the course's axis, its top at <paramref name="top"/>.</summary>
     public static FloorPiece Straight(float centreZ, float length, float width, Rgba color, string? texture = TextureNames.Checker, float top = 0f) =>

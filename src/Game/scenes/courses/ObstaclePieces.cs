@@ -22,6 +22,9 @@ public static class ObstaclePieces
 
     private const float BallMass = 4f;
 
+    // Doors and their pillars stand taller than a runner's hop, so no one climbs over a door wall.
+    private const float DoorHeight = 4.4f;
+
     private static readonly Material[] KiteColours =
     [
         .. new[] { (255, 90, 120), (255, 200, 60), (90, 200, 255), (140, 230, 120), (200, 130, 255), (255, 140, 60), (255, 255, 255), (60, 220, 200) }
@@ -116,24 +119,25 @@ public static class ObstaclePieces
         {
             float x = -width / 2f + i * bay;
             float pillar = i == 0 || i == doors ? 0.6f : bay - opening;
-            Shape(row.Transform, "Door Pillar", PrimitiveShape.Box, new Vector3(x, 1.6f, 0f), new Vector3(pillar, 3.2f, 0.8f), Wall, TextureNames.Checker)
+            Shape(row.Transform, "Door Pillar", PrimitiveShape.Box, new Vector3(x, DoorHeight / 2f + 0.3f, 0f), new Vector3(pillar, DoorHeight + 0.6f, 0.8f), Wall, TextureNames.Checker)
                 .AddComponent<BoxCollider>();
             if (i == doors) continue;
             var group = row.CreateChild("Door");
             group.Transform.LocalPosition = new Vector3(x + bay / 2f, 0f, 0f);
-            group.AddComponent(new NavMeshObstacle { Center = new Vector3(0f, 1.1f, 0f), Size = new Vector3(opening, 2.2f, 0.4f), Enabled = false });
+            group.AddComponent(new NavMeshObstacle { Center = new Vector3(0f, DoorHeight / 2f, 0f), Size = new Vector3(opening, DoorHeight, 0.4f), Enabled = false });
             bool first = i % 2 == 0;
             foreach (float side in new[] { -opening / 4f, opening / 4f })
             {
-                var leaf = Shape(group.Transform, "Door Leaf", PrimitiveShape.Box, new Vector3(side, 1.1f, 0f), new Vector3(opening / 2f - 0.05f, 2.2f, 0.3f),
+                var leaf = Shape(group.Transform, "Door Leaf", PrimitiveShape.Box, new Vector3(side, DoorHeight / 2f, 0f), new Vector3(opening / 2f - 0.05f, DoorHeight, 0.3f),
                     first ? LeafA : LeafB, TextureNames.Dots);
                 leaf.AddComponent<BoxCollider>();
                 leaf.AddComponent(new RigidBody { Mass = 1f, UseGravity = false, FreezeRotation = true });
-                leaf.AddComponent<DoorCloser>();
+                // Each leaf hangs on the pillar beside it.
+                leaf.AddComponent(new DoorCloser { hingeSide = MathF.Sign(side) });
             }
             (first ? set1 : set2).Add(group);
         }
-        Shape(row.Transform, "Door Lintel", PrimitiveShape.Box, new Vector3(0f, 3.5f, 0f), new Vector3(width + 0.6f, 0.6f, 1f), Wall, TextureNames.Stripes);
+        Shape(row.Transform, "Door Lintel", PrimitiveShape.Box, new Vector3(0f, DoorHeight + 0.9f, 0f), new Vector3(width + 0.6f, 0.6f, 1f), Wall, TextureNames.Stripes);
         return row.AddComponent(new DoorLockScript { LockDoorSet1 = [.. set1], LockDoorSet2 = [.. set2] });
     }
 

@@ -202,7 +202,7 @@ public static class SceneryBuilder
     private static void Peak(Transform t, Vector3 at, float size)
     {
         Shape(t, "Peak", PrimitiveShape.Sphere, at, new Vector3(size * 1.4f, size * 2.2f, size * 1.4f), Rgba.FromBytes(150, 160, 200));
-        Shape(t, "Peak Snow", PrimitiveShape.Sphere, at + new Vector3(0f, size * 0.75f, 0f), new Vector3(size * 0.75f, size * 0.7f, size * 0.75f), Rgba.White);
+        Shape(t, "Peak Snow", PrimitiveShape.Sphere, at + new Vector3(0f, size * 0.85f, 0f), new Vector3(size * 0.8f, size * 0.6f, size * 0.8f), Rgba.White);
     }
 
     private static void Pine(Transform t, Vector3 at, float height)
