@@ -23,9 +23,7 @@ public static class AiRunnerPrefab
     /// <paramref name="lookIndex"/> (wrapped into the roster), under <paramref name="parent"/> when given.</summary>
     public static SceneObject Create(Scene scene, string name, Vector3 position, int lookIndex, Transform? parent = null)
     {
-        var runner = scene.CreateObject(name, parent);
-        runner.Tag = HazardNames.AI;
-        runner.Transform.Position = position;
+        var runner = scene.CreateObject(name, parent).Tagged(HazardNames.AI).At(position);
         CharacterPrefab.AddBody(runner, CharacterAvatars.Runner);
         CharacterRoster.Dress(runner, (lookIndex % CharacterRoster.Count + CharacterRoster.Count) % CharacterRoster.Count);
         runner.AddComponent(new ThirdPersonCharacter1 { m_GroundCheckDistance = CharacterPrefab.GroundCheckDistance });
@@ -39,11 +37,8 @@ public static class AiRunnerPrefab
     /// <summary>Adds a name label over <paramref name="character"/>'s head: the label object and its text child; returns the label.</summary>
     public static SceneObject AddLabel(SceneObject character, Rgba color)
     {
-        var label = character.CreateChild(LabelName);
-        label.Transform.LocalPosition = new Vector3(0f, LabelHeight, 0f);
-        var text = label.CreateChild("Name Text").AddComponent<TextMesh>();
-        text.CharacterSize = 0.32f;
-        text.Color = color;
+        var label = character.CreateChild(LabelName).AtLocal(new Vector3(0f, LabelHeight, 0f));
+        label.CreateChild("Name Text").AddComponent(new TextMesh { CharacterSize = 0.32f, Color = color });
         return label;
     }
 

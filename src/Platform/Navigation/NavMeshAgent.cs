@@ -63,6 +63,16 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>The destination last accepted.</summary>
     public Vector3 Destination => _destination;
 
+    /// <summary>Whether a plan has been asked for and waits for the next frame's planning budget.</summary>
+    public bool PathPending
+    {
+        get
+        {
+            Sync();
+            return _pending;
+        }
+    }
+
     /// <summary>Whether the agent has a path.</summary>
     public bool HasPath
     {

@@ -11,6 +11,10 @@ namespace KnockoutSprint.Platform.Navigation;
 /// and have headroom become floors; floors within a step of each other link up; floors too near an edge go.</summary>
 internal sealed class NavMeshBuilder
 {
+    /// <summary>The least half thickness of a baked solid across the level, in cells: a strip 1.5 cells wide holds a
+    /// row of cell centres whatever its direction, so a thin wall cuts the grid and no link passes it.</summary>
+    private const float ThinSolidCells = 0.75f;
+
     private readonly NavMeshSettings _settings;
     private readonly List<SolidShape> _shapes = new();
     private readonly List<Collider> _colliders = new();
@@ -51,7 +55,7 @@ internal sealed class NavMeshBuilder
         {
             // A kinematic body's colliders move with it; only those marked walkable are baked, where they stand.
             if (collider.AttachedBody is not null && !IsMarkedWalkable(collider.Object)) continue;
-            if (SolidShape.Of(collider) is { } shape) _shapes.Add(shape);
+            if (SolidShape.Of(collider, _settings.CellSize * ThinSolidCells) is { } shape) _shapes.Add(shape);
         }
     }
 

@@ -44,8 +44,10 @@ internal readonly struct SolidShape
     /// <summary>The upper corner of the world bounds.</summary>
     public Vector3 BoundsMax { get; }
 
-    /// <summary>The world solid of <paramref name="collider"/>, or null for a kind the bake does not know.</summary>
-    public static SolidShape? Of(Collider collider)
+    /// <summary>The world solid of <paramref name="collider"/>, or null for a kind the bake does not know. Measured
+    /// horizontally it reaches at least <paramref name="minHalfWidth"/> either side of its middle (a wall or a net
+    /// thinner than that is baked that thick), so the bake's cuts through the cell centres cannot pass between its faces.</summary>
+    public static SolidShape? Of(Collider collider, float minHalfWidth)
     {
         var t = collider.Transform;
         var scale = Vector3.Abs(t.LossyScale);
@@ -59,17 +61,18 @@ internal readonly struct SolidShape
                 var ax = Vector3.Transform(Vector3.UnitX, rotation);
                 var ay = Vector3.Transform(Vector3.UnitY, rotation);
                 var az = Vector3.Transform(Vector3.UnitZ, rotation);
+                half = new Vector3(AtLeast(half.X, ax, minHalfWidth), AtLeast(half.Y, ay, minHalfWidth), AtLeast(half.Z, az, minHalfWidth));
                 var extent = Vector3.Abs(ax) * half.X + Vector3.Abs(ay) * half.Y + Vector3.Abs(az) * half.Z;
                 return new SolidShape(ShapeKind.Box, center, ax, ay, az, half, default, 0f, center - extent, center + extent);
             }
             case SphereCollider sphere:
             {
-                float r = MathF.Abs(sphere.Radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+                float r = MathF.Max(MathF.Abs(sphere.Radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)), minHalfWidth);
                 return new SolidShape(ShapeKind.Sphere, center, default, default, default, default, default, r, center - new Vector3(r), center + new Vector3(r));
             }
             case CapsuleCollider capsule:
             {
-                float r = MathF.Abs(capsule.Radius) * MathF.Max(scale.X, scale.Z);
+                float r = MathF.Max(MathF.Abs(capsule.Radius) * MathF.Max(scale.X, scale.Z), minHalfWidth);
                 float straight = MathF.Max(MathF.Abs(capsule.Height) * scale.Y - 2f * r, 0f);
                 var up = Vector3.Transform(Vector3.UnitY, rotation) * (straight / 2f);
                 var a = center - up;
@@ -81,6 +84,11 @@ internal readonly struct SolidShape
                 return null;
         }
     }
+
+    /// <summary>A box's half extent along <paramref name="axis"/>, widened to <paramref name="minHalfWidth"/> where the axis
+    /// lies closer to level than to upright (a thin floor or ramp keeps its thickness).</summary>
+    private static float AtLeast(float half, Vector3 axis, float minHalfWidth) =>
+        MathF.Abs(axis.Y) < MathF.Sqrt(0.5f) ? MathF.Max(half, minHalfWidth) : half;
 
     /// <summary>Where the vertical line through (<paramref name="x"/>, <paramref name="z"/>) runs inside the solid, and
     /// the upward part of the surface normal where it leaves at the top.</summary>

@@ -33,6 +33,24 @@ public class NavigationTests
         Assert.InRange(NavScene.Length(from, corners), straightAround - 0.3f, straightAround + 0.8f);
     }
 
+    [Theory]
+    [InlineData(0.1f, 0f)]   // between two rows of cell centres
+    [InlineData(0.02f, 0f)]  // a net
+    [InlineData(0.1f, 30f)]  // turned across the grid
+    public void A_wall_thinner_than_a_cell_still_blocks_the_way(float thickness, float yawDegrees)
+    {
+        using var nav = new NavScene(scene =>
+        {
+            NavScene.Floor(scene, -10f, 10f, -10f, 10f);
+            var wall = NavScene.Box(scene, "Net", new Vector3(-4f, 1.5f, 0f), new Vector3(12f, 3f, thickness));
+            wall.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f);
+        });
+        var (status, corners) = nav.Plan(new Vector3(-4f, 0f, -6f), new Vector3(-4f, 0f, 6f));
+        Assert.Equal(NavMeshPathStatus.Complete, status);
+        Assert.True(corners.Count >= 2, $"goes round the wall's open end: {string.Join(" ", corners)}");
+        Assert.Contains(corners, c => c.X > 0f);
+    }
+
     [Fact]
     public void Plans_to_a_goal_asked_for_again_are_as_short_as_the_first()
     {
@@ -137,6 +155,25 @@ public class NavigationTests
         nav.Host.Frame();
         Assert.False(agent.IsOnNavMesh);
         Assert.False(agent.SetDestination(new Vector3(8f, 0f, 8f)));
+    }
+
+    [Fact]
+    public void A_plan_past_the_frame_budget_is_pending_until_the_next_frame()
+    {
+        using var nav = Walled();
+        nav.Surface.MaxPlansPerFrame = 1;
+        var first = nav.Agent(new Vector3(-8f, 0f, -8f));
+        var second = nav.Agent(new Vector3(-7f, 0f, -8f));
+        nav.Host.Frame();
+        Assert.True(first.SetDestination(new Vector3(8f, 0f, 8f)));
+        Assert.True(second.SetDestination(new Vector3(8f, 0f, 8f)));
+        Assert.False(first.PathPending);
+        Assert.True(second.PathPending);
+        Assert.False(second.HasPath);
+
+        nav.Host.Frame();
+        Assert.False(second.PathPending);
+        Assert.True(second.HasPath);
     }
 
     [Fact]
