@@ -92,7 +92,7 @@ internal sealed class WorldOverlays
 
     // Texts this close to the eye fade out (gone at the first distance, whole at the second), so a runner passing the
     // camera does not sweep a name over half the screen.
-    private const float TextGoneWithin = 2.5f, TextWholeBeyond = 4.5f;
+    private const float TextGoneWithin = 3.5f, TextWholeBeyond = 5.5f;
 
     private void DrawText(TextMesh text, Vector3 eye)
     {
