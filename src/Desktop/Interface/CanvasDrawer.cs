@@ -221,9 +221,11 @@ internal sealed class CanvasDrawer
         {
             float w = MathF.Max(1f, size * 0.07f);
             var oc = SurfaceShader.ToColor(o with { A = o.A * color.A });
-            for (int k = 0; k < 8; k++)
+            // Eight offset copies make a round enough rim on small text; big text needs sixteen or its rim turns angular.
+            int copies = size > 60f ? 16 : 8;
+            for (int k = 0; k < copies; k++)
             {
-                float a = k * MathF.PI / 4f;
+                float a = k * MathF.Tau / copies;
                 Raylib.DrawTextEx(font, line, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, size, spacing, oc);
             }
         }

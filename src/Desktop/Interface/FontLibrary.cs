@@ -2,14 +2,14 @@ using Raylib_cs;
 
 namespace KnockoutSprint.Desktop.Interface;
 
-/// <summary>The bundled display font (Comfortaa Bold, under the SIL Open Font License) loaded at a small and a large
-/// size, smoothed; raylib's built-in font stands in when the file is missing.</summary>
+/// <summary>The bundled display font (Comfortaa Bold, under the SIL Open Font License) loaded at a small, a large and a
+/// huge size (for the countdown and the titles), smoothed; raylib's built-in font stands in when the file is missing.</summary>
 internal sealed class FontLibrary : IDisposable
 {
     /// <summary>Where the font file lies, beside the program.</summary>
     public static readonly string FontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Comfortaa-Bold.ttf");
 
-    private readonly Font _small, _large;
+    private readonly Font _small, _large, _huge;
     private readonly bool _loaded;
 
     public FontLibrary()
@@ -20,18 +20,20 @@ internal sealed class FontLibrary : IDisposable
             var codepoints = Enumerable.Range(32, 224).ToArray();
             _small = Raylib.LoadFontEx(FontPath, 28, codepoints, codepoints.Length);
             _large = Raylib.LoadFontEx(FontPath, 72, codepoints, codepoints.Length);
+            _huge = Raylib.LoadFontEx(FontPath, 144, codepoints, codepoints.Length);
             _loaded = true;
         }
         else
         {
-            _small = _large = Raylib.GetFontDefault();
+            _small = _large = _huge = Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(_small.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureFilter(_large.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(_huge.Texture, TextureFilter.Bilinear);
     }
 
     /// <summary>The font that draws best at <paramref name="pixelSize"/>.</summary>
-    public Font For(float pixelSize) => pixelSize <= 30f ? _small : _large;
+    public Font For(float pixelSize) => pixelSize <= 30f ? _small : pixelSize <= 90f ? _large : _huge;
 
     /// <summary>Space between letters at <paramref name="pixelSize"/>.</summary>
     public static float Spacing(float pixelSize) => pixelSize * 0.02f;
@@ -41,5 +43,6 @@ internal sealed class FontLibrary : IDisposable
         if (!_loaded) return;
         Raylib.UnloadFont(_small);
         Raylib.UnloadFont(_large);
+        Raylib.UnloadFont(_huge);
     }
 }

@@ -13,6 +13,7 @@ internal sealed class WorldOverlays
     private readonly FontLibrary _fonts;
     private readonly Texture2D _white;
     private readonly TextLines _lines = new();
+    private readonly List<float> _lineWidths = new();
 
     public WorldOverlays(FontLibrary fonts, Texture2D white)
     {
@@ -91,7 +92,7 @@ internal sealed class WorldOverlays
 
     // Texts this close to the eye fade out (gone at the first distance, whole at the second), so a runner passing the
     // camera does not sweep a name over half the screen.
-    private const float TextGoneWithin = 2.5f, TextWholeBeyond = 4.5f;
+    private const float TextGoneWithin = 3.5f, TextWholeBeyond = 5.5f;
 
     private void DrawText(TextMesh text, Vector3 eye)
     {
@@ -111,6 +112,11 @@ internal sealed class WorldOverlays
         var color = SurfaceShader.ToColor(text.Color with { A = text.Color.A * fade });
         var outline = new Color((byte)40, (byte)24, (byte)64, color.A);
 
+        // Each line is measured once, not once per outline pass.
+        _lineWidths.Clear();
+        for (int l = 0; l < lines.Length; l++)
+            _lineWidths.Add(Raylib.MeasureTextEx(font, lines[l], font.BaseSize, FontLibrary.Spacing(font.BaseSize)).X);
+
         Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         for (int pass = text.Outline ? 0 : 4; pass <= 4; pass++)
@@ -120,8 +126,7 @@ internal sealed class WorldOverlays
             var tint = pass < 4 ? outline : color;
             for (int l = 0; l < lines.Length; l++)
             {
-                float width = Raylib.MeasureTextEx(font, lines[l], font.BaseSize, FontLibrary.Spacing(font.BaseSize)).X;
-                float penX = -width * alignX;
+                float penX = -_lineWidths[l] * alignX;
                 float top = blockHeight * alignY - l * lineHeight;
                 foreach (var rune in lines[l].EnumerateRunes())
                 {

@@ -14,7 +14,7 @@ namespace KnockoutSprint.Game.Menus;
 public sealed class KiteSelectionScript : Behaviour
 {
     /// <summary>Number of characters in the shop.</summary>
-    public const int Characters30 = 30;
+    public const int Characters30 = CharacterIndex.Count;
 
     /// <summary>Coins for one free-coins video.</summary>
     public const int VideoCoins = 500;

@@ -13,8 +13,8 @@ public static class MenuCharacters
     public static int Selected(ProgressStore store)
     {
         int selected = store.GetInt(SaveKeys.SelectedBus, 0);
-        if (selected is >= 0 and < KiteSelectionScript.Characters30) return selected;
-        Log.Warning($"saved character {selected} is outside 0..{KiteSelectionScript.Characters30 - 1}; showing character 0");
+        if (CharacterIndex.IsValid(selected)) return selected;
+        Log.Warning($"saved character {selected} is outside 0..{CharacterIndex.Count - 1}; showing character 0");
         return 0;
     }
 

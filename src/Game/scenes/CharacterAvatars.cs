@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Animation;
 
 namespace KnockoutSprint.Game.Scenes;
@@ -8,7 +9,7 @@ namespace KnockoutSprint.Game.Scenes;
 public static class CharacterAvatars
 {
     /// <summary>Number of characters.</summary>
-    public const int Count = 30;
+    public const int Count = CharacterIndex.Count;
 
     /// <summary>Stride by character index mod 3, in metres per second at full forward amount.</summary>
     private static readonly float[] StrideByKind = [4.5f, 2.5f, 1.0f];

@@ -100,8 +100,8 @@ public static class GamePlayHud
     /// <summary>The three tutorial hints, shown one after another by the tutorial sequence.</summary>
     public static void BuildTutorialHints(SceneObject canvas, GameplayScript state)
     {
-        state.DragTutorial = Hint(canvas, "Drag Hint", "Drag the stick to run");
-        state.DhilTutorial = Hint(canvas, "Jump Hint", "Tap JUMP to hop over bars");
+        state.DragTutorial = Hint(canvas, "Drag Hint", "Run with W A S D, the arrows or the stick");
+        state.DhilTutorial = Hint(canvas, "Jump Hint", "SPACE or JUMP hops over bars");
         state.KhechoTutorial = Hint(canvas, "Finish Hint", "Reach the finish before the field fills!");
     }
 

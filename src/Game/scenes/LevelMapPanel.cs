@@ -87,8 +87,7 @@ public static class LevelMapPanel
     {
         for (int d = 1; d <= 3; d++)
         {
-            var at = Vector2.Lerp(from, to, d / 4f);
-            var dot = Panel(road, "Road Dot", Middle, at, new Vector2(18f, 18f), Rgba.White.WithAlpha(0.5f), 9f, blocksPointer: false);
+            Panel(road, "Road Dot", Middle, Vector2.Lerp(from, to, d / 4f), new Vector2(18f, 18f), Rgba.White.WithAlpha(0.5f), 9f, blocksPointer: false);
         }
     }
 
@@ -107,10 +106,10 @@ public static class LevelMapPanel
     {
         var cover = Panel(locks, $"Lock {level + 1}", Middle, SpotPosition(level), new Vector2(Spot + 6f, Spot + 6f), Rgba.FromBytes(70, 60, 100, 235), Spot / 2f);
         cover.AddComponent(new LockedButton { button = spot });
-        var shackle = Panel(cover, "Shackle", Middle, new Vector2(0f, -16f), new Vector2(40f, 46f), Rgba.FromBytes(200, 200, 220), 18f);
-        Panel(shackle, "Shackle Hole", Middle, new Vector2(0f, 6f), new Vector2(20f, 30f), Rgba.FromBytes(70, 60, 100), 10f);
-        Panel(cover, "Lock Body", Middle, new Vector2(0f, 12f), new Vector2(56f, 40f), Gold, 8f);
-        foreach (var image in cover.GetComponentsInChildren<UiImage>()) if (image.Object != cover) image.BlocksPointer = false;
+        // Only the cover takes the pointer; the padlock drawn on it lets presses through to it.
+        var shackle = Panel(cover, "Shackle", Middle, new Vector2(0f, -16f), new Vector2(40f, 46f), Rgba.FromBytes(200, 200, 220), 18f, blocksPointer: false);
+        Panel(shackle, "Shackle Hole", Middle, new Vector2(0f, 6f), new Vector2(20f, 30f), Rgba.FromBytes(70, 60, 100), 10f, blocksPointer: false);
+        Panel(cover, "Lock Body", Middle, new Vector2(0f, 12f), new Vector2(56f, 40f), Gold, 8f, blocksPointer: false);
     }
 
     private static void LuckyBadge(SceneObject lucky, int level)

@@ -1,8 +1,9 @@
+using System.Numerics;
 using KnockoutSprint.Game.Menus;
-using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 using static KnockoutSprint.Game.Scenes.CanvasBuilder;
+using static KnockoutSprint.Game.Scenes.MainMenuScene;
 
 namespace KnockoutSprint.Game.Scenes;
 
@@ -24,12 +25,11 @@ public sealed class MainMenuExtras
         var chest = DailyChestPanel.Build(canvas, buttons, menu.cashText, null);
         var paint = PaintPanel.Build(canvas.Scene!, canvas, camera, menu.BusMenuButtons!, menu.myKites!, menu.DummyChars!);
 
-        MainMenuScene.SideButton(column, "Levels Button", "LEVEL MAP", Rgba.FromBytes(120, 214, 120), new SceneBinding(openMap, nameof(PanelSwitch.Switch)));
-        MainMenuScene.SideButton(column, "Modes Button", "MODES", Rgba.FromBytes(84, 160, 250), new SceneBinding(openModes, nameof(PanelSwitch.Switch)));
-        MainMenuScene.SideButton(column, "Daily Chest Button", "DAILY CHEST", Rgba.FromBytes(255, 150, 70),
-            new SceneBinding(chest, nameof(RealTimeScript.DailyRewrdClick)));
-        Button(menu.BusMenuButtons!, "Paint Button", "PAINT & STATS", new System.Numerics.Vector2(1f, 0f), new System.Numerics.Vector2(-24f, 96f),
-            new System.Numerics.Vector2(300f, 60f), Rgba.FromBytes(150, 110, 240), new SceneBinding(paint, nameof(PaintScreenOpener.Open)));
+        SideButton(column, "Levels Button", "LEVEL MAP", MenuWidgets.Go, new SceneBinding(openMap, nameof(PanelSwitch.Switch)));
+        SideButton(column, "Modes Button", "MODES", MenuWidgets.Sky, new SceneBinding(openModes, nameof(PanelSwitch.Switch)));
+        SideButton(column, "Daily Chest Button", "DAILY CHEST", Orange, new SceneBinding(chest, nameof(RealTimeScript.DailyRewrdClick)));
+        Button(menu.BusMenuButtons!, "Paint Button", "PAINT & STATS", TopRight, new Vector2(-24f, 96f), new Vector2(300f, 60f), Lilac,
+            new SceneBinding(paint, nameof(PaintScreenOpener.Open)));
 
         var characters = menu.Characters!.Transform;
         for (int i = 0; i < characters.ChildCount; i++) PaintPanel.MakePaintable(characters.GetChild(i).Object, i);
