@@ -13,8 +13,9 @@ namespace KnockoutSprint.Game.Scenes;
 public static class GamePlayDialogs
 {
     /// <summary>Builds the three dialogs and the loading panel on <paramref name="canvas"/> and hands them to
-    /// <paramref name="state"/>; the pause component lives on <paramref name="holder"/>, a live object.</summary>
-    public static void Build(SceneObject canvas, SceneObject holder, GameplayScript state)
+    /// <paramref name="state"/>; the pause component lives on <paramref name="holder"/>, a live object, and takes over
+    /// the HUD's <paramref name="pauseButton"/>.</summary>
+    public static void Build(SceneObject canvas, SceneObject holder, UiButton pauseButton, GameplayScript state)
     {
         var complete = Dialog(canvas, "Game Complete Dialog", "LEVEL COMPLETE", GamePlayHud.Green);
         var failed = Dialog(canvas, "Game Fail Dialog", "ELIMINATED", GamePlayHud.Pink);
@@ -22,7 +23,6 @@ public static class GamePlayDialogs
         var (loading, bar) = ResultDialogs.AddLoadingPanel(canvas);
         ResultDialogs.FillComplete(complete.Panel, loading, bar);
         ResultDialogs.FillFailed(failed.Panel, loading, bar);
-        var pauseButton = holder.Transform.FindChild("Pause Button")!.Object.GetComponent<UiButton>()!;
         ResultDialogs.FillPause(holder, pause.Panel, loading, bar, pauseButton).PauseDialog = pause.Root;
         state.RewardText = RewardRibbon(complete.Root);
         state.GameCompleteDialog = complete.Root;
