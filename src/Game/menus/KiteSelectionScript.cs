@@ -218,6 +218,8 @@ public sealed class KiteSelectionScript : Behaviour
         MainMenuButtons?.SetActive(true);
         if (myKiteSelectionScript is not null) myKiteSelectionScript.Enabled = false;
         SetActive(false, myKites, DummyChars);
+        // The podium went away with the shop's opening; the menu is empty without it, selected or not.
+        MainMenuChars?.SetActive(true);
         if (menu is not null) menu.Enabled = true;
         if (FindObjectOfType<KiteSelectionScript>() is { } shop) shop.Enabled = false;
         currentBus = SelectedCharacter();

@@ -40,7 +40,7 @@ public sealed class CharacterShopTests : IDisposable
         Assert.False(_menu.Menu.Enabled);
         _menu.Press("Free Coins Button");
         _menu.Press("Back Button");
-        Assert.True(_menu.Shows("Main Menu Buttons"));
+        Assert.True(_menu.Shows("Main Menu Buttons") && _menu.Shows("Main Menu Chars"));
         Assert.False(_menu.Shows("Bus Menu Buttons") || _menu.Shows("My Kites") || _menu.Shows("Dummy Chars"));
         Assert.False(_menu.Shop.Enabled);
         Assert.Equal("500", _menu.TextOf("Coins Amount"));
