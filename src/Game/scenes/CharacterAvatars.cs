@@ -24,9 +24,9 @@ public static class CharacterAvatars
     /// <summary>The AI field's paces, as shares of <see cref="CharacterPrefab.AiStride"/>, by runner number mod their
     /// count. A stage keeps the first runners of the field, so the first four (the last stage's field) run at about
     /// three quarters of the player's open-ground speed, which keeps them close to a player slowed by the obstacles;
-    /// from the fifth on, every few runners a front-runner at up to 1.22 reaches the finish well before the player,
+    /// from the fifth on, every few runners a front-runner at up to 1.15 reaches the finish well before the player,
     /// and the rest of the pack follows behind.</summary>
-    private static readonly float[] AiPaces = [0.74f, 0.7f, 0.72f, 0.68f, 1.22f, 0.72f, 1.0f, 0.7f, 1.1f, 0.69f];
+    private static readonly float[] AiPaces = [0.74f, 0.7f, 0.72f, 0.68f, 1.15f, 0.72f, 1.0f, 0.7f, 1.08f, 0.69f];
 
     private static readonly Avatar[] AiAvatars = AiPaces.Select((pace, i) => new Avatar($"Runner Pace {i}", CharacterPrefab.AiStride * pace)).ToArray();
 
