@@ -68,9 +68,6 @@ public sealed class RunnerPilot
     private double _detourAt = double.NegativeInfinity;
     private bool _onNarrowWay;
 
-    /// <summary>The corners of the current route.</summary>
-    public IReadOnlyList<Vector3> Route => _route;
-
     /// <summary>Forgets the route and the runner's motion (a new stage).</summary>
     public void Reset()
     {

@@ -46,13 +46,11 @@ public static class GamePlayDialogs
     /// <summary>A dimmed full-screen dialog, inactive, with a rounded panel carrying its title and an unbound Home button.</summary>
     private static (SceneObject Root, SceneObject Panel) Dialog(SceneObject canvas, string name, string title, Rgba color)
     {
-        var root = Widget(canvas, name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        root.GetComponent<UiRect>()!.Fill();
+        var root = FillingWidget(canvas, name);
         root.AddComponent(new UiImage { Color = new Rgba(0.08f, 0.04f, 0.18f, 0.72f) });
         var frame = Widget(root, name + " Frame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660f, 480f));
         frame.AddComponent(new UiImage { Color = color, CornerRadius = 36f });
-        var panel = Widget(frame, name + " Panel", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        panel.GetComponent<UiRect>()!.Fill(10f);
+        var panel = FillingWidget(frame, name + " Panel", 10f);
         panel.AddComponent(new UiImage { Color = Rgba.FromBytes(84, 160, 250), CornerRadius = 28f });
         Label(Widget(panel, name + " Title", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(600f, 84f), new Vector2(0.5f, 0f)), title, 70f)
             .Color = GamePlayHud.Gold;

@@ -28,8 +28,7 @@ public static class GamePlayHud
     /// intro's Skip button inside it. Returns the group.</summary>
     public static SceneObject BuildRaceInfo(SceneObject canvas, GameplayScript state, SceneManagetScript setup)
     {
-        var info = Widget(canvas, "Race Info", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        info.GetComponent<UiRect>()!.Fill();
+        var info = FillingWidget(canvas, "Race Info");
 
         var title = Widget(info, "Course Title", new Vector2(0f, 0f), new Vector2(24f, 22f), new Vector2(380f, 58f));
         title.AddComponent(new UiImage { Color = Ink, CornerRadius = 29f, BlocksPointer = false });
@@ -80,8 +79,7 @@ public static class GamePlayHud
     /// <summary>The revive offer: a video brings the player back into this stage; its skip goes on to the failed dialog.</summary>
     public static void BuildReviveOffer(SceneObject canvas, GameplayScript state, animoff intro)
     {
-        var offer = Widget(canvas, "Revive Offer", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        offer.GetComponent<UiRect>()!.Fill();
+        var offer = FillingWidget(canvas, "Revive Offer");
         offer.AddComponent(new UiImage { Color = new Rgba(0.08f, 0.04f, 0.18f, 0.7f) });
         var card = Widget(offer, "Revive Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, 400f));
         card.AddComponent(new UiImage { Color = Rgba.FromBytes(84, 160, 250), CornerRadius = 30f });

@@ -37,8 +37,7 @@ public static class GamePlayIntro
     /// covers the whole screen, so <paramref name="introCameras"/> stay off while it shows.</summary>
     public static FindingScript BuildSearchPanel(SceneObject canvas, SoundSource music, SceneObject objective, Camera[] introCameras)
     {
-        var panel = Widget(canvas, "Search Panel", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        panel.GetComponent<UiRect>()!.Fill();
+        var panel = FillingWidget(canvas, "Search Panel");
         var count = Widget(panel, "Search Count", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(600f, 130f));
         count.AddComponent(new TextLabel { Text = "0 / 30", FontSize = 120f, Color = GamePlayHud.Gold });
         panel.AddComponent(new UiImage { Color = new Rgba(0.33f, 0.2f, 0.62f, 1f), Texture = TextureNames.Dots });
@@ -56,12 +55,10 @@ public static class GamePlayIntro
     /// Inactive until the search is over (or at once in later stages).</summary>
     public static ObjectiveDialogScript BuildObjectiveDialog(SceneObject canvas, SceneManagetScript setup, int stage)
     {
-        var root = Widget(canvas, "Objective Dialog", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        root.GetComponent<UiRect>()!.Fill();
+        var root = FillingWidget(canvas, "Objective Dialog");
         var panel = Widget(root, "Objective Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 480f));
         panel.AddComponent(new UiImage { Color = GamePlayHud.Pink, CornerRadius = 34f });
-        var face = Widget(panel, "Objective Face", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        face.GetComponent<UiRect>()!.Fill(10f);
+        var face = FillingWidget(panel, "Objective Face", 10f);
         face.AddComponent(new UiImage { Color = Rgba.FromBytes(84, 160, 250), CornerRadius = 26f });
         string round = stage is >= 1 and <= 6 ? $"ROUND {stage} OF 6" : $"LEVEL {stage}";
         Label(Widget(face, "Objective Round", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(680f, 44f), new Vector2(0.5f, 0f)),
@@ -86,8 +83,7 @@ public static class GamePlayIntro
     /// and hides itself a second later. Inactive until the intro ends.</summary>
     public static SceneObject BuildStarter(SceneObject canvas, GameplayScript state, StartGate gate, SoundSource beep, SoundSource go, bool withTutorial)
     {
-        var starter = Widget(canvas, "Starter", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        starter.GetComponent<UiRect>()!.Fill();
+        var starter = FillingWidget(canvas, "Starter");
         var start = starter.AddComponent<animoff>();
         start.MyGameplay = state;
         string[] words = ["3", "2", "1", "GO!"];

@@ -26,8 +26,7 @@ public static class ResultDialogs
     /// <summary>The loading panel: a full-screen cover with a caption and the bar, hidden until a dialog starts a switch.</summary>
     public static (SceneObject Panel, UiImage Bar) AddLoadingPanel(SceneObject canvas)
     {
-        var panel = Widget(canvas, "Loading", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        panel.GetComponent<UiRect>()!.Fill();
+        var panel = FillingWidget(canvas, "Loading");
         panel.AddComponent<UiImage>().Color = new Rgba(0.12f, 0.07f, 0.26f, 0.96f);
         var caption = Widget(panel, "Loading Caption", Middle, new Vector2(0f, -70f), new Vector2(700f, 70f));
         Label(caption, "GET READY!", 54f).Color = Gold;
@@ -35,8 +34,7 @@ public static class ResultDialogs
         var back = track.AddComponent<UiImage>();
         back.Color = new Rgba(1f, 1f, 1f, 0.18f);
         back.CornerRadius = 20f;
-        var fill = Widget(track, "Loading Bar", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        fill.GetComponent<UiRect>()!.Fill(5f);
+        var fill = FillingWidget(track, "Loading Bar", 5f);
         var bar = fill.AddComponent<UiImage>();
         bar.Color = Gold;
         bar.CornerRadius = 15f;

@@ -22,12 +22,7 @@ public static class Course01
     {
         Title = "MEADOW DASH",
         Objective = "Dodge the spinning bars, jump the sweeper\nand cross the finish before the field fills up!",
-        Points = new CoursePoints(
-            PlayerStart: new Vector3(0f, 0f, 3.5f),
-            AiStart: new Vector3(0f, 0f, -0.5f),
-            Targets: [new(-6f, 0f, 257f), new(-3f, 0f, 258f), new(0f, 0f, 257f), new(3f, 0f, 258f), new(6f, 0f, 257f)],
-            End: new Vector3(0f, 0f, 258f),
-            Respawn: new Vector3(0f, 0f, 19f)),
+        Points = CoursePoints.Standard(respawn: new Vector3(0f, 0f, 19f)) with { PlayerStart = new Vector3(0f, 0f, 3.5f), AiStart = new Vector3(0f, 0f, -0.5f) },
         Floors =
         [
             Straight(centreZ: 4f, length: 24f, width: 20f, Meadow),   // start plaza

@@ -21,12 +21,7 @@ public static class Course02
         Title = "SPIN CYCLE",
         Objective = "Time your run past the spinning bars\nand keep your feet on the turning floors!",
         Look = new CourseLook(Rgba.FromBytes(70, 150, 255), Rgba.FromBytes(255, 226, 190), Rgba.FromBytes(255, 226, 190), new Rgba(1f, 0.95f, 0.85f), Scenery.Funfair),
-        Points = new CoursePoints(
-            PlayerStart: new Vector3(0f, 0f, 2f),
-            AiStart: new Vector3(0f, 0f, -4.5f),
-            Targets: [new(-6f, 0f, 257f), new(-3f, 0f, 258f), new(0f, 0f, 257f), new(3f, 0f, 258f), new(6f, 0f, 257f)],
-            End: new Vector3(0f, 0f, 258f),
-            Respawn: new Vector3(0f, 0f, 58f)),
+        Points = CoursePoints.Standard(respawn: new Vector3(0f, 0f, 58f)),
         Floors =
         [
             Straight(centreZ: 4f, length: 24f, width: 20f, Cream),    // start plaza

@@ -20,12 +20,7 @@ public static class Course03
         Title = "BUMPER BAY",
         Objective = "Dodge the pushers and the bumpers,\nand mind the pier: one shove and you swim!",
         Look = new CourseLook(Rgba.FromBytes(40, 170, 255), Rgba.FromBytes(200, 245, 255), Rgba.FromBytes(200, 245, 255), new Rgba(1f, 1f, 0.92f), Scenery.Beach),
-        Points = new CoursePoints(
-            PlayerStart: new Vector3(0f, 0f, 2f),
-            AiStart: new Vector3(0f, 0f, -4.5f),
-            Targets: [new(-6f, 0f, 257f), new(-3f, 0f, 258f), new(0f, 0f, 257f), new(3f, 0f, 258f), new(6f, 0f, 257f)],
-            End: new Vector3(0f, 0f, 258f),
-            Respawn: new Vector3(0f, 0f, 100f)),
+        Points = CoursePoints.Standard(respawn: new Vector3(0f, 0f, 100f)),
         Floors =
         [
             Straight(centreZ: 4f, length: 24f, width: 20f, Sand),     // start plaza

@@ -20,12 +20,7 @@ public static class Course04
         Title = "LASER LAGOON",
         Objective = "Jump the low lasers and slip past\nthe turning beams to reach the finish!",
         Look = new CourseLook(Rgba.FromBytes(14, 10, 50), Rgba.FromBytes(110, 40, 150), Rgba.FromBytes(60, 30, 110), new Rgba(0.6f, 0.55f, 0.95f), Scenery.NightLagoon),
-        Points = new CoursePoints(
-            PlayerStart: new Vector3(0f, 0f, 2f),
-            AiStart: new Vector3(0f, 0f, -4.5f),
-            Targets: [new(-6f, 0f, 257f), new(-3f, 0f, 258f), new(0f, 0f, 257f), new(3f, 0f, 258f), new(6f, 0f, 257f)],
-            End: new Vector3(0f, 0f, 258f),
-            Respawn: new Vector3(0f, 0f, 108f)),
+        Points = CoursePoints.Standard(respawn: new Vector3(0f, 0f, 108f)),
         Floors =
         [
             Straight(centreZ: 4f, length: 24f, width: 20f, Deck),    // start plaza

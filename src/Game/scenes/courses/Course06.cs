@@ -19,12 +19,7 @@ public static class Course06
         Title = "DOOR DASH",
         Objective = "Half the doors are locked at any time:\nfind the ones that give and burst through!",
         Look = new CourseLook(Rgba.FromBytes(90, 120, 200), Rgba.FromBytes(230, 200, 170), Rgba.FromBytes(210, 190, 180), new Rgba(1f, 0.9f, 0.75f), Scenery.Castle),
-        Points = new CoursePoints(
-            PlayerStart: new Vector3(0f, 0f, 2f),
-            AiStart: new Vector3(0f, 0f, -4.5f),
-            Targets: [new(-6f, 0f, 257f), new(-3f, 0f, 258f), new(0f, 0f, 257f), new(3f, 0f, 258f), new(6f, 0f, 257f)],
-            End: new Vector3(0f, 0f, 258f),
-            Respawn: new Vector3(0f, 0f, 95f)),
+        Points = CoursePoints.Standard(respawn: new Vector3(0f, 0f, 95f)),
         Floors =
         [
             Straight(centreZ: 4f, length: 24f, width: 20f, Moss),     // start plaza

@@ -19,12 +19,7 @@ public static class Course07
         Title = "BALL DROP ALLEY",
         Objective = "Heavy balls roll down every alley:\ndodge them or be bowled over!",
         Look = new CourseLook(Rgba.FromBytes(110, 170, 240), Rgba.FromBytes(255, 210, 150), Rgba.FromBytes(250, 200, 150), new Rgba(1f, 0.9f, 0.7f), Scenery.Canyon),
-        Points = new CoursePoints(
-            PlayerStart: new Vector3(0f, 0f, 2f),
-            AiStart: new Vector3(0f, 0f, -4.5f),
-            Targets: [new(-6f, 0f, 257f), new(-3f, 0f, 258f), new(0f, 0f, 257f), new(3f, 0f, 258f), new(6f, 0f, 257f)],
-            End: new Vector3(0f, 0f, 258f),
-            Respawn: new Vector3(0f, 0f, 122f)),
+        Points = CoursePoints.Standard(respawn: new Vector3(0f, 0f, 122f)),
         Floors =
         [
             Straight(centreZ: 4f, length: 24f, width: 20f, Dune),   // start plaza

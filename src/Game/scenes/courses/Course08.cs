@@ -21,12 +21,7 @@ public static class Course08
         Title = "SKY SLIDER",
         Objective = "Ride the platforms over the gaps\nor brave the narrow beams!",
         Look = new CourseLook(Rgba.FromBytes(40, 110, 230), Rgba.FromBytes(220, 240, 255), Rgba.FromBytes(230, 245, 255), new Rgba(1f, 1f, 1f), Scenery.Clouds),
-        Points = new CoursePoints(
-            PlayerStart: new Vector3(0f, 0f, 2f),
-            AiStart: new Vector3(0f, 0f, -4.5f),
-            Targets: [new(-6f, 0f, 257f), new(-3f, 0f, 258f), new(0f, 0f, 257f), new(3f, 0f, 258f), new(6f, 0f, 257f)],
-            End: new Vector3(0f, 0f, 258f),
-            Respawn: new Vector3(0f, 0f, 98f)),
+        Points = CoursePoints.Standard(respawn: new Vector3(0f, 0f, 98f)),
         Floors =
         [
             Straight(centreZ: 4f, length: 24f, width: 20f, Cloud),       // start island

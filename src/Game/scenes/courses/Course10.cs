@@ -19,12 +19,7 @@ public static class Course10
         Title = "JUNGLE JUMP",
         Objective = "Leap the gaps: take a run-up,\nor let the jump pads throw you over!",
         Look = new CourseLook(Rgba.FromBytes(90, 190, 220), Rgba.FromBytes(210, 250, 200), Rgba.FromBytes(180, 230, 190), new Rgba(1f, 0.97f, 0.85f), Scenery.Jungle),
-        Points = new CoursePoints(
-            PlayerStart: new Vector3(0f, 0f, 2f),
-            AiStart: new Vector3(0f, 0f, -4.5f),
-            Targets: [new(-6f, 0f, 257f), new(-3f, 0f, 258f), new(0f, 0f, 257f), new(3f, 0f, 258f), new(6f, 0f, 257f)],
-            End: new Vector3(0f, 0f, 258f),
-            Respawn: new Vector3(0f, 0f, 95f)),
+        Points = CoursePoints.Standard(respawn: new Vector3(0f, 0f, 95f)),
         Floors =
         [
             Straight(centreZ: 4f, length: 24f, width: 20f, Leaf),   // start island

@@ -20,12 +20,7 @@ public static class Course11
         Title = "GOAL RUSH",
         Objective = "Push the ball into the goal to win at once,\nor beat the field to the finish!",
         Look = new CourseLook(Rgba.FromBytes(20, 30, 80), Rgba.FromBytes(70, 90, 160), Rgba.FromBytes(40, 50, 100), new Rgba(1f, 1f, 0.95f), Scenery.Stadium),
-        Points = new CoursePoints(
-            PlayerStart: new Vector3(0f, 0f, 2f),
-            AiStart: new Vector3(0f, 0f, -4.5f),
-            Targets: [new(-6f, 0f, 257f), new(-3f, 0f, 258f), new(0f, 0f, 257f), new(3f, 0f, 258f), new(6f, 0f, 257f)],
-            End: new Vector3(0f, 0f, 258f),
-            Respawn: new Vector3(0f, 0f, 70f)),
+        Points = CoursePoints.Standard(respawn: new Vector3(0f, 0f, 70f)),
         Floors =
         [
             Straight(centreZ: 4f, length: 24f, width: 20f, Track),   // the tunnel

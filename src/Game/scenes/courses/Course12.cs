@@ -21,12 +21,7 @@ public static class Course12
         Title = "ROYAL GAUNTLET",
         Objective = "Wait for the gates, dodge the rams\nand run the gauntlet to claim the crown!",
         Look = new CourseLook(Rgba.FromBytes(60, 20, 30), Rgba.FromBytes(255, 120, 60), Rgba.FromBytes(120, 50, 40), new Rgba(1f, 0.7f, 0.5f), Scenery.Volcano),
-        Points = new CoursePoints(
-            PlayerStart: new Vector3(0f, 0f, 2f),
-            AiStart: new Vector3(0f, 0f, -4.5f),
-            Targets: [new(-6f, 0f, 257f), new(-3f, 0f, 258f), new(0f, 0f, 257f), new(3f, 0f, 258f), new(6f, 0f, 257f)],
-            End: new Vector3(0f, 0f, 258f),
-            Respawn: new Vector3(0f, 0f, 104f)),
+        Points = CoursePoints.Standard(respawn: new Vector3(0f, 0f, 104f)),
         Floors =
         [
             Straight(centreZ: 4f, length: 24f, width: 20f, Royal),    // the throne room

@@ -1,10 +1,12 @@
+using KnockoutSprint.Game.Core;
+
 namespace KnockoutSprint.Game.Scenes.Courses;
 
 /// <summary>The twelve courses by course number.</summary>
 public static class CourseTable
 {
     /// <summary>Number of courses.</summary>
-    public const int Count = 12;
+    public const int Count = CourseNumber.Courses;
 
     private static readonly CourseLayout[] Layouts =
     [

@@ -63,7 +63,4 @@ public sealed record FloorPiece(Vector3 Centre, Vector3 Size, Rgba Color, string
         }
         return flight;
     }
-
-    /// <summary>How long a flight of <see cref="Stairs"/> from <paramref name="from"/> to <paramref name="to"/> runs, metres.</summary>
-    public static float StairsLength(float from, float to) => MathF.Ceiling(MathF.Abs(to - from) / StepRise - 0.001f) * StepDepth;
 }
