@@ -22,10 +22,11 @@ public static class CharacterAvatars
     public static Avatar Runner { get; } = new("Runner", 4.5f);
 
     /// <summary>The AI field's paces, as shares of <see cref="CharacterPrefab.AiStride"/>, by runner number mod their
-    /// count. A stage keeps the first runners of the field, so the first few are the middle of the field with one at
-    /// about the player's pace (the last stage's four can beat a player who stumbles); further back come the
-    /// front-runners that reach the finish well before the player and the stragglers.</summary>
-    private static readonly float[] AiPaces = [0.86f, 0.8f, 0.83f, 0.78f, 1.12f, 0.82f];
+    /// count. A stage keeps the first runners of the field, so the first four (the last stage's field) run at about
+    /// three quarters of the player's open-ground speed, which keeps them close to a player slowed by the obstacles;
+    /// from the fifth on, every few runners a front-runner at up to 1.15 reaches the finish well before the player,
+    /// and the rest of the pack follows behind.</summary>
+    private static readonly float[] AiPaces = [0.74f, 0.7f, 0.72f, 0.68f, 1.15f, 0.72f, 1.0f, 0.7f, 1.08f, 0.69f];
 
     private static readonly Avatar[] AiAvatars = AiPaces.Select((pace, i) => new Avatar($"Runner Pace {i}", CharacterPrefab.AiStride * pace)).ToArray();
 

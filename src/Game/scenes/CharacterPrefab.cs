@@ -23,11 +23,11 @@ public static class CharacterPrefab
     /// <summary>Ground ray length: long enough to find the floor under a body resting on its contact margin.</summary>
     public const float GroundCheckDistance = 0.3f;
 
-    /// <summary>Stride of an AI runner's avatar at the field's middle pace. An AI runner's forward amount settles near one
-    /// half, not one: every frame its navigation asks for a full run, and every physics step its reaction component asks
-    /// for none (that request carries only the hops), and the animator eases its forward amount toward each in turn at
-    /// the same rate whatever the frame rate. So the stride is about twice the player's to carry it at about the
-    /// player's 5.4 m/s on open ground.</summary>
+    /// <summary>Stride of an AI runner's avatar at a pace share of 1 (the field's paces are shares of it). An AI
+    /// runner's forward amount settles near one half, not one: every frame its navigation asks for a full run, every
+    /// physics step its reaction component asks for none (that request carries only the hops), and the animator eases
+    /// the forward amount toward each in turn at the same rate whatever the frame rate. So the stride is about twice
+    /// the player's, to carry a share of 1 at about the player's 5.4 m/s on open ground.</summary>
     public const float AiStride = 10.5f;
 
     private static readonly AnimatorController Controller = CharacterAnimatorController.Build();
