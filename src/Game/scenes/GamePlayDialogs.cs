@@ -21,9 +21,9 @@ public static class GamePlayDialogs
         var failed = Dialog(canvas, "Game Fail Dialog", "ELIMINATED", GamePlayHud.Pink);
         var pause = Dialog(canvas, "Pause Dialog", "PAUSED", Rgba.FromBytes(140, 200, 255));
         var (loading, bar) = ResultDialogs.AddLoadingPanel(canvas);
-        ResultDialogs.FillComplete(complete.Panel, loading, bar);
-        ResultDialogs.FillFailed(failed.Panel, loading, bar);
-        ResultDialogs.FillPause(holder, pause.Panel, loading, bar, pauseButton).PauseDialog = pause.Root;
+        ResultDialogs.FillComplete(complete.Panel, complete.Home, loading, bar);
+        ResultDialogs.FillFailed(failed.Panel, failed.Home, loading, bar);
+        ResultDialogs.FillPause(holder, pause.Panel, pause.Home, loading, bar, pauseButton).PauseDialog = pause.Root;
         state.RewardText = RewardRibbon(complete.Root);
         state.GameCompleteDialog = complete.Root;
         state.GameFailDialog = failed.Root;
@@ -44,7 +44,7 @@ public static class GamePlayDialogs
     }
 
     /// <summary>A dimmed full-screen dialog, inactive, with a rounded panel carrying its title and an unbound Home button.</summary>
-    private static (SceneObject Root, SceneObject Panel) Dialog(SceneObject canvas, string name, string title, Rgba color)
+    private static (SceneObject Root, SceneObject Panel, UiButton Home) Dialog(SceneObject canvas, string name, string title, Rgba color)
     {
         var root = FillingWidget(canvas, name);
         root.AddComponent(new UiImage { Color = new Rgba(0.08f, 0.04f, 0.18f, 0.72f) });
@@ -56,9 +56,9 @@ public static class GamePlayDialogs
             .Color = GamePlayHud.Gold;
         var home = Widget(panel, "Home Button", new Vector2(0.5f, 1f), new Vector2(-130f, -36f), new Vector2(220f, 70f));
         home.AddComponent(new UiImage { Color = GamePlayHud.Ink, CornerRadius = 35f });
-        home.AddComponent<UiButton>();
+        var button = home.AddComponent<UiButton>();
         Label(home, "HOME", 31f);
         root.SetActive(false);
-        return (root, panel);
+        return (root, panel, button);
     }
 }
