@@ -20,7 +20,8 @@ public static class GamePlayDialogs
         var complete = Dialog(canvas, "Game Complete Dialog", "LEVEL COMPLETE", GamePlayHud.Green);
         var failed = Dialog(canvas, "Game Fail Dialog", "ELIMINATED", GamePlayHud.Pink);
         var pause = Dialog(canvas, "Pause Dialog", "PAUSED", Rgba.FromBytes(140, 200, 255));
-        var (loading, bar) = ResultDialogs.AddLoadingPanel(canvas);
+        var (loading, bar) = MenuWidgets.LoadingScreen(canvas, "Loading",
+            hint: "Jump the gaps, dodge the bars, beat the rush to the finish!");
         ResultDialogs.FillComplete(complete.Panel, complete.Home, loading, bar);
         ResultDialogs.FillFailed(failed.Panel, failed.Home, loading, bar);
         ResultDialogs.FillPause(holder, pause.Panel, pause.Home, loading, bar, pauseButton).PauseDialog = pause.Root;

@@ -54,8 +54,10 @@ public static class MenuWidgets
         return o;
     }
 
-    /// <summary>The loading screen, hidden until shown: a title and a bar that fills; returns the screen and its bar.</summary>
-    public static (SceneObject Screen, UiImage Bar) LoadingScreen(SceneObject canvas, string name = "Loading Image")
+    /// <summary>The loading screen, hidden until shown: a title, a bar that fills and a <paramref name="hint"/> under it;
+    /// returns the screen and its bar.</summary>
+    public static (SceneObject Screen, UiImage Bar) LoadingScreen(SceneObject canvas, string name = "Loading Image",
+        string hint = "Dodge, dash and don't fall off!")
     {
         var screen = Shade(canvas, name, Ink.WithAlpha(0.94f));
         screen.AddComponent<FocusScope>();
@@ -67,7 +69,7 @@ public static class MenuWidgets
         bar.CornerRadius = 14f;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
-        Text(screen, "Loading Hint", "Dodge, dash and don't fall off!", 28f, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(900f, 50f));
+        Text(screen, "Loading Hint", hint, 28f, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(900f, 50f));
         screen.SetActive(false);
         return (screen, bar);
     }

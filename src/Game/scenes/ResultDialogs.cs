@@ -10,8 +10,8 @@ namespace KnockoutSprint.Game.Scenes;
 
 /// <summary>The contents of the gameplay scene's result dialogs: the level-complete dialog with its coin read-out,
 /// coin animation and bonus video, the level-failed dialog with Restart and Revive, the pause dialog with Resume and
-/// Restart, and the loading panel with the bar all three fill. Each dialog panel comes from the scene with its title
-/// and Home button; these add the rest and the dialog's component, and point the Home button at it.</summary>
+/// Restart. Each dialog panel comes from the scene with its title and Home button; these add the rest and the dialog's
+/// component, and point the Home button at it.</summary>
 public static class ResultDialogs
 {
     private static readonly Rgba Go = Rgba.FromBytes(120, 214, 120);
@@ -21,29 +21,6 @@ public static class ResultDialogs
 
     private static readonly Vector2 Bottom = new(0.5f, 1f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
-
-    /// <summary>The loading panel: a full-screen cover with a caption and the bar, hidden until a dialog starts a switch.</summary>
-    public static (SceneObject Panel, UiImage Bar) AddLoadingPanel(SceneObject canvas)
-    {
-        var panel = FillingWidget(canvas, "Loading");
-        panel.AddComponent<UiImage>().Color = new Rgba(0.12f, 0.07f, 0.26f, 0.96f);
-        var caption = Widget(panel, "Loading Caption", Middle, new Vector2(0f, -70f), new Vector2(700f, 70f));
-        Label(caption, "GET READY!", 54f).Color = Gold;
-        var track = Widget(panel, "Loading Track", Middle, new Vector2(0f, 20f), new Vector2(560f, 40f));
-        var back = track.AddComponent<UiImage>();
-        back.Color = new Rgba(1f, 1f, 1f, 0.18f);
-        back.CornerRadius = 20f;
-        var fill = FillingWidget(track, "Loading Bar", 5f);
-        var bar = fill.AddComponent<UiImage>();
-        bar.Color = Gold;
-        bar.CornerRadius = 15f;
-        bar.FillMethod = FillMethod.Horizontal;
-        bar.FillAmount = 0f;
-        var hint = Widget(panel, "Loading Hint", Middle, new Vector2(0f, 80f), new Vector2(800f, 40f));
-        Label(hint, "Jump over gaps, dodge the bars, and reach the finish before the places run out", 24f);
-        panel.SetActive(false);
-        return (panel, bar);
-    }
 
     /// <summary>Fills the level-complete dialog: coin read-out with its spinning coin, the bonus-video button and Next.</summary>
     public static GameCompleteScript FillComplete(SceneObject dialog, UiButton home, SceneObject loading, UiImage bar)
