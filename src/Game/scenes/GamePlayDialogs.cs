@@ -13,17 +13,17 @@ namespace KnockoutSprint.Game.Scenes;
 public static class GamePlayDialogs
 {
     /// <summary>Builds the three dialogs and the loading panel on <paramref name="canvas"/> and hands them to
-    /// <paramref name="state"/>; the pause component lives on <paramref name="holder"/>, a live object.</summary>
-    public static void Build(SceneObject canvas, SceneObject holder, GameplayScript state)
+    /// <paramref name="state"/>; the pause component lives on <paramref name="holder"/>, a live object, and takes over
+    /// the HUD's <paramref name="pauseButton"/>.</summary>
+    public static void Build(SceneObject canvas, SceneObject holder, UiButton pauseButton, GameplayScript state)
     {
         var complete = Dialog(canvas, "Game Complete Dialog", "LEVEL COMPLETE", GamePlayHud.Green);
         var failed = Dialog(canvas, "Game Fail Dialog", "ELIMINATED", GamePlayHud.Pink);
         var pause = Dialog(canvas, "Pause Dialog", "PAUSED", Rgba.FromBytes(140, 200, 255));
         var (loading, bar) = ResultDialogs.AddLoadingPanel(canvas);
-        ResultDialogs.FillComplete(complete.Panel, loading, bar);
-        ResultDialogs.FillFailed(failed.Panel, loading, bar);
-        var pauseButton = holder.Transform.FindChild("Pause Button")!.Object.GetComponent<UiButton>()!;
-        ResultDialogs.FillPause(holder, pause.Panel, loading, bar, pauseButton).PauseDialog = pause.Root;
+        ResultDialogs.FillComplete(complete.Panel, complete.Home, loading, bar);
+        ResultDialogs.FillFailed(failed.Panel, failed.Home, loading, bar);
+        ResultDialogs.FillPause(holder, pause.Panel, pause.Home, loading, bar, pauseButton).PauseDialog = pause.Root;
         state.RewardText = RewardRibbon(complete.Root);
         state.GameCompleteDialog = complete.Root;
         state.GameFailDialog = failed.Root;
@@ -44,7 +44,7 @@ public static class GamePlayDialogs
     }
 
     /// <summary>A dimmed full-screen dialog, inactive, with a rounded panel carrying its title and an unbound Home button.</summary>
-    private static (SceneObject Root, SceneObject Panel) Dialog(SceneObject canvas, string name, string title, Rgba color)
+    private static (SceneObject Root, SceneObject Panel, UiButton Home) Dialog(SceneObject canvas, string name, string title, Rgba color)
     {
         var root = FillingWidget(canvas, name);
         root.AddComponent(new UiImage { Color = new Rgba(0.08f, 0.04f, 0.18f, 0.72f) });
@@ -56,9 +56,9 @@ public static class GamePlayDialogs
             .Color = GamePlayHud.Gold;
         var home = Widget(panel, "Home Button", new Vector2(0.5f, 1f), new Vector2(-130f, -36f), new Vector2(220f, 70f));
         home.AddComponent(new UiImage { Color = GamePlayHud.Ink, CornerRadius = 35f });
-        home.AddComponent<UiButton>();
+        var button = home.AddComponent<UiButton>();
         Label(home, "HOME", 31f);
         root.SetActive(false);
-        return (root, panel);
+        return (root, panel, button);
     }
 }

@@ -49,8 +49,8 @@ public static class GamePlayHud
         return info;
     }
 
-    /// <summary>The joystick, the Jump button and the pause button; hidden until the run starts.</summary>
-    public static void BuildGameButtons(SceneObject canvas, GameplayScript state)
+    /// <summary>The joystick, the Jump button and the pause button, hidden until the run starts; returns the pause button.</summary>
+    public static UiButton BuildGameButtons(SceneObject canvas, GameplayScript state)
     {
         var stick = Widget(canvas, "Joystick", new Vector2(0f, 1f), new Vector2(44f, -44f), new Vector2(200f, 200f));
         stick.AddComponent<Joystick>();
@@ -61,6 +61,7 @@ public static class GamePlayHud
         var pause = Button(canvas, "Pause Button", "II", new Vector2(1f, 0f), new Vector2(-24f, 22f), new Vector2(72f, 72f), Ink,
             new SceneBinding(state, nameof(GameplayScript.pausebuttonclicked)));
         state.GameButtons = [stick, jump, pause.Object];
+        return pause;
     }
 
     /// <summary>A banner across the middle of the screen with a big word and a line under it; inactive.</summary>

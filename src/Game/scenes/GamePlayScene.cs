@@ -77,7 +77,7 @@ public static class GamePlayScene
         var hud = scene.CreateObject("HUD");
         hud.AddComponent<Canvas>();
         var raceInfo = GamePlayHud.BuildRaceInfo(hud, state, setup);
-        GamePlayHud.BuildGameButtons(hud, state);
+        var pauseButton = GamePlayHud.BuildGameButtons(hud, state);
         GamePlayHud.BuildTutorialHints(hud, state);
         var winBanner = GamePlayHud.Banner(hud, "Win Banner", "QUALIFIED!", "You made it through!", new Rgba(0.2f, 0.62f, 0.3f, 0.85f));
         var failBanner = GamePlayHud.Banner(hud, "Fail Banner", "ELIMINATED!", "Better luck next round", new Rgba(0.75f, 0.2f, 0.35f, 0.85f));
@@ -88,6 +88,7 @@ public static class GamePlayScene
         var wiring = new CourseWiring(rig, winBanner, failBanner, aww);
         var levelsRoot = scene.CreateObject("Levels");
         var levels = new SceneObject[CourseTable.Count];
+        var introCameras = new SceneObject[CourseTable.Count];
         animoff? firstIntro = null;
         for (int course = 1; course <= CourseTable.Count; course++)
         {
@@ -97,6 +98,7 @@ public static class GamePlayScene
             firstIntro ??= intro;
             level.SetActive(false);
             levels[course - 1] = level;
+            introCameras[course - 1] = intro.Object;
         }
         setup.levels = levels;
         setup.LvlTxt = [.. Enumerable.Range(1, CourseTable.Count).Select(c => CourseTable.For(c).Title)];
@@ -111,10 +113,10 @@ public static class GamePlayScene
         GamePlayHud.BuildReviveOffer(overlays, state, firstIntro!);
         var objective = GamePlayIntro.BuildObjectiveDialog(overlays, setup, stage);
         objective.MainPlayerObj = raceInfo;
-        objective.CameraAnim = [.. levels.Select(l => l.Transform.FindChild("Intro Camera")!.Object)];
+        objective.CameraAnim = introCameras;
         state.ObjectiveDia = objective.Object;
         GamePlayIntro.BuildSearchPanel(overlays, music, objective.Object, [.. objective.CameraAnim.Select(o => o.GetComponent<Camera>()!)]);
-        GamePlayDialogs.Build(overlays, hud, state);
+        GamePlayDialogs.Build(overlays, hud, pauseButton, state);
     }
 
     private static ParticleEmitter BuildSplash(Scene scene)

@@ -11,14 +11,13 @@ namespace KnockoutSprint.Game.Scenes;
 /// <summary>The contents of the gameplay scene's result dialogs: the level-complete dialog with its coin read-out,
 /// coin animation and bonus video, the level-failed dialog with Restart and Revive, the pause dialog with Resume and
 /// Restart, and the loading panel with the bar all three fill. Each dialog panel comes from the scene with its title
-/// and Home button; these add the rest and the dialog's component.</summary>
+/// and Home button; these add the rest and the dialog's component, and point the Home button at it.</summary>
 public static class ResultDialogs
 {
     private static readonly Rgba Go = Rgba.FromBytes(120, 214, 120);
     private static readonly Rgba Again = Rgba.FromBytes(255, 176, 64);
     private static readonly Rgba Video = Rgba.FromBytes(184, 120, 255);
     private static readonly Rgba Gold = Rgba.FromBytes(255, 206, 64);
-    private static readonly Rgba Ink = new(0.16f, 0.09f, 0.3f, 0.92f);
 
     private static readonly Vector2 Bottom = new(0.5f, 1f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -47,7 +46,7 @@ public static class ResultDialogs
     }
 
     /// <summary>Fills the level-complete dialog: coin read-out with its spinning coin, the bonus-video button and Next.</summary>
-    public static GameCompleteScript FillComplete(SceneObject dialog, SceneObject loading, UiImage bar)
+    public static GameCompleteScript FillComplete(SceneObject dialog, UiButton home, SceneObject loading, UiImage bar)
     {
         var complete = dialog.AddComponent<GameCompleteScript>();
         complete.Loading = loading;
@@ -73,13 +72,13 @@ public static class ResultDialogs
         complete.doubleReward = bonus.Object;
         Button(dialog, "Next Button", "NEXT", Bottom, new Vector2(130f, -36f), new Vector2(220f, 76f), Go,
             new SceneBinding(complete, nameof(GameCompleteScript.NextButtonClicked)));
-        BindHome(dialog, complete, nameof(GameCompleteScript.HomeButtonClicked));
+        home.OnClick.Add(new SceneBinding(complete, nameof(GameCompleteScript.HomeButtonClicked)));
         dialog.AddComponent<FocusScope>();
         return complete;
     }
 
     /// <summary>Fills the level-failed dialog: a line on what happens next, Revive (with a reward video) and Restart.</summary>
-    public static GameFailScript FillFailed(SceneObject dialog, SceneObject loading, UiImage bar)
+    public static GameFailScript FillFailed(SceneObject dialog, UiButton home, SceneObject loading, UiImage bar)
     {
         var failed = dialog.AddComponent<GameFailScript>();
         failed.Loading = loading;
@@ -91,7 +90,7 @@ public static class ResultDialogs
         failed.revivebtn = revive.Object;
         Button(dialog, "Restart Button", "RESTART", Bottom, new Vector2(130f, -36f), new Vector2(220f, 76f), Again,
             new SceneBinding(failed, nameof(GameFailScript.RestartButtonClicked)));
-        BindHome(dialog, failed, nameof(GameFailScript.HomeButtonClicked));
+        home.OnClick.Add(new SceneBinding(failed, nameof(GameFailScript.HomeButtonClicked)));
         dialog.AddComponent<FocusScope>();
         return failed;
     }
@@ -100,7 +99,7 @@ public static class ResultDialogs
     /// of the HUD, so it starts with the scene. The HUD's <paramref name="pauseButton"/> is pointed at the component's
     /// pause (it plays the click and keeps the pause flag, without the ad the stage state's own pause shows every time),
     /// and Esc or the gamepad's start button press it during a run and Resume in the dialog.</summary>
-    public static PauseMenuScript FillPause(SceneObject holder, SceneObject dialog, SceneObject loading, UiImage bar, UiButton pauseButton)
+    public static PauseMenuScript FillPause(SceneObject holder, SceneObject dialog, UiButton home, SceneObject loading, UiImage bar, UiButton pauseButton)
     {
         var pause = holder.AddComponent<PauseMenuScript>();
         pause.PauseDialog = dialog;
@@ -112,7 +111,7 @@ public static class ResultDialogs
             new SceneBinding(pause, nameof(PauseMenuScript.ResumeButtonClicked)));
         Button(dialog, "Restart Button", "RESTART", Bottom, new Vector2(130f, -36f), new Vector2(220f, 70f), Again,
             new SceneBinding(pause, nameof(PauseMenuScript.RestartButtonClicked)));
-        BindHome(dialog, pause, nameof(PauseMenuScript.HomeButtonClicked));
+        home.OnClick.Add(new SceneBinding(pause, nameof(PauseMenuScript.HomeButtonClicked)));
         dialog.AddComponent<FocusScope>();
 
         pauseButton.OnClick.Clear();
@@ -121,14 +120,5 @@ public static class ResultDialogs
         keys.pauseButton = pauseButton;
         keys.backButtons = [resume];
         return pause;
-    }
-
-    /// <summary>Points the dialog's Home button (the one the scene gave it, else a new one) at <paramref name="method"/>.</summary>
-    private static void BindHome(SceneObject dialog, Behaviour target, string method)
-    {
-        var home = dialog.Transform.FindChild("Home Button")?.Object.GetComponent<UiButton>()
-                   ?? Button(dialog, "Home Button", "HOME", Bottom, new Vector2(-130f, -36f), new Vector2(220f, 70f), Ink,
-                       new SceneBinding(target, method));
-        if (!home.OnClick.Exists(b => b.Target == target && b.MethodName == method)) home.OnClick.Add(new SceneBinding(target, method));
     }
 }
