@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Scenes;
@@ -25,16 +24,13 @@ public sealed class NavMeshSurface : Behaviour
     private NavPathfinder? _pathfinder;
     private long _budgetFrame = -1;
     private int _plansLeft;
-    private long _budgetEnds;
 
     /// <summary>How the grid is baked.</summary>
     public NavMeshSettings Settings = new();
 
-    /// <summary>The most paths planned in one frame; further requests wait for the next frame.</summary>
+    /// <summary>The most paths planned in one frame; further requests wait for the next frame. The budget counts plans,
+    /// not time, so a run with a given seed plans the same on any machine.</summary>
     public int MaxPlansPerFrame = 8;
-
-    /// <summary>The planning time a frame may spend, milliseconds; once it is used up further requests wait.</summary>
-    public float MaxPlanMillisecondsPerFrame = 2f;
 
     /// <summary>Whether the desktop draws the grid and the agents' paths.</summary>
     public bool ShowDebug;
@@ -101,19 +97,17 @@ public sealed class NavMeshSurface : Behaviour
         }
     }
 
-    /// <summary>Takes one plan from this frame's budget (a number of plans and a planning time); false when it is
-    /// spent. The first plan of a frame is always allowed.</summary>
+    /// <summary>Takes one plan from this frame's budget; false when it is spent. The first plan of a frame is always
+    /// allowed.</summary>
     internal bool TakePlan()
     {
         long frame = Time.FrameCount;
-        long now = Stopwatch.GetTimestamp();
         if (frame != _budgetFrame)
         {
             _budgetFrame = frame;
             _plansLeft = MaxPlansPerFrame;
-            _budgetEnds = now + (long)(MaxPlanMillisecondsPerFrame * Stopwatch.Frequency / 1000.0);
         }
-        else if (_plansLeft <= 0 || now > _budgetEnds) return false;
+        else if (_plansLeft <= 0) return false;
         _plansLeft--;
         PlansMade++;
         return true;

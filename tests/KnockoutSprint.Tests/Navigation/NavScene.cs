@@ -14,9 +14,6 @@ internal sealed class NavScene : IDisposable
     {
         Host = new TestHost();
         Host.Load(build);
-        // Plans are budgeted by count only here: a wall-clock budget would refuse plans while the code is still
-        // being compiled on first use, and the tests would depend on the machine's speed.
-        Surface.MaxPlanMillisecondsPerFrame = 60_000f;
         Host.Frame();
     }
 
