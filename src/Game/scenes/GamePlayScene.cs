@@ -57,8 +57,7 @@ public static class GamePlayScene
         state.BGSSound = music;
         state.ClapSound = clap;
 
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
+        var cameraObject = scene.CreateObject("Main Camera").Tagged(Camera.MainCameraTag);
         var camera = cameraObject.AddComponent(new Camera
         {
             ClearColor = Rgba.FromBytes(84, 160, 250), SkyHorizon = Rgba.FromBytes(196, 228, 255), FieldOfView = 58f, FarClip = ViewDistance,
@@ -139,13 +138,8 @@ public static class GamePlayScene
         AiRunnerPrefab.AddLabel(player, GamePlayHud.Gold);
         setup.PlayerThird = player;
 
-        var spot = scene.CreateObject("Start Spotlight");
-        spot.Transform.LocalScale = new Vector3(1.6f, 0.02f, 1.6f);
-        var ring = spot.AddComponent<MeshRenderer>();
-        ring.Mesh = Mesh.Of(PrimitiveShape.Cylinder);
-        ring.CastShadows = false;
-        ring.SharedMaterial = new Material(new Rgba(1f, 0.9f, 0.4f, 0.6f), TextureNames.Glow) { Lit = false };
-        setup.PlayerChar = spot;
+        setup.PlayerChar = scene.CreateObject("Start Spotlight").Sized(1.6f, 0.02f, 1.6f)
+            .Painted(PrimitiveShape.Cylinder, new Material(new Rgba(1f, 0.9f, 0.4f, 0.6f), TextureNames.Glow) { Lit = false }, castShadows: false);
 
         var models = scene.CreateObject("Character Models");
         setup.players = new SceneObject[CharacterRoster.Count];
