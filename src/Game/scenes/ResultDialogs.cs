@@ -25,9 +25,7 @@ public static class ResultDialogs
     /// <summary>Fills the level-complete dialog: coin read-out with its spinning coin, the bonus-video button and Next.</summary>
     public static GameCompleteScript FillComplete(SceneObject dialog, UiButton home, SceneObject loading, UiImage bar)
     {
-        var complete = dialog.AddComponent<GameCompleteScript>();
-        complete.Loading = loading;
-        complete.sliderBar = bar;
+        var complete = dialog.AddComponent(new GameCompleteScript { Loading = loading, sliderBar = bar });
 
         var caption = Widget(dialog, "Coins Caption", Middle, new Vector2(30f, -98f), new Vector2(420f, 34f));
         Label(caption, "YOUR COINS", 26f);
@@ -57,9 +55,7 @@ public static class ResultDialogs
     /// <summary>Fills the level-failed dialog: a line on what happens next, Revive (with a reward video) and Restart.</summary>
     public static GameFailScript FillFailed(SceneObject dialog, UiButton home, SceneObject loading, UiImage bar)
     {
-        var failed = dialog.AddComponent<GameFailScript>();
-        failed.Loading = loading;
-        failed.sliderBar = bar;
+        var failed = dialog.AddComponent(new GameFailScript { Loading = loading, sliderBar = bar });
         var line = Widget(dialog, "Fail Message", Middle, new Vector2(0f, -45f), new Vector2(560f, 80f));
         Label(line, "Out of this run!\nRestart on the next course, or revive with a video.", 26f);
         var revive = Button(dialog, "Revive Button", "REVIVE (VIDEO)", Middle, new Vector2(0f, 50f), new Vector2(300f, 62f), Video,
@@ -78,10 +74,7 @@ public static class ResultDialogs
     /// and Esc or the gamepad's start button press it during a run and Resume in the dialog.</summary>
     public static PauseMenuScript FillPause(SceneObject holder, SceneObject dialog, UiButton home, SceneObject loading, UiImage bar, UiButton pauseButton)
     {
-        var pause = holder.AddComponent<PauseMenuScript>();
-        pause.PauseDialog = dialog;
-        pause.Loading = loading;
-        pause.sliderBar = bar;
+        var pause = holder.AddComponent(new PauseMenuScript { PauseDialog = dialog, Loading = loading, sliderBar = bar });
         var line = Widget(dialog, "Pause Message", Middle, new Vector2(0f, -50f), new Vector2(560f, 60f));
         Label(line, "Take a breather. The race waits for you.", 26f);
         var resume = Button(dialog, "Resume Button", "RESUME", Middle, new Vector2(0f, 40f), new Vector2(300f, 76f), Go,
