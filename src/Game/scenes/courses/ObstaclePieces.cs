@@ -56,10 +56,7 @@ public static class ObstaclePieces
             startPosition = at + new Vector3(0f, 0.8f, 0f), endPosition = at + new Vector3(0f, 3.6f, 0f), movementSpeed = 4f,
             waitingTimeBeforeMoving = pause, startMovingImmediately = false,
         };
-        var hold = gate.CreateChild(HazardNames.Stop);
-        hold.Transform.LocalPosition = new Vector3(0f, -0.1f, -1.4f / 0.5f);
-        hold.Transform.LocalScale = new Vector3(1f, 1.2f, 2.2f / 0.5f);
-        hold.AddComponent(new BoxCollider { IsTrigger = true });
+        gate.CreateChild(HazardNames.Stop).AtLocal(new Vector3(0f, -0.1f, -1.4f / 0.5f)).Sized(1f, 1.2f, 2.2f / 0.5f).WithBox(trigger: true);
         return gate;
     }
 
@@ -76,10 +73,7 @@ public static class ObstaclePieces
         {
             startPosition = from + new Vector3(0f, 1f, 0f), endPosition = to + new Vector3(0f, 1f, 0f), movementSpeed = speed, waitingTimeBeforeMoving = 0.5f,
         };
-        var wait = panel.CreateChild(HazardNames.Pause);
-        wait.Transform.LocalPosition = new Vector3(0f, -0.2f, -2.4f / 0.5f);
-        wait.Transform.LocalScale = new Vector3(1.3f, 0.8f, 2.4f / 0.5f);
-        wait.AddComponent(new BoxCollider { IsTrigger = true });
+        panel.CreateChild(HazardNames.Pause).AtLocal(new Vector3(0f, -0.2f, -2.4f / 0.5f)).Sized(1.3f, 0.8f, 2.4f / 0.5f).WithBox(trigger: true);
         return panel;
     }
 
