@@ -36,10 +36,10 @@ public static class CharacterAvatars
     private static readonly float[] AiPaces =
     [
         0.74f, 0.7f, 0.72f, 0.68f,
-        1.3f, 0.69f, 1.05f, 0.58f, 1.15f,
+        1.25f, 0.69f, 1.05f, 0.58f, 1.15f,
         0.92f, 0.68f, 0.57f, 1.4f, 0.66f,
         1.5f, 0.67f, 0.9f, 0.58f, 1f,
-        1.1f, 0.69f, 0.56f, 0.96f, 1.25f,
+        1.1f, 0.69f, 0.56f, 0.96f, 1.3f,
         1.55f, 0.67f, 0.94f, 0.57f, 1.2f,
     ];
 

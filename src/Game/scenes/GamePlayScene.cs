@@ -183,8 +183,8 @@ public static class GamePlayScene
 
     /// <summary>Where each runner starts when the stage races the first <paramref name="racing"/> runners: the
     /// front-runners, who outrun the player, in the rows ahead of the player, the fastest furthest ahead, so they need
-    /// not pass the player; the rest in the rows behind the player, faster ahead of slower, so the player starts at the
-    /// head of the pack; the runners the stage leaves out behind them all.</summary>
+    /// not pass the player; the rest from two rows behind the player on, faster ahead of slower, so the player starts at
+    /// the head of the pack with room to get away; the runners the stage leaves out behind them all.</summary>
     private static Vector3[] StartingGrid(int racing)
     {
         var byPace = Enumerable.Range(0, AiRunners)
@@ -198,7 +198,7 @@ public static class GamePlayScene
         {
             bool ahead = rank < front;
             int place = ahead ? rank : rank - front;
-            int row = ahead ? place / perRow - frontRows : place / perRow + 1;
+            int row = ahead ? place / perRow - frontRows : place / perRow + 2;
             int column = place % perRow;
             float side = column % 2 == 0 ? 1f : -1f;
             grid[byPace[rank]] = new Vector3(side * (PlayerGap + column / 2 * RunnerSpacing), 0f, -row * RunnerSpacing);

@@ -47,7 +47,7 @@ public sealed class StageSetupTests
             Assert.True(MathF.Abs(offset.X) >= 2f, $"{runner.Object.Name} stands beside the player, not in front of or behind it: {offset}");
             Assert.InRange(offset.X, -7f, 7f);   // on the plaza
             if (pace >= CharacterAvatars.FrontRunnerPace) Assert.InRange(offset.Z, 1f, 5f);
-            else Assert.InRange(offset.Z, -5f, -1f);
+            else Assert.InRange(offset.Z, -7f, -2.9f);
             Assert.Equal(0f, offset.Y, 3);
             Assert.All(racing.Where(r => r.Pace < pace), slower => Assert.True(slower.Runner.Position.Z <= runner.Position.Z + 0.01f,
                 $"{slower.Runner.Object.Name} ({slower.Pace}) starts ahead of {runner.Object.Name} ({pace})"));
