@@ -45,6 +45,7 @@ public static class ResultDialogs
         var bonus = Button(dialog, "Bonus Video Button", "WATCH A VIDEO: BONUS COINS", Middle, new Vector2(0f, 55f), new Vector2(470f, 62f),
             Video, new SceneBinding(complete, nameof(GameCompleteScript.WatchVideoToDouble)));
         complete.doubleReward = bonus.Object;
+        bonus.Object.AddComponent(new BonusVideoCaption { caption = bonus.Object.GetComponentInChildren<TextLabel>() });
         Button(dialog, "Next Button", "NEXT", Bottom, new Vector2(130f, -36f), new Vector2(220f, 76f), Go,
             new SceneBinding(complete, nameof(GameCompleteScript.NextButtonClicked)));
         home.OnClick.Add(new SceneBinding(complete, nameof(GameCompleteScript.HomeButtonClicked)));
