@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Mathematics;
@@ -47,11 +48,32 @@ public sealed class RunnerPilot
     private const float ShinHeight = 0.28f;
     private const float SweepReach = 1.4f;
     private const float EdgeAvoidance = 0.9f;
+    private const float PadStep = 0.4f;
+    private const float PadSight = 12f;
+    private const float PadRunUp = 3f;
+    private const float PadMinAhead = 0.5f;
+    private const float PadLineUp = 0.4f;
+    private const float BodyHalfWidth = 0.5f;
+    private const float PadLook = 3f;
 
     private static readonly Vector3[] Around = Enumerable.Range(0, 8)
         .Select(i => new Vector3(MathF.Sin(i * MathF.PI / 4f), 0f, MathF.Cos(i * MathF.PI / 4f))).ToArray();
 
+    private static readonly float[] LowHeights = [ShinHeight, KneeHeight];
+
     private static readonly float[] DetourAngles = [20f, 40f, 60f, 80f, 100f];
+
+    private static readonly float[] SlightTurns = [20f, -20f];
+
+    private static readonly float[] EscapeAngles = [90f, -90f, 135f, -135f, 180f, 45f, -45f];
+
+    private const float MinRunSpeed = 3f;
+    private const float MaxRunSpeed = 15f;
+    private const float RunSpeedEase = 0.05f;
+
+    private readonly HazardWatch _watch = new();
+    private readonly List<Collider> _nearby = new();
+    private float _runSpeed = 5f;
 
     private readonly List<Vector3> _route = new();
     private int _next;
@@ -79,6 +101,7 @@ public sealed class RunnerPilot
         _lastTime = double.NaN;
         _windowStart = double.NaN;
         _escapeUntil = double.NegativeInfinity;
+        _watch.Reset();
     }
 
     /// <summary>Lets go of the joystick.</summary>
@@ -100,17 +123,31 @@ public sealed class RunnerPilot
         var physics = engine.Physics;
         var heading = Vectors.NormalizedOrZero(Flat(target - position));
         heading = AroundWalls(physics, position, heading, Flat(target - position).Length(), now);
+        heading = ForPads(physics, position, heading, goal);
         if (Cornered(now, Flat(goal - position).Length())) heading = Turned(-heading, EscapeTurn * _escapeSide);
         heading = AwayFromEdges(physics, position, heading);
+        _watch.Look(physics, position, now);
+        var route = heading;
+        if (_watch.AnyNear) heading = Dodged(physics, position, heading);
         kit.SetStick(StickFor(heading, camera));
 
         // Held up: little progress along the heading, whether blocked or carried sideways.
         float progress = float.NaN;
         if (!double.IsNaN(_lastTime) && now > _lastTime)
-            progress = Vector3.Dot(Flat(position - _lastPosition), heading) / (float)(now - _lastTime);
+        {
+            var moved = Flat(position - _lastPosition) / (float)(now - _lastTime);
+            progress = Vector3.Dot(moved, heading);
+            if (heading != Vector3.Zero && progress > 0f)
+                _runSpeed = Math.Clamp(_runSpeed + (moved.Length() - _runSpeed) * RunSpeedEase, MinRunSpeed, MaxRunSpeed);
+        }
         _lastPosition = position;
         _lastTime = now;
-        if (heading == Vector3.Zero) return;
+        if (heading == Vector3.Zero)
+        {
+            // Waiting for a moving part to pass is not being held up.
+            if (route != Vector3.Zero) _slowSince = double.NaN;
+            return;
+        }
         if (progress < StuckSpeed)
         {
             if (double.IsNaN(_slowSince)) _slowSince = now;
@@ -126,8 +163,11 @@ public sealed class RunnerPilot
         // On a beam the way on is along it: only a hold-up is worth the risk of a jump there.
         bool gapAhead = !_onNarrowWay && !HasGround(physics, position + heading * LookAhead);
         bool ledgeAhead = !_onNarrowWay && physics.Raycast(position + Vector3.UnitY * KneeHeight, heading, out var low, LookAhead)
+                          && low.RigidBody is null
                           && !physics.Raycast(position + Vector3.UnitY * HeadHeight, heading, out _, low.Distance + 0.3f);
         if (!(stuck || gapAhead || ledgeAhead || !_onNarrowWay && SweepNear(physics, position))) return;
+        // In the air a runner cannot dodge: no hop for a hold-up or a low bar while a moving part is about to pass.
+        if (!gapAhead && float.IsFinite(_watch.TimeToHit(position, heading * _runSpeed))) return;
         kit.PressButton(InputAxes.Jump);
         _jumpedAt = now;
         _slowSince = double.NaN;
@@ -166,6 +206,62 @@ public sealed class RunnerPilot
                 return turned;
             }
         return heading;
+    }
+
+    /// <summary>Uses a jump pad on the ground ahead: the runner lines up behind it and runs onto it straight for the
+    /// finish, so the pad's throw carries it far along the way. A pad it cannot line up with it keeps off, turning by the
+    /// smallest angle that misses it: thrown aslant, a runner flies off the side of the course.</summary>
+    private Vector3 ForPads(PhysicsWorld physics, Vector3 position, Vector3 heading, Vector3 goal)
+    {
+        if (heading == Vector3.Zero) return heading;
+        var axis = Vectors.NormalizedOrZero(Flat(goal - position));
+        if (PadAhead(physics, position, axis) is { } pad)
+        {
+            var offset = Flat(pad - position);
+            float along = Vector3.Dot(offset, axis);
+            var aside = offset - axis * along;
+            if (along > PadRunUp) return Vectors.NormalizedOrZero(offset - axis * PadRunUp);
+            return Vectors.NormalizedOrZero(axis * along + aside);
+        }
+        if (!PadOnWay(physics, position, heading)) return heading;
+        foreach (float angle in DetourAngles)
+            foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
+            {
+                var turned = Turned(heading, angle * side);
+                if (!PadOnWay(physics, position, turned)) return turned;
+            }
+        return heading;
+    }
+
+    /// <summary>The centre of the nearest jump pad ahead along <paramref name="axis"/> that the runner can still line up
+    /// with, or null.</summary>
+    private Vector3? PadAhead(PhysicsWorld physics, Vector3 position, Vector3 axis)
+    {
+        physics.OverlapSphere(position, PadSight, _nearby);
+        Vector3? best = null;
+        float nearest = float.PositiveInfinity;
+        foreach (var collider in _nearby)
+        {
+            if (collider.IsTrigger || collider.Object.Tag != HazardNames.JumpSmall) continue;
+            var offset = Flat(collider.Transform.Position - position);
+            float along = Vector3.Dot(offset, axis);
+            float aside = (offset - axis * along).Length();
+            // Close by, only a pad already straight ahead is taken; farther off there is room to line up.
+            if (along < PadMinAhead || aside > MathF.Max(PadLineUp, along - PadRunUp) || along >= nearest) continue;
+            (best, nearest) = (collider.Transform.Position, along);
+        }
+        return best;
+    }
+
+    private static bool PadOnWay(PhysicsWorld physics, Vector3 position, Vector3 heading)
+    {
+        var side = new Vector3(-heading.Z, 0f, heading.X) * BodyHalfWidth;
+        for (float d = PadStep; d <= PadLook; d += PadStep)
+            for (int lane = -1; lane <= 1; lane++)
+                if (physics.Raycast(position + heading * d + side * lane + Vector3.UnitY, -Vector3.UnitY, out var hit, 1.5f)
+                    && hit.Object.Tag == HazardNames.JumpSmall)
+                    return true;
+        return false;
     }
 
     /// <summary>A fixed part of the course standing in the way from waist to above head height (steps and ramps, which
@@ -217,15 +313,45 @@ public sealed class RunnerPilot
         return Vector3.Normalize(heading + (leftOpen ? -left : left) * EdgeAvoidance);
     }
 
-    /// <summary>Whether a moving part of the course (a sweeping bar, a pusher, a sliding slab) is about to reach the
-    /// runner's shins from any side: the moment to jump.</summary>
+    /// <summary>Whether a low moving part of the course (a sweeping bar, a laser at the shins) is about to reach the
+    /// runner's shins from any side: the moment to jump. A part that also stands at waist height (a pusher, a gate) is
+    /// not jumped: in the air its shove would carry the runner far.</summary>
     private static bool SweepNear(PhysicsWorld physics, Vector3 position)
     {
-        var origin = position + Vector3.UnitY * ShinHeight;
-        foreach (var direction in Around)
-            if (physics.Raycast(origin, direction, out var hit, SweepReach) && hit.RigidBody is { IsKinematic: true })
-                return true;
+        foreach (float height in LowHeights)
+            foreach (var direction in Around)
+                if (physics.Raycast(position + Vector3.UnitY * height, direction, out var hit, SweepReach) && hit.RigidBody is { IsKinematic: true } part
+                    && !(physics.Raycast(position + Vector3.UnitY * WaistHeight, direction, out var high, SweepReach + 0.5f)
+                         && ReferenceEquals(high.RigidBody, part)))
+                    return true;
         return false;
+    }
+
+    /// <summary>The way on past the moving parts near the runner: the route's own heading or a slight turn from it when
+    /// no part catches the runner there in the next moment; else standing still to let the part pass, when it does not
+    /// come for the runner where it stands; else the way out, on ground, that is caught latest or not at all.</summary>
+    private Vector3 Dodged(PhysicsWorld physics, Vector3 position, Vector3 heading)
+    {
+        if (heading == Vector3.Zero || !float.IsFinite(_watch.TimeToHit(position, heading * _runSpeed))) return heading;
+        foreach (float angle in SlightTurns)
+        {
+            var turned = Turned(heading, angle);
+            if (HasGround(physics, position + turned * EdgeProbe) && !float.IsFinite(_watch.TimeToHit(position, turned * _runSpeed)))
+                return turned;
+        }
+        float latest = _watch.TimeToHit(position, Vector3.Zero);
+        if (!float.IsFinite(latest)) return Vector3.Zero;
+        var best = Vector3.Zero;
+        foreach (float angle in EscapeAngles)
+        {
+            var turned = Turned(heading, angle);
+            if (!HasGround(physics, position + turned * EdgeProbe)) continue;
+            float hit = _watch.TimeToHit(position, turned * _runSpeed);
+            if (hit <= latest) continue;
+            (best, latest) = (turned, hit);
+            if (!float.IsFinite(hit)) break;
+        }
+        return best;
     }
 
     private static bool HasGround(PhysicsWorld physics, Vector3 at) =>

@@ -23,6 +23,9 @@ public sealed class GameCompleteScript : Behaviour
     /// <summary>Coins a watched bonus video pays per stage number.</summary>
     public const int BonusPerStage = 1000;
 
+    /// <summary>The coins a watched bonus video pays now: the stage number stored at the dialog's start times 1000.</summary>
+    public static int Bonus => currentLevel * BonusPerStage;
+
     /// <summary>Game seconds between two coin ticks.</summary>
     public const float CoinTickInterval = 0.1f;
 
@@ -94,7 +97,7 @@ public sealed class GameCompleteScript : Behaviour
     public void HandleShowResult(AdResult result)
     {
         if (!AdResultReport.IsRewarded(result)) return;
-        int bonus = currentLevel * BonusPerStage;
+        int bonus = Bonus;
         SetCoinsText(CoinBalance.Format(bonus));
         CoinBalance.Change(Engine.Store, bonus);
     }

@@ -85,7 +85,7 @@ public static class GamePlayHud
         var card = Widget(offer, "Revive Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, 400f));
         card.AddComponent(new UiImage { Color = Rgba.FromBytes(84, 160, 250), CornerRadius = 30f });
         Label(Widget(card, "Revive Title", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(560f, 80f), new Vector2(0.5f, 0f)),
-            "SECOND CHANCE?", 64f).Color = Gold;
+            "SECOND CHANCE?", 58f).Color = Gold;
         Label(Widget(card, "Revive Line", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(560f, 80f), new Vector2(0.5f, 0f)),
             "Watch a short video\nand run this stage again!", 32f);
         Button(card, "Revive Button", "WATCH & REVIVE", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(420f, 80f), Green,
@@ -96,12 +96,15 @@ public static class GamePlayHud
         state.ReviveBtn = offer;
     }
 
-    /// <summary>The three tutorial hints, shown one after another by the tutorial sequence.</summary>
+    /// <summary>The three tutorial hints, shown one after another by the tutorial sequence, in a group that shows only
+    /// while the stage runs.</summary>
     public static void BuildTutorialHints(SceneObject canvas, GameplayScript state)
     {
-        state.DragTutorial = Hint(canvas, "Drag Hint", "Run with W A S D, the arrows or the stick");
-        state.DhilTutorial = Hint(canvas, "Jump Hint", "SPACE or JUMP hops over bars");
-        state.KhechoTutorial = Hint(canvas, "Finish Hint", "Reach the finish before the field fills!");
+        var group = FillingWidget(canvas, "Tutorial Hints");
+        canvas.AddComponent(new TutorialHintCover { hints = group });
+        state.DragTutorial = Hint(group, "Drag Hint", "Run with W A S D, the arrows or the stick");
+        state.DhilTutorial = Hint(group, "Jump Hint", "SPACE or JUMP hops over bars");
+        state.KhechoTutorial = Hint(group, "Finish Hint", "Reach the finish before the field fills!");
     }
 
     private static SceneObject Hint(SceneObject canvas, string name, string text)

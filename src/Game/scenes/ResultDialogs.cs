@@ -45,6 +45,7 @@ public static class ResultDialogs
         var bonus = Button(dialog, "Bonus Video Button", "WATCH A VIDEO: BONUS COINS", Middle, new Vector2(0f, 55f), new Vector2(470f, 62f),
             Video, new SceneBinding(complete, nameof(GameCompleteScript.WatchVideoToDouble)));
         complete.doubleReward = bonus.Object;
+        bonus.Object.AddComponent(new BonusVideoCaption { caption = bonus.Object.GetComponentInChildren<TextLabel>() });
         Button(dialog, "Next Button", "NEXT", Bottom, new Vector2(130f, -36f), new Vector2(220f, 76f), Go,
             new SceneBinding(complete, nameof(GameCompleteScript.NextButtonClicked)));
         home.OnClick.Add(new SceneBinding(complete, nameof(GameCompleteScript.HomeButtonClicked)));
@@ -52,15 +53,17 @@ public static class ResultDialogs
         return complete;
     }
 
-    /// <summary>Fills the level-failed dialog: a line on what happens next, Revive (with a reward video) and Restart.</summary>
+    /// <summary>Fills the level-failed dialog: a line on what happens next, Revive (with a reward video, shown while one is
+    /// ready) and Restart.</summary>
     public static GameFailScript FillFailed(SceneObject dialog, UiButton home, SceneObject loading, UiImage bar)
     {
         var failed = dialog.AddComponent(new GameFailScript { Loading = loading, sliderBar = bar });
         var line = Widget(dialog, "Fail Message", Middle, new Vector2(0f, -45f), new Vector2(560f, 80f));
-        Label(line, "Out of this run!\nRestart on the next course, or revive with a video.", 26f);
+        Label(line, "Out of this run!\nRestart on the next course.", 28f);
         var revive = Button(dialog, "Revive Button", "REVIVE (VIDEO)", Middle, new Vector2(0f, 50f), new Vector2(300f, 62f), Video,
             new SceneBinding(failed, nameof(GameFailScript.ReviveButtonClicked)));
         failed.revivebtn = revive.Object;
+        dialog.AddComponent(new VideoReadyButton { button = revive.Object });
         Button(dialog, "Restart Button", "RESTART", Bottom, new Vector2(130f, -36f), new Vector2(220f, 76f), Again,
             new SceneBinding(failed, nameof(GameFailScript.RestartButtonClicked)));
         home.OnClick.Add(new SceneBinding(failed, nameof(GameFailScript.HomeButtonClicked)));

@@ -281,6 +281,9 @@ public sealed class PhysicsWorld
             SubstepCount = 1,
             // Characters and moving obstacles keep everything busy; sleeping bodies would miss code's moves.
             AllowDeactivation = false,
+            // Contacts are solved in an order fixed by the bodies and shapes, not by where the broad phase happened to
+            // find them (that varies from process to process), so one seed plays one way every time.
+            SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = new TriggerPairFilter(),
             // Static boxes laid edge to edge act as one surface (no meshes here, so Jitter's triangle edge filter has nothing to do).
             NarrowPhaseFilter = _edges,

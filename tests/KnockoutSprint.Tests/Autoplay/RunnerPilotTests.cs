@@ -1,5 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Game.Autoplay;
+using KnockoutSprint.Game.Obstacles;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Loop;
@@ -78,6 +79,47 @@ public class RunnerPilotTests
         float closest = Run(host, player, seconds: 12f);
 
         Assert.True(closest < 1.2f, $"closest {closest:0.00} m from the goal");
+    }
+
+    [Fact]
+    public void The_pilot_lets_a_pusher_sliding_across_its_way_go_by_instead_of_running_into_it()
+    {
+        using var host = new TestHost();
+        SceneObject player = null!, pusher = null!;
+        var size = new Vector3(2.6f, 1.6f, 1.8f);
+        host.Load(scene =>
+        {
+            Box(scene, new Vector3(0f, -0.5f, 12f), new Vector3(16f, 1f, 40f));
+            player = scene.CreateObject("Player");
+            CharacterPrefab.AddPlayer(player, new Avatar("test", 5f), null);
+            // Timed to cross the straight way at x 0 just as a runner going straight on would reach it.
+            pusher = scene.CreateObject("Right");
+            pusher.Transform.LocalScale = size;
+            pusher.AddComponent(new RigidBody { IsKinematic = true });
+            pusher.AddComponent<BoxCollider>();
+            pusher.AddComponent(new MovingPlatform
+            {
+                movement = new PlatformMovement
+                {
+                    startPosition = new Vector3(-6f, size.Y / 2f, 10f), endPosition = new Vector3(6f, size.Y / 2f, 10f),
+                    movementSpeed = 3f, waitingTimeBeforeMoving = 0.6f,
+                },
+            });
+        });
+        host.Engine.Host = new PilotHost(new RunnerPilot(), _ => player.Transform, Goal);
+
+        float closest = float.PositiveInfinity, nearestPusher = float.PositiveInfinity;
+        for (int i = 0; i < 12 * 60; i++)
+        {
+            host.Frame();
+            var p = player.Transform.Position;
+            var gap = Vector2.Abs(new Vector2(p.X, p.Z) - new Vector2(pusher.Transform.Position.X, pusher.Transform.Position.Z)) - new Vector2(size.X, size.Z) / 2f;
+            nearestPusher = MathF.Min(nearestPusher, MathF.Max(gap.X, gap.Y));
+            closest = MathF.Min(closest, new Vector2(p.X - Goal.X, p.Z - Goal.Z).Length());
+        }
+
+        Assert.True(closest < 1.2f, $"closest {closest:0.00} m from the goal");
+        Assert.True(nearestPusher > 0.3f, $"came within {nearestPusher:0.00} m of the pusher");
     }
 
     private static float Run(TestHost host, SceneObject player, float seconds)

@@ -1,8 +1,10 @@
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Audio;
+using KnockoutSprint.Platform.UI;
 using KnockoutSprint.Tests.Support;
 
 namespace KnockoutSprint.Tests.Stage;
@@ -95,6 +97,43 @@ public sealed class FailureTests
         Assert.Equal(3, stage.Host.Store.GetInt(SaveKeys.CurrentLevel, 0));
         Assert.Equal(4, stage.Host.Store.GetInt(SaveKeys.CurrentLevelGame, 0));
         Assert.Equal(1f, stage.Host.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_tutorial_hints_show_only_while_the_stage_runs_neither_behind_the_pause_nor_after_an_early_fall()
+    {
+        using var stage = new GamePlayStage();
+        stage.StartRace();
+        stage.Host.RunFor(0.6f);
+        var hint = stage.State.DragTutorial!;
+        Assert.True(hint.IsLive);
+        stage.Named("Pause Button").GetComponent<UiButton>()!.Click();
+        stage.Host.Frame();
+        Assert.False(hint.IsLive);
+        stage.Named("Resume Button").GetComponent<UiButton>()!.Click();
+        stage.Host.Frame();
+        Assert.True(hint.IsLive); // the hints carry on where they were
+
+        stage.Fall(stage.Player);
+        Assert.False(hint.IsLive);
+        stage.Host.RunFor(1.1f);
+        Assert.True(stage.State.ReviveBtn!.IsLive);
+        stage.Host.RunFor(2f); // the sequence goes on to its next hint, which stays off the screen too
+        Assert.False(stage.State.DhilTutorial!.IsLive);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_failed_dialog_offers_its_revive_only_while_a_video_is_ready(bool ready)
+    {
+        using var stage = new GamePlayStage(adsReady: ready);
+        stage.StartRace();
+        stage.State.OverGame();
+        stage.Host.RunFor(1.1f);
+        var dialog = stage.State.GameFailDialog!;
+        Assert.True(dialog.IsLive);
+        Assert.Equal(ready, dialog.GetComponentInChildren<GameFailScript>()!.revivebtn!.IsLive);
     }
 
     [Fact]
