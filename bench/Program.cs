@@ -10,11 +10,12 @@ return args.FirstOrDefault() switch
     "stage-load" => StageLoadBench.Run(),
     "stage" => StageBench.Run(),
     "courses" => CourseBench.Run(),
+    "field" => FieldBench.Run(),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|animation|physics|race|navigation|stage-load|stage|courses");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|animation|physics|race|navigation|stage-load|stage|courses|field");
     return 2;
 }

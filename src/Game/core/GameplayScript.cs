@@ -16,9 +16,6 @@ namespace KnockoutSprint.Game.Core;
 /// the pause entry, the revive video, the tutorial hints and the intro's snow.</summary>
 public sealed class GameplayScript : Behaviour
 {
-    /// <summary>Qualifier quota by stage number 1..6.</summary>
-    private static readonly int[] Quota = [25, 20, 15, 10, 5, 1];
-
     /// <summary>The stage running flag: true while the stage is under way and the AI players may move.</summary>
     [ClassWide] public static bool isGameStsrt;
 
@@ -93,7 +90,7 @@ public sealed class GameplayScript : Behaviour
     protected override void OnStart()
     {
         levelNo = Engine.Store.GetInt(SaveKeys.CurrentLevel, 1);
-        totalAi = levelNo is >= 1 and <= 6 ? Quota[levelNo - 1] : 0;
+        totalAi = StageField.IsStage(levelNo) ? StageField.Qualifiers(levelNo) : 0;
         HideGameButtons();
         ShowArrivals();
     }

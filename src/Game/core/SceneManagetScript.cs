@@ -92,9 +92,8 @@ public sealed class SceneManagetScript : Behaviour
 
         var group = AIPlayer?.Transform;
         int n = group?.ChildCount ?? 0;
-        if (group is not null && levelGame is >= 1 and <= 6)
+        if (group is not null && AiPlayersKept(levelGame) is { } keep)
         {
-            int keep = 34 - 5 * levelGame;
             for (int i = n - 1; i >= keep; i--) group.GetChild(i).Object.SetActive(false);
         }
 
@@ -136,6 +135,10 @@ public sealed class SceneManagetScript : Behaviour
         var locomotion = PlayerThird?.GetComponent<ThirdPersonCharacter>();
         if (locomotion is not null) locomotion.m_MoveSpeedMultiplier = SpeedFactor[character % 3];
     }
+
+    /// <summary>How many AI players stage <paramref name="stage"/> keeps (29, 24, 19, 14, 9, 4 for stages 1 to 6); none
+    /// for any other stage, which keeps the whole AI group.</summary>
+    public static int? AiPlayersKept(int stage) => stage is >= 1 and <= 6 ? 34 - 5 * stage : null;
 
     /// <summary>Puts a fallen or stuck AI player back at the course's respawn point; its target stays as it was.</summary>
     public void AiRePos(SceneObject ai)

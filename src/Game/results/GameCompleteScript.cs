@@ -23,6 +23,9 @@ public sealed class GameCompleteScript : Behaviour
     /// <summary>Coins a watched bonus video pays per stage number.</summary>
     public const int BonusPerStage = 1000;
 
+    /// <summary>The coins a watched bonus video pays now: the stage number stored at the dialog's start times 1000.</summary>
+    public static int Bonus => currentLevel * BonusPerStage;
+
     /// <summary>Game seconds between two coin ticks.</summary>
     public const float CoinTickInterval = 0.1f;
 
@@ -31,6 +34,12 @@ public sealed class GameCompleteScript : Behaviour
 
     /// <summary>The coin read-out.</summary>
     public TextLabel? CoinsText;
+
+    /// <summary>The caption over the coin read-out; it names the bonus once the read-out shows a paid bonus instead of the total.</summary>
+    public TextLabel? CoinsCaption;
+
+    /// <summary>The caption of a read-out that shows a paid bonus.</summary>
+    public const string BonusCaption = "VIDEO BONUS";
 
     private int Coins;
     private int CoinsCount;
@@ -94,8 +103,9 @@ public sealed class GameCompleteScript : Behaviour
     public void HandleShowResult(AdResult result)
     {
         if (!AdResultReport.IsRewarded(result)) return;
-        int bonus = currentLevel * BonusPerStage;
+        int bonus = Bonus;
         SetCoinsText(CoinBalance.Format(bonus));
+        if (CoinsCaption is not null) CoinsCaption.Text = BonusCaption;
         CoinBalance.Change(Engine.Store, bonus);
     }
 

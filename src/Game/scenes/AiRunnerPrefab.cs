@@ -20,6 +20,10 @@ public static class AiRunnerPrefab
     /// <summary>Speed of the runner's agent: more than the locomotion's full request, so it runs flat out until it eases in.</summary>
     public const float AgentSpeed = 3.5f;
 
+    /// <summary>How near (metres, centre to centre) a runner lets another runner come ahead of it or beside it before it
+    /// steps aside: a little more than two bodies' width, so the field spreads out instead of shoving.</summary>
+    public const float AvoidanceRadius = 1.1f;
+
     /// <summary>Creates AI runner <paramref name="name"/> at <paramref name="position"/> in the look of roster character
     /// <paramref name="lookIndex"/> (wrapped into the roster), under <paramref name="parent"/> when given, at the pace of
     /// the field's first runner.</summary>
@@ -29,7 +33,7 @@ public static class AiRunnerPrefab
         CharacterPrefab.AddBody(runner, CharacterAvatars.ForAiRunner(0));
         CharacterRoster.Dress(runner, (lookIndex % CharacterRoster.Count + CharacterRoster.Count) % CharacterRoster.Count);
         runner.AddComponent(new ThirdPersonCharacter1 { m_GroundCheckDistance = CharacterPrefab.GroundCheckDistance });
-        runner.AddComponent(new NavMeshAgent { Speed = AgentSpeed, UpdateRotation = false });
+        runner.AddComponent(new NavMeshAgent { Speed = AgentSpeed, UpdateRotation = false, AvoidanceRadius = AvoidanceRadius });
         runner.AddComponent<AICharacterControl1>();
         runner.AddComponent<ThirdPersonUserControl1>();
         AddLabel(runner, Rgba.White);
@@ -38,6 +42,15 @@ public static class AiRunnerPrefab
 
     /// <summary>Gives <paramref name="runner"/> the pace of runner number <paramref name="number"/> (0 first) of its field.</summary>
     public static void SetPace(SceneObject runner, int number) => runner.GetComponent<Animator>()!.Avatar = CharacterAvatars.ForAiRunner(number);
+
+    /// <summary>Makes AI runners step aside from <paramref name="character"/> (the player's) as they do from each other:
+    /// a box round its capsule that blocks no floor.</summary>
+    public static void AddRunnerRoom(SceneObject character) => character.AddComponent(new NavMeshObstacle
+    {
+        Carve = false,
+        Center = new Vector3(0f, CharacterPrefab.CapsuleHeight / 2f, 0f),
+        Size = new Vector3(2f * CharacterPrefab.CapsuleRadius, CharacterPrefab.CapsuleHeight, 2f * CharacterPrefab.CapsuleRadius),
+    });
 
     /// <summary>Adds a name label over <paramref name="character"/>'s head: the label object and its text child; returns the label.</summary>
     public static SceneObject AddLabel(SceneObject character, Rgba color)

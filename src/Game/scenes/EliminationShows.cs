@@ -26,9 +26,6 @@ public static class EliminationShows
     private static readonly Vector3 DiscScale = new(1.2f, 0.12f, 1.2f);
     private const int Columns = 6;
 
-    /// <summary>Field and survivors of the show for stage 1..6; later stages keep the defaults of 30 and 25.</summary>
-    private static readonly (int Field, int Survivors)[] Counts = [(30, 25), (25, 20), (20, 15), (15, 10), (10, 5), (5, 1)];
-
     private static readonly Rgba Pedestal = Rgba.FromBytes(200, 186, 240);
     private static readonly Rgba PlayerPedestal = Rgba.FromBytes(255, 196, 222);
     private static readonly Rgba Marker = Rgba.FromBytes(120, 240, 140);
@@ -42,7 +39,8 @@ public static class EliminationShows
         // The shows come first: child s - 1 is the show of stage s.
         for (int stage = 1; stage <= Shows; stage++)
         {
-            var (field, survivors) = stage <= Counts.Length ? Counts[stage - 1] : (30, 25);
+            // Later stages than a run has keep the show's defaults of 30 and 25.
+            var (field, survivors) = StageField.IsStage(stage) ? (StageField.Runners(stage), StageField.Qualifiers(stage)) : (30, 25);
             BuildShow(root, stage, field, survivors, drop, clap, cheer).SetActive(false);
         }
         BuildStage(root, gameplayCamera, hides);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes.Courses;
@@ -27,12 +26,6 @@ public static class GamePlayIntro
     /// <summary>Seconds from the starter's appearance to GO.</summary>
     public const float GoAt = 3f;
 
-    /// <summary>Runners in the field, by stage number 1..6.</summary>
-    private static readonly int[] Field = [30, 25, 20, 15, 10, 5];
-
-    /// <summary>Qualifiers, by stage number 1..6.</summary>
-    private static readonly int[] Qualifiers = [25, 20, 15, 10, 5, 1];
-
     /// <summary>The stage-1 search panel counting the players found; it opens <paramref name="objective"/> when done. It
     /// covers the whole screen, so <paramref name="introCameras"/> stay off while it shows.</summary>
     public static FindingScript BuildSearchPanel(SceneObject canvas, SoundSource music, SceneObject objective, Camera[] introCameras)
@@ -60,16 +53,16 @@ public static class GamePlayIntro
         panel.AddComponent(new UiImage { Color = GamePlayHud.Pink, CornerRadius = 34f });
         var face = FillingWidget(panel, "Objective Face", 10f);
         face.AddComponent(new UiImage { Color = Rgba.FromBytes(84, 160, 250), CornerRadius = 26f });
-        string round = stage is >= 1 and <= 6 ? $"ROUND {stage} OF 6" : $"LEVEL {stage}";
+        string round = StageField.IsStage(stage) ? $"ROUND {stage} OF {StageField.Stages}" : $"LEVEL {stage}";
         Label(Widget(face, "Objective Round", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(680f, 44f), new Vector2(0.5f, 0f)),
-            round.ToString(CultureInfo.InvariantCulture), 34f).Color = Rgba.FromBytes(255, 236, 244);
+            round, 34f).Color = Rgba.FromBytes(255, 236, 244);
         Label(Widget(face, "Objective Title", new Vector2(0.5f, 0f), new Vector2(0f, 74f), new Vector2(680f, 80f), new Vector2(0.5f, 0f)),
             "OBJECTIVE", 70f).Color = GamePlayHud.Gold;
         var text = Widget(face, "Objective Text", new Vector2(0.5f, 0f), new Vector2(0f, 166f), new Vector2(640f, 120f), new Vector2(0.5f, 0f));
         setup.objctvetext = Label(text, "", 32f);
-        if (stage is >= 1 and <= 6)
+        if (StageField.IsStage(stage))
             Label(Widget(face, "Objective Field", new Vector2(0.5f, 0f), new Vector2(0f, 292f), new Vector2(640f, 40f), new Vector2(0.5f, 0f)),
-                $"{Field[stage - 1]} runners - {Qualifiers[stage - 1]} qualify", 30f).Color = Rgba.FromBytes(200, 255, 210);
+                $"{StageField.Runners(stage)} runners - {StageField.Qualifiers(stage)} qualify", 30f).Color = Rgba.FromBytes(200, 255, 210);
         var dialog = root.AddComponent<ObjectiveDialogScript>();
         Button(face, "Objective OK Button", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(240f, 80f), GamePlayHud.Green,
             new SceneBinding(dialog, nameof(ObjectiveDialogScript.OkButtonClicked)));

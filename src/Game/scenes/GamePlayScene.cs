@@ -26,8 +26,11 @@ public static class GamePlayScene
     /// <summary>Height of the water surface.</summary>
     public const float WaterLevel = -4f;
 
-    /// <summary>Runners abreast in the AI group: three rows, so the whole field stands on a start plaza 3.5 m behind the AI start.</summary>
-    private const int RunnerColumns = 10;
+    /// <summary>The AI group's starting grid round the player, who stands at the group's origin: rows of four runners on
+    /// each side, the nearest this far to the side of the player, so the camera behind the player sees the player and
+    /// the way ahead between the two halves of the field.</summary>
+    private const int RunnersPerSide = 4;
+    private const float PlayerGap = 2.25f;
     private const float RunnerSpacing = 1.5f;
 
     /// <summary>Builds the scene into <paramref name="scene"/>.</summary>
@@ -71,7 +74,7 @@ public static class GamePlayScene
         names.cmra = cameraObject;
         names.PlayerName = AiRunnerPrefab.LabelOf(player);
         names.UserName = RunnerNames.All;
-        names.NameText = BuildAiGroup(scene, setup);
+        names.NameText = BuildAiGroup(scene, setup, stage);
 
         var hud = scene.CreateObject("HUD");
         hud.AddComponent<Canvas>();
@@ -136,6 +139,7 @@ public static class GamePlayScene
         var player = scene.CreateObject("Player");
         CharacterPrefab.AddPlayer(player, CharacterAvatars.ForCharacter(0), jumpSound);
         AiRunnerPrefab.AddLabel(player, GamePlayHud.Gold);
+        AiRunnerPrefab.AddRunnerRoom(player);
         setup.PlayerThird = player;
 
         setup.PlayerChar = scene.CreateObject("Start Spotlight").Sized(1.6f, 0.02f, 1.6f)
@@ -155,24 +159,50 @@ public static class GamePlayScene
         return player;
     }
 
-    /// <summary>The AI group: copies of one AI runner, in rows behind the start, each in its own look; returns their name labels.</summary>
-    private static SceneObject[] BuildAiGroup(Scene scene, SceneManagetScript setup)
+    /// <summary>The AI group: copies of one AI runner, each in its own look and at its own pace, lined up on the
+    /// starting grid by pace; returns their name labels.</summary>
+    private static SceneObject[] BuildAiGroup(Scene scene, SceneManagetScript setup, int stage)
     {
         var group = scene.CreateObject("AI Players");
         group.SetActive(false);
         var template = AiRunnerPrefab.Create(scene, "AI Runner 1", Vector3.Zero, 5, group.Transform);
         var labels = new SceneObject[AiRunners];
+        var grid = StartingGrid(Math.Min(SceneManagetScript.AiPlayersKept(stage) ?? AiRunners, AiRunners));
         for (int i = 0; i < AiRunners; i++)
         {
-            int row = i / RunnerColumns, column = i % RunnerColumns;
             var runner = i == 0 ? template : scene.Instantiate(template, parent: group.Transform);
             runner.Name = $"AI Runner {i + 1}";
-            runner.Transform.LocalPosition = new Vector3((column - (RunnerColumns - 1) / 2f) * RunnerSpacing, 0f, -row * RunnerSpacing);
+            runner.Transform.LocalPosition = grid[i];
             CharacterRoster.Dress(runner, (i * 11 + 5) % CharacterRoster.Count);
             AiRunnerPrefab.SetPace(runner, i);
             labels[i] = AiRunnerPrefab.LabelOf(runner);
         }
         setup.AIPlayer = group;
         return labels;
+    }
+
+    /// <summary>Where each runner starts when the stage races the first <paramref name="racing"/> runners: the
+    /// front-runners, who outrun the player, in the rows ahead of the player, the fastest furthest ahead, so they need
+    /// not pass the player; the rest from two rows behind the player on, faster ahead of slower, so the player starts at
+    /// the head of the pack with room to get away; the runners the stage leaves out behind them all.</summary>
+    private static Vector3[] StartingGrid(int racing)
+    {
+        var byPace = Enumerable.Range(0, AiRunners)
+            .OrderByDescending(i => i < racing ? CharacterAvatars.AiPace(i) : 0f)
+            .ThenBy(i => i)
+            .ToArray();
+        int front = byPace.Count(i => i < racing && CharacterAvatars.AiPace(i) >= CharacterAvatars.FrontRunnerPace);
+        int perRow = 2 * RunnersPerSide, frontRows = (front + perRow - 1) / perRow;
+        var grid = new Vector3[AiRunners];
+        for (int rank = 0; rank < AiRunners; rank++)
+        {
+            bool ahead = rank < front;
+            int place = ahead ? rank : rank - front;
+            int row = ahead ? place / perRow - frontRows : place / perRow + 2;
+            int column = place % perRow;
+            float side = column % 2 == 0 ? 1f : -1f;
+            grid[byPace[rank]] = new Vector3(side * (PlayerGap + column / 2 * RunnerSpacing), 0f, -row * RunnerSpacing);
+        }
+        return grid;
     }
 }

@@ -59,7 +59,8 @@ public static class MenuWidgets
     public static (SceneObject Screen, UiImage Bar) LoadingScreen(SceneObject canvas, string name = "Loading Image",
         string hint = "Dodge, dash and don't fall off!")
     {
-        var screen = Shade(canvas, name, Ink.WithAlpha(0.94f));
+        // Opaque: the screen or dialog that started the load stays open behind it until the scene changes.
+        var screen = Shade(canvas, name, Ink);
         screen.AddComponent<FocusScope>();
         Text(screen, "Loading Title", "GET READY!", 72f, new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(900f, 100f), Gold);
         var track = Panel(screen, "Loading Track", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(620f, 38f), Rgba.Black.WithAlpha(0.35f), 19f);

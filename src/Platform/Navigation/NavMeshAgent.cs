@@ -6,7 +6,9 @@ namespace KnockoutSprint.Platform.Navigation;
 
 /// <summary>Steers its object over the scene's walkable grid. The object's own motion moves it (position control keeps it
 /// on the grid and follows it); the agent plans a path to its destination, keeps it while the destination stays within
-/// a cell and the object within its corridor, and gives the velocity toward the next corner.</summary>
+/// a cell and the object within its corridor, and gives the velocity toward the next corner. With an avoidance radius
+/// it also steps aside from the agents and the non-carving obstacles ahead of it or beside it within that radius,
+/// never braking and never toward the edge of the grid.</summary>
 [ExecutionOrder(ExecutionOrderAttribute.Navigation)]
 public sealed class NavMeshAgent : Behaviour
 {
@@ -18,6 +20,19 @@ public sealed class NavMeshAgent : Behaviour
 
     /// <summary>How far from an off-mesh link's end (metres) a landing still counts as crossing it.</summary>
     private const float LinkLanding = 1.5f;
+
+    /// <summary>How far (metres) beside the object the floor must go on for it to step aside that way.</summary>
+    private const float SideStepRoom = 0.6f;
+
+    /// <summary>How sharply the agent steps aside per unit of push: a push of a third (a runner beside it at two thirds of
+    /// the avoidance radius) turns it the most.</summary>
+    private const float SideStepGain = 3f;
+
+    /// <summary>The strongest step aside: the share of the heading it may turn the desired velocity by (1: 45 degrees).</summary>
+    private const float MaxSideStep = 1f;
+
+    /// <summary>How far above or below (metres) a runner may be and still be in the way: more is another floor.</summary>
+    private const float SameFloor = 1.5f;
 
     private NavMeshSurface? _surface;
     private NavMesh? _mesh;
@@ -38,6 +53,7 @@ public sealed class NavMeshAgent : Behaviour
     private int _version;
     private long _syncedFrame = -1;
     private NavMeshPathStatus _status;
+    private Vector3 _sideStep;
 
     /// <summary>Top speed along the path, metres per second.</summary>
     public float Speed = 3.5f;
@@ -59,6 +75,10 @@ public sealed class NavMeshAgent : Behaviour
 
     /// <summary>Whether the agent holds still on its path; the path and destination stay.</summary>
     public bool IsStopped;
+
+    /// <summary>How near (metres, centre to centre) another agent, or a non-carving obstacle's edge, may come ahead of
+    /// or beside the agent before it steps aside; 0 keeps it on its path.</summary>
+    public float AvoidanceRadius;
 
     /// <summary>The destination last accepted.</summary>
     public Vector3 Destination => _destination;
@@ -124,8 +144,8 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
-    /// <summary>The velocity toward the next corner at the agent's speed, easing off into the stopping distance; zero
-    /// while stopped, without a path or switched off.</summary>
+    /// <summary>The velocity toward the next corner at the agent's speed, easing off into the stopping distance and
+    /// turned aside from the runners in the way; zero while stopped, without a path or switched off.</summary>
     public Vector3 DesiredVelocity
     {
         get
@@ -138,7 +158,9 @@ public sealed class NavMeshAgent : Behaviour
             if (length < 1e-4f) return Vector3.Zero;
             float remaining = length + _path.LengthAfter(_next);
             float ease = SlowdownDistance > 0f ? Math.Clamp((remaining - StoppingDistance) / SlowdownDistance, 0f, 1f) : 1f;
-            return toCorner / length * (Speed * ease);
+            var heading = toCorner / length;
+            if (_sideStep != Vector3.Zero) heading = Vector3.Normalize(heading + _sideStep);
+            return heading * (Speed * ease);
         }
     }
 
@@ -238,6 +260,7 @@ public sealed class NavMeshAgent : Behaviour
             _hasPath = false;
         }
         _position = Transform.Position;
+        _sideStep = Vector3.Zero;
         if (_onLink && !LeaveLink(mesh)) return;
         Locate(mesh);
         if (_cell < 0) return;
@@ -251,6 +274,52 @@ public sealed class NavMeshAgent : Behaviour
         }
         _version = surface.Version;
         if ((_replan || _pending) && _hasDestination && !_onLink) TryPlan();
+        if (AvoidanceRadius > 0f && _hasPath && !_onLink && IsActiveAndEnabled) StepAside(surface, mesh);
+    }
+
+    /// <summary>Works out this frame's step aside: away from every agent and non-carving obstacle within the avoidance
+    /// radius that is not behind (the one behind makes room), the nearer the stronger, kept to the side of the heading
+    /// so it never brakes, and dropped where the floor ends beside the object.</summary>
+    private void StepAside(NavMeshSurface surface, NavMesh mesh)
+    {
+        var heading = Flat(_path.Corners[_next] - _position);
+        if (heading.LengthSquared() < 1e-6f) return;
+        heading = Vector3.Normalize(heading);
+        var push = Vector3.Zero;
+        var agents = surface.Agents;
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var other = agents[i];
+            if (other != this && other.IsActiveAndEnabled) push += Away(heading, other.Transform.Position, AvoidanceRadius);
+        }
+        var obstacles = surface.Avoided;
+        for (int i = 0; i < obstacles.Count; i++)
+        {
+            var obstacle = obstacles[i];
+            if (obstacle.Object == Object || !obstacle.IsActiveAndEnabled) continue;
+            var (min, max) = obstacle.WorldBounds();
+            push += Away(heading, (min + max) * 0.5f, AvoidanceRadius + MathF.Max(max.X - min.X, max.Z - min.Z) * 0.5f);
+        }
+        var side = push - heading * Vector3.Dot(push, heading);
+        float strength = side.Length();
+        if (strength < 1e-4f) return;
+        var step = side / strength * MathF.Min(strength * SideStepGain, MaxSideStep);
+        if (mesh.Nearest(_position + side / strength * SideStepRoom, 0f, out _) < 0) return;
+        _sideStep = step;
+    }
+
+    /// <summary>The push away from a runner at <paramref name="at"/> within <paramref name="reach"/>: none from one behind
+    /// or on another floor; one straight ahead pushes to the right of the heading.</summary>
+    private Vector3 Away(Vector3 heading, Vector3 at, float reach)
+    {
+        if (MathF.Abs(at.Y - _position.Y) > SameFloor) return Vector3.Zero;
+        var offset = Flat(_position - at);
+        float distance = offset.Length();
+        if (distance >= reach || Vector3.Dot(offset, heading) > distance * 0.5f) return Vector3.Zero;
+        var away = distance > 1e-3f ? offset / distance : Vector3.Zero;
+        var side = away - heading * Vector3.Dot(away, heading);
+        if (side.LengthSquared() < 1e-4f) away = new Vector3(heading.Z, 0f, -heading.X);
+        return away * (1f - distance / reach);
     }
 
     /// <summary>Finds the cell under the object; with position control, a body that strayed just off the grid is put back

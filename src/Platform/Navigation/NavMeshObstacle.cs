@@ -4,7 +4,8 @@ using KnockoutSprint.Platform.Scenes;
 namespace KnockoutSprint.Platform.Navigation;
 
 /// <summary>A box that blocks the walkable cells it covers (grown by the agent radius) while it is enabled on a live
-/// object; switching it makes the agents whose paths it touches plan again.</summary>
+/// object; switching it makes the agents whose paths it touches plan again. A box that does not carve blocks nothing:
+/// it moves with its object, and agents with an avoidance radius step aside from it.</summary>
 public sealed class NavMeshObstacle : Behaviour
 {
     /// <summary>The box's centre in the object's local space.</summary>
@@ -12,6 +13,9 @@ public sealed class NavMeshObstacle : Behaviour
 
     /// <summary>The box's edge lengths in the object's local space.</summary>
     public Vector3 Size = Vector3.One;
+
+    /// <summary>Whether the box blocks the cells it covers; false: agents only step aside from it.</summary>
+    public bool Carve = true;
 
     /// <summary>The cells the obstacle covers on <see cref="CoverMesh"/> where it stood at <see cref="CoverBounds"/>.</summary>
     internal int[] CarvedCells = [];
@@ -26,10 +30,10 @@ public sealed class NavMeshObstacle : Behaviour
     internal NavMesh? CarvedMesh;
 
     /// <inheritdoc />
-    protected internal override void OnEnabled() => Surface()?.Carve(this, on: true);
+    protected internal override void OnEnabled() => Surface()?.Switch(this, on: true);
 
     /// <inheritdoc />
-    protected internal override void OnDisabled() => Surface()?.Carve(this, on: false);
+    protected internal override void OnDisabled() => Surface()?.Switch(this, on: false);
 
     /// <summary>The world bounds of the box.</summary>
     internal (Vector3 Min, Vector3 Max) WorldBounds()

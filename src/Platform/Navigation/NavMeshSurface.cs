@@ -18,6 +18,7 @@ public sealed class NavMeshSurface : Behaviour
     private const float FreedWayReach = 20f;
 
     private readonly List<NavMeshAgent> _agents = new();
+    private readonly List<NavMeshObstacle> _avoided = new();
     private readonly (int Version, int[] Cells, bool Freed, Vector3 Min, Vector3 Max)[] _changes =
         new (int, int[], bool, Vector3, Vector3)[ChangesKept];
     private NavMesh? _mesh;
@@ -47,7 +48,7 @@ public sealed class NavMeshSurface : Behaviour
     /// <summary>How many agent paths have been planned, for tests and the benchmark.</summary>
     public int PlansMade { get; private set; }
 
-    /// <summary>The agents that have used this surface, for the debug view.</summary>
+    /// <summary>The agents that have used this surface, for the debug view and for stepping aside from each other.</summary>
     public IReadOnlyList<NavMeshAgent> Agents => _agents;
 
     /// <summary>The scene's surface: the one placed in it, else one made on a new object with default settings.</summary>
@@ -61,12 +62,13 @@ public sealed class NavMeshSurface : Behaviour
         _mesh = mesh;
         _pathfinder = new NavPathfinder(mesh);
         Array.Clear(_changes);
+        _avoided.Clear();
         Version++;
         foreach (var o in Scene.Objects)
         {
             if (!o.IsLive) continue;
             foreach (var obstacle in o.GetComponents<NavMeshObstacle>())
-                if (obstacle.IsActiveAndEnabled) Carve(obstacle, on: true);
+                if (obstacle.IsActiveAndEnabled) Switch(obstacle, on: true);
         }
         Log.Info($"navigation baked: {mesh.CellCount} walkable cells in {mesh.BakeMilliseconds:0.0} ms");
         return mesh;
@@ -119,6 +121,18 @@ public sealed class NavMeshSurface : Behaviour
     }
 
     internal void Unregister(NavMeshAgent agent) => _agents.Remove(agent);
+
+    /// <summary>The obstacles that do not carve, which agents step aside from.</summary>
+    internal List<NavMeshObstacle> Avoided => _avoided;
+
+    /// <summary>An obstacle switched on or off: one that carves blocks or frees its cells, one that does not joins or
+    /// leaves the obstacles agents step aside from.</summary>
+    internal void Switch(NavMeshObstacle obstacle, bool on)
+    {
+        if (obstacle.Carve) Carve(obstacle, on);
+        else if (!on) _avoided.Remove(obstacle);
+        else if (!_avoided.Contains(obstacle)) _avoided.Add(obstacle);
+    }
 
     /// <summary>Whether a path last checked at <paramref name="version"/> must be planned again: an obstacle blocked one
     /// of <paramref name="corridor"/>'s cells since, or freed cells while the path is only partial or the agent (at

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Platform.Navigation;
+using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Tests.Navigation;
 
@@ -294,6 +295,62 @@ public class NavigationTests
         nav.Host.Frame();
         Assert.Equal(goal.X, agent.Destination.X, 1);
         Assert.True(agent.DesiredVelocity.Length() > 3f);
+    }
+
+    [Fact]
+    public void An_agent_steps_aside_from_a_runner_ahead_at_full_speed_but_not_from_one_behind_nor_over_the_edge()
+    {
+        using var nav = new NavScene(scene =>
+        {
+            NavScene.Floor(scene, -10f, 10f, -10f, 10f);
+            NavScene.Floor(scene, 11f, 13f, -10f, 10f);   // a narrow lane: walkable from 11.3 to 12.7
+        });
+        NavMeshAgent Runner(float x, float z)
+        {
+            var agent = nav.Agent(new Vector3(x, 0f, z));
+            agent.AvoidanceRadius = 1.1f;
+            return agent;
+        }
+        var behind = Runner(0f, -5f);
+        var ahead = Runner(0.3f, -4.3f);
+        var outer = Runner(12.5f, -5f);
+        var inner = Runner(12.1f, -4.5f);
+        var alone = Runner(-6f, -5f);
+        var headings = new[] { (behind, 0f), (ahead, 0.3f), (outer, 12.5f), (inner, 12.1f), (alone, -6f) };
+        foreach (var (agent, x) in headings) Assert.True(agent.SetDestination(new Vector3(x, 0f, 5f)));
+        nav.Host.Frame();
+        foreach (var (agent, x) in headings) Assert.True(agent.SetDestination(new Vector3(x, 0f, 5f)));
+
+        var aside = behind.DesiredVelocity;
+        Assert.Equal(behind.Speed, aside.Length(), 2);   // turned, not braked
+        Assert.True(aside.X < -0.5f && aside.Z > 2f, $"steps left, away from the runner ahead on its right: {aside}");
+        // Straight on: the one ahead (the one behind makes room), the one with no floor on its right to step to, and
+        // the one with nobody near.
+        foreach (var straight in new[] { ahead, outer, alone }) Assert.InRange(straight.DesiredVelocity.X, -0.05f, 0.05f);
+    }
+
+    [Fact]
+    public void A_box_that_does_not_carve_blocks_no_floor_and_agents_step_aside_from_it()
+    {
+        using var nav = new NavScene(scene =>
+        {
+            NavScene.Floor(scene, -10f, 10f, -10f, 10f);
+            scene.CreateObject("Runner").At(0.3f, 0f, -4.3f)
+                .AddComponent(new NavMeshObstacle { Carve = false, Center = new Vector3(0f, 0.9f, 0f), Size = new Vector3(0.6f, 1.8f, 0.6f) });
+        });
+        var agent = nav.Agent(new Vector3(0f, 0f, -5f));
+        agent.AvoidanceRadius = 1.1f;
+        var plain = nav.Agent(new Vector3(6f, 0f, -5f));
+        nav.Scene.CreateObject("Runner").At(6.3f, 0f, -4.3f)
+            .AddComponent(new NavMeshObstacle { Carve = false, Center = new Vector3(0f, 0.9f, 0f), Size = new Vector3(0.6f, 1.8f, 0.6f) });
+        Assert.True(agent.SetDestination(new Vector3(0f, 0f, 5f)));
+        Assert.True(plain.SetDestination(new Vector3(6f, 0f, 5f)));
+        Assert.Single(agent.Path.Corners);   // straight through where the box stands
+        nav.Host.Frame();
+        Assert.True(agent.SetDestination(new Vector3(0f, 0f, 5f)));
+        Assert.True(plain.SetDestination(new Vector3(6f, 0f, 5f)));
+        Assert.True(agent.DesiredVelocity.X < -0.5f, $"steps aside: {agent.DesiredVelocity}");
+        Assert.InRange(plain.DesiredVelocity.X, -0.05f, 0.05f);   // no avoidance radius: stays on its path
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Rendering;
+using KnockoutSprint.Platform.UI;
 
 namespace KnockoutSprint.Tests.Stage;
 
@@ -85,6 +86,8 @@ public sealed class FinishTests
         Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), stage.State.RewardText!.Text);
         Assert.Equal(1, stage.Host.Store.GetInt(SaveKeys.Tutorial, 0));
         Assert.True(stage.State.GameCompleteDialog!.IsLive);
+        var bonus = stage.Named("Bonus Video Button").GetComponentInChildren<TextLabel>()!;
+        Assert.Equal($"WATCH A VIDEO: +{next * 1000} COINS", bonus.Text); // what the video pays: the stored stage times 1000
     }
 
     [Fact]

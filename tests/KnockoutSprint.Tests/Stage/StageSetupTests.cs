@@ -29,6 +29,32 @@ public sealed class StageSetupTests
     }
 
     [Theory]
+    [InlineData(1, 1)]
+    [InlineData(5, 1)] // the narrowest start plaza
+    [InlineData(1, 6)]
+    public void The_field_lines_up_beside_the_player_front_runners_ahead_and_the_rest_behind(int course, int stageNumber)
+    {
+        using var stage = new GamePlayStage(course: course, stage: stageNumber);
+        var player = stage.Player.Transform.Position;
+        var racing = Enumerable.Range(0, GamePlayScene.AiRunners)
+            .Select(i => (Pace: CharacterAvatars.AiPace(i), Runner: stage.Setup.AIPlayer!.Transform.GetChild(i)))
+            .Where(r => r.Runner.Object.ActiveSelf)
+            .ToArray();
+        Assert.Equal(SceneManagetScript.AiPlayersKept(stageNumber), racing.Length);
+        foreach (var (pace, runner) in racing)
+        {
+            var offset = runner.Position - player;
+            Assert.True(MathF.Abs(offset.X) >= 2f, $"{runner.Object.Name} stands beside the player, not in front of or behind it: {offset}");
+            Assert.InRange(offset.X, -7f, 7f);   // on the plaza
+            if (pace >= CharacterAvatars.FrontRunnerPace) Assert.InRange(offset.Z, 1f, 5f);
+            else Assert.InRange(offset.Z, -7f, -2.9f);
+            Assert.Equal(0f, offset.Y, 3);
+            Assert.All(racing.Where(r => r.Pace < pace), slower => Assert.True(slower.Runner.Position.Z <= runner.Position.Z + 0.01f,
+                $"{slower.Runner.Object.Name} ({slower.Pace}) starts ahead of {runner.Object.Name} ({pace})"));
+        }
+    }
+
+    [Theory]
     [InlineData(3, 1.2f)]
     [InlineData(4, 2.8f)]
     [InlineData(5, 8.8f)]

@@ -22,7 +22,7 @@ public static class Course01
     {
         Title = "MEADOW DASH",
         Objective = "Dodge the spinning bars, jump the sweeper\nand cross the finish before the field fills up!",
-        Points = CoursePoints.Standard(respawn: new Vector3(0f, 0f, 19f)) with { PlayerStart = new Vector3(0f, 0f, 3.5f), AiStart = new Vector3(0f, 0f, -0.5f) },
+        Points = CoursePoints.Standard(respawn: new Vector3(0f, 0f, 19f)) with { PlayerStart = new Vector3(0f, 0f, 3.5f), AiStart = new Vector3(0f, 0f, 3.5f) },
         Floors =
         [
             Straight(centreZ: 4f, length: 24f, width: 20f, Meadow),   // start plaza

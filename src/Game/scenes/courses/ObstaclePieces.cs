@@ -45,15 +45,17 @@ public static class ObstaclePieces
     /// seconds at each end, holding AI runners in its "Stop" zone while it is down and launching them as it lifts.</summary>
     public static SceneObject StopGate(Transform parent, Vector3 at, float width, float pause)
     {
+        // Lifted, the gate clears the follow camera's height too, so it never fills the view of a runner passing under it.
+        const float lifted = 5.6f, postHeight = lifted + 1f;
         foreach (float x in new[] { -width / 2f - 0.4f, width / 2f + 0.4f })
-            Shape(parent, "Gate Post", PrimitiveShape.Box, at + new Vector3(x, 2f, 0f), new Vector3(0.8f, 4f, 0.8f), Steel).AddComponent<BoxCollider>();
+            Shape(parent, "Gate Post", PrimitiveShape.Box, at + new Vector3(x, postHeight / 2f, 0f), new Vector3(0.8f, postHeight, 0.8f), Steel).AddComponent<BoxCollider>();
         var gate = Shape(parent, HazardNames.Stop, PrimitiveShape.Box, at + new Vector3(0f, 0.8f, 0f), new Vector3(width, 1.6f, 0.5f), Warning, TextureNames.Stripes);
         gate.GetComponent<MeshRenderer>()!.SharedMaterial.TextureScale = new Vector2(width / 2f, 1f);
         Moving(gate).AddComponent<BoxCollider>();
         var lift = gate.AddComponent<MovingPlatform>();
         lift.movement = new PlatformMovement
         {
-            startPosition = at + new Vector3(0f, 0.8f, 0f), endPosition = at + new Vector3(0f, 3.6f, 0f), movementSpeed = 4f,
+            startPosition = at + new Vector3(0f, 0.8f, 0f), endPosition = at + new Vector3(0f, lifted, 0f), movementSpeed = 4f,
             waitingTimeBeforeMoving = pause, startMovingImmediately = false,
         };
         gate.CreateChild(HazardNames.Stop).AtLocal(new Vector3(0f, -0.1f, -1.4f / 0.5f)).Sized(1f, 1.2f, 2.2f / 0.5f).WithBox(trigger: true);

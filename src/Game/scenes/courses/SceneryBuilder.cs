@@ -222,10 +222,12 @@ public static class SceneryBuilder
     private static void Stand(Transform t, Vector3 at, Rgba seats)
     {
         float side = MathF.Sign(at.X);
-        for (int row = 0; row < 4; row++)
+        // Three tiers stepping up and back from the pitch: a bowl of fans that leaves the sky open above it.
+        for (int row = 0; row < 3; row++)
         {
-            var stand = Shape(t, "Stand", PrimitiveShape.Box, new Vector3(side * (22f + row * 3f), at.Y + 4f + row * 3f, at.Z),
-                new Vector3(3f, 8f + row * 6f, Spacing), seats, TextureNames.Dots);
+            float height = 8f + row * 4f;
+            var stand = Shape(t, "Stand", PrimitiveShape.Box, new Vector3(side * (24f + row * 3.5f), at.Y + height / 2f, at.Z),
+                new Vector3(3.5f, height, Spacing), seats, TextureNames.Dots);
             stand.GetComponent<MeshRenderer>()!.SharedMaterial.TextureScale = new Vector2(4f, 8f);
         }
     }
