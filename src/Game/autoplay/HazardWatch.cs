@@ -33,7 +33,9 @@ internal sealed class HazardWatch
     private const float StillSpin = 0.05f;
     private const float PauseMemory = 3f;
     private const float StillAfter = 0.1f;
-    private const float FloorTop = 0.15f;
+    /// <summary>Height above the runner's feet up to which a part is a step or a slab to walk onto, not a bar, metres.</summary>
+    public const float StepTop = 0.4f;
+    private const float BarHalfWidth = 0.5f;
     private const float JumpLead = 0.3f;
     private const float JumpAloft = 0.25f;
     private const float JumpLanding = 1.0f;
@@ -78,7 +80,7 @@ internal sealed class HazardWatch
             _last[collider] = track;
             if (track.Foretold(now) is not { } part || bounds.Min.Y > runner.Y + BodyHeight) continue;
             if (bounds.Max.Y > runner.Y + KneeTop) _parts.Add(part with { Top = bounds.Max.Y - runner.Y });
-            else if (bounds.Max.Y > runner.Y + FloorTop) _low.Add(part);
+            else if (bounds.Max.Y > runner.Y + StepTop && MathF.Min(part.Half.X, part.Half.Y) < BarHalfWidth) _low.Add(part);   // a slab is ridden, a bar jumped
         }
         foreach (var (collider, track) in _last)
             if (now - track.LookedAt > 1.0) _stale.Add(collider);
@@ -129,7 +131,7 @@ internal sealed class HazardWatch
         return danger;
     }
 
-    /// <summary>Whether a low moving part (a sweeping bar, a beam at the shins; not a floor the runner rides) reaches a
+    /// <summary>Whether a low moving bar (a sweeping bar, a beam at the shins; not a slab the runner rides) reaches a
     /// runner leaving <paramref name="from"/> along <paramref name="velocity"/> within the moment a jump takes to lift
     /// its feet: the time to jump.</summary>
     public bool LowPartComing(Vector3 from, Vector3 velocity)

@@ -73,6 +73,7 @@ public sealed class RunnerPilot
     private const float RunSpeedEase = 0.05f;
     private const float PatienceSeconds = 2f;
     private const float HopSpeedShare = 0.7f;
+    private const float AirSeconds = 1.2f;
 
     private readonly HazardWatch _watch = new();
     private readonly List<Collider> _nearby = new();
@@ -160,6 +161,7 @@ public sealed class RunnerPilot
         if (waiting || progress >= StuckSpeed) _slowSince = double.NaN;   // waiting for a moving part to pass is not being held up
         else if (progress < StuckSpeed && double.IsNaN(_slowSince)) _slowSince = now;
 
+        int nh = physics.RaycastAll(position + Vector3.UnitY * 0.2f, -Vector3.UnitY, _hits, 2f);
         if (!canJump) return;
         bool stuck = !double.IsNaN(_slowSince) && now - _slowSince >= StuckSeconds;
         // On a beam the way on is along it: only a hold-up is worth the risk of a jump there.
@@ -174,7 +176,7 @@ public sealed class RunnerPilot
         if (!(stuck || gapAhead || ledgeAhead || lowPart)) return;
         // In the air a runner cannot dodge: no hop for a hold-up or a low bar while a moving part would catch it taking
         // off or landing.
-        if (!gapAhead && _watch.JumpDanger(position, velocity) > 0f) return;
+        if (!gapAhead && (_watch.JumpDanger(position, velocity) > 0f || !LandsOnGround(physics, position, velocity))) return;
         Jump(kit, now);
         if (stuck) _plannedAt = double.NegativeInfinity;
     }
@@ -339,12 +341,13 @@ public sealed class RunnerPilot
 
     /// <summary>Whether a low moving part of the course (a sweeping bar, a laser at the shins) is about to reach the
     /// runner's shins from any side: the moment to jump. A part that also stands at waist height (a pusher, a gate) is
-    /// not jumped: in the air its shove would carry the runner far.</summary>
+    /// not jumped: in the air its shove would carry the runner far; nor is a slab low enough to step onto.</summary>
     private bool SweepNear(PhysicsWorld physics, Vector3 position)
     {
         foreach (float height in LowHeights)
             foreach (var direction in Around)
                 if (physics.Raycast(position + Vector3.UnitY * height, direction, out var hit, SweepReach) && hit.RigidBody is { IsKinematic: true } part
+                    && hit.Collider.WorldBounds is { } bounds && bounds.Max.Y > position.Y + HazardWatch.StepTop
                     && !Meets(physics, position + Vector3.UnitY * WaistHeight, direction, SweepReach + 0.5f, part))
                     return true;
         return false;
@@ -375,7 +378,8 @@ public sealed class RunnerPilot
         }
         // A turning bar that would catch the runner on its way passes under it in a jump, which keeps the way and the
         // speed the runner has as it takes off.
-        if (jumpVelocity is { } v && Vector3.Dot(v, heading) > HopSpeedShare * _runSpeed && _watch.JumpDanger(position, v) == 0f)
+        if (jumpVelocity is { } v && Vector3.Dot(v, heading) > HopSpeedShare * _runSpeed && _watch.JumpDanger(position, v) == 0f
+            && LandsOnGround(physics, position, v))
             return HopOver(heading);
         if (double.IsNaN(_waitingSince)) _waitingSince = now;
         float least = _watch.Danger(position, Vector3.Zero);
@@ -404,6 +408,11 @@ public sealed class RunnerPilot
         _waitingSince = double.NaN;
         return heading;
     }
+
+    /// <summary>Whether a jump taking off now at <paramref name="velocity"/> (which it keeps in the air, a slab's carry
+    /// included) comes down on ground.</summary>
+    private static bool LandsOnGround(PhysicsWorld physics, Vector3 position, Vector3 velocity) =>
+        HasGround(physics, position + velocity * AirSeconds);
 
     /// <summary>Whether there is ground a dodge's length along <paramref name="heading"/>.</summary>
     private static bool GroundOn(PhysicsWorld physics, Vector3 position, Vector3 heading) =>
