@@ -1,6 +1,7 @@
 using System.Numerics;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Physics;
 
 namespace KnockoutSprint.Game.Autoplay;
@@ -18,23 +19,30 @@ internal sealed class HazardWatch
     public const float Horizon = 1.2f;
 
     /// <summary>Clearance kept between the runner's body and a moving part, metres.</summary>
-    public const float Clearance = 0.45f;
+    public const float Clearance = 0.25f;
 
     /// <summary>Height above the runner's feet below which a part counts as jumpable, metres.</summary>
     public const float KneeTop = 0.6f;
 
-    private const float BodyRadius = 0.4f;
-    private const float BodyHeight = 1.8f;
+    private const float BodyRadius = CharacterPrefab.CapsuleRadius;
+    private const float BodyHeight = CharacterPrefab.CapsuleHeight;
     private const float TimeStep = 0.1f;
     private const float MaxSightGap = 0.25f;
     private const float LightMass = 3f;
     private const float StillSpeed = 0.2f;
     private const float StillSpin = 0.05f;
     private const float PauseMemory = 3f;
+    private const float StillAfter = 0.1f;
+    private const float FloorTop = 0.15f;
+    private const float JumpLead = 0.3f;
+    private const float JumpAloft = 0.25f;
+    private const float JumpLanding = 1.0f;
+    private const float JumpClears = 1.7f;
 
     private readonly List<Collider> _near = new();
     private readonly Dictionary<Collider, Track> _last = new();
     private readonly List<Part> _parts = new();
+    private readonly List<Part> _low = new();
     private readonly List<Collider> _stale = new();
 
     /// <summary>Whether a moving part stands near the runner's height round it now.</summary>
@@ -45,6 +53,7 @@ internal sealed class HazardWatch
     {
         _last.Clear();
         _parts.Clear();
+        _low.Clear();
     }
 
     /// <summary>Looks round <paramref name="runner"/> at game time <paramref name="now"/> and learns how each moving part
@@ -52,6 +61,7 @@ internal sealed class HazardWatch
     public void Look(PhysicsWorld physics, Vector3 runner, double now)
     {
         _parts.Clear();
+        _low.Clear();
         physics.OverlapSphere(runner + Vector3.UnitY, SightRadius, _near);
         foreach (var collider in _near)
         {
@@ -62,42 +72,86 @@ internal sealed class HazardWatch
             if (tag is HazardNames.Player or HazardNames.AI or StuntFinalPosition.CountedTag or HazardNames.Football) continue;
             if (collider.WorldBounds is not { } bounds) continue;
             var sighting = Sighting.Of(box, now);
-            var track = _last.TryGetValue(collider, out var known) && now - known.Seen.Time is > 0 and < MaxSightGap
+            var track = _last.TryGetValue(collider, out var known) && now - known.LookedAt is > 0 and < MaxSightGap
                 ? known.Seeing(sighting)
-                : new Track(sighting, default, double.NegativeInfinity);
+                : new Track(sighting, default, double.NegativeInfinity, now);
             _last[collider] = track;
-            if (track.Foretold(now) is { } part && bounds.Max.Y > runner.Y + KneeTop && bounds.Min.Y < runner.Y + BodyHeight)
-                _parts.Add(part);
+            if (track.Foretold(now) is not { } part || bounds.Min.Y > runner.Y + BodyHeight) continue;
+            if (bounds.Max.Y > runner.Y + KneeTop) _parts.Add(part with { Top = bounds.Max.Y - runner.Y });
+            else if (bounds.Max.Y > runner.Y + FloorTop) _low.Add(part);
         }
         foreach (var (collider, track) in _last)
-            if (now - track.Seen.Time > 1.0) _stale.Add(collider);
+            if (now - track.LookedAt > 1.0) _stale.Add(collider);
         foreach (var collider in _stale) _last.Remove(collider);
         _stale.Clear();
     }
 
-    /// <summary>Game seconds until a runner leaving <paramref name="from"/> along <paramref name="velocity"/> (flat, metres
-    /// per second) first touches a moving part, or infinity when nothing catches it within <see cref="Horizon"/>.</summary>
-    public float TimeToHit(Vector3 from, Vector3 velocity)
+    /// <summary>How much a runner leaving <paramref name="from"/> along <paramref name="velocity"/> (flat, metres per
+    /// second) is in the way of the moving parts over the next <see cref="Horizon"/>, keeping <paramref name="clearance"/>
+    /// from them: 0 when nothing catches it, more the sooner and the longer it is caught.</summary>
+    public float Danger(Vector3 from, Vector3 velocity, float clearance = Clearance)
     {
+        const float horizon = Horizon;
         var start = new Vector2(from.X, from.Z);
         var v = new Vector2(velocity.X, velocity.Z);
-        for (float t = 0f; t <= Horizon + 1e-4f; t += TimeStep)
+        float danger = 0f;
+        for (float t = 0f; t <= horizon + 1e-4f; t += TimeStep)
         {
             var at = start + v * t;
             foreach (var part in _parts)
-                if (part.Covers(at, t, BodyRadius + Clearance)) return t;
+                if (part.Covers(at, t, BodyRadius + clearance))
+                {
+                    danger += horizon + TimeStep - t;
+                    break;
+                }
         }
-        return float.PositiveInfinity;
+        return danger;
     }
 
-    /// <summary>What the watch knows of one part: where it was last seen, and how it moved when it last moved.</summary>
-    private readonly record struct Track(Sighting Seen, Part Motion, double MovedAt)
+    /// <summary>How much a runner that jumps now from <paramref name="from"/>, carried on along <paramref name="velocity"/>,
+    /// is in the way of the moving parts: in the air it is clear of a turning bar lower than a jump lifts its feet, so
+    /// only the moments of take-off and landing count for those (a sliding part's shove still reaches it up there).</summary>
+    public float JumpDanger(Vector3 from, Vector3 velocity)
+    {
+        var start = new Vector2(from.X, from.Z);
+        var v = new Vector2(velocity.X, velocity.Z);
+        float danger = 0f;
+        for (float t = 0f; t <= JumpLanding + Horizon / 2f + 1e-4f; t += TimeStep)
+        {
+            bool aloft = t >= JumpAloft && t <= JumpLanding;
+            foreach (var part in _parts)
+                if ((!aloft || part.Top > JumpClears || part.Spin == 0f) && part.Covers(start + v * t, t, BodyRadius + Clearance))
+                {
+                    danger += JumpLanding + Horizon / 2f + TimeStep - t;
+                    break;
+                }
+        }
+        return danger;
+    }
+
+    /// <summary>Whether a low moving part (a sweeping bar, a beam at the shins; not a floor the runner rides) reaches a
+    /// runner leaving <paramref name="from"/> along <paramref name="velocity"/> within the moment a jump takes to lift
+    /// its feet: the time to jump.</summary>
+    public bool LowPartComing(Vector3 from, Vector3 velocity)
+    {
+        var start = new Vector2(from.X, from.Z);
+        var v = new Vector2(velocity.X, velocity.Z);
+        for (float t = 0f; t <= JumpLead + 1e-4f; t += TimeStep / 2f)
+            foreach (var part in _low)
+                if (part.Covers(start + v * t, t, BodyRadius)) return true;
+        return false;
+    }
+
+    /// <summary>What the watch knows of one part: where it was when last seen to move (the simulation moves parts in
+    /// its own steps, so a frame may find one where it was), how it moved then, and when it was last looked at.</summary>
+    private readonly record struct Track(Sighting Seen, Part Motion, double MovedAt, double LookedAt)
     {
         /// <summary>The track after the part is seen again at <paramref name="now"/>.</summary>
         public Track Seeing(Sighting now)
         {
+            if (now.Centre == Seen.Centre && now.Yaw == Seen.Yaw) return this with { LookedAt = now.Time };
             var motion = Part.Between(Seen, now);
-            return motion.IsMoving ? new Track(now, motion, now.Time) : this with { Seen = now };
+            return motion.IsMoving ? new Track(now, motion, now.Time, now.Time) : this with { Seen = now, LookedAt = now.Time };
         }
 
         /// <summary>How the part will move from where it was last seen, or null for a part that does not move: one
@@ -105,7 +159,7 @@ internal sealed class HazardWatch
         /// at any moment.</summary>
         public Part? Foretold(double now)
         {
-            if (MovedAt == Seen.Time) return Motion;
+            if (now - MovedAt <= StillAfter) return Motion.After((float)(now - MovedAt));
             if (now - MovedAt > PauseMemory) return null;
             return Motion.Spin != 0f
                 ? Motion with { Centre = Seen.Centre, Yaw = Seen.Yaw }
@@ -137,7 +191,7 @@ internal sealed class HazardWatch
 
     /// <summary>A moving part's footprint and its motion: turning at <see cref="Spin"/> radians a second round
     /// <see cref="Pivot"/>, or sliding at <see cref="Velocity"/>.</summary>
-    private readonly record struct Part(Vector2 Centre, float Yaw, Vector2 Half, float Spin, Vector2 Pivot, Vector2 Velocity)
+    private readonly record struct Part(Vector2 Centre, float Yaw, Vector2 Half, float Spin, Vector2 Pivot, Vector2 Velocity, float Top = 0f)
     {
         public static Part Between(Sighting before, Sighting now)
         {
@@ -152,6 +206,11 @@ internal sealed class HazardWatch
             return new Part(now.Centre, now.Yaw, now.Half, turn / dt, pivot, Vector2.Zero);
         }
 
+        /// <summary>The part as it will be <paramref name="seconds"/> from now.</summary>
+        public Part After(float seconds) => Spin == 0f
+            ? this with { Centre = Centre + Velocity * seconds }
+            : this with { Centre = Pivot + Rotated(Centre - Pivot, Spin * seconds), Yaw = Yaw + Spin * seconds };
+
         /// <summary>Whether the part moves at all (one standing still is a wall, for the route to go round).</summary>
         public bool IsMoving => MathF.Abs(Spin) > StillSpin || Velocity.Length() > StillSpeed;
 
@@ -159,20 +218,9 @@ internal sealed class HazardWatch
         /// <paramref name="t"/> seconds from now.</summary>
         public bool Covers(Vector2 at, float t, float radius)
         {
-            Vector2 centre;
-            float yaw;
-            if (Spin == 0f)
-            {
-                centre = Centre + Velocity * t;
-                yaw = Yaw;
-            }
-            else
-            {
-                centre = Pivot + Rotated(Centre - Pivot, Spin * t);
-                yaw = Yaw + Spin * t;
-            }
-            var d = at - centre;
-            var axis = new Vector2(MathF.Cos(yaw), MathF.Sin(yaw));
+            var then = After(t);
+            var d = at - then.Centre;
+            var axis = new Vector2(MathF.Cos(then.Yaw), MathF.Sin(then.Yaw));
             float along = Vector2.Dot(d, axis), across = Vector2.Dot(d, new Vector2(-axis.Y, axis.X));
             return MathF.Abs(along) < Half.X + radius && MathF.Abs(across) < Half.Y + radius;
         }

@@ -48,6 +48,7 @@ public sealed class RunnerPilot
     private const float ShinHeight = 0.28f;
     private const float SweepReach = 1.4f;
     private const float EdgeAvoidance = 0.9f;
+    private const float DodgeRoom = 2.4f;
     private const float PadStep = 0.4f;
     private const float PadSight = 12f;
     private const float PadRunUp = 3f;
@@ -65,15 +66,20 @@ public sealed class RunnerPilot
 
     private static readonly float[] SlightTurns = [20f, -20f];
 
-    private static readonly float[] EscapeAngles = [90f, -90f, 135f, -135f, 180f, 45f, -45f];
+    private static readonly float[] EscapeAngles = [180f, 135f, -135f, 90f, -90f, 45f, -45f];
 
     private const float MinRunSpeed = 3f;
     private const float MaxRunSpeed = 15f;
     private const float RunSpeedEase = 0.05f;
+    private const float PatienceSeconds = 2f;
+    private const float HopSpeedShare = 0.7f;
 
     private readonly HazardWatch _watch = new();
     private readonly List<Collider> _nearby = new();
+    private readonly List<RaycastHit> _hits = new();
     private float _runSpeed = 5f;
+    private double _waitingSince = double.NaN;
+    private bool _hopOver;
 
     private readonly List<Vector3> _route = new();
     private int _next;
@@ -102,6 +108,7 @@ public sealed class RunnerPilot
         _windowStart = double.NaN;
         _escapeUntil = double.NegativeInfinity;
         _watch.Reset();
+        _waitingSince = double.NaN;
     }
 
     /// <summary>Lets go of the joystick.</summary>
@@ -124,54 +131,59 @@ public sealed class RunnerPilot
         var heading = Vectors.NormalizedOrZero(Flat(target - position));
         heading = AroundWalls(physics, position, heading, Flat(target - position).Length(), now);
         heading = ForPads(physics, position, heading, goal);
-        if (Cornered(now, Flat(goal - position).Length())) heading = Turned(-heading, EscapeTurn * _escapeSide);
+        bool cornered = Cornered(now, Flat(goal - position).Length());
+        if (cornered) heading = BackingOut(physics, position, heading);
         heading = AwayFromEdges(physics, position, heading);
         _watch.Look(physics, position, now);
         var route = heading;
-        if (_watch.AnyNear) heading = Dodged(physics, position, heading);
+        bool grounded = physics.Raycast(position + Vector3.UnitY * 0.2f, -Vector3.UnitY, out _, GroundProbe);
+        bool canJump = grounded && now - _jumpedAt >= JumpCooldown;
+        bool measured = !double.IsNaN(_lastTime) && now > _lastTime;
+        var velocity = measured ? Flat(position - _lastPosition) / (float)(now - _lastTime) : Vector3.Zero;
+        _hopOver = false;
+        heading = _watch.AnyNear ? Dodged(physics, position, heading, now, canJump ? velocity : null) : Going(heading);
         kit.SetStick(StickFor(heading, camera));
 
         // Held up: little progress along the heading, whether blocked or carried sideways.
-        float progress = float.NaN;
-        if (!double.IsNaN(_lastTime) && now > _lastTime)
-        {
-            var moved = Flat(position - _lastPosition) / (float)(now - _lastTime);
-            progress = Vector3.Dot(moved, heading);
-            if (heading != Vector3.Zero && progress > 0f)
-                _runSpeed = Math.Clamp(_runSpeed + (moved.Length() - _runSpeed) * RunSpeedEase, MinRunSpeed, MaxRunSpeed);
-        }
+        float progress = measured ? Vector3.Dot(velocity, heading) : float.NaN;
+        if (heading != Vector3.Zero && progress > 0f)
+            _runSpeed = Math.Clamp(_runSpeed + (velocity.Length() - _runSpeed) * RunSpeedEase, MinRunSpeed, MaxRunSpeed);
         _lastPosition = position;
         _lastTime = now;
-        if (heading == Vector3.Zero)
+        bool waiting = heading == Vector3.Zero;
+        if (waiting && route == Vector3.Zero) return;
+        if (_hopOver && canJump)
         {
-            // Waiting for a moving part to pass is not being held up.
-            if (route != Vector3.Zero) _slowSince = double.NaN;
+            Jump(kit, now);
             return;
         }
-        if (progress < StuckSpeed)
-        {
-            if (double.IsNaN(_slowSince)) _slowSince = now;
-        }
-        else if (!float.IsNaN(progress))
-        {
-            _slowSince = double.NaN;
-        }
+        if (waiting || progress >= StuckSpeed) _slowSince = double.NaN;   // waiting for a moving part to pass is not being held up
+        else if (progress < StuckSpeed && double.IsNaN(_slowSince)) _slowSince = now;
 
-        bool grounded = physics.Raycast(position + Vector3.UnitY * 0.2f, -Vector3.UnitY, out _, GroundProbe);
-        if (!grounded || now - _jumpedAt < JumpCooldown) return;
+        if (!canJump) return;
         bool stuck = !double.IsNaN(_slowSince) && now - _slowSince >= StuckSeconds;
         // On a beam the way on is along it: only a hold-up is worth the risk of a jump there.
-        bool gapAhead = !_onNarrowWay && !HasGround(physics, position + heading * LookAhead);
-        bool ledgeAhead = !_onNarrowWay && physics.Raycast(position + Vector3.UnitY * KneeHeight, heading, out var low, LookAhead)
+        // Only the route's own way leaps gaps and climbs ledges; a dodge or a wait that runs out of ground stops there.
+        bool dodging = cornered || heading != route;
+        bool gapAhead = !_onNarrowWay && !dodging && !HasGround(physics, position + heading * LookAhead);
+        bool ledgeAhead = !_onNarrowWay && !dodging && physics.Raycast(position + Vector3.UnitY * KneeHeight, heading, out var low, LookAhead)
                           && low.RigidBody is null
                           && !physics.Raycast(position + Vector3.UnitY * HeadHeight, heading, out _, low.Distance + 0.3f);
-        if (!(stuck || gapAhead || ledgeAhead || !_onNarrowWay && SweepNear(physics, position))) return;
-        // In the air a runner cannot dodge: no hop for a hold-up or a low bar while a moving part is about to pass.
-        if (!gapAhead && float.IsFinite(_watch.TimeToHit(position, heading * _runSpeed))) return;
+        // A low bar is hopped over whether the runner is running or waiting.
+        bool lowPart = !_onNarrowWay && (SweepNear(physics, position) || _watch.LowPartComing(position, heading * _runSpeed));
+        if (!(stuck || gapAhead || ledgeAhead || lowPart)) return;
+        // In the air a runner cannot dodge: no hop for a hold-up or a low bar while a moving part would catch it taking
+        // off or landing.
+        if (!gapAhead && _watch.JumpDanger(position, velocity) > 0f) return;
+        Jump(kit, now);
+        if (stuck) _plannedAt = double.NegativeInfinity;
+    }
+
+    private void Jump(ControlKit kit, double now)
+    {
         kit.PressButton(InputAxes.Jump);
         _jumpedAt = now;
         _slowSince = double.NaN;
-        if (stuck) _plannedAt = double.NegativeInfinity;
     }
 
     /// <summary>The joystick reading that runs along <paramref name="heading"/> for a camera looking along its forward
@@ -292,6 +304,18 @@ public sealed class RunnerPilot
         return true;
     }
 
+    /// <summary>The way back out of a dead end from <paramref name="heading"/>: back and aside, to the side of this
+    /// escape, or the other side, or straight back, whichever keeps to ground; standing still when none does.</summary>
+    private Vector3 BackingOut(PhysicsWorld physics, Vector3 position, Vector3 heading)
+    {
+        foreach (float turn in (ReadOnlySpan<float>)[EscapeTurn * _escapeSide, -EscapeTurn * _escapeSide, 0f])
+        {
+            var back = Turned(-heading, turn);
+            if (GroundOn(physics, position, back)) return back;
+        }
+        return Vector3.Zero;
+    }
+
     private static Vector3 Turned(Vector3 v, float degrees)
     {
         float r = degrees * MathF.PI / 180f, c = MathF.Cos(r), s = MathF.Sin(r);
@@ -316,43 +340,74 @@ public sealed class RunnerPilot
     /// <summary>Whether a low moving part of the course (a sweeping bar, a laser at the shins) is about to reach the
     /// runner's shins from any side: the moment to jump. A part that also stands at waist height (a pusher, a gate) is
     /// not jumped: in the air its shove would carry the runner far.</summary>
-    private static bool SweepNear(PhysicsWorld physics, Vector3 position)
+    private bool SweepNear(PhysicsWorld physics, Vector3 position)
     {
         foreach (float height in LowHeights)
             foreach (var direction in Around)
                 if (physics.Raycast(position + Vector3.UnitY * height, direction, out var hit, SweepReach) && hit.RigidBody is { IsKinematic: true } part
-                    && !(physics.Raycast(position + Vector3.UnitY * WaistHeight, direction, out var high, SweepReach + 0.5f)
-                         && ReferenceEquals(high.RigidBody, part)))
+                    && !Meets(physics, position + Vector3.UnitY * WaistHeight, direction, SweepReach + 0.5f, part))
                     return true;
         return false;
     }
 
-    /// <summary>The way on past the moving parts near the runner: the route's own heading or a slight turn from it when
-    /// no part catches the runner there in the next moment; else standing still to let the part pass, when it does not
-    /// come for the runner where it stands; else the way out, on ground, that is caught latest or not at all.</summary>
-    private Vector3 Dodged(PhysicsWorld physics, Vector3 position, Vector3 heading)
+    /// <summary>Whether the ray from <paramref name="origin"/> meets <paramref name="part"/> within <paramref name="reach"/>.</summary>
+    private bool Meets(PhysicsWorld physics, Vector3 origin, Vector3 direction, float reach, RigidBody part)
     {
-        if (heading == Vector3.Zero || !float.IsFinite(_watch.TimeToHit(position, heading * _runSpeed))) return heading;
+        int count = physics.RaycastAll(origin, direction, _hits, reach);
+        for (int i = 0; i < count; i++)
+            if (ReferenceEquals(_hits[i].RigidBody, part)) return true;
+        return false;
+    }
+
+    /// <summary>The way on past the moving parts near the runner: the route's own heading or a slight turn from it when
+    /// no part catches the runner there in the next moment; else, running, the route's heading with a jump over a turning
+    /// bar, when nothing catches the runner taking off or landing; else standing still to let the part pass, when it does
+    /// not come for the runner where it stands; else the way out, on ground, that is least in their way.</summary>
+    private Vector3 Dodged(PhysicsWorld physics, Vector3 position, Vector3 heading, double now, Vector3? jumpVelocity)
+    {
+        // A runner that has waited long goes on through a narrower gap.
+        float clearance = !double.IsNaN(_waitingSince) && now - _waitingSince > PatienceSeconds ? 0f : HazardWatch.Clearance;
+        if (heading == Vector3.Zero || _watch.Danger(position, heading * _runSpeed, clearance) == 0f) return Going(heading);
         foreach (float angle in SlightTurns)
         {
             var turned = Turned(heading, angle);
-            if (HasGround(physics, position + turned * EdgeProbe) && !float.IsFinite(_watch.TimeToHit(position, turned * _runSpeed)))
-                return turned;
+            if (GroundOn(physics, position, turned) && _watch.Danger(position, turned * _runSpeed, clearance) == 0f) return Going(turned);
         }
-        float latest = _watch.TimeToHit(position, Vector3.Zero);
-        if (!float.IsFinite(latest)) return Vector3.Zero;
+        // A turning bar that would catch the runner on its way passes under it in a jump, which keeps the way and the
+        // speed the runner has as it takes off.
+        if (jumpVelocity is { } v && Vector3.Dot(v, heading) > HopSpeedShare * _runSpeed && _watch.JumpDanger(position, v) == 0f)
+            return HopOver(heading);
+        if (double.IsNaN(_waitingSince)) _waitingSince = now;
+        float least = _watch.Danger(position, Vector3.Zero);
         var best = Vector3.Zero;
         foreach (float angle in EscapeAngles)
         {
+            if (least == 0f) break;
             var turned = Turned(heading, angle);
-            if (!HasGround(physics, position + turned * EdgeProbe)) continue;
-            float hit = _watch.TimeToHit(position, turned * _runSpeed);
-            if (hit <= latest) continue;
-            (best, latest) = (turned, hit);
-            if (!float.IsFinite(hit)) break;
+            if (!GroundOn(physics, position, turned)) continue;
+            float danger = _watch.Danger(position, turned * _runSpeed);
+            if (danger < least) (best, least) = (turned, danger);
         }
         return best;
     }
+
+    /// <summary><paramref name="heading"/> with a jump, so the bar about to reach the runner passes under it.</summary>
+    private Vector3 HopOver(Vector3 heading)
+    {
+        _hopOver = true;
+        return heading;
+    }
+
+    /// <summary><paramref name="heading"/>, the runner going on: it is no longer waiting.</summary>
+    private Vector3 Going(Vector3 heading)
+    {
+        _waitingSince = double.NaN;
+        return heading;
+    }
+
+    /// <summary>Whether there is ground a dodge's length along <paramref name="heading"/>.</summary>
+    private static bool GroundOn(PhysicsWorld physics, Vector3 position, Vector3 heading) =>
+        HasGround(physics, position + heading * EdgeProbe) && HasGround(physics, position + heading * DodgeRoom);
 
     private static bool HasGround(PhysicsWorld physics, Vector3 at) =>
         physics.Raycast(at + Vector3.UnitY, -Vector3.UnitY, out _, DropDepth + 1f);

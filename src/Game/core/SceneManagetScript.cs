@@ -136,9 +136,9 @@ public sealed class SceneManagetScript : Behaviour
         if (locomotion is not null) locomotion.m_MoveSpeedMultiplier = SpeedFactor[character % 3];
     }
 
-    /// <summary>How many AI players stage <paramref name="stage"/> keeps (29, 24, 19, 14, 9, 4 for stages 1 to 6); none
-    /// for any other stage, which keeps the whole AI group.</summary>
-    public static int? AiPlayersKept(int stage) => stage is >= 1 and <= 6 ? 34 - 5 * stage : null;
+    /// <summary>How many AI players stage <paramref name="stage"/> keeps: its field without the player (29, 24, 19, 14, 9, 4
+    /// for stages 1 to 6); none for any other stage, which keeps the whole AI group.</summary>
+    public static int? AiPlayersKept(int stage) => StageField.IsStage(stage) ? StageField.Runners(stage) - 1 : null;
 
     /// <summary>Puts a fallen or stuck AI player back at the course's respawn point; its target stays as it was.</summary>
     public void AiRePos(SceneObject ai)

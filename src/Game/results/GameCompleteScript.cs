@@ -35,6 +35,12 @@ public sealed class GameCompleteScript : Behaviour
     /// <summary>The coin read-out.</summary>
     public TextLabel? CoinsText;
 
+    /// <summary>The caption over the coin read-out; it names the bonus once the read-out shows a paid bonus instead of the total.</summary>
+    public TextLabel? CoinsCaption;
+
+    /// <summary>The caption of a read-out that shows a paid bonus.</summary>
+    public const string BonusCaption = "VIDEO BONUS";
+
     private int Coins;
     private int CoinsCount;
 
@@ -99,6 +105,7 @@ public sealed class GameCompleteScript : Behaviour
         if (!AdResultReport.IsRewarded(result)) return;
         int bonus = Bonus;
         SetCoinsText(CoinBalance.Format(bonus));
+        if (CoinsCaption is not null) CoinsCaption.Text = BonusCaption;
         CoinBalance.Change(Engine.Store, bonus);
     }
 

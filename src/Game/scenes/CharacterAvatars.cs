@@ -21,18 +21,18 @@ public static class CharacterAvatars
     /// <summary>The plain runner's avatar (the sandbox's player, the menu's hero): 4.5 m/s at full speed.</summary>
     public static Avatar Runner { get; } = new("Runner", 4.5f);
 
+    /// <summary>The pace (share of the stride) from which an AI runner outruns the player's 5.4 m/s on open ground.</summary>
+    public const float FrontRunnerPace = 1f;
+
     /// <summary>The AI field's paces, as shares of <see cref="CharacterPrefab.AiStride"/>, by runner number mod their
     /// count. A stage keeps the first runners of the field (4, 9, 14, 19, 24 or 29), so each block of five decides how a
     /// smaller field plays. The first four (the last stage's field) run at about three quarters of the player's
     /// open-ground speed, which keeps them close to a player slowed by the obstacles. Every later block brings two or
     /// three front-runners, graded from 0.9 up to 1.55, that reach the finish one after another, most of them ahead of
     /// the player; one or two of the pack at 0.66 to 0.74, which follows a player who keeps going; and one straggler at
-    /// under 0.6. A stage is lost when the quota fills before the player arrives, that is when the player is behind
-    /// the fifth-slowest runner, so with a straggler in each of the five blocks the full field's quota fills only when
-    /// the first straggler comes in, well after a good player.</summary>
-    /// <summary>The pace (share of the stride) from which an AI runner outruns the player's 5.4 m/s on open ground.</summary>
-    public const float FrontRunnerPace = 1f;
-
+    /// under 0.6. A stage is lost when the quota fills before the player arrives, that is (in stages 1 to 5) when the
+    /// player comes in behind the fifth-slowest runner; with a straggler in each of the five blocks, the full field's
+    /// quota fills only when the first straggler comes in, well after a good player.</summary>
     private static readonly float[] AiPaces =
     [
         0.74f, 0.7f, 0.72f, 0.68f,

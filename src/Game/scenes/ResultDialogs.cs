@@ -28,7 +28,7 @@ public static class ResultDialogs
         var complete = dialog.AddComponent(new GameCompleteScript { Loading = loading, sliderBar = bar });
 
         var caption = Widget(dialog, "Coins Caption", Middle, new Vector2(30f, -98f), new Vector2(420f, 34f));
-        Label(caption, "YOUR COINS", 26f);
+        complete.CoinsCaption = Label(caption, "YOUR COINS", 26f);
         var purse = Widget(dialog, "Coins", Middle, new Vector2(30f, -40f), new Vector2(420f, 90f));
         var text = Label(purse, "0 Coins", 58f);
         text.Color = Gold;
@@ -58,9 +58,9 @@ public static class ResultDialogs
     public static GameFailScript FillFailed(SceneObject dialog, UiButton home, SceneObject loading, UiImage bar)
     {
         var failed = dialog.AddComponent(new GameFailScript { Loading = loading, sliderBar = bar });
-        var line = Widget(dialog, "Fail Message", Middle, new Vector2(0f, -45f), new Vector2(560f, 80f));
+        var line = Widget(dialog, "Fail Message", Middle, new Vector2(0f, -36f), new Vector2(560f, 80f));
         Label(line, "Out of this run!\nRestart on the next course.", 28f);
-        var revive = Button(dialog, "Revive Button", "REVIVE (VIDEO)", Middle, new Vector2(0f, 50f), new Vector2(300f, 62f), Video,
+        var revive = Button(dialog, "Revive Button", "REVIVE (VIDEO)", Middle, new Vector2(0f, 52f), new Vector2(300f, 62f), Video,
             new SceneBinding(failed, nameof(GameFailScript.ReviveButtonClicked)));
         failed.revivebtn = revive.Object;
         dialog.AddComponent(new VideoReadyButton { button = revive.Object });

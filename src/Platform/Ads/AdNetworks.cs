@@ -8,7 +8,8 @@ public sealed class AdNetworks
 {
     private readonly Engine _engine;
     private readonly List<AdKind> _shown = new();
-    private AdOverlay? _overlay;
+    private readonly List<AdOverlay> _open = new();
+    private bool _audioWasPaused;
 
     /// <summary>The networks of <paramref name="engine"/>, every ad filled at once until a supply is set.</summary>
     public AdNetworks(Engine engine)
@@ -26,8 +27,9 @@ public sealed class AdNetworks
     /// <summary>Every ad shown so far, by kind, in order.</summary>
     public IReadOnlyList<AdKind> Shown => _shown;
 
-    /// <summary>Whether an ad is on screen now.</summary>
-    public bool IsShowing => _overlay is { IsLive: true };
+    /// <summary>Whether an ad is on screen now. While one is, the engine holds the running scene still and the game's
+    /// sounds are paused.</summary>
+    public bool IsShowing => _open.Count > 0;
 
     internal EngineTime Time => _engine.Time;
 
@@ -37,10 +39,23 @@ public sealed class AdNetworks
     internal void Present(AdKind kind, AdResult? result, Action<AdResult>? onEnd)
     {
         if (result is null) _shown.Add(kind);
-        var scene = _engine.Overlay;
         var outcome = result ?? Supply.Outcome(kind);
         float seconds = kind is AdKind.RewardVideo or AdKind.Rewarded ? Supply.RewardedSeconds : Supply.InterstitialSeconds;
         var ad = AdOverlay.Open(_engine, kind, seconds, outcome, onEnd);
-        if (outcome is null) _overlay = ad;
+        if (outcome is not null) return;
+        if (_open.Count == 0)
+        {
+            _audioWasPaused = _engine.AudioPaused;
+            _engine.AudioPaused = true;
+        }
+        _open.Add(ad);
+    }
+
+    /// <summary>Takes a shown ad off the screen's count; once none is left the game's sounds return to the pause state
+    /// they had before the first one opened.</summary>
+    internal void Closed(AdOverlay ad)
+    {
+        if (!_open.Remove(ad) || _open.Count > 0) return;
+        _engine.AudioPaused = _audioWasPaused;
     }
 }

@@ -8,7 +8,7 @@ using KnockoutSprint.Platform.UI;
 namespace KnockoutSprint.Platform.Ads;
 
 /// <summary>A shown ad: a full-screen widget on the engine's overlay canvas, above every scene, that catches the pointer, with a short animated card
-/// for the game itself and a countdown in real time (it runs while the game clock is stopped). A rewarded video can be
+/// for the game itself and a countdown in real time (the game stands still behind it). A rewarded video can be
 /// skipped until its end and closed after it; other ads can be closed once their countdown is over. An ad whose end is
 /// already known closes itself in its first frame update.</summary>
 public sealed class AdOverlay : Behaviour
@@ -23,6 +23,7 @@ public sealed class AdOverlay : Behaviour
     private float _elapsed;
     private AdResult? _outcome;
     private Action<AdResult>? _onEnd;
+    private AdNetworks? _networks;
     private bool _ended;
     private int _shownSeconds = -1;
     private int _shownTagline = -1;
@@ -45,6 +46,7 @@ public sealed class AdOverlay : Behaviour
     {
         var ad = new AdOverlay { _kind = kind, _length = seconds, _outcome = outcome, _onEnd = onEnd };
         if (outcome is not null) return engine.Overlay.CreateObject("Ad Result").AddComponent(ad);
+        ad._networks = engine.Ads;
         var root = engine.OverlayCanvas.Object.CreateChild("Ad Overlay");
         root.AddComponent<UiRect>().Fill();
         root.AddComponent<FocusNavigator>();
@@ -95,10 +97,15 @@ public sealed class AdOverlay : Behaviour
         _runner!.Position = new Vector2(-300f + 600f * phase, -hop);
     }
 
+    /// <inheritdoc />
+    protected internal override void OnDestroyed() => _networks?.Closed(this);
+
     private void End(AdResult result)
     {
         if (_ended) return;
         _ended = true;
+        // The sounds come back before the result handler runs, which may set them anew; the game's frames resume from the next frame.
+        _networks?.Closed(this);
         Scene.DestroyImmediate(Object);
         _onEnd?.Invoke(result);
     }

@@ -117,6 +117,11 @@ public sealed class Engine
 
     private bool _audioPaused;
 
+    /// <summary>Whether this frame holds the running scene still, as a phone holds an app under a full-screen ad: an ad
+    /// card was open when the frame began. Only the overlay's behaviours start and run and only its timers and routines
+    /// advance; game time and physics stand, real time runs on.</summary>
+    internal bool SceneHeld { get; private set; }
+
     /// <summary>Whether the game asked to quit.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -125,18 +130,21 @@ public sealed class Engine
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/> real time: input and the pointer pass over the canvases,
     /// physics steps, updates, timers and routines, late updates, animation, the interface pass, drawing, then the end
-    /// of this frame's input readings, destroys and any scene swap.</summary>
+    /// of this frame's input readings, destroys and any scene swap. While <see cref="SceneHeld"/> only the overlay's
+    /// part of each phase runs.</summary>
     public void RunFrame(float realSeconds)
     {
-        int steps = Time.BeginFrame(realSeconds);
+        SceneHeld = Ads.IsShowing;
+        int steps = Time.BeginFrame(realSeconds, SceneHeld);
         Host.ReadInput(this);
         Interface.DispatchPointer(this);
         RunStarts();
         for (int i = 0; i < steps; i++) PhysicsStep();
         RunStarts();
         Walk(_updates, UpdateSlot);
-        Timers.FireDue();
-        Routines.StepDue();
+        var running = SceneHeld ? Overlay : null;
+        Timers.FireDue(running);
+        Routines.StepDue(running);
         Walk(_lateUpdates, LateSlot);
         Walk(_animations, AnimationSlot);
         Walk(_interface, InterfaceSlot);
@@ -172,12 +180,12 @@ public sealed class Engine
         _animations.Compact();
     }
 
-    /// <summary>Starts the queued behaviours in execution order; starts queued meanwhile run in the same call.</summary>
+    /// <summary>Starts the queued behaviours in execution order; starts queued meanwhile run in the same call. A held
+    /// scene's starts stay queued.</summary>
     private void RunStarts()
     {
-        while (_startQueue.Count > 0)
+        while (TakeStarts())
         {
-            (_starting, _startQueue) = (_startQueue, _starting);
             for (int i = 0; i < _starting.Count; i++)
             {
                 var b = _starting[i];
@@ -191,6 +199,26 @@ public sealed class Engine
         }
     }
 
+    /// <summary>Moves the queued starts that may run now into <see cref="_starting"/>, in order; false when there are none.</summary>
+    private bool TakeStarts()
+    {
+        if (!SceneHeld)
+        {
+            if (_startQueue.Count == 0) return false;
+            (_starting, _startQueue) = (_startQueue, _starting);
+            return true;
+        }
+        int kept = 0;
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            var b = _startQueue[i];
+            if (b.Object.Scene == Overlay) _starting.Add(b);
+            else _startQueue[kept++] = b;
+        }
+        _startQueue.RemoveRange(kept, _startQueue.Count - kept);
+        return _starting.Count > 0;
+    }
+
     /// <summary>Calls one callback on every entry of <paramref name="list"/>, group by group in execution order.</summary>
     private void Walk(CallbackList list, int slot)
     {
@@ -198,11 +226,12 @@ public sealed class Engine
         for (int g = 0; g < groups.Length; g++) Walk(groups[g], slot);
     }
 
-    /// <summary>Calls one callback on every entry of a group; the exception handler sits outside the hot loop and the
-    /// walk resumes after a behaviour that threw.</summary>
+    /// <summary>Calls one callback on every entry of a group (only the overlay's while the scene is held); the exception
+    /// handler sits outside the hot loop and the walk resumes after a behaviour that threw.</summary>
     private void Walk(CallbackGroup list, int slot)
     {
         int count = list.Count;
+        var onlyScene = SceneHeld ? Overlay : null;
         int i = 0;
         while (i < count)
         {
@@ -211,7 +240,7 @@ public sealed class Engine
                 for (; i < count; i++)
                 {
                     var b = list[i];
-                    if (b is null) continue;
+                    if (b is null || (onlyScene is not null && b.Object.Scene != onlyScene)) continue;
                     switch (slot)
                     {
                         case UpdateSlot: b.OnUpdate(); break;

@@ -47,15 +47,17 @@ public sealed class EngineTime
 
     private double _stepDebt;
 
-    /// <summary>Starts a frame of <paramref name="realSeconds"/> and returns how many physics steps it owes.</summary>
-    internal int BeginFrame(float realSeconds)
+    /// <summary>Starts a frame of <paramref name="realSeconds"/> and returns how many physics steps it owes; a frame in
+    /// which the game <paramref name="stands"/> adds real time only, whatever the time scale.</summary>
+    internal int BeginFrame(float realSeconds, bool stands)
     {
         float real = Math.Clamp(realSeconds, 0f, MaxFrameTime);
         UnscaledDeltaTime = real;
-        FrameDeltaTime = real * _timeScale;
+        FrameDeltaTime = stands ? 0f : real * _timeScale;
         RealTime += real;
         GameTime += FrameDeltaTime;
         FrameCount++;
+        if (stands) return 0;
         _stepDebt += FrameDeltaTime;
         // A tiny tolerance so that frames of exactly 0.02 s give exactly one step each.
         int steps = (int)Math.Floor((_stepDebt + 1e-9) / FixedDeltaTime);

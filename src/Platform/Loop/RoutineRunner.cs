@@ -40,13 +40,15 @@ public sealed class RoutineRunner
         foreach (var r in owner.Routines.ToArray()) r.Stop();
     }
 
-    /// <summary>Resumes each routine whose wait is over; routines started during the walk wait for the next frame.</summary>
-    internal void StepDue()
+    /// <summary>Resumes each routine whose wait is over (only those of <paramref name="onlyScene"/>'s behaviours when
+    /// given; the others wait on); routines started during the walk wait for the next frame.</summary>
+    internal void StepDue(Scene? onlyScene)
     {
         int count = _running.Count;
         for (int i = 0; i < count; i++)
         {
             var r = _running[i];
+            if (onlyScene is not null && r.Owner.Object.Scene != onlyScene) continue;
             if (!r.IsFinished && r.IsDue(_time)) Advance(r);
         }
         _running.RemoveAll(static r => r.IsFinished);

@@ -11,6 +11,8 @@ public sealed class TimerQueue
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
     private readonly PriorityQueue<ScheduledTimer, ScheduledTimer> _game = new(DueOrder.Instance);
     private readonly PriorityQueue<ScheduledTimer, ScheduledTimer> _real = new(DueOrder.Instance);
+    /// <summary>Due timers held back during one call, queued again at its end.</summary>
+    private readonly List<ScheduledTimer> _waiting = new();
     private readonly EngineTime _time;
     private readonly Action<Behaviour, string, Exception> _report;
     private long _order;
@@ -74,20 +76,26 @@ public sealed class TimerQueue
         : true;
 
     /// <summary>Fires every game-time timer due by the current game time and every real-time timer due by the real
-    /// time, each clock in due order.</summary>
-    internal void FireDue()
+    /// time, each clock in due order; given <paramref name="onlyScene"/>, the due timers of other scenes' behaviours
+    /// wait for a later call.</summary>
+    internal void FireDue(Scene? onlyScene)
     {
-        FireDue(_game, _time.GameTime);
-        FireDue(_real, _time.RealTime);
+        FireDue(_game, _time.GameTime, onlyScene);
+        FireDue(_real, _time.RealTime, onlyScene);
     }
 
-    private void FireDue(PriorityQueue<ScheduledTimer, ScheduledTimer> queue, double clock)
+    private void FireDue(PriorityQueue<ScheduledTimer, ScheduledTimer> queue, double clock, Scene? onlyScene)
     {
         double now = clock + 1e-6;
         while (queue.TryPeek(out var timer, out _) && timer.Due <= now)
         {
             queue.Dequeue();
             if (timer.Cancelled) continue;
+            if (onlyScene is not null && timer.Owner.Object.Scene != onlyScene)
+            {
+                _waiting.Add(timer);
+                continue;
+            }
             if (timer.Interval > 0f)
             {
                 timer.Due += timer.Interval;
@@ -107,6 +115,8 @@ public sealed class TimerQueue
                 _report(timer.Owner, timer.Describe(), e);
             }
         }
+        for (int i = 0; i < _waiting.Count; i++) queue.Enqueue(_waiting[i], _waiting[i]);
+        _waiting.Clear();
     }
 
     private static MethodInfo? FindMethod(Type type, string name)

@@ -100,6 +100,8 @@ public sealed class LevelMapTests : IDisposable
     public void A_level_button_stores_its_stage_and_starts_the_race_through_the_loading_bar(int button, int stage)
     {
         _host.Store.SetInt(SaveKeys.CurrentLevelGame, 7);
+        // The interstitial ends at once, so nothing holds the map while its bar fills.
+        _host.Engine.Ads.Supply = new ScriptedAdSupply();
         OpenMap();
         _map.LevelButtonClicked(button);
         Assert.Equal(stage, _host.Store.GetInt(SaveKeys.CurrentLevel, 0));

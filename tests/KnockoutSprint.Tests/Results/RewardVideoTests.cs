@@ -23,14 +23,21 @@ public class RewardVideoTests
         using var host = new TestHost();
         Ads(host, AdResult.Finished);
         host.Store.SetInt(SaveKeys.CurrentLevel, 1);
-        TextLabel coins = null!;
-        var fixture = new DialogFixture<GameCompleteScript>(host, (c, f) => c.CoinsText = coins = f.Dialog.CreateChild("Coins").AddComponent<TextLabel>());
+        TextLabel coins = null!, caption = null!;
+        var fixture = new DialogFixture<GameCompleteScript>(host, (c, f) =>
+        {
+            c.CoinsText = coins = f.Dialog.CreateChild("Coins").AddComponent<TextLabel>();
+            c.CoinsCaption = caption = f.Dialog.CreateChild("Coins Caption").AddComponent<TextLabel>();
+            caption.Text = "YOUR COINS";
+        });
         host.Frames(3);   // a total of 0: the count-up is over after one step
+        Assert.Equal("YOUR COINS", caption.Text);
 
         fixture.Component.WatchVideoToDouble();
         host.Frames(2);
         Assert.Equal(1000, host.Store.GetInt(SaveKeys.UserCash, -1));
         Assert.Equal("1000", coins.Text);
+        Assert.Equal(GameCompleteScript.BonusCaption, caption.Text); // the read-out now shows the bonus, not the total
         fixture.Component.WatchVideoToDouble();
         host.Frames(2);
         Assert.Equal(2000, host.Store.GetInt(SaveKeys.UserCash, -1));

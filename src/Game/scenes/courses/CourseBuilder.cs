@@ -146,7 +146,9 @@ public static class CourseBuilder
             JumpPad(hazards, new HazardPiece(HazardKind.JumpPad, new Vector3(x, gap.Top, gap.FromZ - 1.6f), Reach: 2.4f));
         var link = zones.CreateChild("Jump Link");
         link.AddComponent(new OffMeshLink { Start = new Vector3(0f, gap.Top, gap.FromZ - 1.6f), End = new Vector3(0f, gap.Top, gap.ToZ + 1.5f) });
-        Zone(zones, new ZonePiece(ZoneKind.Jump, new Vector3(0f, gap.Top + 0.9f, gap.FromZ - 0.5f), new Vector3(gap.Width, 1.6f, 1f)));
+        // The launch pushes in every physics step a runner spends in the zone: a thin zone gives each runner a few
+        // pushes, where a deep one would throw the slow runners far past the fast ones and bunch the field up.
+        Zone(zones, new ZonePiece(ZoneKind.Jump, new Vector3(0f, gap.Top + 0.9f, gap.FromZ - 0.15f), new Vector3(gap.Width, 1.6f, 0.3f)));
     }
 
     /// <summary>The football on its spot and the goal: posts, crossbar, net and the goal trigger inside the mouth.</summary>

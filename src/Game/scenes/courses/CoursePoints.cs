@@ -3,8 +3,8 @@ using System.Numerics;
 namespace KnockoutSprint.Game.Scenes.Courses;
 
 /// <summary>The fixed points of a course: the player's start, the AI group's start (the origin of its starting grid, which
-/// leaves room for the player in the middle of its front row), the five AI target points, the
-/// course end and the AI respawn point. Runners face +Z, down the course.</summary>
+/// leaves room for the player in its middle), the five AI target points, the course end and the AI respawn point.
+/// Runners face +Z, down the course.</summary>
 public sealed record CoursePoints(Vector3 PlayerStart, Vector3 AiStart, Vector3[] Targets, Vector3 End, Vector3 Respawn)
 {
     /// <summary>The points most courses share, with their own <paramref name="respawn"/>: the player and the AI group's
