@@ -33,10 +33,16 @@ internal sealed class HazardWatch
     private const float StillSpin = 0.05f;
     private const float PauseMemory = 3f;
     private const float StillAfter = 0.1f;
+    private const float FloorTop = 0.15f;
+    private const float JumpLead = 0.3f;
+    private const float JumpAloft = 0.25f;
+    private const float JumpLanding = 1.0f;
+    private const float JumpClears = 1.7f;
 
     private readonly List<Collider> _near = new();
     private readonly Dictionary<Collider, Track> _last = new();
     private readonly List<Part> _parts = new();
+    private readonly List<Part> _low = new();
     private readonly List<Collider> _stale = new();
 
     /// <summary>Whether a moving part stands near the runner's height round it now.</summary>
@@ -47,6 +53,7 @@ internal sealed class HazardWatch
     {
         _last.Clear();
         _parts.Clear();
+        _low.Clear();
     }
 
     /// <summary>Looks round <paramref name="runner"/> at game time <paramref name="now"/> and learns how each moving part
@@ -54,6 +61,7 @@ internal sealed class HazardWatch
     public void Look(PhysicsWorld physics, Vector3 runner, double now)
     {
         _parts.Clear();
+        _low.Clear();
         physics.OverlapSphere(runner + Vector3.UnitY, SightRadius, _near);
         foreach (var collider in _near)
         {
@@ -68,8 +76,9 @@ internal sealed class HazardWatch
                 ? known.Seeing(sighting)
                 : new Track(sighting, default, double.NegativeInfinity, now);
             _last[collider] = track;
-            if (track.Foretold(now) is { } part && bounds.Max.Y > runner.Y + KneeTop && bounds.Min.Y < runner.Y + BodyHeight)
-                _parts.Add(part);
+            if (track.Foretold(now) is not { } part || bounds.Min.Y > runner.Y + BodyHeight) continue;
+            if (bounds.Max.Y > runner.Y + KneeTop) _parts.Add(part with { Top = bounds.Max.Y - runner.Y });
+            else if (bounds.Max.Y > runner.Y + FloorTop) _low.Add(part);
         }
         foreach (var (collider, track) in _last)
             if (now - track.LookedAt > 1.0) _stale.Add(collider);
@@ -97,6 +106,40 @@ internal sealed class HazardWatch
                 }
         }
         return danger;
+    }
+
+    /// <summary>How much a runner that jumps now from <paramref name="from"/>, carried on along <paramref name="velocity"/>,
+    /// is in the way of the moving parts: in the air it is clear of a turning bar lower than a jump lifts its feet, so
+    /// only the moments of take-off and landing count for those (a sliding part's shove still reaches it up there).</summary>
+    public float JumpDanger(Vector3 from, Vector3 velocity)
+    {
+        var start = new Vector2(from.X, from.Z);
+        var v = new Vector2(velocity.X, velocity.Z);
+        float danger = 0f;
+        for (float t = 0f; t <= JumpLanding + Horizon / 2f + 1e-4f; t += TimeStep)
+        {
+            bool aloft = t >= JumpAloft && t <= JumpLanding;
+            foreach (var part in _parts)
+                if ((!aloft || part.Top > JumpClears || part.Spin == 0f) && part.Covers(start + v * t, t, BodyRadius + Clearance))
+                {
+                    danger += JumpLanding + Horizon / 2f + TimeStep - t;
+                    break;
+                }
+        }
+        return danger;
+    }
+
+    /// <summary>Whether a low moving part (a sweeping bar, a beam at the shins; not a floor the runner rides) reaches a
+    /// runner leaving <paramref name="from"/> along <paramref name="velocity"/> within the moment a jump takes to lift
+    /// its feet: the time to jump.</summary>
+    public bool LowPartComing(Vector3 from, Vector3 velocity)
+    {
+        var start = new Vector2(from.X, from.Z);
+        var v = new Vector2(velocity.X, velocity.Z);
+        for (float t = 0f; t <= JumpLead + 1e-4f; t += TimeStep / 2f)
+            foreach (var part in _low)
+                if (part.Covers(start + v * t, t, BodyRadius)) return true;
+        return false;
     }
 
     /// <summary>What the watch knows of one part: where it was when last seen to move (the simulation moves parts in
@@ -148,7 +191,7 @@ internal sealed class HazardWatch
 
     /// <summary>A moving part's footprint and its motion: turning at <see cref="Spin"/> radians a second round
     /// <see cref="Pivot"/>, or sliding at <see cref="Velocity"/>.</summary>
-    private readonly record struct Part(Vector2 Centre, float Yaw, Vector2 Half, float Spin, Vector2 Pivot, Vector2 Velocity)
+    private readonly record struct Part(Vector2 Centre, float Yaw, Vector2 Half, float Spin, Vector2 Pivot, Vector2 Velocity, float Top = 0f)
     {
         public static Part Between(Sighting before, Sighting now)
         {

@@ -72,12 +72,14 @@ public sealed class RunnerPilot
     private const float MaxRunSpeed = 15f;
     private const float RunSpeedEase = 0.05f;
     private const float PatienceSeconds = 2f;
+    private const float HopSpeedShare = 0.7f;
 
     private readonly HazardWatch _watch = new();
     private readonly List<Collider> _nearby = new();
     private readonly List<RaycastHit> _hits = new();
     private float _runSpeed = 5f;
     private double _waitingSince = double.NaN;
+    private bool _hopOver;
 
     private readonly List<Vector3> _route = new();
     private int _next;
@@ -134,52 +136,54 @@ public sealed class RunnerPilot
         heading = AwayFromEdges(physics, position, heading);
         _watch.Look(physics, position, now);
         var route = heading;
-        heading = _watch.AnyNear ? Dodged(physics, position, heading, now) : Going(heading);
+        bool grounded = physics.Raycast(position + Vector3.UnitY * 0.2f, -Vector3.UnitY, out _, GroundProbe);
+        bool canJump = grounded && now - _jumpedAt >= JumpCooldown;
+        bool measured = !double.IsNaN(_lastTime) && now > _lastTime;
+        var velocity = measured ? Flat(position - _lastPosition) / (float)(now - _lastTime) : Vector3.Zero;
+        _hopOver = false;
+        heading = _watch.AnyNear ? Dodged(physics, position, heading, now, canJump ? velocity : null) : Going(heading);
         kit.SetStick(StickFor(heading, camera));
 
         // Held up: little progress along the heading, whether blocked or carried sideways.
-        float progress = float.NaN;
-        if (!double.IsNaN(_lastTime) && now > _lastTime)
-        {
-            var moved = Flat(position - _lastPosition) / (float)(now - _lastTime);
-            progress = Vector3.Dot(moved, heading);
-            if (heading != Vector3.Zero && progress > 0f)
-                _runSpeed = Math.Clamp(_runSpeed + (moved.Length() - _runSpeed) * RunSpeedEase, MinRunSpeed, MaxRunSpeed);
-        }
+        float progress = measured ? Vector3.Dot(velocity, heading) : float.NaN;
+        if (heading != Vector3.Zero && progress > 0f)
+            _runSpeed = Math.Clamp(_runSpeed + (velocity.Length() - _runSpeed) * RunSpeedEase, MinRunSpeed, MaxRunSpeed);
         _lastPosition = position;
         _lastTime = now;
-        if (heading == Vector3.Zero)
+        bool waiting = heading == Vector3.Zero;
+        if (waiting && route == Vector3.Zero) return;
+        if (_hopOver && canJump)
         {
-            // Waiting for a moving part to pass is not being held up.
-            if (route != Vector3.Zero) _slowSince = double.NaN;
+            Jump(kit, now);
             return;
         }
-        if (progress < StuckSpeed)
-        {
-            if (double.IsNaN(_slowSince)) _slowSince = now;
-        }
-        else if (!float.IsNaN(progress))
-        {
-            _slowSince = double.NaN;
-        }
+        if (waiting || progress >= StuckSpeed) _slowSince = double.NaN;   // waiting for a moving part to pass is not being held up
+        else if (progress < StuckSpeed && double.IsNaN(_slowSince)) _slowSince = now;
 
-        bool grounded = physics.Raycast(position + Vector3.UnitY * 0.2f, -Vector3.UnitY, out _, GroundProbe);
-        if (!grounded || now - _jumpedAt < JumpCooldown) return;
+        if (!canJump) return;
         bool stuck = !double.IsNaN(_slowSince) && now - _slowSince >= StuckSeconds;
         // On a beam the way on is along it: only a hold-up is worth the risk of a jump there.
-        // Only the route's own way leaps gaps and climbs ledges; a dodge that runs out of ground stops there.
+        // Only the route's own way leaps gaps and climbs ledges; a dodge or a wait that runs out of ground stops there.
         bool dodging = cornered || heading != route;
         bool gapAhead = !_onNarrowWay && !dodging && !HasGround(physics, position + heading * LookAhead);
         bool ledgeAhead = !_onNarrowWay && !dodging && physics.Raycast(position + Vector3.UnitY * KneeHeight, heading, out var low, LookAhead)
                           && low.RigidBody is null
                           && !physics.Raycast(position + Vector3.UnitY * HeadHeight, heading, out _, low.Distance + 0.3f);
-        if (!(stuck || gapAhead || ledgeAhead || !_onNarrowWay && SweepNear(physics, position))) return;
-        // In the air a runner cannot dodge: no hop for a hold-up or a low bar while a moving part is about to pass.
-        if (!gapAhead && _watch.Danger(position, heading * _runSpeed) > 0f) return;
+        // A low bar is hopped over whether the runner is running or waiting.
+        bool lowPart = !_onNarrowWay && (SweepNear(physics, position) || _watch.LowPartComing(position, heading * _runSpeed));
+        if (!(stuck || gapAhead || ledgeAhead || lowPart)) return;
+        // In the air a runner cannot dodge: no hop for a hold-up or a low bar while a moving part would catch it taking
+        // off or landing.
+        if (!gapAhead && _watch.JumpDanger(position, velocity) > 0f) return;
+        Jump(kit, now);
+        if (stuck) _plannedAt = double.NegativeInfinity;
+    }
+
+    private void Jump(ControlKit kit, double now)
+    {
         kit.PressButton(InputAxes.Jump);
         _jumpedAt = now;
         _slowSince = double.NaN;
-        if (stuck) _plannedAt = double.NegativeInfinity;
     }
 
     /// <summary>The joystick reading that runs along <paramref name="heading"/> for a camera looking along its forward
@@ -356,9 +360,10 @@ public sealed class RunnerPilot
     }
 
     /// <summary>The way on past the moving parts near the runner: the route's own heading or a slight turn from it when
-    /// no part catches the runner there in the next moment; else standing still to let the part pass, when it does not
-    /// come for the runner where it stands; else the way out, on ground, that is least in their way.</summary>
-    private Vector3 Dodged(PhysicsWorld physics, Vector3 position, Vector3 heading, double now)
+    /// no part catches the runner there in the next moment; else, running, the route's heading with a jump over a turning
+    /// bar, when nothing catches the runner taking off or landing; else standing still to let the part pass, when it does
+    /// not come for the runner where it stands; else the way out, on ground, that is least in their way.</summary>
+    private Vector3 Dodged(PhysicsWorld physics, Vector3 position, Vector3 heading, double now, Vector3? jumpVelocity)
     {
         // A runner that has waited long goes on through a narrower gap.
         float clearance = !double.IsNaN(_waitingSince) && now - _waitingSince > PatienceSeconds ? 0f : HazardWatch.Clearance;
@@ -368,6 +373,10 @@ public sealed class RunnerPilot
             var turned = Turned(heading, angle);
             if (GroundOn(physics, position, turned) && _watch.Danger(position, turned * _runSpeed, clearance) == 0f) return Going(turned);
         }
+        // A turning bar that would catch the runner on its way passes under it in a jump, which keeps the way and the
+        // speed the runner has as it takes off.
+        if (jumpVelocity is { } v && Vector3.Dot(v, heading) > HopSpeedShare * _runSpeed && _watch.JumpDanger(position, v) == 0f)
+            return HopOver(heading);
         if (double.IsNaN(_waitingSince)) _waitingSince = now;
         float least = _watch.Danger(position, Vector3.Zero);
         var best = Vector3.Zero;
@@ -380,6 +389,13 @@ public sealed class RunnerPilot
             if (danger < least) (best, least) = (turned, danger);
         }
         return best;
+    }
+
+    /// <summary><paramref name="heading"/> with a jump, so the bar about to reach the runner passes under it.</summary>
+    private Vector3 HopOver(Vector3 heading)
+    {
+        _hopOver = true;
+        return heading;
     }
 
     /// <summary><paramref name="heading"/>, the runner going on: it is no longer waiting.</summary>
