@@ -5,6 +5,7 @@ using KnockoutSprint.Desktop.CommandLine;
 using KnockoutSprint.Desktop.Devices;
 using KnockoutSprint.Desktop.Imaging;
 using KnockoutSprint.Game.Autoplay;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Loop;
 using Raylib_cs;
@@ -44,7 +45,9 @@ internal static class WindowedRun
         try
         {
             var times = Loop(engine, host, options);
-            if (options.Frames is not null && times.Summary() is { } line) Console.WriteLine(line);
+            if (options.Frames is not null)
+                foreach (var line in new[] { times.Summary(), times.RaceSummary() })
+                    if (line is not null) Console.WriteLine(line);
             return host.CaptureFailed ? GameProgram.CannotRun : 0;
         }
         finally
@@ -94,7 +97,7 @@ internal static class WindowedRun
             engine.RunFrame(frameSeconds);
             double now = clock.Elapsed.TotalSeconds;
             frameSeconds = (float)(now - last);
-            times.Add(started, (now - last) * 1000.0);
+            times.Add(started, (now - last) * 1000.0, GameplayScript.isGameStsrt);
             last = now;
         }
         // The window library reports a close only once the frame has been shown: one more frame takes the screenshot.

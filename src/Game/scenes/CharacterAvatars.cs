@@ -30,17 +30,17 @@ public static class CharacterAvatars
     /// open-ground speed, which keeps them close to a player slowed by the obstacles. Every later block brings two or
     /// three front-runners, graded from 0.9 up to 1.55, that reach the finish one after another, most of them ahead of
     /// the player; one or two of the pack at 0.66 to 0.74, which follows a player who keeps going; and one straggler at
-    /// under 0.6. A stage is lost when the quota fills before the player arrives, that is (in stages 1 to 5) when the
+    /// about a half. A stage is lost when the quota fills before the player arrives, that is (in stages 1 to 5) when the
     /// player comes in behind the fifth-slowest runner; with a straggler in each of the five blocks, the full field's
     /// quota fills only when the first straggler comes in, well after a good player.</summary>
     private static readonly float[] AiPaces =
     [
         0.74f, 0.7f, 0.72f, 0.68f,
-        1.25f, 0.69f, 1.05f, 0.58f, 1.15f,
-        0.92f, 0.68f, 0.57f, 1.4f, 0.66f,
-        1.5f, 0.67f, 0.9f, 0.58f, 1f,
-        1.1f, 0.69f, 0.56f, 0.96f, 1.3f,
-        1.55f, 0.67f, 0.94f, 0.57f, 1.2f,
+        1.25f, 0.69f, 1.05f, 0.55f, 1.15f,
+        0.92f, 0.68f, 0.5f, 1.4f, 0.66f,
+        1.5f, 0.67f, 0.9f, 0.53f, 1f,
+        1.1f, 0.69f, 0.5f, 0.96f, 1.3f,
+        1.55f, 0.67f, 0.94f, 0.51f, 1.2f,
     ];
 
     private static readonly Avatar[] AiAvatars = AiPaces.Select((pace, i) => new Avatar($"Runner Pace {i}", CharacterPrefab.AiStride * pace)).ToArray();

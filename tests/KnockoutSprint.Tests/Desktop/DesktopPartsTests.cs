@@ -129,13 +129,25 @@ public sealed class DesktopPartsTests
     public void Frame_times_report_the_median_and_95th_percentile_of_the_frames_after_the_first_second()
     {
         var times = new FrameTimes();
-        times.Add(0.2, 500);
-        for (int i = 1; i <= 100; i++) times.Add(1.0 + i * 0.01, i);
+        times.Add(0.2, 500, racing: false);
+        for (int i = 1; i <= 100; i++) times.Add(1.0 + i * 0.01, i, racing: false);
         Assert.Equal("frame-ms median 50.00 p95 95.00", times.Summary());
+        Assert.Null(times.RaceSummary());
         var shortRun = new FrameTimes();
-        shortRun.Add(0.1, 8);
+        shortRun.Add(0.1, 8, racing: false);
         Assert.Equal("frame-ms median 8.00 p95 8.00", shortRun.Summary());
         Assert.Null(new FrameTimes().Summary());
+    }
+
+    [Fact]
+    public void Race_frame_times_count_only_the_frames_in_which_a_stage_ran()
+    {
+        var times = new FrameTimes();
+        for (int i = 1; i <= 50; i++) times.Add(1.0 + i * 0.01, 4, racing: false);
+        for (int i = 1; i <= 20; i++) times.Add(2.0 + i * 0.01, i, racing: true);
+        times.Add(3.0, 300, racing: false);
+        Assert.Equal("race-frame-ms median 10.00 p95 19.00 over 20 frames", times.RaceSummary());
+        Assert.Equal("frame-ms median 4.00 p95 18.00", times.Summary());
     }
 
     [Theory]

@@ -27,6 +27,8 @@ public static class CourseBuilder
     private static readonly Rgba PadColor = Rgba.FromBytes(120, 226, 190);
     private static readonly Rgba GateColor = Rgba.FromBytes(184, 150, 255);
     private static readonly Rgba NetColor = new(1f, 1f, 1f, 0.55f);
+    private static readonly Rgba WindColor = new(0.45f, 0.8f, 1f, 0.38f);
+    private static readonly Rgba VentColor = Rgba.FromBytes(70, 110, 170);
     private static readonly Rgba[] ConfettiColors =
     [
         Rgba.FromBytes(255, 122, 170), Rgba.FromBytes(255, 214, 90), Rgba.FromBytes(120, 226, 190),
@@ -253,10 +255,18 @@ public static class CourseBuilder
         wind.Tag = HazardNames.Wind;
         wind.Transform.LocalPosition = hazard.At + new Vector3(0f, 1.5f, 0f);
         wind.Transform.LocalScale = new Vector3(hazard.Reach, 3f, hazard.Reach);
-        var air = Paint(wind, PrimitiveShape.Box, new Rgba(0.75f, 0.92f, 1f, 0.28f), TextureNames.Stripes);
+        var air = Paint(wind, PrimitiveShape.Box, WindColor, TextureNames.Stripes);
         air.Lit = false;
+        air.TextureScale = new Vector2(1f, 2f);
         wind.GetComponent<MeshRenderer>()!.CastShadows = false;
+        // The streaks drift along the column, so the gust reads as moving air even against snow.
+        wind.AddComponent<textureoffset>().scrollSpeed = 0.8f;
         wind.AddComponent(new BoxCollider { IsTrigger = true });
+        var vent = parent.CreateChild("Wind Vent");
+        vent.Transform.LocalPosition = hazard.At + new Vector3(0f, 0.03f, 0f);
+        vent.Transform.LocalScale = new Vector3(hazard.Reach, 0.03f, hazard.Reach);
+        Paint(vent, PrimitiveShape.Cylinder, VentColor, TextureNames.Stripes).TextureScale = new Vector2(6f, 1f);
+        vent.GetComponent<MeshRenderer>()!.CastShadows = false;
     }
 
     private static void Zone(SceneObject parent, ZonePiece zone)
