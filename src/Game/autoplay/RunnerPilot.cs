@@ -5,14 +5,18 @@ using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
+using static KnockoutSprint.Game.Autoplay.GroundVectors;
 
 namespace KnockoutSprint.Game.Autoplay;
 
 /// <summary>Steers the player's character along a planned route with the control kit a player uses: the joystick toward
-/// the next corner, relative to the camera's view, round a wall the route runs into and away from an open edge at its
-/// side, and Jump where the ground ahead ends, a ledge rises in the way, a moving part of the course comes at its
-/// shins, or the runner has been held up for a moment. It plans again every half second and at once after being thrown
-/// off the route, so a knock-back only costs the way back; a dead end the plan does not know about it backs out of.</summary>
+/// the next corner, relative to the camera's view, round a wall the route runs into, away from an open edge at its side,
+/// onto a jump pad straight or round it, and past the moving parts it watches (waiting for a pusher or a bar to go by,
+/// backing away from one that comes for it, jumping a turning bar it cannot let pass); and Jump where the ground ahead
+/// ends, a ledge rises in the way, a low bar comes at its shins, or the runner has been held up for a moment, but only
+/// where it comes down on ground and clear of the parts. It plans again every half second and at once after being
+/// thrown off the route, so a knock-back only costs the way back; a dead end the plan does not know about it backs out
+/// of.</summary>
 public sealed class RunnerPilot
 {
     /// <summary>Horizontal distance at which a corner counts as reached.</summary>
@@ -49,20 +53,14 @@ public sealed class RunnerPilot
     private const float SweepReach = 1.4f;
     private const float EdgeAvoidance = 0.9f;
     private const float DodgeRoom = 2.4f;
-    private const float PadStep = 0.4f;
-    private const float PadSight = 12f;
-    private const float PadRunUp = 3f;
-    private const float PadMinAhead = 0.5f;
-    private const float PadLineUp = 0.4f;
-    private const float BodyHalfWidth = 0.5f;
-    private const float PadLook = 3f;
 
     private static readonly Vector3[] Around = Enumerable.Range(0, 8)
         .Select(i => new Vector3(MathF.Sin(i * MathF.PI / 4f), 0f, MathF.Cos(i * MathF.PI / 4f))).ToArray();
 
     private static readonly float[] LowHeights = [ShinHeight, KneeHeight];
 
-    private static readonly float[] DetourAngles = [20f, 40f, 60f, 80f, 100f];
+    /// <summary>Turns, in degrees, tried in order to get round something in the way.</summary>
+    internal static readonly float[] DetourAngles = [20f, 40f, 60f, 80f, 100f];
 
     private static readonly float[] SlightTurns = [20f, -20f];
 
@@ -76,7 +74,7 @@ public sealed class RunnerPilot
     private const float AirSeconds = 1.2f;
 
     private readonly HazardWatch _watch = new();
-    private readonly List<Collider> _nearby = new();
+    private readonly JumpPadGuide _pads = new();
     private readonly List<RaycastHit> _hits = new();
     private float _runSpeed = 5f;
     private double _waitingSince = double.NaN;
@@ -131,7 +129,7 @@ public sealed class RunnerPilot
         var physics = engine.Physics;
         var heading = Vectors.NormalizedOrZero(Flat(target - position));
         heading = AroundWalls(physics, position, heading, Flat(target - position).Length(), now);
-        heading = ForPads(physics, position, heading, goal);
+        heading = _pads.Steer(physics, position, heading, goal);
         bool cornered = Cornered(now, Flat(goal - position).Length());
         if (cornered) heading = BackingOut(physics, position, heading);
         heading = AwayFromEdges(physics, position, heading);
@@ -222,62 +220,6 @@ public sealed class RunnerPilot
         return heading;
     }
 
-    /// <summary>Uses a jump pad on the ground ahead: the runner lines up behind it and runs onto it straight for the
-    /// finish, so the pad's throw carries it far along the way. A pad it cannot line up with it keeps off, turning by the
-    /// smallest angle that misses it: thrown aslant, a runner flies off the side of the course.</summary>
-    private Vector3 ForPads(PhysicsWorld physics, Vector3 position, Vector3 heading, Vector3 goal)
-    {
-        if (heading == Vector3.Zero) return heading;
-        var axis = Vectors.NormalizedOrZero(Flat(goal - position));
-        if (PadAhead(physics, position, axis) is { } pad)
-        {
-            var offset = Flat(pad - position);
-            float along = Vector3.Dot(offset, axis);
-            var aside = offset - axis * along;
-            if (along > PadRunUp) return Vectors.NormalizedOrZero(offset - axis * PadRunUp);
-            return Vectors.NormalizedOrZero(axis * along + aside);
-        }
-        if (!PadOnWay(physics, position, heading)) return heading;
-        foreach (float angle in DetourAngles)
-            foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
-            {
-                var turned = Turned(heading, angle * side);
-                if (!PadOnWay(physics, position, turned)) return turned;
-            }
-        return heading;
-    }
-
-    /// <summary>The centre of the nearest jump pad ahead along <paramref name="axis"/> that the runner can still line up
-    /// with, or null.</summary>
-    private Vector3? PadAhead(PhysicsWorld physics, Vector3 position, Vector3 axis)
-    {
-        physics.OverlapSphere(position, PadSight, _nearby);
-        Vector3? best = null;
-        float nearest = float.PositiveInfinity;
-        foreach (var collider in _nearby)
-        {
-            if (collider.IsTrigger || collider.Object.Tag != HazardNames.JumpSmall) continue;
-            var offset = Flat(collider.Transform.Position - position);
-            float along = Vector3.Dot(offset, axis);
-            float aside = (offset - axis * along).Length();
-            // Close by, only a pad already straight ahead is taken; farther off there is room to line up.
-            if (along < PadMinAhead || aside > MathF.Max(PadLineUp, along - PadRunUp) || along >= nearest) continue;
-            (best, nearest) = (collider.Transform.Position, along);
-        }
-        return best;
-    }
-
-    private static bool PadOnWay(PhysicsWorld physics, Vector3 position, Vector3 heading)
-    {
-        var side = new Vector3(-heading.Z, 0f, heading.X) * BodyHalfWidth;
-        for (float d = PadStep; d <= PadLook; d += PadStep)
-            for (int lane = -1; lane <= 1; lane++)
-                if (physics.Raycast(position + heading * d + side * lane + Vector3.UnitY, -Vector3.UnitY, out var hit, 1.5f)
-                    && hit.Object.Tag == HazardNames.JumpSmall)
-                    return true;
-        return false;
-    }
-
     /// <summary>A fixed part of the course standing in the way from waist to above head height (steps and ramps, which
     /// stay below the head, are not walls).</summary>
     private static bool WallAhead(PhysicsWorld physics, Vector3 origin, Vector3 direction, float distance) =>
@@ -316,12 +258,6 @@ public sealed class RunnerPilot
             if (GroundOn(physics, position, back)) return back;
         }
         return Vector3.Zero;
-    }
-
-    private static Vector3 Turned(Vector3 v, float degrees)
-    {
-        float r = degrees * MathF.PI / 180f, c = MathF.Cos(r), s = MathF.Sin(r);
-        return new Vector3(v.X * c + v.Z * s, 0f, -v.X * s + v.Z * c);
     }
 
     /// <summary>Turns <paramref name="heading"/> away from an open edge on one side (a drop within a stride), so a
@@ -443,5 +379,4 @@ public sealed class RunnerPilot
         return (from + segment * t - p).Length();
     }
 
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }
