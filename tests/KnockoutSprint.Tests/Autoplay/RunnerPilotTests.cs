@@ -1,5 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Game.Autoplay;
+using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Obstacles;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Animation;
@@ -120,6 +121,41 @@ public class RunnerPilotTests
 
         Assert.True(closest < 1.2f, $"closest {closest:0.00} m from the goal");
         Assert.True(nearestPusher > 0.3f, $"came within {nearestPusher:0.00} m of the pusher");
+    }
+
+    [Fact]
+    public void The_pilot_gets_past_a_bar_spinning_across_its_way_without_being_knocked_down()
+    {
+        using var host = new TestHost();
+        SceneObject player = null!;
+        host.Load(scene =>
+        {
+            Box(scene, new Vector3(0f, -0.5f, 12f), new Vector3(16f, 1f, 40f));
+            player = scene.CreateObject("Player");
+            CharacterPrefab.AddPlayer(player, new Avatar("test", 5f), null);
+            // A bar at body height, 12 m long, sweeping the whole way at 75 degrees a second.
+            var spinner = scene.CreateObject("Spinner");
+            spinner.Transform.Position = new Vector3(0f, 1f, 12f);
+            spinner.AddComponent<rotarRotation>().speed = 75f;
+            var bar = spinner.CreateChild(HazardNames.Hit);
+            bar.Transform.LocalScale = new Vector3(12f, 0.45f, 0.45f);
+            bar.AddComponent(new RigidBody { IsKinematic = true });
+            bar.AddComponent<BoxCollider>();
+        });
+        host.Engine.Host = new PilotHost(new RunnerPilot(), _ => player.Transform, Goal);
+
+        bool knocked = false;
+        float closest = float.PositiveInfinity;
+        for (int i = 0; i < 12 * 60; i++)
+        {
+            host.Frame();
+            knocked |= player.GetComponent<Animator>()!.GetBool(CharacterAnimatorController.Die);
+            var p = player.Transform.Position;
+            closest = MathF.Min(closest, new Vector2(p.X - Goal.X, p.Z - Goal.Z).Length());
+        }
+
+        Assert.True(closest < 1.2f, $"closest {closest:0.00} m from the goal");
+        Assert.False(knocked, "knocked down by the bar");
     }
 
     private static float Run(TestHost host, SceneObject player, float seconds)
