@@ -167,8 +167,11 @@ internal sealed class CanvasDrawer
     {
         float radius = MathF.Min(area.Width, area.Height) / 2f;
         var centre = area.Center;
+        // A dark wash under the pale pad and a dark rim round its ring keep the stick readable on snow and sand too.
+        Raylib.DrawCircleV(centre, radius + 3f, new Color(30, 20, 60, 70));
         Raylib.DrawCircleV(centre, radius, new Color(255, 255, 255, stick.IsPressed ? 90 : 60));
         Raylib.DrawRing(centre, radius - 4f, radius, 0f, 360f, 48, new Color(255, 255, 255, 170));
+        Raylib.DrawRing(centre, radius, radius + 3f, 0f, 360f, 48, new Color(30, 20, 60, 150));
         var knob = centre + new Vector2(stick.Value.X, -stick.Value.Y) * radius * 0.55f;
         Raylib.DrawCircleV(knob + new Vector2(0, 4), radius * 0.42f, new Color(30, 20, 60, 70));
         Raylib.DrawCircleV(knob, radius * 0.42f, new Color(255, 255, 255, 230));

@@ -15,6 +15,12 @@ public sealed class FollowCameraRig : Behaviour
     /// <summary>The tag of the object followed.</summary>
     public const string PlayerTag = "Player";
 
+    /// <summary>Casts tried past free bodies before the way behind counts as clear.</summary>
+    private const int MaxClearCasts = 4;
+
+    /// <summary>How far past a free body the next cast starts.</summary>
+    private const float PassStep = 0.6f;
+
     private Transform? _target;
     private bool _placed;
     private Vector3 _pivot;
@@ -115,12 +121,23 @@ public sealed class FollowCameraRig : Behaviour
     }
 
     /// <summary>How far along <paramref name="direction"/> from <paramref name="from"/> the camera can go, up to
-    /// <paramref name="distance"/>, before something solid comes within <see cref="ClearRadius"/>. Trigger volumes
-    /// and the followed character (the cast starts inside it) are not in the way.</summary>
-    private float ClearDistance(Vector3 from, Vector3 direction, float distance) =>
-        Engine.Physics.SphereCast(from, ClearRadius, direction, out var hit, distance) && !hit.Object.Transform.IsChildOf(_target!)
-            ? hit.Distance
-            : distance;
+    /// <paramref name="distance"/>, before something fixed comes within <see cref="ClearRadius"/>. Trigger volumes,
+    /// the followed character (the cast starts inside it) and free bodies (other runners, balls) are not in the way:
+    /// the camera looks past them rather than diving in at every runner that crosses behind the player.</summary>
+    private float ClearDistance(Vector3 from, Vector3 direction, float distance)
+    {
+        float travelled = 0f;
+        for (int cast = 0; cast < MaxClearCasts; cast++)
+        {
+            if (!Engine.Physics.SphereCast(from + direction * travelled, ClearRadius, direction, out var hit, distance - travelled))
+                return distance;
+            bool passable = hit.Object.Transform.IsChildOf(_target!) || hit.RigidBody is { IsKinematic: false };
+            if (!passable) return travelled + hit.Distance;
+            travelled += hit.Distance + PassStep;
+            if (travelled >= distance) return distance;
+        }
+        return distance;
+    }
 
     private Vector3 ToLocal(Vector3 world) => Transform.Parent is { } p ? p.InverseTransformPoint(world) : world;
 

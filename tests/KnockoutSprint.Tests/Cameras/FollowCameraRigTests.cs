@@ -97,6 +97,25 @@ public sealed class FollowCameraRigTests : IDisposable
     }
 
     [Fact]
+    public void A_runner_behind_the_player_does_not_pull_the_camera_in_but_a_wall_behind_that_runner_does()
+    {
+        _host.Frame();
+        var pivot = _player.Transform.Position + Vector3.UnitY * _rig.PivotHeight;
+        var runner = _host.Scene.CreateObject("runner");
+        runner.Transform.Position = _player.Transform.Position + new Vector3(0f, 1.2f, -2f);
+        runner.AddComponent(new KnockoutSprint.Platform.Physics.RigidBody { UseGravity = false });
+        runner.AddComponent(new KnockoutSprint.Platform.Physics.BoxCollider { Size = new Vector3(1.5f, 3f, 0.8f) });
+        _host.Frames(3);
+        Assert.Equal(_rig.Distance, Vector3.Distance(Camera, pivot), 1);
+
+        var wall = _host.Scene.CreateObject("wall");
+        wall.Transform.Position = _player.Transform.Position + new Vector3(0f, 1.5f, -4f);
+        wall.AddComponent(new KnockoutSprint.Platform.Physics.BoxCollider { Size = new Vector3(6f, 6f, 0.4f) });
+        _host.Frames(2);
+        Assert.True(Camera.Z > wall.Transform.Position.Z + 0.2f, $"camera at {Camera}");
+    }
+
+    [Fact]
     public void Switched_off_it_leaves_the_camera_where_it_is()
     {
         _host.Frame();
