@@ -19,7 +19,7 @@ public static class Course10
         Title = "JUNGLE JUMP",
         Objective = "Leap the gaps: take a run-up,\nor let the jump pads throw you over!",
         Look = new CourseLook(Rgba.FromBytes(90, 190, 220), Rgba.FromBytes(210, 250, 200), Rgba.FromBytes(180, 230, 190), new Rgba(1f, 0.97f, 0.85f), Scenery.Jungle),
-        Points = CoursePoints.Standard(respawn: new Vector3(0f, 0f, 95f)),
+        Points = CoursePoints.Standard(respawn: new Vector3(0f, 0f, 22f)),
         Floors =
         [
             Straight(centreZ: 4f, length: 24f, width: 20f, Leaf),   // start island
