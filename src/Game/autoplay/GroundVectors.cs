@@ -5,9 +5,6 @@ namespace KnockoutSprint.Game.Autoplay;
 /// <summary>Directions on the ground plane, as the bot steers in them.</summary>
 internal static class GroundVectors
 {
-    /// <summary><paramref name="v"/> with its height dropped.</summary>
-    public static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
-
     /// <summary><paramref name="v"/> flattened and turned by <paramref name="degrees"/> about the vertical axis.</summary>
     public static Vector3 Turned(Vector3 v, float degrees)
     {

@@ -24,6 +24,9 @@ internal sealed class HazardWatch
     /// <summary>Height above the runner's feet below which a part counts as jumpable, metres.</summary>
     public const float KneeTop = 0.6f;
 
+    /// <summary>Height above the runner's feet up to which a part is a step or a slab to walk onto, not a bar, metres.</summary>
+    public const float StepTop = 0.4f;
+
     private const float BodyRadius = CharacterPrefab.CapsuleRadius;
     private const float BodyHeight = CharacterPrefab.CapsuleHeight;
     private const float TimeStep = 0.1f;
@@ -33,8 +36,6 @@ internal sealed class HazardWatch
     private const float StillSpin = 0.05f;
     private const float PauseMemory = 3f;
     private const float StillAfter = 0.1f;
-    /// <summary>Height above the runner's feet up to which a part is a step or a slab to walk onto, not a bar, metres.</summary>
-    public const float StepTop = 0.4f;
     private const float BarHalfWidth = 0.5f;
     private const float JumpLead = 0.3f;
     private const float JumpAloft = 0.25f;

@@ -3,6 +3,7 @@ using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Physics;
 using static KnockoutSprint.Game.Autoplay.GroundVectors;
+using static KnockoutSprint.Platform.Mathematics.Vectors;
 
 namespace KnockoutSprint.Game.Autoplay;
 

@@ -6,6 +6,7 @@ using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
 using static KnockoutSprint.Game.Autoplay.GroundVectors;
+using static KnockoutSprint.Platform.Mathematics.Vectors;
 
 namespace KnockoutSprint.Game.Autoplay;
 

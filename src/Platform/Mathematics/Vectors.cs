@@ -12,6 +12,9 @@ public static class Vectors
         return length > 1e-5f ? v / length : Vector3.Zero;
     }
 
+    /// <summary><paramref name="v"/> on the ground plane: its height dropped.</summary>
+    public static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
     /// <summary>The vector with its part along <paramref name="normal"/> removed.</summary>
     public static Vector3 ProjectOnPlane(Vector3 v, Vector3 normal)
     {

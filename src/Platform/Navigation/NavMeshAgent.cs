@@ -1,5 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Platform.Mathematics;
+using static KnockoutSprint.Platform.Mathematics.Vectors;
 using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.Navigation;
@@ -423,8 +424,6 @@ public sealed class NavMeshAgent : Behaviour
         _version = surface.Version;
         Advance();
     }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     /// <summary>Turns the object toward the desired velocity at the angular speed.</summary>
     private void Turn()
