@@ -61,7 +61,7 @@ public sealed class ThirdPersonUserControl : Behaviour
         {
             m_Move = v * Vector3.UnitZ + h * Vector3.UnitX;
         }
-        bool crouch = Engine.Input.GetKey(Key.C);
+        bool crouch = Engine.Input.GetAction(InputAction.Crouch);
         m_Character.Move(m_Move, crouch, m_Jump);
         m_Jump = false;
         isHit = true;
