@@ -65,7 +65,7 @@ public sealed class ThirdPersonUserControl : Behaviour
         {
             m_Move = v * Vector3.UnitZ + h * Vector3.UnitX;
         }
-        bool crouch = TakesInput && Engine.Input.GetKey(Key.C);
+        bool crouch = TakesInput && Engine.Input.GetAction(InputAction.Crouch);
         m_Character.Move(m_Move, crouch, m_Jump);
         m_Jump = false;
         isHit = true;
