@@ -57,6 +57,7 @@ public sealed class StuntFinalPosition : Behaviour
             WinParticles?.SetActive(true);
             if (myFreeLookCam is not null) myFreeLookCam.Enabled = false;
             isgamecomp = false;
+            FootBallScript.isgamecomp = false; // a ball rolling into the goal later wins nothing more
             MyGameplay?.HideGameButtons();
             StuntFailScript.isgamefail = false;
             MyGameplay?.ClapSound?.Play();
