@@ -36,7 +36,7 @@ public static class GamePlayScene
     /// <summary>Builds the scene into <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
     {
-        int stage = scene.Engine.Store.GetInt(SaveKeys.CurrentLevel, 1);
+        int stage = StageNumber.ReadPlayable(scene.Engine.Store);
         bool firstSteps = scene.Engine.Store.GetInt(SaveKeys.Tutorial, 0) == 0;
         var lighting = scene.CreateObject("Lighting").AddComponent<SceneLighting>();
         lighting.FogColor = Rgba.FromBytes(196, 228, 255);
@@ -69,7 +69,7 @@ public static class GamePlayScene
         var rig = cameraObject.AddComponent<FollowCameraRig>();
 
         var player = BuildPlayer(scene, setup, jumpSound);
-        var gate = player.AddComponent(new StartGate { control = player.GetComponent<ThirdPersonUserControl>() });
+        state.PlayerControl = player.GetComponent<ThirdPersonUserControl>();
         var names = scene.CreateObject("Runner Names").AddComponent<NameAssignScript>();
         names.cmra = cameraObject;
         names.PlayerName = AiRunnerPrefab.LabelOf(player);
@@ -85,7 +85,7 @@ public static class GamePlayScene
         var failBanner = GamePlayHud.Banner(hud, "Fail Banner", "ELIMINATED!", "Better luck next round", new Rgba(0.75f, 0.2f, 0.35f, 0.85f));
         var splash = BuildSplash(scene);
         failBanner.AddComponent(new FailSplash { player = player, splash = splash, waterLevel = WaterLevel });
-        var starter = GamePlayIntro.BuildStarter(hud, state, gate, beep, go, withTutorial: firstSteps);
+        var starter = GamePlayIntro.BuildStarter(hud, state, beep, go, withTutorial: firstSteps);
 
         var wiring = new CourseWiring(rig, winBanner, failBanner, aww);
         var levelsRoot = scene.CreateObject("Levels");
