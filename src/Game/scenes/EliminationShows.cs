@@ -15,7 +15,7 @@ namespace KnockoutSprint.Game.Scenes;
 public static class EliminationShows
 {
     /// <summary>Stage numbers with a show.</summary>
-    public const int Shows = 10;
+    public const int Shows = StageNumber.Highest;
 
     /// <summary>Where the show stage stands, far from the courses.</summary>
     public static readonly Vector3 StagePosition = new(0f, 30f, -220f);

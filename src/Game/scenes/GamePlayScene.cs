@@ -36,7 +36,7 @@ public static class GamePlayScene
     /// <summary>Builds the scene into <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
     {
-        int stage = scene.Engine.Store.GetInt(SaveKeys.CurrentLevel, 1);
+        int stage = StageNumber.ReadPlayable(scene.Engine.Store);
         bool firstSteps = scene.Engine.Store.GetInt(SaveKeys.Tutorial, 0) == 0;
         var lighting = scene.CreateObject("Lighting").AddComponent<SceneLighting>();
         lighting.FogColor = Rgba.FromBytes(196, 228, 255);
