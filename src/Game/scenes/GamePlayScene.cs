@@ -13,8 +13,9 @@ using KnockoutSprint.Platform.UI;
 namespace KnockoutSprint.Game.Scenes;
 
 /// <summary>The gameplay scene "GamePlay Arvend": the twelve course layouts over open water, the player's character
-/// wearing the selected model in its saved paint, the AI field, the follow camera, the stage setup and stage state, the
-/// intro (search, objective, flight, starter), the HUD and banners, the elimination shows, the dialogs and the ad wrapper.</summary>
+/// wearing the selected model in its saved paint, the AI field, the follow camera that sees through whatever hides the
+/// player, the stage setup and stage state, the intro (search, objective, flight, starter), the HUD and banners, the
+/// elimination shows, the dialogs and the ad wrapper.</summary>
 public static class GamePlayScene
 {
     /// <summary>AI runners in the AI group: the field of stage 1 without the player.</summary>
@@ -69,6 +70,7 @@ public static class GamePlayScene
         var rig = cameraObject.AddComponent<FollowCameraRig>();
 
         var player = BuildPlayer(scene, setup, jumpSound);
+        OccluderFade.AddTo(cameraObject, player);
         state.PlayerControl = player.GetComponent<ThirdPersonUserControl>();
         var names = scene.CreateObject("Runner Names").AddComponent<NameAssignScript>();
         names.cmra = cameraObject;
