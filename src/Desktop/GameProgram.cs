@@ -30,6 +30,7 @@ public static class GameProgram
         using var store = OpenStore(options.StorePath);
         if (store is null) return CannotRun;
         var engine = new Engine(options.Seed, store: store);
+        engine.Scenes.CompactsOnSwap = true;
         engine.Ads.Supply = new SimulatedAdSupply(AdSettings.For(options.Ads), options.Seed);
         SavedSettings.ApplySaved(engine);
         GameScenes.RegisterAll(engine.Scenes, ConfiguredValuesFile.Load(ConfiguredValuesFile.DefaultPath()));

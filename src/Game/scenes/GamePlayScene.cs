@@ -13,8 +13,8 @@ using KnockoutSprint.Platform.UI;
 namespace KnockoutSprint.Game.Scenes;
 
 /// <summary>The gameplay scene "GamePlay Arvend": the twelve course layouts over open water, the player's character
-/// wearing the selected model, the AI field, the follow camera, the stage setup and stage state, the intro (search,
-/// objective, flight, starter), the HUD and banners, the elimination shows, the dialogs and the ad wrapper.</summary>
+/// wearing the selected model in its saved paint, the AI field, the follow camera, the stage setup and stage state, the
+/// intro (search, objective, flight, starter), the HUD and banners, the elimination shows, the dialogs and the ad wrapper.</summary>
 public static class GamePlayScene
 {
     /// <summary>AI runners in the AI group: the field of stage 1 without the player.</summary>
@@ -152,6 +152,7 @@ public static class GamePlayScene
         {
             var model = models.CreateChild(CharacterRoster.NameOf(c));
             CharacterRoster.Dress(model, c);
+            PaintPanel.MakePaintable(model, c);
             model.SetActive(false);
             setup.players[c] = model;
             setup.playersAvatar[c] = CharacterAvatars.ForCharacter(c);
