@@ -49,6 +49,7 @@ public static class GamePlayScene
         var music = GamePlayHud.Sound(scene, "Music", SoundClipNames.Music, volume: 0.45f, loop: true);
         var clap = GamePlayHud.Sound(scene, "ClapSound", SoundClipNames.Clap);
         var aww = GamePlayHud.Sound(scene, "AwwSound", SoundClipNames.Aww);
+        var gameOver = GamePlayHud.Sound(scene, "GameOverSound", SoundClipNames.GameOver);
         var cheer = GamePlayHud.Sound(scene, "CheerSound", SoundClipNames.Cheer);
         var beep = GamePlayHud.Sound(scene, "CountSound", SoundClipNames.Click);
         var go = GamePlayHud.Sound(scene, "GoSound", SoundClipNames.Fanfare);
@@ -59,6 +60,7 @@ public static class GamePlayScene
         var setup = manager.AddComponent<SceneManagetScript>();
         state.BGSSound = music;
         state.ClapSound = clap;
+        state.GameOverSound = gameOver;
 
         var cameraObject = scene.CreateObject("Main Camera").Tagged(Camera.MainCameraTag);
         var camera = cameraObject.AddComponent(new Camera
