@@ -1,4 +1,5 @@
 using KnockoutSprint.Desktop.CommandLine;
+using KnockoutSprint.Desktop.Simulation;
 using KnockoutSprint.Desktop.Window;
 using KnockoutSprint.Game.Autoplay;
 using KnockoutSprint.Game.Core;
@@ -31,6 +32,7 @@ public static class GameProgram
         using var store = OpenStore(options.StorePath);
         if (store is null) return CannotRun;
         var engine = new Engine(options.Seed, store: store);
+        engine.Scenes.CompactsOnSwap = true;
         engine.Ads.Supply = new SimulatedAdSupply(AdSettings.For(options.Ads), options.Seed);
         SavedSettings.ApplySaved(engine);
         GameScenes.RegisterAll(engine.Scenes, ConfiguredValuesFile.Load(ConfiguredValuesFile.DefaultPath()));
@@ -41,8 +43,12 @@ public static class GameProgram
         return 0;
     });
 
-    /// <summary>Runs headless stages with the bot and prints one line per run and a summary, or one JSON document.
-    /// Errors of the game go to standard error; the rest of the log only to the log file.</summary>
+    /// <summary>Exit code of a simulate command one of whose workers stopped before its runs were played.</summary>
+    public const int WorkerStopped = 3;
+
+    /// <summary>Runs headless stages with the bot and prints one line per run and a summary, or one JSON document, the
+    /// same whether the runs play one after another or in workers at once (only the wall times differ). Errors of the
+    /// game go to standard error; the rest of the log only to the log file.</summary>
     public static int Simulate(SimulateOptions options) => WithLog(options.LogPath, () =>
     {
         Log.ToStandardError = false;
@@ -51,16 +57,21 @@ public static class GameProgram
             if (level == LogLevel.Error) Console.Error.WriteLine(GameCommandLine.Prefix + message);
         });
         var courses = options.Course is { } one ? [one] : Enumerable.Range(1, CourseNumber.Courses).ToArray();
+        var planned = PlannedRun.For(courses, options.Runs, options.Seed);
         var runs = new List<StageRun>();
-        foreach (int course in courses)
-            for (int i = 0; i < options.Runs; i++)
-            {
-                var run = StageSimulation.Run(course, options.Stage, options.Seed + i, recordFolder: options.RecordFolder);
-                runs.Add(run);
-                if (!options.Json) Console.WriteLine(SimulateReport.Line(run));
-            }
+        void Played(StageRun run)
+        {
+            runs.Add(run);
+            if (!options.Json) Console.WriteLine(SimulateReport.Line(run));
+        }
+        IReadOnlyList<string> stopped = [];
+        if (Math.Min(options.Jobs, planned.Count) > 1)
+            stopped = SimulateWorkers.Play(options.Stage, planned, options.Jobs, WorkerCommand.Self(), Played, options.RecordFolder);
+        else
+            foreach (var run in planned) Played(StageSimulation.Run(run.Course, options.Stage, run.Seed, recordFolder: options.RecordFolder));
         Console.WriteLine(options.Json ? SimulateReport.ToJson(runs) : SimulateReport.SummaryLine(SimulateReport.Summarize(runs)));
-        return 0;
+        foreach (var problem in stopped) Refuse(problem);
+        return stopped.Count == 0 ? 0 : WorkerStopped;
     });
 
     /// <summary>Plays the replay at <paramref name="path"/> headless and prints the result it reproduced in one line; a

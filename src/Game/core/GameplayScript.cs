@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Ads;
@@ -24,6 +25,10 @@ public sealed class GameplayScript : Behaviour
 
     /// <summary>The on-screen controls of a running stage.</summary>
     public SceneObject[] GameButtons = [];
+
+    /// <summary>The player's control: the keys and the gamepad, which stand in for the on-screen controls, steer the
+    /// player only while the game buttons are shown.</summary>
+    public ThirdPersonUserControl? PlayerControl;
 
     /// <summary>The level-complete dialog, inactive until opened.</summary>
     public SceneObject? GameCompleteDialog;
@@ -103,17 +108,19 @@ public sealed class GameplayScript : Behaviour
         return QualifiedPlayer == totalAi;
     }
 
-    /// <summary>Clears the stage running flag and hides the game buttons.</summary>
+    /// <summary>Clears the stage running flag, hides the game buttons and takes the player's control off the keys and stick.</summary>
     public void HideGameButtons()
     {
         isGameStsrt = false;
         foreach (var button in GameButtons) button.SetActive(false);
+        if (PlayerControl is not null) PlayerControl.TakesInput = false;
     }
 
-    /// <summary>Shows the game buttons; the stage running flag is left alone.</summary>
+    /// <summary>Shows the game buttons and hands the player's control the keys and stick; the stage running flag is left alone.</summary>
     public void ShowGameButtons()
     {
         foreach (var button in GameButtons) button.SetActive(true);
+        if (PlayerControl is not null) PlayerControl.TakesInput = true;
     }
 
     /// <summary>Whether the game-over flow has begun (the revive offer or, without a video, the way to the failed dialog).</summary>

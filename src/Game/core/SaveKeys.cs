@@ -56,6 +56,15 @@ public static class SaveKeys
     /// <summary>Daily chest: clock ticks at which the current timer period began (text).</summary>
     public const string LastChestOpen = "LastChestOpen";
 
+    /// <summary>The keyboard key (a <see cref="KnockoutSprint.Platform.Input.Key"/> number) in a slot of an action, as
+    /// the player bound it (int), for example "bindKey.Jump.0".</summary>
+    public static string KeyBinding(KnockoutSprint.Platform.Input.InputAction action, int slot) =>
+        "bindKey." + action + "." + slot.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The gamepad button (a <see cref="KnockoutSprint.Platform.Input.GamepadButton"/> number, -1 for none) of
+    /// an action, as the player bound it (int), for example "bindPad.Jump".</summary>
+    public static string PadBinding(KnockoutSprint.Platform.Input.InputAction action) => "bindPad." + action;
+
     /// <summary>"Bus" + i + "Status": 1 when character <paramref name="index"/> is unlocked.</summary>
     public static string BusStatus(int index) => Compose("Bus", index, "Status");
 

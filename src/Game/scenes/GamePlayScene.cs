@@ -14,8 +14,8 @@ using KnockoutSprint.Platform.UI;
 namespace KnockoutSprint.Game.Scenes;
 
 /// <summary>The gameplay scene "GamePlay Arvend": the twelve course layouts over open water, the player's character
-/// wearing the selected model, the AI field, the follow camera, the stage setup and stage state, the intro (search,
-/// objective, flight, starter), the HUD and banners, the elimination shows, the dialogs and the ad wrapper.</summary>
+/// wearing the selected model in its saved paint, the AI field, the follow camera, the stage setup and stage state, the
+/// intro (search, objective, flight, starter), the HUD and banners, the elimination shows, the dialogs and the ad wrapper.</summary>
 public static class GamePlayScene
 {
     /// <summary>AI runners in the AI group: the field of stage 1 without the player.</summary>
@@ -47,7 +47,7 @@ public static class GamePlayScene
         var clock = engine.Time.Read();
         int seed = playback?.Seed ?? engine.Random.NextSeed();
         engine.Random.Reseed(seed);
-        int stage = engine.Store.GetInt(SaveKeys.CurrentLevel, 1);
+        int stage = StageNumber.ReadPlayable(engine.Store);
         bool firstSteps = engine.Store.GetInt(SaveKeys.Tutorial, 0) == 0;
         var lighting = scene.CreateObject("Lighting").AddComponent<SceneLighting>();
         lighting.FogColor = Rgba.FromBytes(196, 228, 255);
@@ -80,7 +80,7 @@ public static class GamePlayScene
         var rig = cameraObject.AddComponent<FollowCameraRig>();
 
         var player = BuildPlayer(scene, setup, jumpSound);
-        var gate = player.AddComponent(new StartGate { control = player.GetComponent<ThirdPersonUserControl>() });
+        state.PlayerControl = player.GetComponent<ThirdPersonUserControl>();
         var names = scene.CreateObject("Runner Names").AddComponent<NameAssignScript>();
         names.cmra = cameraObject;
         names.PlayerName = AiRunnerPrefab.LabelOf(player);
@@ -96,7 +96,7 @@ public static class GamePlayScene
         var failBanner = GamePlayHud.Banner(hud, "Fail Banner", "ELIMINATED!", "Better luck next round", new Rgba(0.75f, 0.2f, 0.35f, 0.85f));
         var splash = BuildSplash(scene);
         failBanner.AddComponent(new FailSplash { player = player, splash = splash, waterLevel = WaterLevel });
-        var starter = GamePlayIntro.BuildStarter(hud, state, gate, beep, go, withTutorial: firstSteps);
+        var starter = GamePlayIntro.BuildStarter(hud, state, beep, go, withTutorial: firstSteps);
 
         var wiring = new CourseWiring(rig, winBanner, failBanner, aww);
         var levelsRoot = scene.CreateObject("Levels");
@@ -138,7 +138,7 @@ public static class GamePlayScene
             var tape = recorder.Tape;
             tape.Seed = seed;
             tape.Course = engine.Store.GetInt(CourseNumber.Key, 1);
-            tape.Stage = stage;
+            tape.Stage = engine.Store.GetInt(SaveKeys.CurrentLevel, 1);
             tape.Character = engine.Store.GetInt(CharacterIndex.Key, 0);
             tape.FirstSteps = firstSteps;
             tape.Clock = clock;
@@ -177,6 +177,7 @@ public static class GamePlayScene
         {
             var model = models.CreateChild(CharacterRoster.NameOf(c));
             CharacterRoster.Dress(model, c);
+            PaintPanel.MakePaintable(model, c);
             model.SetActive(false);
             setup.players[c] = model;
             setup.playersAvatar[c] = CharacterAvatars.ForCharacter(c);
