@@ -126,9 +126,13 @@ public sealed class GameplayScript : Behaviour
         if (PlayerControl is not null) PlayerControl.TakesInput = true;
     }
 
+    /// <summary>Whether the game-over flow has begun (the revive offer or, without a video, the way to the failed dialog).</summary>
+    public bool GameOverShown { get; private set; }
+
     /// <summary>Offers the revive when the first network's default placement is ready; otherwise the game is over.</summary>
     public void ShowGameOver()
     {
+        GameOverShown = true;
         if (Engine.Ads.Video.IsReady()) ReviveBtn?.SetActive(true);
         else OverGame();
     }
