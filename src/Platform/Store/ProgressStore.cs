@@ -69,7 +69,7 @@ public sealed class ProgressStore : IDisposable
             {
                 connection.Dispose();
                 values.Clear();
-                var aside = MoveAside(path, DateTime.Now);
+                var aside = DamagedFile.MoveAside(path, DateTime.Now);
                 Log.Error($"progress file \"{path}\" could not be read ({failure}); moved it to \"{aside}\" and started a new one");
                 connection = Connect(path);
             }
@@ -93,6 +93,9 @@ public sealed class ProgressStore : IDisposable
         Initialize(connection);
         return new ProgressStore(connection, null, new Dictionary<string, (string Type, object? Value)>(StringComparer.Ordinal), ":memory:");
     }
+
+    /// <summary>The full path of the store file, or null for a store in memory.</summary>
+    public string? FilePath => _lock is null && _path == ":memory:" ? null : _path;
 
     /// <summary>The store file of this user, in the system's own folder for application data.</summary>
     public static string DefaultPath() => Path.Combine(PlayerFolders.Data(), FileName);
@@ -133,16 +136,6 @@ public sealed class ProgressStore : IDisposable
         _upsert.Dispose();
         _connection.Dispose();
         _lock?.Dispose();
-    }
-
-    /// <summary>Renames the file at <paramref name="path"/> to a free "damaged" name next to it and returns that name.</summary>
-    internal static string MoveAside(string path, DateTime now)
-    {
-        var stem = $"{path}.damaged-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        var target = stem;
-        for (var n = 2; File.Exists(target); n++) target = $"{stem}-{n}";
-        File.Move(path, target);
-        return target;
     }
 
     private T Read<T>(string key, string type, T defaultValue)
