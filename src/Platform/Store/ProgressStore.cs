@@ -70,7 +70,7 @@ public sealed class ProgressStore : IDisposable
                 connection.Dispose();
                 values.Clear();
                 // The damaged file stays held until the fresh one in its place is.
-                var aside = MoveAside(path, DateTime.Now);
+                var aside = DamagedFile.MoveAside(path, DateTime.Now);
                 var damagedLock = fileLock;
                 fileLock = StoreFileLock.Take(path, PlayerFolders.CurrentOs);
                 damagedLock?.Dispose();
@@ -97,6 +97,9 @@ public sealed class ProgressStore : IDisposable
         Initialize(connection);
         return new ProgressStore(connection, null, new Dictionary<string, (string Type, object? Value)>(StringComparer.Ordinal), ":memory:");
     }
+
+    /// <summary>The full path of the store file, or null for a store in memory.</summary>
+    public string? FilePath => _lock is null && _path == ":memory:" ? null : _path;
 
     /// <summary>The store file of this user, in the system's own folder for application data.</summary>
     public static string DefaultPath() => Path.Combine(PlayerFolders.Data(), FileName);
@@ -137,16 +140,6 @@ public sealed class ProgressStore : IDisposable
         _upsert.Dispose();
         _connection.Dispose();
         _lock?.Dispose();
-    }
-
-    /// <summary>Renames the file at <paramref name="path"/> to a free "damaged" name next to it and returns that name.</summary>
-    internal static string MoveAside(string path, DateTime now)
-    {
-        var stem = $"{path}.damaged-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        var target = stem;
-        for (var n = 2; File.Exists(target); n++) target = $"{stem}-{n}";
-        File.Move(path, target);
-        return target;
     }
 
     private T Read<T>(string key, string type, T defaultValue)
