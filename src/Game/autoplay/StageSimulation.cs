@@ -34,15 +34,29 @@ public static class StageSimulation
         var wall = Stopwatch.StartNew();
         var scene = engine.Scenes.LoadNow(SceneNames.GamePlay);
         var watch = new RaceWatch(scene);
+        long raceTicks = 0;
+        double raceGame = 0;
         while (watch.Ending is null)
         {
+            bool racing = GameplayScript.isGameStsrt;
+            long before = racing ? Stopwatch.GetTimestamp() : 0;
+            double gameBefore = engine.Time.GameTime;
             engine.RunFrame(FrameSeconds);
+            if (racing)
+            {
+                raceTicks += Stopwatch.GetTimestamp() - before;
+                raceGame += engine.Time.GameTime - gameBefore;
+            }
             watch.Observe(engine.Time.GameTime);
             if (!ReferenceEquals(engine.Scenes.Active, scene)) watch.SceneLeft();
         }
         wall.Stop();
         return new StageRun(course, stage, seed, watch.Won, watch.Ending, watch.Place, watch.PlayerArrival, watch.AiArrivals,
-            watch.StageSeconds, engine.Time.GameTime, engine.Time.FrameCount, wall.Elapsed.TotalSeconds);
+            watch.StageSeconds, engine.Time.GameTime, engine.Time.FrameCount, wall.Elapsed.TotalSeconds)
+        {
+            RaceGameSeconds = raceGame,
+            RaceWallSeconds = (double)raceTicks / Stopwatch.Frequency,
+        };
     }
 
     /// <summary>Follows one race in the gameplay scene through its stage state, finish and fall triggers.</summary>
