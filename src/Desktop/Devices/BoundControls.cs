@@ -40,8 +40,11 @@ internal static class BoundControls
         else if (input.FirstKeyDown() != Key.None || input.GetPointerButtonDown(PointerButton.Left)) input.LastDevice = InputDevice.Keyboard;
     }
 
-    private static float Axis(InputState input, InputAction negative, InputAction positive) =>
-        (input.GetAction(positive) ? 1f : 0f) - (input.GetAction(negative) ? 1f : 0f);
+    // A key pressed and let go again between two frames counts as held for the frame that reads it, so a quick tap
+    // still moves the menu focus.
+    private static float Axis(InputState input, InputAction negative, InputAction positive) => Pushed(input, positive) - Pushed(input, negative);
 
-    private static float Held(InputState input, Key key) => input.GetKey(key) ? 1f : 0f;
+    private static float Pushed(InputState input, InputAction action) => input.GetAction(action) || input.GetActionDown(action) ? 1f : 0f;
+
+    private static float Held(InputState input, Key key) => input.GetKey(key) || input.GetKeyDown(key) ? 1f : 0f;
 }

@@ -79,7 +79,7 @@ internal sealed class WorldRenderer : IDisposable
         DrawBlobShadows();
         SortSeeThrough(eye);
         foreach (var (_, index) in _order) DrawSurface(_seeThrough[index]);
-        _overlays.Draw(scene, eye, time);
+        _overlays.Draw(scene, eye, view * projection, camera.FieldOfView, aspect, time);
         _navigation.Draw(scene);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

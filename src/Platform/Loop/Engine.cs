@@ -140,6 +140,7 @@ public sealed class Engine
         Interface.DispatchPointer(this);
         RunStarts();
         for (int i = 0; i < steps; i++) PhysicsStep();
+        Time.EndSteps();
         RunStarts();
         Walk(_updates, UpdateSlot);
         var running = SceneHeld ? Overlay : null;
