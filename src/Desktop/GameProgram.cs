@@ -4,6 +4,7 @@ using KnockoutSprint.Desktop.Window;
 using KnockoutSprint.Game.Autoplay;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
+using KnockoutSprint.Game.Options;
 using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
@@ -37,6 +38,8 @@ public static class GameProgram
         SavedSettings.ApplySaved(engine);
         GameScenes.RegisterAll(engine.Scenes, ConfiguredValuesFile.Load(ConfiguredValuesFile.DefaultPath()));
         DiagnosticsPrefab.AddTo(engine.Overlay);
+        // The bot plays on whether the window has the focus or not.
+        if (!options.Autoplay) engine.Overlay.CreateObject("Focus Watch").AddComponent<FocusWatch>();
         if (!options.Headless) return WindowedRun.Run(engine, options);
         if (options.Autoplay) engine.Host = new AutoplayHost(engine.Host);
         RunHeadless(engine, options.Scene, options.Frames);
