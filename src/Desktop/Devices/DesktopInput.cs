@@ -2,16 +2,13 @@ using System.Numerics;
 using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Loop;
 using Raylib_cs;
-using GamepadButton = Raylib_cs.GamepadButton;
-using MenuButton = KnockoutSprint.Platform.Input.GamepadButton;
 
 namespace KnockoutSprint.Desktop.Devices;
 
-/// <summary>Reads keyboard, mouse and the first gamepad into the engine's input each frame. W/A/S/D, the arrow keys,
-/// the left stick and the d-pad drive "Horizontal"/"Vertical"; Space and the gamepad's south button press "Jump";
-/// the south and east buttons are also read as such for the menus, and start pauses a stage; the mouse turns
-/// the camera ("Mouse X"/"Mouse Y" of the control kit) while the right button is held, or the left button drags from
-/// a point over no widget; the right stick turns it too.</summary>
+/// <summary>Reads keyboard, mouse and the first gamepad into the engine's input each frame, and through the player's
+/// bindings into the control kit (<see cref="BoundControls"/>): the left stick steers beside the run keys; the mouse
+/// turns the camera ("Mouse X"/"Mouse Y" of the control kit) while the right button is held, or the left button drags
+/// from a point over no widget; the right stick turns it too.</summary>
 internal sealed class DesktopInput : IDisposable
 {
     /// <summary>Axis units per pixel of mouse movement.</summary>
@@ -29,10 +26,13 @@ internal sealed class DesktopInput : IDisposable
     private int _unheardPresses;
     private bool _lookDrag;
 
+    /// <summary>Reads the devices into <paramref name="engine"/>'s input for the coming frame.</summary>
     public void Read(Engine engine)
     {
         var input = engine.Input;
         KeyboardMap.Read(input, static () => Raylib.GetKeyPressed(), static key => Raylib.IsKeyDown(key));
+        bool pad = Raylib.IsGamepadAvailable(0);
+        GamepadMap.Read(input, pad ? static button => Raylib.IsGamepadButtonDown(0, button) : static _ => false);
 
         input.PointerPosition = Raylib.GetMousePosition();
         ReadPrimaryButton(input);
@@ -43,37 +43,18 @@ internal sealed class DesktopInput : IDisposable
         input.SetAxis(InputAxes.MouseX, delta.X);
         input.SetAxis(InputAxes.MouseY, -delta.Y);
 
-        float h = Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left);
-        float v = Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down);
-        var move = new Vector2(h, v);
+        var stick = Vector2.Zero;
         var look = Vector2.Zero;
-        bool jump = input.GetKeyDown(Key.Space);
-        if (Raylib.IsGamepadAvailable(0))
+        if (pad)
         {
-            move += Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-            look += Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY))
-                    * StickLookSpeed * engine.Time.UnscaledDeltaTime;
-            move += new Vector2(Pad(GamepadButton.LeftFaceRight) - Pad(GamepadButton.LeftFaceLeft),
-                Pad(GamepadButton.LeftFaceUp) - Pad(GamepadButton.LeftFaceDown));
-            jump |= Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown);
+            stick = Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            look = Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY))
+                   * StickLookSpeed * engine.Time.UnscaledDeltaTime;
         }
-        input.SetGamepadButton(MenuButton.South, Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown));
-        input.SetGamepadButton(MenuButton.East, Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight));
-        input.SetGamepadButton(MenuButton.Start, Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight));
-        move = Vector2.Clamp(move, -Vector2.One, Vector2.One);
-        input.SetAxis(InputAxes.Horizontal, move.X);
-        input.SetAxis(InputAxes.Vertical, move.Y);
-
         if (leftWentDown) _lookDrag = !input.PointerOverInterface;
         if (!input.GetPointerButton(PointerButton.Left)) _lookDrag = false;
         if (_lookDrag || input.GetPointerButton(PointerButton.Right)) look += new Vector2(delta.X, -delta.Y);
-
-        var kit = input.ControlKit;
-        kit.SetAxis(InputAxes.Horizontal, move.X);
-        kit.SetAxis(InputAxes.Vertical, move.Y);
-        kit.SetAxis(InputAxes.MouseX, look.X);
-        kit.SetAxis(InputAxes.MouseY, look.Y);
-        if (jump) kit.PressButton(InputAxes.Jump);
+        BoundControls.Apply(input, stick, look, engine.Time.UnscaledDeltaTime);
     }
 
     /// <summary>Lets the button tap read what arrived during the frame; call just before the frame ends.</summary>
@@ -95,10 +76,6 @@ internal sealed class DesktopInput : IDisposable
         }
         input.SetPointerButton(PointerButton.Left, Raylib.IsMouseButtonDown(MouseButton.Left));
     }
-
-    private static float Pad(GamepadButton button) => Raylib.IsGamepadButtonDown(0, button) ? 1f : 0f;
-
-    private static float Held(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b) ? 1f : 0f;
 
     private static Vector2 Stick(float x, float y)
     {

@@ -43,9 +43,8 @@ internal sealed class CanvasDrawer
         CanvasLayout.LiveCanvases(scene, _canvases);
         foreach (var canvas in _canvases)
         {
-            float scale = canvas.ScaleFor(engine.Screen);
             CanvasLayout.Elements(canvas, engine.Screen, _elements);
-            foreach (var e in _elements) DrawElement(e.Object, e.Area, scale);
+            foreach (var e in _elements) DrawElement(e.Object, e.Area, e.Scale);
         }
         foreach (var text in scene.LiveComponents<ScreenText>())
             if (text.Enabled && text.Text.Length > 0) DrawLines(text.Text, text.TopLeftOn(engine.Screen), text.FontSize, text.Color);
@@ -65,6 +64,9 @@ internal sealed class CanvasDrawer
                 break;
             case Joystick stick:
                 DrawJoystick(stick, shown);
+                break;
+            case UiSlider slider:
+                DrawSlider(slider, shown, scale);
                 break;
         }
         if (o.GetComponent<TextLabel>() is { Enabled: true } label && label.Text.Length > 0)
@@ -161,6 +163,31 @@ internal sealed class CanvasDrawer
         Raylib.DrawLineEx(a, b, thick, Color.White);
         Raylib.DrawLineEx(b, c, thick, Color.White);
         Raylib.DrawCircleV(b, thick / 2f, Color.White);
+    }
+
+    /// <summary>A track with its filled part and a knob, or for a stepper an arrow at each end (the choice is the label).</summary>
+    private static void DrawSlider(UiSlider slider, ScreenRect area, float scale)
+    {
+        var ink = new Color(60, 40, 110, 255);
+        if (slider.Stepper)
+        {
+            float h = area.Height * 0.28f, inset = area.Height * 0.3f, y = area.Y + area.Height / 2f;
+            var arrow = slider.Interactable ? ink : new Color(60, 40, 110, 90);
+            Raylib.DrawTriangle(new Vector2(area.X + inset, y), new Vector2(area.X + inset + h, y + h), new Vector2(area.X + inset + h, y - h), arrow);
+            float right = area.X + area.Width - inset;
+            Raylib.DrawTriangle(new Vector2(right, y), new Vector2(right - h, y - h), new Vector2(right - h, y + h), arrow);
+            return;
+        }
+        float thick = MathF.Max(6f, 12f * scale), pad = area.Height / 2f;
+        var track = new Rectangle(area.X + pad, area.Y + (area.Height - thick) / 2f, area.Width - 2f * pad, thick);
+        Raylib.DrawRectangleRounded(track, 1f, 8, new Color(60, 40, 110, 90));
+        var filled = track with { Width = track.Width * slider.Fraction };
+        if (filled.Width > 0f) Raylib.DrawRectangleRounded(filled, 1f, 8, new Color(110, 206, 110, 255));
+        var knob = new Vector2(track.X + track.Width * slider.Fraction, area.Y + area.Height / 2f);
+        float radius = MathF.Max(7f, area.Height * 0.32f) * (slider.IsPressed ? 1.1f : 1f);
+        Raylib.DrawCircleV(knob + new Vector2(0f, 3f * scale), radius, new Color(30, 20, 60, 70));
+        Raylib.DrawCircleV(knob, radius, slider.IsHovered ? new Color(255, 236, 140, 255) : new Color(255, 214, 90, 255));
+        Raylib.DrawRing(knob, radius - MathF.Max(2f, 3f * scale), radius, 0f, 360f, 32, ink);
     }
 
     private static void DrawJoystick(Joystick stick, ScreenRect area)

@@ -14,6 +14,10 @@ internal sealed class WorldOverlays
     private readonly Texture2D _white;
     private readonly TextLines _lines = new();
     private readonly List<float> _lineWidths = new();
+    private readonly NameTagLayout _tags = new();
+
+    /// <summary>The size the font is rasterised at for the world's texts.</summary>
+    private const float TextPixels = 72f;
 
     public WorldOverlays(FontLibrary fonts, Texture2D white)
     {
@@ -21,13 +25,21 @@ internal sealed class WorldOverlays
         _white = white;
     }
 
-    public void Draw(Scene scene, Vector3 eye, float time)
+    public void Draw(Scene scene, Vector3 eye, Matrix4x4 viewProjection, float fieldOfView, float aspect, float time)
     {
         Rlgl.DisableBackfaceCulling();
         foreach (var line in scene.LiveComponents<LineRenderer>())
             if (line.Enabled) DrawLine(line, eye);
+        _tags.Begin(viewProjection, eye, fieldOfView, aspect, time);
         foreach (var text in scene.LiveComponents<TextMesh>())
-            if (text.Enabled && text.Text.Length > 0) DrawText(text, eye);
+        {
+            if (!text.Enabled || text.Text.Length == 0) continue;
+            if (text.IsNameTag) AddTag(text);
+            else DrawText(text, eye, text.CharacterSize, NameTagLayout.NearFade(Vector3.Distance(eye, text.Transform.Position)));
+        }
+        _tags.Resolve();
+        foreach (ref readonly var tag in _tags.Tags)
+            if (tag.Opacity > 0f) DrawText(tag.Text, eye, tag.LineHeight, tag.Opacity);
         foreach (var particles in scene.LiveComponents<ParticleEmitter>())
             if (particles.IsActiveAndEnabled) DrawParticles(particles, eye);
         Rlgl.DrawRenderBatchActive();
@@ -90,22 +102,28 @@ internal sealed class WorldOverlays
         Rlgl.SetTexture(0);
     }
 
-    // Texts this close to the eye fade out (gone at the first distance, whole at the second), so a runner passing the
-    // camera does not sweep a name over half the screen.
-    private const float TextGoneWithin = 3.5f, TextWholeBeyond = 5.5f;
-
-    private void DrawText(TextMesh text, Vector3 eye)
+    /// <summary>Puts a name tag into the frame's layout, measured in line heights.</summary>
+    private void AddTag(TextMesh text)
     {
-        float fade = Math.Clamp((Vector3.Distance(eye, text.Transform.Position) - TextGoneWithin) / (TextWholeBeyond - TextGoneWithin), 0f, 1f);
+        var font = _fonts.For(TextPixels);
+        var lines = _lines.Of(text.Text);
+        float widest = 0f;
+        foreach (var line in lines) widest = MathF.Max(widest, Raylib.MeasureTextEx(font, line, font.BaseSize, FontLibrary.Spacing(font.BaseSize)).X);
+        _tags.Add(text, text.Transform.LocalToWorld, widest / font.BaseSize, lines.Length);
+    }
+
+    /// <summary>Draws a text with lines <paramref name="size"/> world units high, <paramref name="fade"/> of it
+    /// shown; texts close to the eye fade out, so a runner passing the camera does not sweep a name over half the screen.</summary>
+    private void DrawText(TextMesh text, Vector3 eye, float size, float fade)
+    {
         if (fade <= 0f) return;
-        float pixelSize = 72f;
-        var font = _fonts.For(pixelSize);
-        float perPixel = text.CharacterSize / font.BaseSize;
+        var font = _fonts.For(TextPixels);
+        float perPixel = size / font.BaseSize;
         var world = text.Transform.LocalToWorld;
         // The letters face -Z; seen from the other side they are laid out mirrored so they still read left to right.
         bool fromBehind = Vector3.Dot(eye - text.Transform.Position, text.Transform.Forward) > 0f;
         var lines = _lines.Of(text.Text);
-        float lineHeight = font.BaseSize * 1.1f;
+        float lineHeight = font.BaseSize * NameTagLayout.LineSpacing;
         float blockHeight = lines.Length * lineHeight;
         int anchor = (int)text.Anchor;
         float alignX = anchor % 3 / 2f, alignY = anchor / 3 / 2f;

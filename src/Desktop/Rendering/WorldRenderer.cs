@@ -89,7 +89,7 @@ internal sealed class WorldRenderer : IDisposable
         SortSeeThrough(eye);
         foreach (var (_, index) in _order) _surface.Draw(_seeThrough[index]);
         _surface.EndFrame();
-        _overlays.Draw(scene, eye, time);
+        _overlays.Draw(scene, eye, view * projection, camera.FieldOfView, aspect, time);
         _navigation.Draw(scene);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

@@ -51,6 +51,21 @@ internal sealed class HazardWatch
     /// <summary>Whether a moving part stands near the runner's height round it now.</summary>
     public bool AnyNear => _parts.Count > 0;
 
+    /// <summary>Whether a solid collider of a moving part (a kinematic body) seen in the last look reaches into the box
+    /// <paramref name="reach"/> round <paramref name="runner"/> on the ground and from <paramref name="low"/> to
+    /// <paramref name="high"/> above its feet: outside it no ray that short at those heights can meet one.</summary>
+    public bool MovingPartWithin(Vector3 runner, float reach, float low, float high)
+    {
+        var min = runner + new Vector3(-reach, low, -reach);
+        var max = runner + new Vector3(reach, high, reach);
+        foreach (var collider in _near)
+        {
+            if (collider.IsTrigger || collider.AttachedBody is not { IsKinematic: true } || collider.WorldBounds is not { } b) continue;
+            if (b.Max.X >= min.X && b.Min.X <= max.X && b.Max.Y >= min.Y && b.Min.Y <= max.Y && b.Max.Z >= min.Z && b.Min.Z <= max.Z) return true;
+        }
+        return false;
+    }
+
     /// <summary>Forgets every sighting (a new stage).</summary>
     public void Reset()
     {

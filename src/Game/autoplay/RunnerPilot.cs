@@ -160,7 +160,6 @@ public sealed class RunnerPilot
         if (waiting || progress >= StuckSpeed) _slowSince = double.NaN;   // waiting for a moving part to pass is not being held up
         else if (progress < StuckSpeed && double.IsNaN(_slowSince)) _slowSince = now;
 
-        int nh = physics.RaycastAll(position + Vector3.UnitY * 0.2f, -Vector3.UnitY, _hits, 2f);
         if (!canJump) return;
         bool stuck = !double.IsNaN(_slowSince) && now - _slowSince >= StuckSeconds;
         // On a beam the way on is along it: only a hold-up is worth the risk of a jump there.
@@ -281,6 +280,7 @@ public sealed class RunnerPilot
     /// not jumped: in the air its shove would carry the runner far; nor is a slab low enough to step onto.</summary>
     private bool SweepNear(PhysicsWorld physics, Vector3 position)
     {
+        if (!_watch.MovingPartWithin(position, SweepReach, ShinHeight, KneeHeight)) return false;
         foreach (float height in LowHeights)
             foreach (var direction in Around)
                 if (physics.Raycast(position + Vector3.UnitY * height, direction, out var hit, SweepReach) && hit.RigidBody is { IsKinematic: true } part

@@ -54,8 +54,7 @@ public abstract class CharacterLocomotion : Behaviour, IRootMotionReceiver
     protected CapsuleCollider m_Capsule = null!;
     protected bool m_Crouching;
 
-    /// <summary>The standing check of this move already found the headroom clear.</summary>
-    private bool m_HeadroomClearThisMove;
+    private LocomotionCasts m_Casts;
 
     /// <summary>The last turn amount in radians.</summary>
     public float TurnAmount => m_TurnAmount;
@@ -76,6 +75,7 @@ public abstract class CharacterLocomotion : Behaviour, IRootMotionReceiver
         m_CapsuleCenter = m_Capsule.Center;
         m_Rigidbody.FreezeRotation = true;
         m_OrigGroundCheckDistance = m_GroundCheckDistance;
+        m_Casts = default;
     }
 
     /// <summary>The one request: a world-space direction (its length up to 1 is the speed fraction), crouch and jump.</summary>
@@ -116,9 +116,9 @@ public abstract class CharacterLocomotion : Behaviour, IRootMotionReceiver
     private void CheckGroundStatus()
     {
         var origin = Transform.Position + Vector3.UnitY * 0.1f;
-        if (Engine.Physics.Raycast(origin, -Vector3.UnitY, out var hit, m_GroundCheckDistance, PhysicsLayers.DefaultRaycastLayers))
+        if (m_Casts.Ground(Engine.Physics, origin, m_GroundCheckDistance, out var normal))
         {
-            m_GroundNormal = hit.Normal;
+            m_GroundNormal = normal;
             m_IsGrounded = true;
             m_Animator.ApplyRootMotion = true;
         }
@@ -173,23 +173,20 @@ public abstract class CharacterLocomotion : Behaviour, IRootMotionReceiver
         m_Capsule.Height = m_CapsuleHeight;
         m_Capsule.Center = m_CapsuleCenter;
         m_Crouching = false;
-        m_HeadroomClearThisMove = true;
     }
 
     private void PreventStandingInLowHeadroom()
     {
-        // The same cast as the one that just found the headroom clear would find it clear again: nothing moved since.
-        if (!m_Crouching && !m_HeadroomClearThisMove && HeadroomBlocked()) m_Crouching = true;
-        m_HeadroomClearThisMove = false;
+        if (!m_Crouching && HeadroomBlocked()) m_Crouching = true;
     }
 
-    /// <summary>Whether a sphere cast straight up from the feet finds anything within the standing height.</summary>
+    /// <summary>Whether a sphere cast straight up from the feet finds anything within the standing height (the
+    /// character's own capsule, which the cast starts inside, never counts).</summary>
     private bool HeadroomBlocked()
     {
         float r = m_Capsule.Radius * k_Half;
         var origin = m_Rigidbody.Position + Vector3.UnitY * r;
-        return Engine.Physics.SphereCast(origin, r, Vector3.UnitY, out _, m_CapsuleHeight - r,
-            PhysicsLayers.AllLayers, TriggerInteraction.Ignore);
+        return m_Casts.HeadroomBlocked(Engine.Physics, origin, r, m_CapsuleHeight - r, m_Rigidbody);
     }
 
     private void UpdateAnimator(Vector3 move)

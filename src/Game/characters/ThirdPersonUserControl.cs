@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Input;
@@ -22,6 +23,9 @@ public sealed class ThirdPersonUserControl : Behaviour
     /// <summary>A jump is pending for the next physics step; reactions set it too.</summary>
     public bool m_Jump;
 
+    /// <summary>The race's recorder: it keeps what the runner receives, or hands it the recorded input in a replay.</summary>
+    public RaceRecorder? recorder;
+
     private ThirdPersonCharacter m_Character = null!;
     private Transform? m_Cam;
     private Vector3 m_CamForward;
@@ -29,6 +33,10 @@ public sealed class ThirdPersonUserControl : Behaviour
 
     /// <summary>The last locomotion request.</summary>
     public Vector3 LastMove => m_Move;
+
+    /// <summary>Whether the stick, the keys and the jump button steer the character; while false it gets an empty request
+    /// each step, so it eases to a stop and still hops when a reaction asks for it.</summary>
+    public bool TakesInput { get; set; } = true;
 
     /// <inheritdoc />
     protected override void OnStart()
@@ -42,15 +50,15 @@ public sealed class ThirdPersonUserControl : Behaviour
     /// <inheritdoc />
     protected override void OnUpdate()
     {
-        if (!m_Jump) m_Jump = Engine.Input.ControlKit.GetButtonDown(InputAxes.Jump);
+        if (!m_Jump && TakesInput) m_Jump = Engine.Input.ControlKit.GetButtonDown(InputAxes.Jump);
     }
 
     /// <inheritdoc />
     protected override void OnFixedStep()
     {
         var kit = Engine.Input.ControlKit;
-        float h = kit.GetAxis(InputAxes.Horizontal);
-        float v = kit.GetAxis(InputAxes.Vertical);
+        float h = TakesInput ? kit.GetAxis(InputAxes.Horizontal) : 0f;
+        float v = TakesInput ? kit.GetAxis(InputAxes.Vertical) : 0f;
         if (m_Cam is not null)
         {
             var forward = m_Cam.Forward;
@@ -61,8 +69,10 @@ public sealed class ThirdPersonUserControl : Behaviour
         {
             m_Move = v * Vector3.UnitZ + h * Vector3.UnitX;
         }
-        bool crouch = Engine.Input.GetKey(Key.C);
-        m_Character.Move(m_Move, crouch, m_Jump);
+        var input = new RunnerInput(m_Move, TakesInput && Engine.Input.GetAction(InputAction.Crouch), m_Jump);
+        if (recorder is not null) input = recorder.Receive(input, Transform);
+        m_Move = input.Move;
+        m_Character.Move(input.Move, input.Crouch, input.Jump);
         m_Jump = false;
         isHit = true;
     }

@@ -7,7 +7,7 @@ using KnockoutSprint.Platform.Scenes;
 namespace KnockoutSprint.Game.Core;
 
 /// <summary>The goal of the football course: the ball entering it wins the stage and goes straight to the payout,
-/// without counting an arrival, running a show or advancing the stage number.</summary>
+/// without counting an arrival, running a show or advancing the stage number; the finish line is closed with it.</summary>
 public sealed class FootBallScript : Behaviour
 {
     /// <summary>Goals count while true.</summary>
@@ -36,6 +36,8 @@ public sealed class FootBallScript : Behaviour
         if (myFreeLookCam is not null) myFreeLookCam.Enabled = false;
         isgamecomp = false;
         StuntFailScript.isgamefail = false;
+        // The stage is won: the finish line counts no one any more, so running on through it pays nothing twice.
+        StuntFinalPosition.isgamecomp = false;
     }
 
     /// <summary>Hides the win banner and hands over to the payout and the complete dialog.</summary>

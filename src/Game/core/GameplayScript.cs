@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Ads;
@@ -25,6 +26,10 @@ public sealed class GameplayScript : Behaviour
     /// <summary>The on-screen controls of a running stage.</summary>
     public SceneObject[] GameButtons = [];
 
+    /// <summary>The player's control: the keys and the gamepad, which stand in for the on-screen controls, steer the
+    /// player only while the game buttons are shown.</summary>
+    public ThirdPersonUserControl? PlayerControl;
+
     /// <summary>The level-complete dialog, inactive until opened.</summary>
     public SceneObject? GameCompleteDialog;
 
@@ -49,8 +54,11 @@ public sealed class GameplayScript : Behaviour
     /// <summary>A second counter text, written only by <see cref="enemyKitesCounter"/>.</summary>
     public TextLabel? CompkitesCounter;
 
-    /// <summary>Stopped when the player finishes and when the reward is paid; played at game over.</summary>
+    /// <summary>The race music: stopped when the player finishes, when the reward is paid and at game over.</summary>
     public SoundSource? BGSSound;
+
+    /// <summary>The game-over sound, played when the race music stops at game over.</summary>
+    public SoundSource? GameOverSound;
 
     /// <summary>Played by the finish at the player's arrival.</summary>
     public SoundSource? ClapSound;
@@ -103,31 +111,39 @@ public sealed class GameplayScript : Behaviour
         return QualifiedPlayer == totalAi;
     }
 
-    /// <summary>Clears the stage running flag and hides the game buttons.</summary>
+    /// <summary>Clears the stage running flag, hides the game buttons and takes the player's control off the keys and stick.</summary>
     public void HideGameButtons()
     {
         isGameStsrt = false;
         foreach (var button in GameButtons) button.SetActive(false);
+        if (PlayerControl is not null) PlayerControl.TakesInput = false;
     }
 
-    /// <summary>Shows the game buttons; the stage running flag is left alone.</summary>
+    /// <summary>Shows the game buttons and hands the player's control the keys and stick; the stage running flag is left alone.</summary>
     public void ShowGameButtons()
     {
         foreach (var button in GameButtons) button.SetActive(true);
+        if (PlayerControl is not null) PlayerControl.TakesInput = true;
     }
+
+    /// <summary>Whether the game-over flow has begun (the revive offer or, without a video, the way to the failed dialog).</summary>
+    public bool GameOverShown { get; private set; }
 
     /// <summary>Offers the revive when the first network's default placement is ready; otherwise the game is over.</summary>
     public void ShowGameOver()
     {
+        GameOverShown = true;
         if (Engine.Ads.Video.IsReady()) ReviveBtn?.SetActive(true);
         else OverGame();
     }
 
-    /// <summary>Hides the revive offer and the game buttons, plays the game-over sound and opens the failed dialog 1 s later.</summary>
+    /// <summary>Hides the revive offer and the game buttons, stops the race music for the game-over sound and opens the
+    /// failed dialog 1 s later.</summary>
     public void OverGame()
     {
         ReviveBtn?.SetActive(false);
-        BGSSound?.Play();
+        BGSSound?.Stop();
+        GameOverSound?.Play();
         HideGameButtons();
         Invoke(nameof(gameFailDialouge), 1f);
     }

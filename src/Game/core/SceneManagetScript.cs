@@ -7,7 +7,8 @@ using KnockoutSprint.Platform.UI;
 namespace KnockoutSprint.Game.Core;
 
 /// <summary>The stage setup of the gameplay scene: shows the stored course, dresses the player's character as the
-/// selected one with its speed factor, places the player and the AI group at the course's start points, thins the
+/// selected one with its speed factor (a stored stage number, course or character it cannot play is mended with a
+/// warning), places the player and the AI group at the course's start points, thins the
 /// field to the stage's size and gives every AI player a target; later it puts fallen AI players back on the course.</summary>
 public sealed class SceneManagetScript : Behaviour
 {
@@ -64,6 +65,18 @@ public sealed class SceneManagetScript : Behaviour
 
     /// <summary>The AI player most recently put back.</summary>
     public SceneObject? AIFall;
+
+    /// <inheritdoc />
+    protected override void OnCreated()
+    {
+        // The stage number is read all over the scene (the field, the quota, the search, the show, the payout, the
+        // complete dialog's bonus), so a value the scene cannot play is mended in the store once, before any of them starts.
+        var store = Engine.Store;
+        int stage = store.GetInt(StageNumber.Key, 1);
+        if (StageNumber.IsPlayable(stage)) return;
+        Log.Warning($"stored stage number {stage} is outside 1 to {StageNumber.Highest}; playing stage 1");
+        store.SetInt(StageNumber.Key, 1);
+    }
 
     /// <inheritdoc />
     protected override void OnStart()

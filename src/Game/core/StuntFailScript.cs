@@ -50,7 +50,7 @@ public sealed class StuntFailScript : Behaviour
         }
     }
 
-    /// <summary>The failure: banner, camera stop, sound, game buttons hidden, the finish closed, and the game over 1 s later.</summary>
+    /// <summary>The failure: banner, camera stop, sound, game buttons hidden, the finish and the goal closed, and the game over 1 s later.</summary>
     public void FailCall()
     {
         failedimage?.SetActive(true);
@@ -58,6 +58,7 @@ public sealed class StuntFailScript : Behaviour
         AwwSound?.Play();
         MyGameplay?.HideGameButtons();
         StuntFinalPosition.isgamecomp = false;
+        FootBallScript.isgamecomp = false;
         Invoke(nameof(Gameovershow), 1f);
         isgamefail = false;
     }

@@ -1,6 +1,7 @@
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Platform.Cameras;
 using KnockoutSprint.Platform.Core;
+using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
 
@@ -57,6 +58,7 @@ public sealed class StuntFinalPosition : Behaviour
             WinParticles?.SetActive(true);
             if (myFreeLookCam is not null) myFreeLookCam.Enabled = false;
             isgamecomp = false;
+            FootBallScript.isgamecomp = false; // a ball rolling into the goal later wins nothing more
             MyGameplay?.HideGameButtons();
             StuntFailScript.isgamefail = false;
             MyGameplay?.ClapSound?.Play();
@@ -76,12 +78,21 @@ public sealed class StuntFinalPosition : Behaviour
         Completeimage?.SetActive(false);
         levelNo = Engine.Store.GetInt(SaveKeys.CurrentLevel, 1);
         var shows = MyScenemanger?.setLast;
-        if (shows is not null)
+        var show = shows is not null && levelNo >= 1 && levelNo <= shows.Transform.ChildCount
+            ? shows.Transform.GetChild(levelNo - 1).Object : null;
+        bool hasShow = show?.GetComponent<TextChangerScript>() is not null;
+        if (hasShow)
         {
-            shows.SetActive(true);
-            if (levelNo >= 1 && levelNo <= shows.Transform.ChildCount) shows.Transform.GetChild(levelNo - 1).Object.SetActive(true);
+            shows!.SetActive(true);
+            show!.SetActive(true);
         }
         Engine.Store.SetInt(SaveKeys.CurrentLevel, levelNo < 6 ? levelNo + 1 : 1);
+        // A stage without a show of its own still ends in the payout and the complete dialog.
+        if (!hasShow)
+        {
+            Log.Warning($"stage {levelNo} has no elimination show; going on to the payout");
+            callComplete();
+        }
     }
 
     /// <summary>Called by the elimination show at its end: the payout follows 1.5 s later.</summary>

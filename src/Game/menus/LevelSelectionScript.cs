@@ -14,7 +14,7 @@ namespace KnockoutSprint.Game.Menus;
 public sealed class LevelSelectionScript : Behaviour
 {
     /// <summary>Number of levels on the map.</summary>
-    public const int LevelCount = 10;
+    public const int LevelCount = StageNumber.Highest;
 
     /// <summary>Seconds the slider plays before a shake reveals a level.</summary>
     public const float RevealDelay = 3f;

@@ -3,6 +3,7 @@ using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Scenes;
+using KnockoutSprint.Platform.Store;
 using KnockoutSprint.Platform.UI;
 
 namespace KnockoutSprint.Game.Menus;
@@ -93,7 +94,7 @@ public sealed class RealTimeScript : Behaviour
         var store = Engine.Store;
         collect = store.GetInt(SaveKeys.Collect, 0);
         collectClick = store.GetInt(SaveKeys.CollectClick, 0);
-        lastChestOpen = ulong.Parse(store.GetString(SaveKeys.LastChestOpen, "0"), CultureInfo.InvariantCulture);
+        lastChestOpen = ReadLastChestOpen(store);
         for (int n = 1; n <= Slots; n++)
         {
             status = store.GetInt(SaveKeys.ChestSlot(n), Closed);
@@ -289,5 +290,15 @@ public sealed class RealTimeScript : Behaviour
         bool wasOn = Music.Enabled;
         Music.Enabled = on;
         if (on && !wasOn && Music.PlayOnStart) Music.Play();
+    }
+
+    // The stored start of the timer period: decimal digits of a tick count. A value that does not read as one (damaged
+    // or edited by hand) counts as never written, so the chest behaves as on a first run instead of breaking.
+    private static ulong ReadLastChestOpen(ProgressStore store)
+    {
+        string stored = store.GetString(SaveKeys.LastChestOpen, "0");
+        if (ulong.TryParse(stored, NumberStyles.None, CultureInfo.InvariantCulture, out ulong ticks)) return ticks;
+        Log.Warning($"stored chest time \"{stored}\" is not a tick count; the chest starts as on a first run");
+        return 0;
     }
 }

@@ -4,9 +4,9 @@ using KnockoutSprint.Platform.UI;
 
 namespace KnockoutSprint.Game.Results;
 
-/// <summary>Esc and the gamepad's start button in a stage: with a dialog open that has a way back (Resume) they press
-/// it, otherwise they press the pause button while it is on screen, that is while the stage runs. The gamepad's east
-/// button, Back everywhere else, also presses the way back.</summary>
+/// <summary>The keys and button bound to Pause (Esc, P and the gamepad's start button unless rebound) in a stage: with a
+/// dialog open that has a way back (Resume) they press it, otherwise they press the pause button while it is on screen,
+/// that is while the stage runs. Esc and the gamepad's east button, Back everywhere else, also press the way back.</summary>
 public sealed class PauseKeys : Behaviour
 {
     /// <summary>The HUD's pause button.</summary>
@@ -19,8 +19,8 @@ public sealed class PauseKeys : Behaviour
     protected override void OnUpdate()
     {
         var input = Engine.Input;
-        bool pause = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.Start);
-        bool back = pause || input.GetGamepadButtonDown(GamepadButton.East);
+        bool pause = input.GetActionDown(InputAction.Pause);
+        bool back = pause || input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.East);
         if (!back) return;
         foreach (var button in backButtons)
             if (button.IsLive && button.Interactable)
@@ -28,6 +28,12 @@ public sealed class PauseKeys : Behaviour
                 button.Click();
                 return;
             }
-        if (pause && pauseButton is { IsLive: true, Interactable: true }) pauseButton.Click();
+        if (pause) PauseNow();
+    }
+
+    /// <summary>Presses the pause button when it is on screen (the stage runs); does nothing otherwise.</summary>
+    public void PauseNow()
+    {
+        if (pauseButton is { IsLive: true, Interactable: true }) pauseButton.Click();
     }
 }

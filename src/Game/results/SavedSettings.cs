@@ -53,9 +53,11 @@ public static class SavedSettings
         return true;
     }
 
-    /// <summary>Puts the saved sound and quality in force, as the program does when it starts.</summary>
+    /// <summary>Puts the saved sound and quality, and the player's options, in force, as the program does when it starts.</summary>
     public static void ApplySaved(Engine engine)
     {
+        Options.SavedBindings.Load(engine);
+        Options.PlayerOptions.ApplySaved(engine);
         ApplySound(engine, Sound(engine));
         ApplyQuality(engine, Quality(engine));
     }

@@ -56,7 +56,7 @@ public static class AiRunnerPrefab
     public static SceneObject AddLabel(SceneObject character, Rgba color)
     {
         var label = character.CreateChild(LabelName).AtLocal(new Vector3(0f, LabelHeight, 0f));
-        label.CreateChild("Name Text").AddComponent(new TextMesh { CharacterSize = 0.32f, Color = color });
+        label.CreateChild("Name Text").AddComponent(new TextMesh { CharacterSize = 0.32f, Color = color, IsNameTag = true });
         return label;
     }
 

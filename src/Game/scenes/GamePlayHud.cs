@@ -1,6 +1,8 @@
 using System.Numerics;
 using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Options;
 using KnockoutSprint.Platform.Audio;
+using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
@@ -102,8 +104,8 @@ public static class GamePlayHud
     {
         var group = FillingWidget(canvas, "Tutorial Hints");
         canvas.AddComponent(new TutorialHintCover { hints = group });
-        state.DragTutorial = Hint(group, "Drag Hint", "Run with W A S D, the arrows or the stick");
-        state.DhilTutorial = Hint(group, "Jump Hint", "SPACE or JUMP hops over bars");
+        state.DragTutorial = Hint(group, "Drag Hint", "Run with " + ControlHint.RunPlaceholder);
+        state.DhilTutorial = Hint(group, "Jump Hint", "{" + nameof(InputAction.Jump) + "} or JUMP hops over bars");
         state.KhechoTutorial = Hint(group, "Finish Hint", "Reach the finish before the field fills!");
     }
 
@@ -111,7 +113,8 @@ public static class GamePlayHud
     {
         var hint = Widget(canvas, name, new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(640f, 64f));
         hint.AddComponent(new UiImage { Color = Ink, CornerRadius = 32f, BlocksPointer = false });
-        Label(hint, text, 30f);
+        Label(hint, ControlHint.Fill(text, hint.Scene!.Engine.Input), 30f);
+        hint.AddComponent(new ControlHint { template = text });
         hint.SetActive(false);
         return hint;
     }

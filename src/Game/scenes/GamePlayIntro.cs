@@ -72,9 +72,9 @@ public static class GamePlayIntro
     }
 
     /// <summary>The 3-2-1-GO starter: its clip shows the count with a beep a second, calls <see cref="animoff.StrtGame"/>
-    /// at GO, lets the player's control go (and shows the tutorial hints, for a player who has not completed a stage yet)
-    /// and hides itself a second later. Inactive until the intro ends.</summary>
-    public static SceneObject BuildStarter(SceneObject canvas, GameplayScript state, StartGate gate, SoundSource beep, SoundSource go, bool withTutorial)
+    /// at GO, which shows the game buttons and lets the player's control go (and shows the tutorial hints, for a player
+    /// who has not completed a stage yet), and hides itself a second later. Inactive until the intro ends.</summary>
+    public static SceneObject BuildStarter(SceneObject canvas, GameplayScript state, SoundSource beep, SoundSource go, bool withTutorial)
     {
         var starter = FillingWidget(canvas, "Starter");
         var start = starter.AddComponent<animoff>();
@@ -95,7 +95,6 @@ public static class GamePlayIntro
             new(2f, new SceneBinding(beep, nameof(SoundSource.Play))),
             new(GoAt, new SceneBinding(go, nameof(SoundSource.Play))),
             new(GoAt, new SceneBinding(start, nameof(animoff.StrtGame))),
-            new(GoAt, new SceneBinding(gate, nameof(StartGate.Open))),
             new(GoAt + 1f, new SceneBinding(start, nameof(animoff.animofffunc))),
         };
         if (withTutorial) events.Add(new KeyframeEvent(GoAt, new SceneBinding(state, nameof(GameplayScript.tutorialMode))));

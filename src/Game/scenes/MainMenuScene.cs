@@ -81,11 +81,11 @@ public static class MainMenuScene
 
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
-        canvas.AddComponent<FocusNavigator>();
+        var navigator = canvas.AddComponent<FocusNavigator>();
         var side = BuildMenuButtons(canvas, menu);
         CharacterShopScreen.Build(canvas, shop, menu);
         CoinStoreScreen.Build(canvas, menu);
-        SettingsDialog.Build(canvas, menu, settings);
+        SettingsDialog.Build(canvas, menu, settings, navigator);
         var extras = MainMenuExtras.AddTo(canvas, camera, side, menu);
         BuildRateUsDialog(canvas, menu);
         BuildExitDialog(canvas, menu);

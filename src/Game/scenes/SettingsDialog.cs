@@ -1,5 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Game.Menus;
+using KnockoutSprint.Game.Options;
 using KnockoutSprint.Game.Results;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
@@ -10,11 +11,12 @@ using static KnockoutSprint.Game.Scenes.MainMenuScene;
 
 namespace KnockoutSprint.Game.Scenes;
 
-/// <summary>The settings dialog: the settings panel's three groups (graphics quality, sound, touch controls) and OK.
+/// <summary>The settings dialog: the settings panel's three groups (graphics quality, sound, touch controls), OPTIONS
+/// (the page of keys, display and volumes) and OK.
 /// The panel's component sits outside the dialog, so the saved choices are in force from the menu's start.</summary>
 internal static class SettingsDialog
 {
-    public static void Build(SceneObject canvas, MainMenuScriptNew menu, chnagequality settings)
+    public static void Build(SceneObject canvas, MainMenuScriptNew menu, chnagequality settings, FocusNavigator navigator)
     {
         var (dialog, card) = Dialog(canvas, "Setting Dialouge", "SETTINGS", new Vector2(880f, 560f));
         menu.SettingDialouge = dialog;
@@ -37,8 +39,10 @@ internal static class SettingsDialog
         Text(card, "Controls Note", "Touch controls are for phones and tablets.", 22f, Top, new Vector2(98f, 392f),
             new Vector2(600f, 30f), Ink).Outline = null;
 
-        Button(card, "Settings Ok Button", "OK", Bottom, new Vector2(0f, -26f), new Vector2(220f, 70f), Green,
+        Button(card, "Settings Ok Button", "OK", Bottom, new Vector2(130f, -26f), new Vector2(220f, 70f), Green,
             Bind(menu, nameof(MainMenuScriptNew.SettingOkButtonClicked))).IsCancel = true;
+        Button(card, "Options Button", "OPTIONS", Bottom, new Vector2(-130f, -26f), new Vector2(220f, 70f), Lilac,
+            Bind(OptionsScreen.Build(canvas, navigator), nameof(OptionsPage.Open)));
     }
 
     private static void Row(SceneObject card, string name, string caption, float y)

@@ -38,6 +38,35 @@ public sealed class InputState
         _keys[i] = held;
     }
 
+    /// <summary>Which keys and gamepad buttons drive each action; the player's saved choice once the game has read it.</summary>
+    public ActionBindings Bindings { get; } = new();
+
+    /// <summary>The device the player used last; the host keeps it current.</summary>
+    public InputDevice LastDevice { get; set; }
+
+    /// <summary>Whether a key or the button bound to <paramref name="action"/> is held.</summary>
+    public bool GetAction(InputAction action) => Bindings.IsHeld(this, action);
+
+    /// <summary>Whether a key or the button bound to <paramref name="action"/> went down in this frame.</summary>
+    public bool GetActionDown(InputAction action) => Bindings.WentDown(this, action);
+
+    /// <summary>The first key (in the order of <see cref="Key"/>) that went down in this frame, or <see cref="Key.None"/>.</summary>
+    public Key FirstKeyDown()
+    {
+        int i = Array.IndexOf(_keysDown, true);
+        return i < 0 ? Key.None : (Key)i;
+    }
+
+    /// <summary>The first gamepad button that went down in this frame, or null.</summary>
+    public GamepadButton? FirstGamepadButtonDown()
+    {
+        int i = Array.IndexOf(_padDown, true);
+        return i < 0 ? null : (GamepadButton)i;
+    }
+
+    /// <summary>Whether the gamepad button is held.</summary>
+    public bool GetGamepadButton(GamepadButton button) => _pad[(int)button];
+
     /// <summary>Whether the gamepad button went down in this frame.</summary>
     public bool GetGamepadButtonDown(GamepadButton button) => _padDown[(int)button];
 

@@ -1,6 +1,7 @@
 namespace KnockoutSprint.Platform.Input;
 
-/// <summary>The keyboard keys the game and the host know.</summary>
+/// <summary>The keyboard keys the game and the host know. Their numbers are saved with the player's bindings: new keys
+/// go at the end.</summary>
 public enum Key
 {
     /// <summary>No key.</summary>

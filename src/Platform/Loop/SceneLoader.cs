@@ -20,6 +20,11 @@ public sealed class SceneLoader
     /// <summary>The scene now running, or null before the first load.</summary>
     public Scene? Active { get; private set; }
 
+    /// <summary>Whether each swap hands the old scene's memory back to the system: a full, compacting collection runs
+    /// between the old scene's end and the new scene's build, while the loading screen is up, so a long session stays
+    /// at the size of one scene. Off by default (tests and tools swap scenes by the hundred).</summary>
+    public bool CompactsOnSwap { get; set; }
+
     /// <summary>The registered names in order of registration.</summary>
     public IReadOnlyList<string> Names => _names;
 
@@ -55,14 +60,24 @@ public sealed class SceneLoader
             throw new ArgumentException($"unknown scene \"{name}\"; known scenes: {string.Join(", ", _names)}", nameof(name));
         _pendingPlain = null;
         _pendingAsync = null;
-        Active?.DestroyAll();
+        EndActive();
+        if (CompactsOnSwap) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var scene = new Scene(name, _engine);
         Active = scene;
-        _engine.SceneReplaced();
         builder(scene);
         Log.Info($"scene loaded: {name}");
         scene.Start();
         return scene;
+    }
+
+    // Destroys the running scene and lets go of it. A method of its own, so that no temporary of the caller's holds the
+    // old scene through the collection that follows.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void EndActive()
+    {
+        Active?.DestroyAll();
+        Active = null;
+        _engine.SceneReplaced();
     }
 
     /// <summary>End of frame: advances an asynchronous load and performs a due swap.</summary>

@@ -38,6 +38,10 @@ public sealed class PhysicsWorld
     /// <summary>Gravity in metres per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
+    /// <summary>The physics steps simulated so far: queries made between the same two steps see the same bodies in the
+    /// same places, unless code moves one.</summary>
+    public long StepCount { get; private set; }
+
     /// <summary>The Jitter world.</summary>
     internal World Jitter => _jitter ??= CreateJitterWorld();
 
@@ -70,14 +74,15 @@ public sealed class PhysicsWorld
         return _queries.RaycastAll(_jitter.DynamicTree, origin, direction, maxDistance, layerMask, triggers, results);
     }
 
-    /// <summary>The nearest collider met by a sphere swept along the ray; the hit distance is how far its centre travelled.</summary>
+    /// <summary>The nearest collider met by a sphere swept along the ray, leaving out the colliders of
+    /// <paramref name="ignoring"/>; the hit distance is how far its centre travelled.</summary>
     public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore)
+        int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore, RigidBody? ignoring = null)
     {
         hit = default;
         Sync();
         if (_jitter is null) return false;
-        return _queries.SphereCast(_jitter.DynamicTree, origin, radius, direction, maxDistance, layerMask, triggers, out hit);
+        return _queries.SphereCast(_jitter.DynamicTree, origin, radius, direction, maxDistance, layerMask, triggers, ignoring?.Body, out hit);
     }
 
     /// <summary>Fills <paramref name="results"/> with the colliders overlapping a sphere (in the order they entered the
@@ -136,6 +141,7 @@ public sealed class PhysicsWorld
     internal void Simulate(float dt)
     {
         Sync();
+        StepCount++;
         if (_jitter is null || !(dt > 0f)) return;
         foreach (var body in _bodies) body.BeforeStep(dt, Gravity);
         for (int i = _moving.Count - 1; i >= 0; i--)

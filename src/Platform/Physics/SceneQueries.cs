@@ -16,11 +16,14 @@ internal sealed class SceneQueries
     private readonly DynamicTree.SweepCastFilterPost _sweepPost;
     private int _mask;
     private TriggerInteraction _triggers;
+    private Jitter2.Dynamics.RigidBody? _ignored;
+    private JVector _sweepOrigin;
+    private JVector _sweepDirection;
 
     public SceneQueries()
     {
         _rayPre = Accepts;
-        _sweepPre = Accepts;
+        _sweepPre = proxy => Accepts(proxy) && !Ignored(proxy) && !Behind(proxy);
         // A hit at distance 0 means the query started inside that collider.
         _rayPost = static result => result.Lambda > 0f;
         _sweepPost = static result => result.Lambda > 0f;
@@ -57,15 +60,20 @@ internal sealed class SceneQueries
         return results.Count;
     }
 
-    public bool SphereCast(DynamicTree tree, Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, TriggerInteraction triggers, out RaycastHit hit)
+    public bool SphereCast(DynamicTree tree, Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, TriggerInteraction triggers,
+        Jitter2.Dynamics.RigidBody? ignored, out RaycastHit hit)
     {
         hit = default;
         if (radius == 0f) return Raycast(tree, origin, direction, maxDistance, mask, triggers, out hit);
         if (!(radius > 0f) || !Prepare(ref direction, maxDistance, mask, triggers)) return false;
         var o = origin.ToJitter();
         var d = direction.ToJitter();
-        if (!tree.SweepCastSphere(radius, in o, in d, Limit(maxDistance), _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out float lambda))
-            return false;
+        _ignored = ignored;
+        _sweepOrigin = o;
+        _sweepDirection = d;
+        bool found = tree.SweepCastSphere(radius, in o, in d, Limit(maxDistance), _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out float lambda);
+        _ignored = null;
+        if (!found) return false;
         var n = normal.ToNumerics();
         // Report the surface normal facing the cast.
         if (Vector3.Dot(n, direction) > 0f) n = -n;
@@ -157,6 +165,21 @@ internal sealed class SceneQueries
     /// <summary>The tree's distance limit is exclusive; the next float up lets a hit at exactly the distance count
     /// (a character standing exactly on the floor meets it at the very end of its ground ray).</summary>
     private static float Limit(float maxDistance) => float.IsFinite(maxDistance) ? MathF.BitIncrement(maxDistance) : float.MaxValue;
+
+    private bool Ignored(IDynamicTreeProxy proxy) => _ignored is not null && proxy is ColliderShape { RigidBody: var body } && body == _ignored;
+
+    /// <summary>Whether a collider lies wholly behind the sweep's start along its direction: every point of it is then
+    /// no nearer the sphere's centre as the sphere moves on, so a sphere not already touching it never reaches it (and
+    /// one touching it at the start does not count as hitting it).</summary>
+    private bool Behind(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not ColliderShape shape) return false;
+        var box = shape.WorldBoundingBox;
+        var d = _sweepDirection;
+        float farthest = MathF.Max(d.X * box.Min.X, d.X * box.Max.X) + MathF.Max(d.Y * box.Min.Y, d.Y * box.Max.Y)
+                         + MathF.Max(d.Z * box.Min.Z, d.Z * box.Max.Z);
+        return farthest <= JVector.Dot(_sweepOrigin, d);
+    }
 
     private bool Accepts(IDynamicTreeProxy proxy) =>
         proxy is ColliderShape { Owner: var c } &&

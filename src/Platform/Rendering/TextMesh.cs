@@ -22,4 +22,8 @@ public sealed class TextMesh : Component
 
     /// <summary>Whether a dark outline is drawn around the letters.</summary>
     public bool Outline { get; set; } = true;
+
+    /// <summary>Whether the text is a name tag over something that moves: drawn at a readable size on screen whatever
+    /// its distance, faded out close to the eye and far away, and left out where it would cover a nearer name tag.</summary>
+    public bool IsNameTag { get; set; }
 }

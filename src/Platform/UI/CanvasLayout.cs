@@ -7,6 +7,9 @@ namespace KnockoutSprint.Platform.UI;
 /// hierarchy order (parents before children, earlier siblings first) with their rectangles.</summary>
 public static class CanvasLayout
 {
+    /// <summary>The share of its parent a rectangle that must fit may take, leaving a margin round it.</summary>
+    private const float FitShare = 0.96f;
+
     /// <summary>Fills <paramref name="into"/> with the scene's live, enabled canvases, lowest sort order first.</summary>
     public static void LiveCanvases(Scene scene, List<Canvas> into)
     {
@@ -42,7 +45,13 @@ public static class CanvasLayout
         if (!o.IsLive) return;
         var rect = o.GetComponent<UiRect>();
         var area = rect?.Resolve(parent, scale) ?? parent;
-        if (rect is not null) into.Add(new CanvasElement(o, area));
+        if (rect is { FitInParent: true } && (area.Width > parent.Width * FitShare || area.Height > parent.Height * FitShare))
+        {
+            // Too big for its parent (a large interface scale on a small window): it and all under it shrink to fit.
+            scale *= MathF.Min(parent.Width * FitShare / area.Width, parent.Height * FitShare / area.Height);
+            area = rect.Resolve(parent, scale);
+        }
+        if (rect is not null) into.Add(new CanvasElement(o, area, scale));
         var t = o.Transform;
         for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).Object, area, scale, into);
     }

@@ -5,9 +5,9 @@ using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.UI;
 
-/// <summary>Keyboard and gamepad reach for the buttons and toggles under its object: the arrow keys (and the other
-/// "Horizontal"/"Vertical" inputs such as the stick) move a visible focus to the nearest widget that way, Enter or the
-/// gamepad's south button presses it, Esc or the east button presses the widget marked
+/// <summary>Keyboard and gamepad reach for the buttons, toggles and sliders under its object: the arrow keys (and the
+/// other "Horizontal"/"Vertical" inputs such as the stick) move a visible focus to the nearest widget that way (left and
+/// right move a focused slider instead), Enter or the gamepad's south button presses it, Esc or the east button presses the widget marked
 /// <see cref="UiButton.IsCancel"/>. Only the topmost live <see cref="FocusScope"/> is reachable while one is open;
 /// the focus shows from the first key or stick use until the pointer moves (the first key only shows it, unless a
 /// lone button is in reach, which Enter presses at once). While an ad is shown only the ad's own
@@ -41,6 +41,10 @@ public sealed class FocusNavigator : Behaviour
     /// <summary>The widget holding the focus, if any (shown only while the keyboard or gamepad is in use).</summary>
     public PointerTarget? Focused => _focused;
 
+    /// <summary>Whether the keys and buttons are left alone (while a screen waits for a key to bind); the focus stays
+    /// where it is.</summary>
+    public bool Suspended { get; set; }
+
     /// <inheritdoc />
     protected internal override void OnDisabled()
     {
@@ -57,6 +61,7 @@ public sealed class FocusNavigator : Behaviour
             Show(false);
             return;
         }
+        if (Suspended) return;
         var input = Engine.Input;
         if (input.PointerPosition != _lastPointer || input.GetPointerButtonDown(PointerButton.Left))
         {
@@ -88,7 +93,10 @@ public sealed class FocusNavigator : Behaviour
                 Show(_focused is not null);
                 return;
             }
-            if (direction != Vector2.Zero) SetFocus(Nearest(_focused, direction) ?? _focused);
+            if (_focused is UiSlider slider && (direction.X != 0f || submit))
+                // Left and right move a slider; Enter steps a choice on, round to the first after the last.
+                slider.Move(submit ? 1 : (int)direction.X, wrap: submit);
+            else if (direction != Vector2.Zero) SetFocus(Nearest(_focused, direction) ?? _focused);
             else _focused.PointerClick();
         }
         else if (cancel)
@@ -117,7 +125,7 @@ public sealed class FocusNavigator : Behaviour
     private void Walk(Transform t)
     {
         if (!t.Object.IsLive) return;
-        if (t.Object.GetComponent<PointerTarget>() is { Interactable: true } target and (UiButton or UiToggle)) _candidates.Add(target);
+        if (t.Object.GetComponent<PointerTarget>() is { Interactable: true } target and (UiButton or UiToggle or UiSlider)) _candidates.Add(target);
         for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
     }
 

@@ -43,6 +43,10 @@ public sealed class UiRect : Component
         return this;
     }
 
+    /// <summary>Whether it (with everything under it) shrinks to fit inside its parent when it would not fit at the
+    /// canvas's scale, as a dialog's card does.</summary>
+    public bool FitInParent { get; set; }
+
     /// <summary>This rectangle in window pixels, given the parent's rectangle and the canvas scale.</summary>
     public ScreenRect Resolve(ScreenRect parent, float scale)
     {

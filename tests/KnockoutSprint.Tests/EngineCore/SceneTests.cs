@@ -1,6 +1,7 @@
 using System.Collections;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Loop;
+using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Tests.Support;
 
@@ -113,5 +114,33 @@ public class SceneTests
         host.Scene.DestroyImmediate(host.Scene.FindByName("gone")!);
         Assert.Null(host.Scene.FindByName("gone"));
         Assert.Empty(host.Scene.Objects);
+    }
+
+    [Fact]
+    public void A_compacting_swap_frees_the_old_scenes_objects_and_their_components_before_the_new_scene_is_built()
+    {
+        using var host = new TestHost();
+        host.Engine.Scenes.CompactsOnSwap = true;
+        var old = RunSceneAndLetGo(host, scene =>
+        {
+            var o = scene.CreateObject("old");
+            o.AddComponent(new Probe { Journal = new List<string>() });
+            o.AddComponent<BoxCollider>();
+        });
+        bool oldAliveAtBuild = true;
+
+        host.Load(_ => oldAliveAtBuild = old.IsAlive, "Next");
+
+        Assert.False(oldAliveAtBuild);
+    }
+
+    // Loads and runs a scene in a method of its own, so that nothing of the caller's keeps it reachable, and hands back
+    // a weak reference to its object named "old".
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference RunSceneAndLetGo(TestHost host, Action<Scene> build)
+    {
+        host.Load(build);
+        host.Frames(3);
+        return new WeakReference(host.Scene.FindByName("old"));
     }
 }

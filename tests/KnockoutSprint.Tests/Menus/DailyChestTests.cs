@@ -93,6 +93,25 @@ public sealed class DailyChestTests : IDisposable
     }
 
     [Theory]
+    [InlineData("garbage")]
+    [InlineData("-1")]
+    [InlineData("")]
+    [InlineData("12.5")]
+    [InlineData(" 638000000000000000")]
+    [InlineData("18446744073709551616")] // one more than the largest tick count
+    public void A_stored_chest_time_that_is_no_tick_count_counts_as_missing_with_one_warning(string stored)
+    {
+        _host.Store.SetString(SaveKeys.LastChestOpen, stored);
+        OpenMenu();
+        Assert.Single(_host.Log.Warnings, w => w.Contains("chest time"));
+        Assert.Empty(_host.Log.Errors);
+        Assert.Equal([2, 0, 0, 0, 0, 0, 0], Statuses()); // as on a first run: slot 1 opens and a day starts
+        Assert.Equal(Start.ToString(), _host.Store.GetString(SaveKeys.LastChestOpen, ""));
+        At(Start + Day / 2);
+        Assert.Equal("12:00:00", _chest.chestTimer!.Text);
+    }
+
+    [Theory]
     [InlineData(10f, "0:00:10")]
     [InlineData(3725.4f, "1:02:05")]
     [InlineData(86399.6f, "24:00:00")]

@@ -3,8 +3,8 @@ using KnockoutSprint.Platform.UI;
 
 namespace KnockoutSprint.Tests.Menus;
 
-/// <summary>Every button of every menu screen can be reached with the arrow keys (or the stick) from the button the
-/// focus starts on, and each screen with a way back has a button Esc presses.</summary>
+/// <summary>Every button and slider of every menu screen can be reached with the arrow keys (or the stick) from the
+/// widget the focus starts on, and each screen with a way back has a button Esc presses.</summary>
 public sealed class MenuKeyboardReachTests : IDisposable
 {
     private static readonly Vector2[] Directions = [new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
@@ -21,6 +21,9 @@ public sealed class MenuKeyboardReachTests : IDisposable
         { "coin store", ["Store Button"] },
         { "settings", ["Settings Button"] },
         { "exit dialog", ["Quit Button"] },
+        { "options, controls", ["Settings Button", "Options Button"] },
+        { "options, display", ["Settings Button", "Options Button", "DISPLAY Tab"] },
+        { "options, sound", ["Settings Button", "Options Button", "SOUND Tab"] },
     };
 
     [Theory]
@@ -38,7 +41,8 @@ public sealed class MenuKeyboardReachTests : IDisposable
         while (queue.Count > 0)
         {
             var from = queue.Dequeue();
-            foreach (var direction in Directions)
+            // Left and right move a slider instead of the focus.
+            foreach (var direction in from is UiSlider ? Directions.Where(d => d.X == 0f) : Directions)
                 if (navigator.Nearest(from, direction) is { } next && reached.Add(next)) queue.Enqueue(next);
         }
         Assert.True(candidates.All(reached.Contains),

@@ -18,9 +18,9 @@ public class SimulateCommandTests
             {
                 asked = o;
                 return 0;
-            });
+            }, _ => 98);
         Assert.Equal(0, code);
-        Assert.Equal(new SimulateOptions(expected, 2, 3, true, null, 7, null), asked);
+        Assert.Equal(new SimulateOptions(expected, 2, 3, true, null, 7, null, Environment.ProcessorCount), asked);
     }
 
     [Fact]

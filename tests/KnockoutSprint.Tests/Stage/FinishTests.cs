@@ -149,4 +149,22 @@ public sealed class FinishTests
         Assert.False(stage.Setup.setLast!.ActiveSelf);
         Assert.Equal("0 / 20", stage.State.AItxt!.Text);
     }
+
+    [Fact]
+    public void A_win_at_a_stage_without_a_show_still_pays_and_opens_the_complete_dialog()
+    {
+        using var stage = new GamePlayStage(stage: 9);
+        var shows = stage.Setup.setLast!.Transform;
+        stage.Scene.DestroyImmediate(shows.GetChild(8).Object.GetComponent<TextChangerScript>()!); // a scene without a show for stage 9
+        stage.StartRace();
+        stage.Arrive(stage.Player);
+        stage.Host.RunFor(2.1f);
+        Assert.Equal(1, stage.Host.Store.GetInt(SaveKeys.CurrentLevel, 0)); // stage 9 is not a run's stage: the next run starts over
+        Assert.Contains(stage.Host.Log.Warnings, w => w.Contains("stage 9 has no elimination show"));
+        stage.Host.RunFor(1.5f);
+        Assert.Equal(500, stage.Host.Store.GetInt(SaveKeys.UserCash, 0));
+        stage.Host.RunFor(4f);
+        Assert.True(stage.State.GameCompleteDialog!.IsLive);
+    }
 }
+

@@ -118,4 +118,51 @@ public sealed class StageSetupTests
         Assert.Single(stage.Host.Log.Warnings, w => w.Contains(named));
         Assert.Empty(stage.Host.Log.Errors);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-2)]
+    [InlineData(11)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void A_stored_stage_number_the_scene_cannot_play_plays_stage_1_with_one_warning_and_its_win_pays(int stored)
+    {
+        using var stage = new GamePlayStage(stage: stored);
+        Assert.Single(stage.Host.Log.Warnings, w => w.Contains($"stage number {stored}"));
+        Assert.Equal(1, stage.Host.Store.GetInt(SaveKeys.CurrentLevel, 0));
+        Assert.Equal("0 / 25", stage.State.AItxt!.Text);
+        Assert.Equal(29, Enumerable.Range(0, GamePlayScene.AiRunners).Count(i => stage.Ai(i).ActiveSelf));
+        Assert.NotNull(stage.Scene.FindObjectOfType<FindingScript>()); // stage 1 starts with the player search
+
+        stage.StartRace();
+        stage.Arrive(stage.Player);
+        stage.Host.RunFor(17f);
+        Assert.True(stage.State.GameCompleteDialog!.IsLive);
+        Assert.Equal(1000, stage.Host.Store.GetInt(SaveKeys.UserCash, 0)); // stage 1 won: 500 x stage 2
+        Assert.Equal(2, stage.Host.Store.GetInt(SaveKeys.CurrentLevel, 0));
+        Assert.Single(stage.Host.Log.Warnings);
+        Assert.Empty(stage.Host.Log.Errors);
+    }
+
+    [Theory]
+    // unlocked, saved paint, the paint it runs in (-1: its own colours), warnings
+    [InlineData(1, 3, 3, 0)]
+    [InlineData(1, null, -1, 0)]
+    [InlineData(1, PaintPanel.Classic, -1, 0)]
+    [InlineData(0, 3, -1, 0)]
+    [InlineData(1, 99, -1, 1)]
+    [InlineData(1, -2, -1, 1)]
+    public void The_player_runs_in_the_saved_paint_of_the_selected_character_while_it_is_unlocked(int unlocked, int? saved, int paint, int warnings)
+    {
+        using var stage = new GamePlayStage(character: 4, before: host =>
+        {
+            host.Store.SetInt(SaveKeys.BusStatus(4), unlocked);
+            if (saved is { } p) host.Store.SetInt(SaveKeys.CarColor(4), p);
+        });
+        stage.Host.Frame();
+        var look = stage.Setup.players[4].GetComponent<CharacterLook>()!;
+        Assert.Equal(paint < 0 ? CharacterRoster.At(4).Body : PaintPanel.Paints[paint].Color, look.BodyColor);
+        Assert.Equal(warnings, stage.Host.Log.Warnings.Count(w => w.Contains(SaveKeys.CarColor(4))));
+        Assert.Empty(stage.Host.Log.Errors);
+    }
 }
