@@ -4,6 +4,8 @@ using KnockoutSprint.Desktop.Window;
 using KnockoutSprint.Game.Autoplay;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
+using KnockoutSprint.Game.Options;
+using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Ads;
@@ -25,6 +27,7 @@ public static class GameProgram
     /// <summary>Runs the game as the options say.</summary>
     public static int Run(LaunchOptions options) => WithLog(options.LogPath, () =>
     {
+        if (options.ReplayPath is { } replayPath && options.Headless) return ReplayHeadless(replayPath);
         if (!options.Headless && options.ScreenshotPath is { } shot && FileProblem.Unwritable(shot) is { } problem)
             return Refuse($"cannot save the screenshot to \"{Path.GetFullPath(shot)}\": {problem}");
         using var store = OpenStore(options.StorePath);
@@ -35,6 +38,8 @@ public static class GameProgram
         SavedSettings.ApplySaved(engine);
         GameScenes.RegisterAll(engine.Scenes, ConfiguredValuesFile.Load(ConfiguredValuesFile.DefaultPath()));
         DiagnosticsPrefab.AddTo(engine.Overlay);
+        // The bot plays on whether the window has the focus or not.
+        if (!options.Autoplay) engine.Overlay.CreateObject("Focus Watch").AddComponent<FocusWatch>();
         if (!options.Headless) return WindowedRun.Run(engine, options);
         if (options.Autoplay) engine.Host = new AutoplayHost(engine.Host);
         RunHeadless(engine, options.Scene, options.Frames);
@@ -64,13 +69,36 @@ public static class GameProgram
         }
         IReadOnlyList<string> stopped = [];
         if (Math.Min(options.Jobs, planned.Count) > 1)
-            stopped = SimulateWorkers.Play(options.Stage, planned, options.Jobs, WorkerCommand.Self(), Played);
+            stopped = SimulateWorkers.Play(options.Stage, planned, options.Jobs, WorkerCommand.Self(), Played, options.RecordFolder);
         else
-            foreach (var run in planned) Played(StageSimulation.Run(run.Course, options.Stage, run.Seed));
+            foreach (var run in planned) Played(StageSimulation.Run(run.Course, options.Stage, run.Seed, recordFolder: options.RecordFolder));
         Console.WriteLine(options.Json ? SimulateReport.ToJson(runs) : SimulateReport.SummaryLine(SimulateReport.Summarize(runs)));
         foreach (var problem in stopped) Refuse(problem);
         return stopped.Count == 0 ? 0 : WorkerStopped;
     });
+
+    /// <summary>Plays the replay at <paramref name="path"/> headless and prints the result it reproduced in one line; a
+    /// file that cannot be played (damaged, of another build) is named in one line and gives <see cref="CannotRun"/>, as
+    /// does a replay that does not come to the result it recorded.</summary>
+    public static int ReplayHeadless(string path)
+    {
+        Log.ToStandardError = false;
+        var tape = ReplayLibrary.Open(Path.GetFullPath(path), out var problem);
+        if (tape is null)
+        {
+            Console.Error.WriteLine(GameCommandLine.Prefix + problem);
+            return CannotRun;
+        }
+        using var errors = Log.AddSink((level, message) =>
+        {
+            if (level == LogLevel.Error) Console.Error.WriteLine(GameCommandLine.Prefix + message);
+        });
+        var result = ReplayPlayback.Play(tape);
+        Console.WriteLine(ReplayReport.Line(tape, result));
+        if (tape.Result is { } recorded && !ReplayReport.Same(recorded, result))
+            return Refuse($"the replay did not come to the race it recorded ({ReplayReport.Outcome(recorded)})");
+        return 0;
+    }
 
     /// <summary>Names in one line why the program cannot go on, on standard error and in the log file; returns <see cref="CannotRun"/>.</summary>
     public static int Refuse(string message)

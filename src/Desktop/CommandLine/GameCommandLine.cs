@@ -51,10 +51,11 @@ public static class GameCommandLine
         var log = OptionKinds.FilePath("--log", "Also write the log to a file");
         log.Recursive = true;
         var screenshot = OptionKinds.FilePath("--screenshot", "Windowed: save a PNG of the last frame before quitting");
+        var replay = OptionKinds.FilePath("--replay", "Play a replay file: in the window to watch, with --headless as fast as possible, printing the result it reproduced");
         var ads = OptionKinds.Choice("--ads", "The simulated ad networks: every ad ready, none, or some failing and slow to load", "MODE", ["ready", "none", "flaky"], "ready");
 
         var root = new RootCommand("Knockout Sprint: a 3D knockout race over obstacle courses.");
-        foreach (var o in new Option[] { headless, frames, scene, store, seed, autoplay, log, screenshot, ads }) root.Options.Add(o);
+        foreach (var o in new Option[] { headless, frames, scene, store, seed, autoplay, log, screenshot, replay, ads }) root.Options.Add(o);
         root.SetAction(r => run(new LaunchOptions
         {
             Headless = r.GetValue(headless),
@@ -65,6 +66,7 @@ public static class GameCommandLine
             Autoplay = r.GetValue(autoplay),
             LogPath = r.GetValue(log),
             ScreenshotPath = r.GetValue(screenshot),
+            ReplayPath = r.GetValue(replay),
             Ads = Enum.Parse<AdAvailability>(r.GetValue(ads) ?? "ready", ignoreCase: true),
         }));
 
@@ -74,11 +76,12 @@ public static class GameCommandLine
         var json = new Option<bool>("--json") { Description = "Print the runs and the summary as one JSON document" };
         var jobs = OptionKinds.Number("--jobs", "Runs played at once, each in a worker process of this program; 1 plays them one after another in this process (default: the number of cores)",
             "N", 1, MaxJobs, Environment.ProcessorCount);
+        var record = OptionKinds.FilePath("--record", "Write each run's replay into this folder");
         var sim = new Command("simulate", "Headless stages with the bot; per run: won or lost, arrivals, finish time, frames, wall time");
-        foreach (var o in new Option[] { course, stage, runs, json, jobs }) sim.Options.Add(o);
+        foreach (var o in new Option[] { course, stage, runs, json, jobs, record }) sim.Options.Add(o);
         sim.SetAction(r => simulate(new SimulateOptions(
             r.GetValue(course) is var c and not OptionKinds.All ? c : null, r.GetValue(stage), r.GetValue(runs), r.GetValue(json), r.GetValue(store), r.GetValue(seed),
-            r.GetValue(log), r.GetValue(jobs))));
+            r.GetValue(log), r.GetValue(jobs), r.GetValue(record))));
         root.Subcommands.Add(sim);
 
         // A simulate worker, started by the simulate command itself: the stage and its list of runs, "COURSE:SEED" each.
@@ -89,15 +92,19 @@ public static class GameCommandLine
             CustomParser = r => r.Tokens.Select(t => PlannedRun.Parse(t.Value) ?? Refused(r, t.Value)).ToArray(),
         };
         var worker = new Command(SimulateWorkers.CommandName, "Plays a list of simulate runs for the simulate command") { Hidden = true };
+        var workerRecord = OptionKinds.FilePath("--record", "Write each run's replay into this folder");
         worker.Options.Add(workerStage);
+        worker.Options.Add(workerRecord);
         worker.Arguments.Add(workerRuns);
-        worker.SetAction(r => simulateWorker(new SimulateWorkerOptions(r.GetValue(workerStage), r.GetValue(workerRuns) ?? [])));
+        worker.SetAction(r => simulateWorker(new SimulateWorkerOptions(r.GetValue(workerStage), r.GetValue(workerRuns) ?? [], r.GetValue(workerRecord))));
         root.Subcommands.Add(worker);
 
         // Options given where they cannot act: each is named, and the run goes on without it.
         ignored =
         [
             new(screenshot, r => r.GetValue(headless), "with --headless (nothing is drawn)"),
+            new(autoplay, r => r.GetValue(replay) is not null, "with --replay (the replay plays the recorded race)"),
+            new(scene, r => r.GetValue(replay) is not null, "with --replay (the replay opens its race)"),
         ];
         return root;
     }

@@ -30,6 +30,9 @@ public sealed record LaunchOptions
     /// <summary>Where a windowed run saves its last frame as PNG.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>A replay to play instead of the game: headless it prints the result it reproduced.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>How the simulated ad networks fill their ads.</summary>
     public AdAvailability Ads { get; init; } = AdAvailability.Ready;
 }

@@ -2,5 +2,6 @@ using KnockoutSprint.Desktop.Simulation;
 
 namespace KnockoutSprint.Desktop.CommandLine;
 
-/// <summary>What a simulate worker was asked to play: stage <paramref name="Stage"/> of each of <paramref name="Runs"/>, in order.</summary>
-public sealed record SimulateWorkerOptions(int Stage, IReadOnlyList<PlannedRun> Runs);
+/// <summary>What a simulate worker was asked to play: stage <paramref name="Stage"/> of each of <paramref name="Runs"/>, in
+/// order, writing each run's replay into <paramref name="RecordFolder"/> when one is given.</summary>
+public sealed record SimulateWorkerOptions(int Stage, IReadOnlyList<PlannedRun> Runs, string? RecordFolder = null);

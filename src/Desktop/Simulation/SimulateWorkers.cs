@@ -18,14 +18,16 @@ public static class SimulateWorkers
 
     /// <summary>Plays stage <paramref name="stage"/> of <paramref name="runs"/> on at most <paramref name="workers"/>
     /// workers started by <paramref name="command"/>. Each run's log lines go to the log, and then its record to
-    /// <paramref name="played"/>, in run order and one run at a time. Returns one line for each worker that stopped
-    /// before its list was done (none when every run was played); the runs it left are not handed on.</summary>
-    public static IReadOnlyList<string> Play(int stage, IReadOnlyList<PlannedRun> runs, int workers, WorkerCommand command, Action<StageRun> played)
+    /// <paramref name="played"/>, in run order and one run at a time; with a <paramref name="recordFolder"/> each worker
+    /// writes its runs' replays there. Returns one line for each worker that stopped before its list was done (none when
+    /// every run was played); the runs it left are not handed on.</summary>
+    public static IReadOnlyList<string> Play(int stage, IReadOnlyList<PlannedRun> runs, int workers, WorkerCommand command, Action<StageRun> played,
+        string? recordFolder = null)
     {
         var lists = RunLists.Split(runs.Count, workers);
         var inOrder = new InOrder(runs.Count, played);
         var problems = new string?[lists.Length];
-        var readers = lists.Select((list, w) => new Thread(() => problems[w] = PlayList(stage, runs, list, command, inOrder,
+        var readers = lists.Select((list, w) => new Thread(() => problems[w] = PlayList(stage, runs, list, command, recordFolder, inOrder,
             $"simulate worker {w + 1} of {lists.Length}")) { IsBackground = true }).ToArray();
         foreach (var reader in readers) reader.Start();
         foreach (var reader in readers) reader.Join();
@@ -41,12 +43,13 @@ public static class SimulateWorkers
         var output = Console.Out;
         using var forward = Log.AddSink((level, message) => output.WriteLine(new WorkerLine(Level: level, Log: message).ToJson()));
         foreach (var run in options.Runs)
-            output.WriteLine(new WorkerLine(StageSimulation.Run(run.Course, options.Stage, run.Seed)).ToJson());
+            output.WriteLine(new WorkerLine(StageSimulation.Run(run.Course, options.Stage, run.Seed, recordFolder: options.RecordFolder)).ToJson());
         return 0;
     }
 
     // Starts one worker on the runs numbered in list and hands on what it plays; returns why it stopped early, or null.
-    private static string? PlayList(int stage, IReadOnlyList<PlannedRun> runs, int[] list, WorkerCommand command, InOrder inOrder, string worker)
+    private static string? PlayList(int stage, IReadOnlyList<PlannedRun> runs, int[] list, WorkerCommand command, string? recordFolder,
+        InOrder inOrder, string worker)
     {
         var start = new ProcessStartInfo(command.File)
         {
@@ -59,6 +62,11 @@ public static class SimulateWorkers
         start.ArgumentList.Add(CommandName);
         start.ArgumentList.Add("--stage");
         start.ArgumentList.Add(stage.ToString(CultureInfo.InvariantCulture));
+        if (recordFolder is not null)
+        {
+            start.ArgumentList.Add("--record");
+            start.ArgumentList.Add(Path.GetFullPath(recordFolder));
+        }
         foreach (int i in list) start.ArgumentList.Add(runs[i].ToString());
 
         Process process;

@@ -7,8 +7,8 @@ using Raylib_cs;
 
 namespace KnockoutSprint.Desktop.Window;
 
-/// <summary>The window's part of each frame: F11, the window size, keyboard, mouse and gamepad, the sound device and
-/// the screen services at its start; drawing (and a screenshot when asked) at its end.</summary>
+/// <summary>The window's part of each frame: F11, the window size and focus, keyboard, mouse and gamepad, the sound
+/// device and the screen services at its start; drawing (and a screenshot when asked) at its end.</summary>
 internal sealed class DesktopFrameHost : IFrameHost, IDisposable
 {
     private readonly DesktopInput _input = new();
@@ -35,7 +35,8 @@ internal sealed class DesktopFrameHost : IFrameHost, IDisposable
     public void ReadInput(Engine engine)
     {
         _input.Read(engine);
-        if (engine.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+        if (engine.Input.GetKeyDown(Key.F11) && engine.Display is RaylibDisplay display) display.ToggleBorderless();
+        engine.Screen.HasFocus = Raylib.IsWindowFocused();
         engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _audio?.Update();
         _system.Tick(engine.Time.RealTime);

@@ -6,6 +6,7 @@ using KnockoutSprint.Desktop.Devices;
 using KnockoutSprint.Desktop.Imaging;
 using KnockoutSprint.Game.Autoplay;
 using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Options;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Loop;
 using Raylib_cs;
@@ -31,8 +32,10 @@ internal static class WindowedRun
         SetIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);
+        engine.Display = new RaylibDisplay();
+        DisplayOptions.ApplySaved(engine);
 
-        var audio = RaylibAudioOutput.Open(ClipSynthesizer.CreateAll());
+        var audio = RaylibAudioOutput.Open(ClipSynthesizer.CreateAll(), engine.Mix);
         if (audio is not null)
         {
             engine.Audio = audio;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Input;
@@ -21,6 +22,9 @@ public sealed class ThirdPersonUserControl : Behaviour
 
     /// <summary>A jump is pending for the next physics step; reactions set it too.</summary>
     public bool m_Jump;
+
+    /// <summary>The race's recorder: it keeps what the runner receives, or hands it the recorded input in a replay.</summary>
+    public RaceRecorder? recorder;
 
     private ThirdPersonCharacter m_Character = null!;
     private Transform? m_Cam;
@@ -65,8 +69,10 @@ public sealed class ThirdPersonUserControl : Behaviour
         {
             m_Move = v * Vector3.UnitZ + h * Vector3.UnitX;
         }
-        bool crouch = TakesInput && Engine.Input.GetAction(InputAction.Crouch);
-        m_Character.Move(m_Move, crouch, m_Jump);
+        var input = new RunnerInput(m_Move, TakesInput && Engine.Input.GetAction(InputAction.Crouch), m_Jump);
+        if (recorder is not null) input = recorder.Receive(input, Transform);
+        m_Move = input.Move;
+        m_Character.Move(input.Move, input.Crouch, input.Jump);
         m_Jump = false;
         isHit = true;
     }

@@ -54,8 +54,11 @@ public sealed class GameplayScript : Behaviour
     /// <summary>A second counter text, written only by <see cref="enemyKitesCounter"/>.</summary>
     public TextLabel? CompkitesCounter;
 
-    /// <summary>Stopped when the player finishes and when the reward is paid; played at game over.</summary>
+    /// <summary>The race music: stopped when the player finishes, when the reward is paid and at game over.</summary>
     public SoundSource? BGSSound;
+
+    /// <summary>The game-over sound, played when the race music stops at game over.</summary>
+    public SoundSource? GameOverSound;
 
     /// <summary>Played by the finish at the player's arrival.</summary>
     public SoundSource? ClapSound;
@@ -123,18 +126,24 @@ public sealed class GameplayScript : Behaviour
         if (PlayerControl is not null) PlayerControl.TakesInput = true;
     }
 
+    /// <summary>Whether the game-over flow has begun (the revive offer or, without a video, the way to the failed dialog).</summary>
+    public bool GameOverShown { get; private set; }
+
     /// <summary>Offers the revive when the first network's default placement is ready; otherwise the game is over.</summary>
     public void ShowGameOver()
     {
+        GameOverShown = true;
         if (Engine.Ads.Video.IsReady()) ReviveBtn?.SetActive(true);
         else OverGame();
     }
 
-    /// <summary>Hides the revive offer and the game buttons, plays the game-over sound and opens the failed dialog 1 s later.</summary>
+    /// <summary>Hides the revive offer and the game buttons, stops the race music for the game-over sound and opens the
+    /// failed dialog 1 s later.</summary>
     public void OverGame()
     {
         ReviveBtn?.SetActive(false);
-        BGSSound?.Play();
+        BGSSound?.Stop();
+        GameOverSound?.Play();
         HideGameButtons();
         Invoke(nameof(gameFailDialouge), 1f);
     }

@@ -1,4 +1,5 @@
 using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Options;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Rendering;
@@ -44,7 +45,7 @@ public sealed class CarPaintScript : Behaviour
         int st = store.GetInt(SaveKeys.BusStatus(currentBus), 0);
         Log.Info("status " + st);
         if (st != 1 && currentBus != 0) return;
-        int p = store.GetInt(SaveKeys.CarColor(carno), CarDefaultPaint);
+        int p = StoredOption.Read(store, SaveKeys.CarColor(carno), CarDefaultPaint, IsPaint);
         Paint(p);
         Log.Info("here we are" + p);
     }
@@ -63,4 +64,6 @@ public sealed class CarPaintScript : Behaviour
         mats[0] = CarColorMats[paint];
         renderer.SharedMaterials = mats;
     }
+
+    private bool IsPaint(int paint) => paint >= 0 && paint < CarColorMats.Length;
 }

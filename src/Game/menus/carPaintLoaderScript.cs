@@ -1,4 +1,5 @@
 using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Options;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 
@@ -28,10 +29,12 @@ public sealed class carPaintLoaderScript : Behaviour
         var store = Engine.Store;
         int s = store.GetInt(SaveKeys.SelectedBus, 0);
         if (store.GetInt(SaveKeys.BusStatus(s), 0) != 1) return;
-        int p = store.GetInt(SaveKeys.CarColor(CarId), DefaultPaint);
+        int p = StoredOption.Read(store, SaveKeys.CarColor(CarId), DefaultPaint, IsPaint);
         var renderer = Cars!.GetComponent<MeshRenderer>()!;
         mats = renderer.SharedMaterials;
         mats[0] = CarColorMats[p];
         renderer.SharedMaterials = mats;
     }
+
+    private bool IsPaint(int paint) => paint >= 0 && paint < CarColorMats.Length;
 }

@@ -11,14 +11,12 @@ using KnockoutSprint.Platform.UI;
 namespace KnockoutSprint.Game.Results;
 
 /// <summary>The level-complete dialog: counts up the coin total with coin ticks, offers a bonus video while an ad is
-/// ready, and leads on to the next course (Next) or back to the main menu (Home).</summary>
+/// ready, and leads on to the next course (Next) or back to the main menu (Home). The count-up takes the same short
+/// time whatever the total, and a paid bonus ends it, so the bonus stays on the read-out.</summary>
 public sealed class GameCompleteScript : Behaviour
 {
-    /// <summary>Coins added per step of the count-up.</summary>
-    public const int CountUpStep = 4;
-
-    /// <summary>Game seconds between two steps of the count-up.</summary>
-    public const float CountUpInterval = 0.001f;
+    /// <summary>Game seconds the count-up takes from 0 to the total, whatever the total.</summary>
+    public const float CountUpSeconds = 1.5f;
 
     /// <summary>Coins a watched bonus video pays per stage number.</summary>
     public const int BonusPerStage = 1000;
@@ -62,8 +60,9 @@ public sealed class GameCompleteScript : Behaviour
     /// <summary>The loading panel shown before the scene switch.</summary>
     public SceneObject? Loading;
 
-    private readonly WaitForSeconds _countUpWait = new(CountUpInterval);
     private readonly WaitForSeconds _tickWait = new(CoinTickInterval);
+    private Routine? _counter;
+    private Routine? _ticks;
 
     /// <inheritdoc />
     protected override void OnStart()
@@ -72,10 +71,9 @@ public sealed class GameCompleteScript : Behaviour
         CoinsCount = 0;
         coinAnimatinon?.SetActive(true);
         Coins = CoinBalance.Read(Engine.Store);
-        SetCoinsText(CoinBalance.Format(Coins) + " Coins");
         isNext = false;
-        StartRoutine(CoinCounter());
-        StartRoutine(CoinSound());
+        _ticks = StartRoutine(CoinSound());
+        _counter = StartRoutine(CoinCounter()); // last: a count-up with nothing to count ends the ticks at once
     }
 
     /// <summary>Each frame the bonus-video button follows the first network's readiness.</summary>
@@ -103,6 +101,7 @@ public sealed class GameCompleteScript : Behaviour
     public void HandleShowResult(AdResult result)
     {
         if (!AdResultReport.IsRewarded(result)) return;
+        EndCountUp();
         int bonus = Bonus;
         SetCoinsText(CoinBalance.Format(bonus));
         if (CoinsCaption is not null) CoinsCaption.Text = BonusCaption;
@@ -112,23 +111,39 @@ public sealed class GameCompleteScript : Behaviour
     /// <summary>The loading-bar scene switch to <paramref name="sceneName"/>, filling this dialog's bar.</summary>
     public IEnumerator LoadNewScene(string sceneName) => LoadingBarSceneSwitch.LoadNewScene(Engine.Scenes, sceneName, sliderBar);
 
-    /// <summary>One step of the count-up; the next step runs as a fresh routine until the total is reached.</summary>
+    /// <summary>The count-up: from 0 to the total in <see cref="CountUpSeconds"/> of game time, fast at first and
+    /// slowing towards the total, which it shows exactly at the end.</summary>
     private IEnumerator CoinCounter()
     {
-        yield return _countUpWait;
-        CoinsCount += CountUpStep;
-        SetCoinsText(CoinBalance.Format(CoinsCount));
-        if (CoinsCount < Coins) StartRoutine(CoinCounter());
-        else coinAnimatinon?.SetActive(false);
+        double start = Time.GameTime;
+        float done = Coins > 0 ? 0f : 1f;
+        while (true)
+        {
+            float left = 1f - done;
+            CoinsCount = done >= 1f ? Coins : (int)(Coins * (1.0 - left * left * left));
+            SetCoinsText(CoinBalance.Format(CoinsCount) + " Coins");
+            if (done >= 1f) break;
+            yield return null;
+            done = (float)Math.Min(1.0, (Time.GameTime - start) / CountUpSeconds);
+        }
+        EndCountUp();
     }
 
-    /// <summary>One coin tick; the next runs as a fresh routine until the total is reached.</summary>
+    /// <summary>The coin ticks, one every <see cref="CoinTickInterval"/> while the count-up runs.</summary>
     private IEnumerator CoinSound()
     {
-        yield return _tickWait;
-        CoinsCount += 1;
-        coinSound?.Play();
-        if (CoinsCount < Coins) StartRoutine(CoinSound());
+        while (true)
+        {
+            yield return _tickWait;
+            coinSound?.Play();
+        }
+    }
+
+    private void EndCountUp()
+    {
+        StopRoutine(_ticks);
+        StopRoutine(_counter);
+        coinAnimatinon?.SetActive(false);
     }
 
     private void SetCoinsText(string text)

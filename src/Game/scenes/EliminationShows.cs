@@ -10,8 +10,8 @@ using KnockoutSprint.Platform.Scenes;
 namespace KnockoutSprint.Game.Scenes;
 
 /// <summary>The elimination shows: a little stage away from the courses with its own camera, and one show per stage
-/// number 1 to 10 on it: the field on pedestals (the AI dummies and the player's character), the count in 3D text,
-/// and the banner.</summary>
+/// number 1 to 10 on it: the field on pedestals (the AI dummies and the player's character in its paint), the count in
+/// 3D text, and the banner.</summary>
 public static class EliminationShows
 {
     /// <summary>Stage numbers with a show.</summary>
@@ -112,6 +112,7 @@ public static class EliminationShows
         {
             var model = models.CreateChild(CharacterRoster.NameOf(c));
             CharacterRoster.Dress(model, c).Pose = new CharacterPose(CharacterPoseState.Victory);
+            PaintPanel.MakePaintable(model, c);
             model.SetActive(false);
         }
         script.Player = models;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Game.Scenes.Courses;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Audio;
@@ -13,8 +14,9 @@ using KnockoutSprint.Platform.UI;
 namespace KnockoutSprint.Game.Scenes;
 
 /// <summary>The gameplay scene "GamePlay Arvend": the twelve course layouts over open water, the player's character
-/// wearing the selected model, the AI field, the follow camera, the stage setup and stage state, the intro (search,
-/// objective, flight, starter), the HUD and banners, the elimination shows, the dialogs and the ad wrapper.</summary>
+/// wearing the selected model in its saved paint, the AI field, the follow camera that sees through whatever hides the
+/// player, the stage setup and stage state, the intro (search, objective, flight, starter), the HUD and banners, the
+/// elimination shows, the dialogs and the ad wrapper.</summary>
 public static class GamePlayScene
 {
     /// <summary>AI runners in the AI group: the field of stage 1 without the player.</summary>
@@ -33,12 +35,22 @@ public static class GamePlayScene
     private const float PlayerGap = 2.25f;
     private const float RunnerSpacing = 1.5f;
 
-    /// <summary>Builds the scene into <paramref name="scene"/>.</summary>
-    public static void Build(Scene scene)
+    /// <summary>Builds the scene into <paramref name="scene"/>, recording its race.</summary>
+    public static void Build(Scene scene) => Build(scene, playback: null);
+
+    /// <summary>Builds the scene into <paramref name="scene"/>, playing the race of <paramref name="playback"/> (or
+    /// recording a new one when null).</summary>
+    public static void Build(Scene scene, RaceTape? playback)
     {
-        int stage = StageNumber.ReadPlayable(scene.Engine.Store);
-        int played = CourseNumber.ReadPlayable(scene.Engine.Store);
-        bool firstSteps = scene.Engine.Store.GetInt(SaveKeys.Tutorial, 0) == 0;
+        // A race is its seed and what the store says to build: the generator starts afresh here, so the recording
+        // of the race can start it the same way again.
+        var engine = scene.Engine;
+        var clock = engine.Time.Read();
+        int seed = playback?.Seed ?? engine.Random.NextSeed();
+        engine.Random.Reseed(seed);
+        int stage = StageNumber.ReadPlayable(engine.Store);
+        int played = CourseNumber.ReadPlayable(engine.Store);
+        bool firstSteps = engine.Store.GetInt(SaveKeys.Tutorial, 0) == 0;
         var lighting = scene.CreateObject("Lighting").AddComponent<SceneLighting>();
         lighting.FogColor = Rgba.FromBytes(196, 228, 255);
         lighting.FogStart = 70f;
@@ -50,6 +62,7 @@ public static class GamePlayScene
         var music = GamePlayHud.Sound(scene, "Music", SoundClipNames.Music, volume: 0.45f, loop: true);
         var clap = GamePlayHud.Sound(scene, "ClapSound", SoundClipNames.Clap);
         var aww = GamePlayHud.Sound(scene, "AwwSound", SoundClipNames.Aww);
+        var gameOver = GamePlayHud.Sound(scene, "GameOverSound", SoundClipNames.GameOver);
         var cheer = GamePlayHud.Sound(scene, "CheerSound", SoundClipNames.Cheer);
         var beep = GamePlayHud.Sound(scene, "CountSound", SoundClipNames.Click);
         var go = GamePlayHud.Sound(scene, "GoSound", SoundClipNames.Fanfare);
@@ -60,6 +73,7 @@ public static class GamePlayScene
         var setup = manager.AddComponent<SceneManagetScript>();
         state.BGSSound = music;
         state.ClapSound = clap;
+        state.GameOverSound = gameOver;
 
         var cameraObject = scene.CreateObject("Main Camera").Tagged(Camera.MainCameraTag);
         var camera = cameraObject.AddComponent(new Camera
@@ -70,6 +84,7 @@ public static class GamePlayScene
         var rig = cameraObject.AddComponent<FollowCameraRig>();
 
         var player = BuildPlayer(scene, setup, jumpSound);
+        OccluderFade.AddTo(cameraObject, player);
         state.PlayerControl = player.GetComponent<ThirdPersonUserControl>();
         var names = scene.CreateObject("Runner Names").AddComponent<NameAssignScript>();
         names.cmra = cameraObject;
@@ -120,6 +135,20 @@ public static class GamePlayScene
         state.ObjectiveDia = objective.Object;
         GamePlayIntro.BuildSearchPanel(overlays, music, objective.Object, [.. objective.CameraAnim.Select(o => o.GetComponent<Camera>()!)]);
         GamePlayDialogs.Build(overlays, hud, pauseButton, state);
+
+        var recorder = scene.CreateObject("Race Recorder").AddComponent<RaceRecorder>();
+        if (playback is not null) recorder.Play(playback);
+        else
+        {
+            var tape = recorder.Tape;
+            tape.Seed = seed;
+            tape.Course = engine.Store.GetInt(CourseNumber.Key, 1);
+            tape.Stage = engine.Store.GetInt(SaveKeys.CurrentLevel, 1);
+            tape.Character = engine.Store.GetInt(CharacterIndex.Key, 0);
+            tape.FirstSteps = firstSteps;
+            tape.Clock = clock;
+        }
+        player.GetComponent<ThirdPersonUserControl>()!.recorder = recorder;
     }
 
     private static ParticleEmitter BuildSplash(Scene scene)
@@ -153,6 +182,7 @@ public static class GamePlayScene
         {
             var model = models.CreateChild(CharacterRoster.NameOf(c));
             CharacterRoster.Dress(model, c);
+            PaintPanel.MakePaintable(model, c);
             model.SetActive(false);
             setup.players[c] = model;
             setup.playersAvatar[c] = CharacterAvatars.ForCharacter(c);

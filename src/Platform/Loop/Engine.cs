@@ -86,6 +86,12 @@ public sealed class Engine
     /// <summary>The sound device (silent unless the program sets one).</summary>
     public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
 
+    /// <summary>The player's master, music and effects volumes and the music's ducking.</summary>
+    public AudioMix Mix { get; } = new();
+
+    /// <summary>The monitor and the window's mode on it (a recording one unless the program sets the real one).</summary>
+    public IDisplay Display { get; set; } = new HeadlessDisplay();
+
     /// <summary>This frame's keyboard, pointer, axes and on-screen control kit.</summary>
     public InputState Input { get; } = new();
 
@@ -140,6 +146,7 @@ public sealed class Engine
         Interface.DispatchPointer(this);
         RunStarts();
         for (int i = 0; i < steps; i++) PhysicsStep();
+        Time.EndSteps();
         RunStarts();
         Walk(_updates, UpdateSlot);
         var running = SceneHeld ? Overlay : null;

@@ -45,7 +45,24 @@ public sealed class EngineTime
     /// <summary>Whether a physics step is running now.</summary>
     public bool InPhysicsStep { get; private set; }
 
+    /// <summary>Whether this frame's physics steps have run (false from the start of the frame until they are done).</summary>
+    public bool StepsDone { get; private set; }
+
     private double _stepDebt;
+
+    /// <summary>The clock's state now.</summary>
+    public ClockReading Read() => new(GameTime, RealTime, FixedTime, FrameCount, _stepDebt, _timeScale);
+
+    /// <summary>Puts the clock in the state <paramref name="reading"/> describes, as if it had run to it.</summary>
+    public void Resume(ClockReading reading)
+    {
+        GameTime = reading.GameTime;
+        RealTime = reading.RealTime;
+        FixedTime = reading.FixedTime;
+        FrameCount = reading.FrameCount;
+        _stepDebt = reading.StepDebt;
+        TimeScale = reading.TimeScale;
+    }
 
     /// <summary>Starts a frame of <paramref name="realSeconds"/> and returns how many physics steps it owes; a frame in
     /// which the game <paramref name="stands"/> adds real time only, whatever the time scale.</summary>
@@ -57,6 +74,7 @@ public sealed class EngineTime
         RealTime += real;
         GameTime += FrameDeltaTime;
         FrameCount++;
+        StepsDone = false;
         if (stands) return 0;
         _stepDebt += FrameDeltaTime;
         // A tiny tolerance so that frames of exactly 0.02 s give exactly one step each.
@@ -81,4 +99,6 @@ public sealed class EngineTime
     }
 
     internal void EndStep() => InPhysicsStep = false;
+
+    internal void EndSteps() => StepsDone = true;
 }

@@ -29,14 +29,14 @@ public sealed class ProgressStore : IDisposable
 
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
-    private readonly FileStream? _lock;
+    private readonly StoreFileLock? _lock;
     private readonly Dictionary<string, (string Type, object? Value)> _values;
     // Values written in memory whose rows are not in the file yet, by key, in their SQLite form.
     private readonly Dictionary<string, (string Type, object Stored)> _unsaved = new(StringComparer.Ordinal);
     private readonly string _path;
     private bool _saveFailing;
 
-    private ProgressStore(SqliteConnection connection, FileStream? fileLock, Dictionary<string, (string Type, object? Value)> values, string path)
+    private ProgressStore(SqliteConnection connection, StoreFileLock? fileLock, Dictionary<string, (string Type, object? Value)> values, string path)
     {
         _connection = connection;
         _lock = fileLock;
@@ -51,14 +51,14 @@ public sealed class ProgressStore : IDisposable
         _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
     }
 
-    /// <summary>Opens (or creates) the store file at <paramref name="path"/>, holding it against other processes until
-    /// disposed. A file that cannot be read is moved aside and a fresh one started; one that cannot be written is
+    /// <summary>Opens (or creates) the store file at <paramref name="path"/>, holding the file itself (however it is
+    /// reached) against any other opening until disposed. A file that cannot be read is moved aside and a fresh one started; one that cannot be written is
     /// refused with a <see cref="ProgressStoreException"/>, so that no progress is ever lost unnoticed.</summary>
     public static ProgressStore Open(string path)
     {
         path = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var fileLock = TakeLock(path);
+        var fileLock = StoreFileLock.Take(path, PlayerFolders.CurrentOs);
         SqliteConnection? connection = null;
         try
         {
@@ -69,7 +69,11 @@ public sealed class ProgressStore : IDisposable
             {
                 connection.Dispose();
                 values.Clear();
-                var aside = MoveAside(path, DateTime.Now);
+                // The damaged file stays held until the fresh one in its place is.
+                var aside = DamagedFile.MoveAside(path, DateTime.Now);
+                var damagedLock = fileLock;
+                fileLock = StoreFileLock.Take(path, PlayerFolders.CurrentOs);
+                damagedLock?.Dispose();
                 Log.Error($"progress file \"{path}\" could not be read ({failure}); moved it to \"{aside}\" and started a new one");
                 connection = Connect(path);
             }
@@ -79,7 +83,7 @@ public sealed class ProgressStore : IDisposable
         catch (Exception e)
         {
             connection?.Dispose();
-            fileLock.Dispose();
+            fileLock?.Dispose();
             if (e is SqliteException sqlite)
                 throw new ProgressStoreException($"cannot open the progress file \"{path}\": {(Directory.Exists(path) ? "it is a folder" : Reason(sqlite))}", e);
             throw;
@@ -93,6 +97,9 @@ public sealed class ProgressStore : IDisposable
         Initialize(connection);
         return new ProgressStore(connection, null, new Dictionary<string, (string Type, object? Value)>(StringComparer.Ordinal), ":memory:");
     }
+
+    /// <summary>The full path of the store file, or null for a store in memory.</summary>
+    public string? FilePath => _lock is null && _path == ":memory:" ? null : _path;
 
     /// <summary>The store file of this user, in the system's own folder for application data.</summary>
     public static string DefaultPath() => Path.Combine(PlayerFolders.Data(), FileName);
@@ -133,16 +140,6 @@ public sealed class ProgressStore : IDisposable
         _upsert.Dispose();
         _connection.Dispose();
         _lock?.Dispose();
-    }
-
-    /// <summary>Renames the file at <paramref name="path"/> to a free "damaged" name next to it and returns that name.</summary>
-    internal static string MoveAside(string path, DateTime now)
-    {
-        var stem = $"{path}.damaged-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        var target = stem;
-        for (var n = 2; File.Exists(target); n++) target = $"{stem}-{n}";
-        File.Move(path, target);
-        return target;
     }
 
     private T Read<T>(string key, string type, T defaultValue)
@@ -196,21 +193,6 @@ public sealed class ProgressStore : IDisposable
         finally
         {
             _upsert.Transaction = null;
-        }
-    }
-
-    private static FileStream TakeLock(string path)
-    {
-        var lockPath = path + ".lock";
-        try
-        {
-            // FileShare.None is an exclusive, non-blocking advisory lock on Unix and a sharing lock on Windows.
-            return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        }
-        // A held lock surfaces as a plain IOException; missing folders and the like come as subclasses.
-        catch (IOException e) when (e.GetType() == typeof(IOException))
-        {
-            throw new ProgressStoreLockedException(path, e);
         }
     }
 

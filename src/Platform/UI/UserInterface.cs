@@ -47,6 +47,11 @@ public sealed class UserInterface
         }
     }
 
+    /// <summary>Raised for every click of a button that goes through (pointer, keys, gamepad or code), before its methods run.</summary>
+    public event Action<UiButton>? ButtonClicked;
+
+    internal void Clicked(UiButton button) => ButtonClicked?.Invoke(button);
+
     /// <summary>The widget holding the pointer's press, if any.</summary>
     public PointerTarget? Pressed => _pressed;
 

@@ -46,7 +46,7 @@ public sealed class MainMenuExtrasTests : IDisposable
     }
 
     [Fact]
-    public void A_new_paint_shows_on_the_podium_after_the_shop_and_a_map_level_starts_the_race_there()
+    public void A_new_paint_shows_on_the_podium_after_the_shop_and_a_map_level_starts_the_race_there_in_it()
     {
         _menu.Host.Store.SetInt(SaveKeys.BusStatus(3), 1);
         _menu.Host.Store.SetInt(SaveKeys.CharacterStatus(3), 1);
@@ -68,6 +68,12 @@ public sealed class MainMenuExtrasTests : IDisposable
         for (int i = 0; i < 20 && _menu.Scene.Name == SceneNames.MainMenu; i++) _menu.Host.Frame();
         Assert.Equal(SceneNames.GamePlay, _menu.Scene.Name);
         Assert.Equal(4, _menu.Host.Store.GetInt(SaveKeys.CurrentLevel, 0));
+        // The race dresses the player's runner in the same paint.
+        _menu.Host.Frames(2);
+        var runnerModel = _menu.Scene.FindObjectOfType<SceneManagetScript>()!.players[3];
+        Assert.True(runnerModel.IsLive);
+        Assert.Equal(PaintPanel.Paints[0].Color, runnerModel.GetComponent<CharacterLook>()!.BodyColor);
+        Assert.Empty(_menu.Host.Log.Errors);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Results;
+using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
@@ -41,52 +42,65 @@ public class GameCompleteTests
         host.Store.SetInt(SaveKeys.CurrentLevel, 3);
         GameCompleteScript.isNext = true;
         var dialog = Open(host);
-        Assert.Equal("2500 Coins", dialog.Coins.Text);
+        Assert.NotEqual("2500 Coins", dialog.Coins.Text); // counting up from 0 to the total
         Assert.True(dialog.Animation.ActiveSelf);
         Assert.Equal(3, GameCompleteScript.currentLevel);
         Assert.False(GameCompleteScript.isNext);
     }
 
     [Theory]
-    [InlineData(0, new[] { 4 })]
-    [InlineData(10, new[] { 4, 8, 12 })]
-    public void The_count_up_steps_by_four_and_stops_at_the_first_count_not_below_the_total(int total, int[] shown)
+    [InlineData(0)]
+    [InlineData(10)]
+    [InlineData(2500)]
+    [InlineData(50000)]
+    [InlineData(int.MaxValue)]
+    public void The_count_up_runs_from_0_to_the_total_within_its_time_whatever_the_total(int total)
     {
         using var host = new TestHost();
         host.Store.SetInt(SaveKeys.UserCash, total);
-        TextLabel coins = null!;
-        SceneObject animation = null!;
-        var fixture = new DialogFixture<GameCompleteScript>(host, (c, f) =>
-        {
-            coins = f.Dialog.CreateChild("Coins").AddComponent<TextLabel>();
-            animation = f.Dialog.CreateChild("Coin Animation");
-            c.CoinsText = coins;
-            c.coinAnimatinon = animation;
-        }, dialogActive: false);
-        fixture.Dialog.SetActive(true);
-        var seen = new List<string>();
-        host.Engine.RunFrame(0f);   // the dialog starts; no game time passes, so no step is due yet
-        Assert.Equal($"{total} Coins", coins.Text);
-        for (int i = 0; i < 5; i++)
+        var dialog = Open(host);
+        var shown = new List<long> { long.Parse(dialog.Coins.Text.Replace(" Coins", "")) };
+        double opened = host.Engine.Time.GameTime;
+        double endedAt = total == 0 ? opened : double.NaN;
+        while (host.Engine.Time.GameTime - opened < 4.0)
         {
             host.Frame();
-            if (seen.Count == 0 || seen[^1] != coins.Text) seen.Add(coins.Text);
+            shown.Add(long.Parse(dialog.Coins.Text.Replace(" Coins", "")));
+            if (double.IsNaN(endedAt) && !dialog.Animation.ActiveSelf) endedAt = host.Engine.Time.GameTime;
         }
-        Assert.Equal(shown.Select(n => n.ToString()), seen);
-        Assert.False(animation.ActiveSelf);
+        Assert.True(shown[0] < total || total == 0, "the count starts low");
+        Assert.Equal(shown.Order(), shown); // it only ever counts up...
+        Assert.Equal(total, shown.Max()); // ...to the total, not past it
+        Assert.Equal($"{total} Coins", dialog.Coins.Text);
+        Assert.InRange(endedAt - opened, 0.0, GameCompleteScript.CountUpSeconds + 0.05);
+        if (total > 0) Assert.True(shown.Distinct().Count() > Math.Min(total, 30), "it counts in steps the eye can follow");
+
+        // The ticks go with the count-up and stop with it.
+        Assert.InRange(dialog.Tick.PlayCount, 0, (int)(GameCompleteScript.CountUpSeconds / GameCompleteScript.CoinTickInterval) + 1);
+        if (total > 0) Assert.True(dialog.Tick.PlayCount >= 10);
+        else Assert.Equal(0, dialog.Tick.PlayCount);
     }
 
     [Fact]
-    public void The_coin_ticks_play_every_tenth_of_a_second_and_share_the_count()
+    public void A_bonus_paid_while_the_count_up_runs_stays_on_the_read_out()
     {
         using var host = new TestHost();
-        host.Store.SetInt(SaveKeys.UserCash, 40);
+        var supply = new ScriptedAdSupply { Result = AdResult.Finished }.FillAll(true);
+        host.Engine.Ads.Supply = supply;
+        host.Engine.Ads.Video.Initialize("test", testMode: true);
+        host.Store.SetInt(SaveKeys.UserCash, 50000);
+        host.Store.SetInt(SaveKeys.CurrentLevel, 3);
         var dialog = Open(host);
-        host.RunFor(0.35f);
-        // The tick at 0.1 s adds one coin to the shared count, so the count-up ends on 41, not 40; the tick at 0.2 s
-        // plays and finds the total reached.
-        Assert.Equal(2, dialog.Tick.PlayCount);
-        Assert.Equal("41", dialog.Coins.Text);
+        host.RunFor(0.3f);
+        dialog.Fixture.Component.WatchVideoToDouble();
+        host.Frames(2);
+        Assert.Equal("3000", dialog.Coins.Text);
+        Assert.Equal(53000, host.Store.GetInt(SaveKeys.UserCash, 0));
+        int ticks = dialog.Tick.PlayCount;
+        host.RunFor(3f);
+        Assert.Equal("3000", dialog.Coins.Text);
+        Assert.Equal(ticks, dialog.Tick.PlayCount);
+        Assert.False(dialog.Animation.ActiveSelf);
     }
 
     [Theory]

@@ -144,4 +144,26 @@ public sealed class StageSetupTests
         Assert.Single(stage.Host.Log.Warnings);
         Assert.Empty(stage.Host.Log.Errors);
     }
+
+    [Theory]
+    // unlocked, saved paint, the paint it runs in (-1: its own colours), warnings
+    [InlineData(1, 3, 3, 0)]
+    [InlineData(1, null, -1, 0)]
+    [InlineData(1, PaintPanel.Classic, -1, 0)]
+    [InlineData(0, 3, -1, 0)]
+    [InlineData(1, 99, -1, 1)]
+    [InlineData(1, -2, -1, 1)]
+    public void The_player_runs_in_the_saved_paint_of_the_selected_character_while_it_is_unlocked(int unlocked, int? saved, int paint, int warnings)
+    {
+        using var stage = new GamePlayStage(character: 4, before: host =>
+        {
+            host.Store.SetInt(SaveKeys.BusStatus(4), unlocked);
+            if (saved is { } p) host.Store.SetInt(SaveKeys.CarColor(4), p);
+        });
+        stage.Host.Frame();
+        var look = stage.Setup.players[4].GetComponent<CharacterLook>()!;
+        Assert.Equal(paint < 0 ? CharacterRoster.At(4).Body : PaintPanel.Paints[paint].Color, look.BodyColor);
+        Assert.Equal(warnings, stage.Host.Log.Warnings.Count(w => w.Contains(SaveKeys.CarColor(4))));
+        Assert.Empty(stage.Host.Log.Errors);
+    }
 }
