@@ -36,17 +36,17 @@ public static class FieldPaces
     /// beats the bot to the line in about one final in three (measured over 60 seeded races a course).</summary>
     private static readonly (int Course, float Lead)[] FinalLeads =
     [
-        (1, 0.81f),
-        (2, 0.905f),
-        (3, 0.84f),
-        (4, 0.77f),
+        (1, 0.82f),
+        (2, 0.895f),
+        (3, 0.83f),
+        (4, 0.78f),
         (5, 0.92f),
         (6, 0.86f),
         (7, 0.815f),
-        (8, 0.865f),
+        (8, 0.855f),
         (9, 0.925f),
-        (10, 0.87f),
-        (11, 0.935f),
+        (10, 0.89f),
+        (11, 0.94f),
         (12, 1.015f),
     ];
 
