@@ -33,18 +33,19 @@ internal sealed class CharacterRenderer : IDisposable
         var root = Matrix4x4.CreateScale(look.Height / CharacterRig.StandardHeight) * place.Root * world;
         var body = place.Body * root;
         var skin = Skin(look);
+        float a = Math.Clamp(look.Opacity, 0f, 1f);
         var limbColor = look.BodyColor;
-        into.Add(Item(_body, body, Rgba.White, skin, 0.35f));
-        into.Add(Item(Eyes(look.EyeColor), body, Rgba.White, _white, 0.6f));
-        into.Add(Item(_arm, place.LeftArm * root, limbColor, _white, 0.3f));
-        into.Add(Item(_arm, place.RightArm * root, limbColor, _white, 0.3f));
-        into.Add(Item(_leg, place.LeftLeg * root, limbColor, _white, 0.3f));
-        into.Add(Item(_leg, place.RightLeg * root, limbColor, _white, 0.3f));
-        if (Accessory(look.Accessory) is { } hat) into.Add(Item(hat, body, look.AccessoryColor, _white, 0.5f));
+        into.Add(Item(_body, body, Rgba.White, skin, 0.35f, a));
+        into.Add(Item(Eyes(look.EyeColor), body, Rgba.White, _white, 0.6f, a));
+        into.Add(Item(_arm, place.LeftArm * root, limbColor, _white, 0.3f, a));
+        into.Add(Item(_arm, place.RightArm * root, limbColor, _white, 0.3f, a));
+        into.Add(Item(_leg, place.LeftLeg * root, limbColor, _white, 0.3f, a));
+        into.Add(Item(_leg, place.RightLeg * root, limbColor, _white, 0.3f, a));
+        if (Accessory(look.Accessory) is { } hat) into.Add(Item(hat, body, look.AccessoryColor, _white, 0.5f, a));
     }
 
-    private static DrawItem Item(Raylib_cs.Mesh mesh, Matrix4x4 model, Rgba color, Texture2D texture, float gloss) =>
-        new(mesh, model, color.WithAlpha(1f), texture, DrawItem.PlainUv, false, true, gloss, true, PartExtent);
+    private static DrawItem Item(Raylib_cs.Mesh mesh, Matrix4x4 model, Rgba color, Texture2D texture, float gloss, float opacity) =>
+        new(mesh, model, color.WithAlpha(opacity), texture, DrawItem.PlainUv, false, true, gloss, opacity >= 1f, PartExtent);
 
     /// <summary>A box around any part, for ordering the draws.</summary>
     private static readonly Vector3 PartExtent = new(0.5f, 0.8f, 0.5f);

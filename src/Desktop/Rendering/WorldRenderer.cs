@@ -126,7 +126,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         var t = look.Transform;
         if (!cone.MayShow(t.Position + Vector3.UnitY * look.Height * 0.5f, look.Height + 1f)) return;
-        _characters.Collect(look, t.LocalToWorld, time, _solid);
+        _characters.Collect(look, t.LocalToWorld, time, look.Opacity < 1f ? _seeThrough : _solid);
         if (quality.Shadows == ShadowMode.Blob) _blobs.Add((look, GroundBelow(t.Position, look.Height)));
     }
 

@@ -133,6 +133,7 @@ public static class ReplayFile
                 Write(w, s.Move);
                 w.Write((byte)((s.Crouch ? 1 : 0) | (s.Jump ? 2 : 0)));
             }
+            w.Write(tape.StartStep);
             w.Write(tape.Track.Count);
             foreach (var g in tape.Track)
             {
@@ -178,6 +179,7 @@ public static class ReplayFile
             byte flags = r.ReadByte();
             tape.Steps.Add(new RunnerInput(move, (flags & 1) != 0, (flags & 2) != 0));
         }
+        tape.StartStep = Count(r);
         int track = Count(r);
         for (int i = 0; i < track; i++) tape.Track.Add(new GhostSample(ReadVector(r), r.ReadSingle()));
         if (zip.ReadByte() != -1) throw new InvalidDataException("data after the race");

@@ -30,6 +30,7 @@ public sealed class ReplayFileTests : IDisposable
         tape.Steps.Add(new RunnerInput(Vector3.UnitX, Crouch: true, Jump: false));
         tape.Track.Add(new GhostSample(new Vector3(1f, 2f, 3f), 0.25f));
         tape.Track.Add(new GhostSample(new Vector3(1.1f, 2f, 3.2f), 0.3f));
+        tape.StartStep = 1;
         return tape;
     }
 
@@ -48,6 +49,7 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Equal(tape.Presses, read.Presses);
         Assert.Equal(tape.Steps, read.Steps);
         Assert.Equal(tape.Track, read.Track);
+        Assert.Equal(tape.StartStep, read.StartStep);
         Assert.Empty(Directory.GetFiles(_folder.Path, "*" + ReplayFile.PartialExtension));
     }
 
