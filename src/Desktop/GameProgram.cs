@@ -4,6 +4,7 @@ using KnockoutSprint.Desktop.Window;
 using KnockoutSprint.Game.Autoplay;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
+using KnockoutSprint.Game.Options;
 using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
@@ -37,9 +38,11 @@ public static class GameProgram
         SavedSettings.ApplySaved(engine);
         GameScenes.RegisterAll(engine.Scenes, ConfiguredValuesFile.Load(ConfiguredValuesFile.DefaultPath()));
         DiagnosticsPrefab.AddTo(engine.Overlay);
+        // The bot plays on whether the window has the focus or not.
+        if (!options.Autoplay) engine.Overlay.CreateObject("Focus Watch").AddComponent<FocusWatch>();
         if (!options.Headless) return WindowedRun.Run(engine, options);
         if (options.Autoplay) engine.Host = new AutoplayHost(engine.Host);
-        RunHeadless(engine, options.Scene, options.Frames);
+        RunHeadless(engine, options);
         return 0;
     });
 
@@ -105,12 +108,15 @@ public static class GameProgram
         return CannotRun;
     }
 
-    /// <summary>Loads <paramref name="scene"/> and runs frames until <paramref name="frames"/> are done or the game quits.</summary>
-    public static void RunHeadless(Engine engine, string scene, int? frames)
+    /// <summary>Loads the options' scene and runs frames until a frame limit of the options is reached or the game quits.</summary>
+    public static void RunHeadless(Engine engine, LaunchOptions options)
     {
-        engine.Scenes.LoadNow(scene);
-        for (long n = 0; (frames is null || n < frames) && !engine.QuitRequested; n++)
+        engine.Scenes.LoadNow(options.Scene);
+        for (long n = 0, raced = 0; !options.LimitReached(n, raced) && !engine.QuitRequested; n++)
+        {
             engine.RunFrame(HeadlessFrameSeconds);
+            if (GameplayScript.isGameStsrt) raced++;
+        }
     }
 
     // Runs body with the log also going to the file at logPath, when one is named and can be written.

@@ -146,6 +146,23 @@ internal static class EffectSounds
         return Finish(SoundClipNames.Fanfare, buffer);
     }
 
+    /// <summary>Game-over jingle: a brass line sagging down three semitones, the last note held and wobbling out over a
+    /// soft low thump.</summary>
+    public static SoundClip GameOver()
+    {
+        var buffer = new SignalBuffer(SignalBuffer.SamplesOf(1.9), wraps: false);
+        var noise = new XorShiftNoise(0x6A0E);
+        (double Time, double Gate, int Note)[] line = { (0.00, 0.24, 58), (0.32, 0.24, 57), (0.64, 0.24, 56), (0.96, 0.62, 55) };
+        foreach (var (time, gate, note) in line)
+        {
+            int at = SignalBuffer.SamplesOf(time);
+            Instruments.Brass(buffer, at, gate, note, 0.3f);
+            Instruments.Brass(buffer, at, gate, note - 12, 0.18f);
+        }
+        buffer.Mix(DrumKit.Kick(noise), SignalBuffer.SamplesOf(0.96), 0.35f);
+        return Finish(SoundClipNames.GameOver, buffer);
+    }
+
     private static SoundClip Finish(string name, SignalBuffer buffer) =>
         new(name, buffer.Master(EffectPeakDbfs), loops: false, ClipSynthesizer.SampleRate);
 }

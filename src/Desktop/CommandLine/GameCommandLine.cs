@@ -43,6 +43,7 @@ public static class GameCommandLine
     {
         var headless = new Option<bool>("--headless") { Description = "No window; frames of 1/60 s of real time are simulated as fast as possible" };
         var frames = OptionKinds.OptionalNumber("--frames", "Quit after N frames", "N", min: 0);
+        var raceFrames = OptionKinds.OptionalNumber("--race-frames", "Quit after N frames in which a stage ran", "N", min: 0);
         var scene = OptionKinds.Choice("--scene", "First scene", "NAME", GameScenes.Names, SceneNames.MainMenu);
         var store = OptionKinds.FilePath("--store", "Progress store file (default: the player's data folder)");
         store.Recursive = true;
@@ -56,11 +57,12 @@ public static class GameCommandLine
         var ads = OptionKinds.Choice("--ads", "The simulated ad networks: every ad ready, none, or some failing and slow to load", "MODE", ["ready", "none", "flaky"], "ready");
 
         var root = new RootCommand("Knockout Sprint: a 3D knockout race over obstacle courses.");
-        foreach (var o in new Option[] { headless, frames, scene, store, seed, autoplay, log, screenshot, replay, ads }) root.Options.Add(o);
+        foreach (var o in new Option[] { headless, frames, raceFrames, scene, store, seed, autoplay, log, screenshot, replay, ads }) root.Options.Add(o);
         root.SetAction(r => run(new LaunchOptions
         {
             Headless = r.GetValue(headless),
             Frames = r.GetValue(frames),
+            RaceFrames = r.GetValue(raceFrames),
             Scene = r.GetValue(scene) ?? SceneNames.MainMenu,
             StorePath = r.GetValue(store),
             Seed = r.GetValue(seed),

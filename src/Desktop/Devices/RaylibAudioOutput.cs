@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace KnockoutSprint.Desktop.Devices;
 
 /// <summary>Plays the sound sources on raylib's audio device: one-shot clips as sound copies per source, looping
-/// clips as a stream per source; every source follows the global pause.</summary>
+/// clips as a stream per source; every source follows the global pause and the player's volumes.</summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private readonly Dictionary<string, Sound> _sounds = new(StringComparer.Ordinal);
@@ -18,10 +18,12 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly HashSet<SoundSource> _active = new(ReferenceEqualityComparer.Instance);
     private readonly List<SoundSource> _finished = new();
     private readonly HashSet<string> _warnedClips = new(StringComparer.Ordinal);
+    private readonly AudioMix _mix;
     private bool _paused;
 
-    private RaylibAudioOutput(IReadOnlyDictionary<string, SoundClip> clips)
+    private RaylibAudioOutput(IReadOnlyDictionary<string, SoundClip> clips, AudioMix mix)
     {
+        _mix = mix;
         foreach (var (name, clip) in clips)
         {
             var bytes = WaveFile.ToWavBytes(clip);
@@ -40,8 +42,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    /// <summary>Opens the audio device and loads <paramref name="clips"/>; null (with a warning in the log) when there is no device.</summary>
-    public static RaylibAudioOutput? Open(IReadOnlyDictionary<string, SoundClip> clips)
+    /// <summary>Opens the audio device and loads <paramref name="clips"/>, to play through the volumes of
+    /// <paramref name="mix"/>; null (with a warning in the log) when there is no device.</summary>
+    public static RaylibAudioOutput? Open(IReadOnlyDictionary<string, SoundClip> clips, AudioMix mix)
     {
         if (!AudioDeviceCheck.AnyDevice())
         {
@@ -54,7 +57,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             Log.Warning("no audio device; the game runs silent");
             return null;
         }
-        return new RaylibAudioOutput(clips);
+        return new RaylibAudioOutput(clips, mix);
     }
 
     /// <inheritdoc />
@@ -178,7 +181,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private string? AliasClip(SoundSource source) => _aliasClips.TryGetValue(source, out var clip) ? clip : null;
 
-    private static float Volume(SoundSource source) => Math.Clamp(source.Volume, 0f, 1f);
+    private float Volume(SoundSource source) => _mix.VolumeOf(source);
 
     public void Dispose()
     {

@@ -7,8 +7,8 @@ using Raylib_cs;
 
 namespace KnockoutSprint.Desktop.Window;
 
-/// <summary>The window's part of each frame: F11, the window size, keyboard, mouse and gamepad, the sound device and
-/// the screen services at its start; drawing (and a screenshot when asked) at its end.</summary>
+/// <summary>The window's part of each frame: F11, the window size and focus, keyboard, mouse and gamepad, the sound
+/// device and the screen services at its start; drawing (and a screenshot when asked) at its end.</summary>
 internal sealed class DesktopFrameHost : IFrameHost, IDisposable
 {
     private readonly DesktopInput _input = new();
@@ -21,6 +21,9 @@ internal sealed class DesktopFrameHost : IFrameHost, IDisposable
         _audio = audio;
         _system = system;
     }
+
+    /// <summary>The renderer's figures of the last frame drawn.</summary>
+    public IDrawStatistics Drawing => _renderer.Counter;
 
     /// <summary>Where the last drawn frame is saved as PNG, or null.</summary>
     public string? CapturePath { get; set; }
@@ -35,7 +38,8 @@ internal sealed class DesktopFrameHost : IFrameHost, IDisposable
     public void ReadInput(Engine engine)
     {
         _input.Read(engine);
-        if (engine.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+        if (engine.Input.GetKeyDown(Key.F11) && engine.Display is RaylibDisplay display) display.ToggleBorderless();
+        engine.Screen.HasFocus = Raylib.IsWindowFocused();
         engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _audio?.Update();
         _system.Tick(engine.Time.RealTime);

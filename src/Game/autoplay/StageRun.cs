@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace KnockoutSprint.Game.Autoplay;
 
 /// <summary>One stage played by the bot: how it ended, when each runner arrived (game seconds from the start of the
@@ -18,6 +20,15 @@ namespace KnockoutSprint.Game.Autoplay;
 public sealed record StageRun(int Course, int Stage, int Seed, bool Won, string Ending, int? Place, double? PlayerArrival,
     IReadOnlyList<double> AiArrivals, double StageSeconds, double GameSeconds, long Frames, double WallSeconds, string? Replay = null)
 {
+    /// <summary>Game seconds simulated in the frames that began with the race running (no intro, show or dialog); a
+    /// figure for the benchmark, not part of the report.</summary>
+    [JsonIgnore]
+    public double RaceGameSeconds { get; init; }
+
+    /// <summary>Wall-clock seconds those race frames took; a figure for the benchmark, not part of the report.</summary>
+    [JsonIgnore]
+    public double RaceWallSeconds { get; init; }
+
     /// <summary>Game seconds from the first to the last counted AI arrival (0 with fewer than two).</summary>
     public double AiArrivalSpread => AiArrivals.Count < 2 ? 0 : AiArrivals[^1] - AiArrivals[0];
 }

@@ -36,9 +36,19 @@ public static class StageSimulation
         var wall = Stopwatch.StartNew();
         var scene = engine.Scenes.LoadNow(SceneNames.GamePlay);
         var recorder = scene.FindObjectOfType<RaceRecorder>()!;
+        long raceTicks = 0;
+        double raceGame = 0;
         while (recorder.Result is null)
         {
+            bool racing = GameplayScript.isGameStsrt;
+            long before = racing ? Stopwatch.GetTimestamp() : 0;
+            double gameBefore = engine.Time.GameTime;
             engine.RunFrame(FrameSeconds);
+            if (racing)
+            {
+                raceTicks += Stopwatch.GetTimestamp() - before;
+                raceGame += engine.Time.GameTime - gameBefore;
+            }
             if (!ReferenceEquals(engine.Scenes.Active, scene)) recorder.SceneLeft();
         }
         wall.Stop();
@@ -50,6 +60,10 @@ public static class StageSimulation
         }
         var watch = recorder.Watch;
         return new StageRun(course, stage, seed, watch.Won, watch.Ending!, watch.Place, watch.PlayerArrival, watch.AiArrivals,
-            watch.StageSeconds, engine.Time.GameTime, engine.Time.FrameCount, wall.Elapsed.TotalSeconds, replay);
+            watch.StageSeconds, engine.Time.GameTime, engine.Time.FrameCount, wall.Elapsed.TotalSeconds, replay)
+        {
+            RaceGameSeconds = raceGame,
+            RaceWallSeconds = (double)raceTicks / Stopwatch.Frequency,
+        };
     }
 }

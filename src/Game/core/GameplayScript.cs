@@ -54,8 +54,11 @@ public sealed class GameplayScript : Behaviour
     /// <summary>A second counter text, written only by <see cref="enemyKitesCounter"/>.</summary>
     public TextLabel? CompkitesCounter;
 
-    /// <summary>Stopped when the player finishes and when the reward is paid; played at game over.</summary>
+    /// <summary>The race music: stopped when the player finishes, when the reward is paid and at game over.</summary>
     public SoundSource? BGSSound;
+
+    /// <summary>The game-over sound, played when the race music stops at game over.</summary>
+    public SoundSource? GameOverSound;
 
     /// <summary>Played by the finish at the player's arrival.</summary>
     public SoundSource? ClapSound;
@@ -137,11 +140,13 @@ public sealed class GameplayScript : Behaviour
         else OverGame();
     }
 
-    /// <summary>Hides the revive offer and the game buttons, plays the game-over sound and opens the failed dialog 1 s later.</summary>
+    /// <summary>Hides the revive offer and the game buttons, stops the race music for the game-over sound and opens the
+    /// failed dialog 1 s later.</summary>
     public void OverGame()
     {
         ReviveBtn?.SetActive(false);
-        BGSSound?.Play();
+        BGSSound?.Stop();
+        GameOverSound?.Play();
         HideGameButtons();
         Invoke(nameof(gameFailDialouge), 1f);
     }

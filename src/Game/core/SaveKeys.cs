@@ -56,6 +56,36 @@ public static class SaveKeys
     /// <summary>Daily chest: clock ticks at which the current timer period began (text).</summary>
     public const string LastChestOpen = "LastChestOpen";
 
+    /// <summary>Master volume 0..100 (int).</summary>
+    public const string MasterVolume = "volumeMaster";
+
+    /// <summary>Music volume 0..100 (int).</summary>
+    public const string MusicVolume = "volumeMusic";
+
+    /// <summary>Effects volume 0..100 (int).</summary>
+    public const string EffectsVolume = "volumeEffects";
+
+    /// <summary>Interface scale in percent, 75..150 in steps of 5 (int).</summary>
+    public const string InterfaceScale = "interfaceScale";
+
+    /// <summary>1 when losing the window's focus pauses a race and lowers the music, 0 when it changes nothing (int).</summary>
+    public const string FocusPause = "focusPause";
+
+    /// <summary>Window mode: 0 windowed, 1 borderless full screen, 2 full screen (int).</summary>
+    public const string WindowMode = "displayMode";
+
+    /// <summary>Width of the chosen resolution in pixels, one of the monitor's modes (int).</summary>
+    public const string ResolutionWidth = "displayWidth";
+
+    /// <summary>Height of the chosen resolution in pixels (int).</summary>
+    public const string ResolutionHeight = "displayHeight";
+
+    /// <summary>1 vsync on, 0 off (int).</summary>
+    public const string Vsync = "vsync";
+
+    /// <summary>Frames a second at most: 30, 60, 120 or 144, 0 for unlimited (int).</summary>
+    public const string FrameCap = "frameCap";
+
     /// <summary>The keyboard key (a <see cref="KnockoutSprint.Platform.Input.Key"/> number) in a slot of an action, as
     /// the player bound it (int), for example "bindKey.Jump.0".</summary>
     public static string KeyBinding(KnockoutSprint.Platform.Input.InputAction action, int slot) =>

@@ -28,6 +28,12 @@ public sealed class PauseKeys : Behaviour
                 button.Click();
                 return;
             }
-        if (pause && pauseButton is { IsLive: true, Interactable: true }) pauseButton.Click();
+        if (pause) PauseNow();
+    }
+
+    /// <summary>Presses the pause button when it is on screen (the stage runs); does nothing otherwise.</summary>
+    public void PauseNow()
+    {
+        if (pauseButton is { IsLive: true, Interactable: true }) pauseButton.Click();
     }
 }

@@ -57,6 +57,7 @@ public static class SavedSettings
     public static void ApplySaved(Engine engine)
     {
         Options.SavedBindings.Load(engine);
+        Options.PlayerOptions.ApplySaved(engine);
         ApplySound(engine, Sound(engine));
         ApplyQuality(engine, Quality(engine));
     }

@@ -16,8 +16,9 @@ using KnockoutSprint.Platform.UI;
 namespace KnockoutSprint.Game.Scenes;
 
 /// <summary>The gameplay scene "GamePlay Arvend": the twelve course layouts over open water, the player's character
-/// wearing the selected model in its saved paint, the AI field, the follow camera, the stage setup and stage state, the
-/// intro (search, objective, flight, starter), the HUD and banners, the elimination shows, the dialogs and the ad wrapper.</summary>
+/// wearing the selected model in its saved paint, the AI field, the follow camera that sees through whatever hides the
+/// player, the stage setup and stage state, the intro (search, objective, flight, starter), the HUD and banners, the
+/// elimination shows, the dialogs and the ad wrapper.</summary>
 public static class GamePlayScene
 {
     /// <summary>AI runners in the AI group: the field of stage 1 without the player.</summary>
@@ -67,6 +68,7 @@ public static class GamePlayScene
         var music = GamePlayHud.Sound(scene, "Music", SoundClipNames.Music, volume: 0.45f, loop: true);
         var clap = GamePlayHud.Sound(scene, "ClapSound", SoundClipNames.Clap);
         var aww = GamePlayHud.Sound(scene, "AwwSound", SoundClipNames.Aww);
+        var gameOver = GamePlayHud.Sound(scene, "GameOverSound", SoundClipNames.GameOver);
         var cheer = GamePlayHud.Sound(scene, "CheerSound", SoundClipNames.Cheer);
         var beep = GamePlayHud.Sound(scene, "CountSound", SoundClipNames.Click);
         var go = GamePlayHud.Sound(scene, "GoSound", SoundClipNames.Fanfare);
@@ -79,6 +81,7 @@ public static class GamePlayScene
         state.TimeTrial = trial;
         setup.TrialCourse = trialCourse;
         state.ClapSound = clap;
+        state.GameOverSound = gameOver;
 
         var cameraObject = scene.CreateObject("Main Camera").Tagged(Camera.MainCameraTag);
         var camera = cameraObject.AddComponent(new Camera
@@ -89,6 +92,7 @@ public static class GamePlayScene
         var rig = cameraObject.AddComponent<FollowCameraRig>();
 
         var player = BuildPlayer(scene, setup, jumpSound);
+        OccluderFade.AddTo(cameraObject, player);
         state.PlayerControl = player.GetComponent<ThirdPersonUserControl>();
         var names = scene.CreateObject("Runner Names").AddComponent<NameAssignScript>();
         names.cmra = cameraObject;
@@ -159,7 +163,7 @@ public static class GamePlayScene
             tape.Clock = clock;
         }
         player.GetComponent<ThirdPersonUserControl>()!.recorder = recorder;
-        if (trial && playback is null && ReplayLibrary.Beside(engine.Store)?.Best(trialCourse) is { Track.Count: > 0 } best) BuildGhost(scene, best);
+        if (trial && playback is null && ReplayLibrary.Beside(engine.Store)?.Best(trialCourse, anyBuild: true) is { Track.Count: > 0 } best) BuildGhost(scene, best);
     }
 
     /// <summary>The see-through ghost of <paramref name="best"/>, the course's best run, in that run's character.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Game.Options;
+using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
@@ -12,7 +13,9 @@ namespace KnockoutSprint.Game.Scenes;
 
 /// <summary>The OPTIONS page over the settings dialog: a CONTROLS, a DISPLAY and a SOUND tab under the title, the tab's
 /// rows in the middle, BACK at the bottom right. The controls tab is a grid of every action with its two keys and its
-/// gamepad button, and RESET TO DEFAULTS under it.</summary>
+/// gamepad button, and RESET TO DEFAULTS under it; the display tab has the window mode and resolution (with APPLY),
+/// vsync, the frame cap and the interface scale; the sound tab the three volumes and what losing the focus does. Over
+/// the page, the dialog that asks to keep a new display mode.</summary>
 internal static class OptionsScreen
 {
     private static readonly Vector2 CardSize = new(1180f, 670f);
@@ -35,7 +38,11 @@ internal static class OptionsScreen
 
         var controls = FillingWidget(card, "Controls Tab");
         options.bindButtons = BuildBindingGrid(controls, options);
-        options.tabs = [controls, FillingWidget(card, "Display Tab"), FillingWidget(card, "Sound Tab")];
+        var display = FillingWidget(card, "Display Tab");
+        BuildDisplayTab(display, options);
+        var sound = FillingWidget(card, "Sound Tab");
+        BuildSoundTab(sound, options);
+        options.tabs = [controls, display, sound];
 
         var footer = FillingWidget(card, "Controls Footer");
         Button(footer, "Reset Controls Button", "RESET TO DEFAULTS", BottomLeft, new Vector2(60f, -28f), new Vector2(330f, 60f), Orange,
@@ -43,6 +50,12 @@ internal static class OptionsScreen
         options.controlsFooter = footer;
         Button(card, "Options Back Button", "BACK", BottomRight, new Vector2(-60f, -28f), new Vector2(220f, 60f), Green,
             Bind(options, nameof(OptionsPage.Close))).IsCancel = true;
+
+        options.confirmDialog = Question(canvas, "Display Confirm Dialog", "KEEP THIS DISPLAY MODE?", new Vector2(700f, 380f), "", 240f,
+            ("Revert Display Button", "GO BACK", Grey, Bind(options, nameof(OptionsPage.RevertDisplay))),
+            ("Keep Display Button", "KEEP", Green, Bind(options, nameof(OptionsPage.KeepDisplay))));
+        options.confirmMessage = options.confirmDialog.GetComponentsInChildren<TextLabel>(includeInactive: true)
+            .First(label => label.Object.Name == "Display Confirm Dialog Card Message");
         return options;
     }
 
@@ -71,6 +84,65 @@ internal static class OptionsScreen
             }
         }
         return buttons;
+    }
+
+    private static void BuildDisplayTab(SceneObject tab, OptionsPage options)
+    {
+        options.windowMode = Choice(tab, "Window Mode", "WINDOW MODE", 0, Enum.GetValues<WindowMode>().Length, nameof(OptionsPage.DisplayChosen), options);
+        options.resolution = Choice(tab, "Resolution", "RESOLUTION", 1, 1, nameof(OptionsPage.DisplayChosen), options);
+        Button(tab, "Apply Display Button", "APPLY", TopLeft, new Vector2(SliderX + SliderWidth + 20f, RowY(0) + 30f), new Vector2(180f, 60f), Green,
+            Bind(options, nameof(OptionsPage.ApplyDisplay)));
+        options.vsync = Choice(tab, "Vsync", "VSYNC", 2, 2, nameof(OptionsPage.VsyncChanged), options);
+        options.frameCap = Choice(tab, "Frame Cap", "FRAME CAP", 3, DisplayOptions.FrameCaps.Count, nameof(OptionsPage.FrameCapChanged), options);
+        options.interfaceScale = Track(tab, "Interface Scale", "INTERFACE SCALE", 4, PlayerOptions.MinScale, PlayerOptions.MaxScale,
+            PlayerOptions.ScaleStep, nameof(OptionsPage.ScaleChanged), options);
+    }
+
+    private static void BuildSoundTab(SceneObject tab, OptionsPage options)
+    {
+        options.master = Track(tab, "Master Volume", "MASTER", 0, 0, PlayerOptions.MaxVolume, 5, nameof(OptionsPage.MasterChanged), options);
+        options.music = Track(tab, "Music Volume", "MUSIC", 1, 0, PlayerOptions.MaxVolume, 5, nameof(OptionsPage.MusicChanged), options);
+        options.effects = Track(tab, "Effects Volume", "EFFECTS", 2, 0, PlayerOptions.MaxVolume, 5, nameof(OptionsPage.EffectsChanged), options);
+        options.focusPause = Choice(tab, "Focus Pause", "WINDOW IN THE\nBACKGROUND", 3, 2, nameof(OptionsPage.FocusPauseChanged), options);
+        options.musicPreview = tab.CreateChild("Music Preview").AddComponent(new SoundSource { Clip = SoundClipNames.Music, Loop = true, Volume = 0.45f });
+    }
+
+    private const float SliderX = 420f, SliderWidth = 470f, SliderHeight = 56f;
+
+    private static float RowY(int row) => GridTop - 20f + row * 76f;
+
+    /// <summary>A row with a caption and a choice stepped through with left and right among <paramref name="count"/>.</summary>
+    private static UiSlider Choice(SceneObject tab, string name, string caption, int row, int count, string onChange, OptionsPage options)
+    {
+        var slider = Control(tab, name, caption, row, onChange, options);
+        slider.Stepper = true;
+        slider.Max = Math.Max(0, count - 1);
+        var label = Label(slider.Object, "", 24f);
+        label.Color = Ink;
+        label.Outline = null;
+        return slider;
+    }
+
+    /// <summary>A row with a caption, a track from <paramref name="min"/> to <paramref name="max"/> and its value beside it.</summary>
+    private static UiSlider Track(SceneObject tab, string name, string caption, int row, int min, int max, int step, string onChange, OptionsPage options)
+    {
+        var slider = Control(tab, name, caption, row, onChange, options);
+        slider.Min = min;
+        slider.Max = max;
+        slider.Step = step;
+        RowText(tab, name + OptionsPage.ValueSuffix, "", new Vector2(SliderX + SliderWidth + 20f, RowY(row) + 10f), 180f, TextAnchor.MiddleLeft, 26f);
+        return slider;
+    }
+
+    private static UiSlider Control(SceneObject tab, string name, string caption, int row, string onChange, OptionsPage options)
+    {
+        var text = RowText(tab, name + " Caption", caption, new Vector2(CaptionX, RowY(row)), 340f, TextAnchor.MiddleLeft, 26f);
+        text.Object.GetComponent<UiRect>()!.Size = new Vector2(340f, SliderHeight);
+        var o = Widget(tab, name, TopLeft, new Vector2(SliderX, RowY(row)), new Vector2(SliderWidth, SliderHeight));
+        o.AddComponent(new UiImage { Color = Rgba.FromBytes(236, 226, 255), CornerRadius = SliderHeight / 2f });
+        var slider = o.AddComponent<UiSlider>();
+        slider.OnValueChanged.Add(Bind(options, onChange));
+        return slider;
     }
 
     /// <summary>A caption of a row or column on the card.</summary>

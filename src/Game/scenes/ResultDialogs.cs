@@ -53,14 +53,14 @@ public static class ResultDialogs
         return complete;
     }
 
-    /// <summary>Fills the level-failed dialog: a line on what happens next, Revive (with a reward video, shown while one is
-    /// ready) and Restart.</summary>
+    /// <summary>Fills the level-failed dialog: a line on what happens next, Revive (which restarts the same way as Restart,
+    /// after a reward video, and shows while one is ready; its label says so) and Restart.</summary>
     public static GameFailScript FillFailed(SceneObject dialog, UiButton home, SceneObject loading, UiImage bar)
     {
         var failed = dialog.AddComponent(new GameFailScript { Loading = loading, sliderBar = bar });
         var line = Widget(dialog, "Fail Message", Middle, new Vector2(0f, -36f), new Vector2(560f, 80f));
         Label(line, "Out of this run!\nRestart on the next course.", 28f);
-        var revive = Button(dialog, "Revive Button", "REVIVE (VIDEO)", Middle, new Vector2(0f, 52f), new Vector2(300f, 62f), Video,
+        var revive = Button(dialog, "Revive Button", "RESTART AFTER A VIDEO", Middle, new Vector2(0f, 52f), new Vector2(400f, 62f), Video,
             new SceneBinding(failed, nameof(GameFailScript.ReviveButtonClicked)));
         failed.revivebtn = revive.Object;
         dialog.AddComponent(new VideoReadyButton { button = revive.Object });

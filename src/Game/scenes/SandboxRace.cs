@@ -1,9 +1,7 @@
 using System.Numerics;
-using KnockoutSprint.Game.Cameras;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Navigation;
-using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 
@@ -16,9 +14,6 @@ public static class SandboxRace
 {
     /// <summary>How many AI runners race.</summary>
     public const int RunnerCount = 15;
-
-    /// <summary>The layer of the floors: the camera's fading never takes the ground away.</summary>
-    public const int GroundLayer = 8;
 
     /// <summary>Where the runners line up: three rows of five behind the player.</summary>
     private static Vector3 GridSlot(int i) => new((i % 5 - 2f) * 2.4f, 0f, -2.6f - i / 5 * 1.6f);
@@ -55,12 +50,7 @@ public static class SandboxRace
         names.UserName = RunnerNames.All;
         names.PlayerName = AiRunnerPrefab.AddLabel(player, Rgba.FromBytes(255, 240, 120));
 
-        camera.AddComponent(new HideObjectsWithShader
-        {
-            WatchTarget = player.Transform,
-            OccluderMask = PhysicsLayers.DefaultRaycastLayers & ~(1 << GroundLayer),
-            HiderMaterial = new Material(new Rgba(0.86f, 0.93f, 1f, 0.28f)) { Name = "See-through", Gloss = 0.3f },
-        });
+        OccluderFade.AddTo(camera, player);
         return runners;
     }
 

@@ -49,11 +49,11 @@ public static class SandboxScene
 
     private static void BuildCourse(Scene scene)
     {
-        scene.CreateObject("Floor").At(0f, -0.75f, 20f).Sized(16f, 1.5f, 58f).OnLayer(SandboxRace.GroundLayer)
+        scene.CreateObject("Floor").At(0f, -0.75f, 20f).Sized(16f, 1.5f, 58f).OnLayer(OccluderFade.GroundLayer)
             .Painted(PrimitiveShape.Box, Tiled(Floor, TextureNames.Checker, 0.25f, gloss: 0.15f)).WithBox();
         foreach (float x in new[] { -8.25f, 8.25f })
-            Block(scene, "Rail", new Vector3(x, -0.45f, 20f), new Vector3(0.5f, 1.1f, 58f), Trim, TextureNames.Stripes, 0.5f).Layer = SandboxRace.GroundLayer;
-        Block(scene, "Start Pad", new Vector3(0f, 0.02f, 0f), new Vector3(5f, 0.06f, 3f), Mint, TextureNames.Arrows, 0.5f).Layer = SandboxRace.GroundLayer;
+            Block(scene, "Rail", new Vector3(x, -0.45f, 20f), new Vector3(0.5f, 1.1f, 58f), Trim, TextureNames.Stripes, 0.5f).Layer = OccluderFade.GroundLayer;
+        Block(scene, "Start Pad", new Vector3(0f, 0.02f, 0f), new Vector3(5f, 0.06f, 3f), Mint, TextureNames.Arrows, 0.5f).Layer = OccluderFade.GroundLayer;
 
         // Two tall blocks in the middle of the course: the camera shows the player through them.
         Block(scene, "Tall Block", new Vector3(-1.5f, 2f, 19f), new Vector3(2.5f, 4f, 1.2f), Sky, TextureNames.Stripes, 0.5f);

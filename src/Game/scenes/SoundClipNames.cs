@@ -28,6 +28,9 @@ public static class SoundClipNames
     /// <summary>A victory fanfare.</summary>
     public const string Fanfare = "fanfare";
 
+    /// <summary>A short sad jingle: the run is over.</summary>
+    public const string GameOver = "gameover";
+
     /// <summary>The looping music.</summary>
     public const string Music = "music";
 }

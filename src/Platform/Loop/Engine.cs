@@ -80,11 +80,20 @@ public sealed class Engine
     /// <summary>Memory figures of the device and the game's heap.</summary>
     public IMemoryStatistics Memory { get; set; } = new ProcessMemoryStatistics();
 
+    /// <summary>The renderer's figures of the last frame drawn, or null where nothing is drawn (headless).</summary>
+    public IDrawStatistics? Drawing { get; set; }
+
     /// <summary>The physics simulation.</summary>
     public PhysicsWorld Physics { get; } = new();
 
     /// <summary>The sound device (silent unless the program sets one).</summary>
     public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
+
+    /// <summary>The player's master, music and effects volumes and the music's ducking.</summary>
+    public AudioMix Mix { get; } = new();
+
+    /// <summary>The monitor and the window's mode on it (a recording one unless the program sets the real one).</summary>
+    public IDisplay Display { get; set; } = new HeadlessDisplay();
 
     /// <summary>This frame's keyboard, pointer, axes and on-screen control kit.</summary>
     public InputState Input { get; } = new();

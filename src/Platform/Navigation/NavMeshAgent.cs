@@ -35,6 +35,12 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>How far above or below (metres) a runner may be and still be in the way: more is another floor.</summary>
     private const float SameFloor = 1.5f;
 
+    /// <summary>The cells a corridor holds without growing.</summary>
+    private const int CorridorRoom = 8192;
+
+    /// <summary>How many corners past the next one a pushed agent may head for straight away, when it sees one.</summary>
+    private const int RejoinLookAhead = 2;
+
     private NavMeshSurface? _surface;
     private NavMesh? _mesh;
     private NavPath _path = new();
@@ -254,6 +260,8 @@ public sealed class NavMeshAgent : Behaviour
         if (mesh != _mesh)
         {
             _mesh = mesh;
+            // Room for a corridor the length of a long course, so planning and rejoining do not grow it in a race.
+            _corridor.EnsureCapacity(Math.Min(mesh.CellCount, CorridorRoom));
             _version = surface.Version;
             _cell = -1;
             _onLink = false;
@@ -270,7 +278,7 @@ public sealed class NavMeshAgent : Behaviour
         {
             if (surface.Version != _version && surface.ChangedSince(_version, _corridor, _status == NavMeshPathStatus.Partial, _position))
                 _replan = true;
-            if (!InCorridor(mesh)) _replan = true;
+            if (!InCorridor(mesh) && !Rejoin(surface, mesh)) _replan = true;
             Advance();
         }
         _version = surface.Version;
@@ -395,6 +403,29 @@ public sealed class NavMeshAgent : Behaviour
                 int b = mesh.Links[a * 8 + e];
                 if (b >= 0 && _corridor.Contains(b)) return true;
             }
+        }
+        return false;
+    }
+
+    /// <summary>After a push out of the corridor (a knock, a jostle, the agent's own step aside): keeps the path when a
+    /// corner ahead (the next, else one of the few after it, never past an off-mesh link's start) lies in plain sight
+    /// over linked, unblocked cells, and heads for the first such corner, the cells on the way joining the corridor;
+    /// only a push out of sight of them costs a plan. (Heading for the farthest corner in sight instead cuts the field's
+    /// lines across the course, and the runners crowd the edges more.)</summary>
+    private bool Rejoin(NavMeshSurface surface, NavMesh mesh)
+    {
+        var pathfinder = surface.Pathfinder;
+        for (int k = _next; k < _path.Count && k <= _next + RejoinLookAhead; k++)
+        {
+            var corner = _path.Corners[k];
+            int cornerCell = mesh.Nearest(corner, 0f, out _);
+            if (cornerCell >= 0 && pathfinder.LineOfSight(_cell, _position, cornerCell, corner))
+            {
+                pathfinder.LineOfSight(_cell, _position, cornerCell, corner, _corridor);
+                _next = k;
+                return true;
+            }
+            if (_path.StartsLink(k)) break;   // a link is crossed from its start, never cut
         }
         return false;
     }

@@ -29,14 +29,14 @@ public sealed class ProgressStore : IDisposable
 
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
-    private readonly FileStream? _lock;
+    private readonly StoreFileLock? _lock;
     private readonly Dictionary<string, (string Type, object? Value)> _values;
     // Values written in memory whose rows are not in the file yet, by key, in their SQLite form.
     private readonly Dictionary<string, (string Type, object Stored)> _unsaved = new(StringComparer.Ordinal);
     private readonly string _path;
     private bool _saveFailing;
 
-    private ProgressStore(SqliteConnection connection, FileStream? fileLock, Dictionary<string, (string Type, object? Value)> values, string path)
+    private ProgressStore(SqliteConnection connection, StoreFileLock? fileLock, Dictionary<string, (string Type, object? Value)> values, string path)
     {
         _connection = connection;
         _lock = fileLock;
@@ -51,14 +51,14 @@ public sealed class ProgressStore : IDisposable
         _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
     }
 
-    /// <summary>Opens (or creates) the store file at <paramref name="path"/>, holding it against other processes until
-    /// disposed. A file that cannot be read is moved aside and a fresh one started; one that cannot be written is
+    /// <summary>Opens (or creates) the store file at <paramref name="path"/>, holding the file itself (however it is
+    /// reached) against any other opening until disposed. A file that cannot be read is moved aside and a fresh one started; one that cannot be written is
     /// refused with a <see cref="ProgressStoreException"/>, so that no progress is ever lost unnoticed.</summary>
     public static ProgressStore Open(string path)
     {
         path = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var fileLock = TakeLock(path);
+        var fileLock = StoreFileLock.Take(path, PlayerFolders.CurrentOs);
         SqliteConnection? connection = null;
         try
         {
@@ -69,7 +69,11 @@ public sealed class ProgressStore : IDisposable
             {
                 connection.Dispose();
                 values.Clear();
+                // The damaged file stays held until the fresh one in its place is.
                 var aside = DamagedFile.MoveAside(path, DateTime.Now);
+                var damagedLock = fileLock;
+                fileLock = StoreFileLock.Take(path, PlayerFolders.CurrentOs);
+                damagedLock?.Dispose();
                 Log.Error($"progress file \"{path}\" could not be read ({failure}); moved it to \"{aside}\" and started a new one");
                 connection = Connect(path);
             }
@@ -79,7 +83,7 @@ public sealed class ProgressStore : IDisposable
         catch (Exception e)
         {
             connection?.Dispose();
-            fileLock.Dispose();
+            fileLock?.Dispose();
             if (e is SqliteException sqlite)
                 throw new ProgressStoreException($"cannot open the progress file \"{path}\": {(Directory.Exists(path) ? "it is a folder" : Reason(sqlite))}", e);
             throw;
@@ -189,21 +193,6 @@ public sealed class ProgressStore : IDisposable
         finally
         {
             _upsert.Transaction = null;
-        }
-    }
-
-    private static FileStream TakeLock(string path)
-    {
-        var lockPath = path + ".lock";
-        try
-        {
-            // FileShare.None is an exclusive, non-blocking advisory lock on Unix and a sharing lock on Windows.
-            return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        }
-        // A held lock surfaces as a plain IOException; missing folders and the like come as subclasses.
-        catch (IOException e) when (e.GetType() == typeof(IOException))
-        {
-            throw new ProgressStoreLockedException(path, e);
         }
     }
 

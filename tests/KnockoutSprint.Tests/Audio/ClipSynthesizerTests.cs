@@ -18,6 +18,7 @@ public class ClipSynthesizerTests
         (SoundClipNames.Aww, 0.9, 1.6, false),
         (SoundClipNames.Cheer, 1.5, 2.6, false),
         (SoundClipNames.Fanfare, 1.5, 2.6, false),
+        (SoundClipNames.GameOver, 1.2, 2.2, false),
         (SoundClipNames.Music, 8, 16, true),
     };
 

@@ -22,6 +22,8 @@ public sealed class MenuKeyboardReachTests : IDisposable
         { "settings", ["Settings Button"] },
         { "exit dialog", ["Quit Button"] },
         { "options, controls", ["Settings Button", "Options Button"] },
+        { "options, display", ["Settings Button", "Options Button", "DISPLAY Tab"] },
+        { "options, sound", ["Settings Button", "Options Button", "SOUND Tab"] },
     };
 
     [Theory]

@@ -254,7 +254,7 @@ public class NavigationTests
     }
 
     [Fact]
-    public void The_same_destination_every_frame_keeps_the_path_and_a_sideways_push_plans_again_from_where_it_landed()
+    public void The_same_destination_every_frame_keeps_the_path_and_so_does_a_sideways_push_with_the_next_corner_in_sight()
     {
         using var nav = Walled();
         var agent = nav.Agent(new Vector3(-4f, 0f, -5f));
@@ -271,12 +271,39 @@ public class NavigationTests
         Assert.Equal(plans, nav.Surface.PlansMade);
         Assert.Equal(first, agent.Path.Corners[0]);
 
-        // A push 6 m sideways, past the wall's open end: the next frame's plan starts where it landed.
+        // A push 6 m sideways, past the wall's open end: the corners at the wall's end are in plain sight from there, so
+        // the agent keeps its path and heads for the one ahead of it without planning.
         agent.Transform.Position = new Vector3(5f, 0f, -1f);
         nav.Host.Frame();
         Assert.True(agent.SetDestination(goal));
+        Assert.Equal(plans, nav.Surface.PlansMade);
+        Assert.Equal(first, agent.Path.Corners[0]);
+        var corner = agent.Path.Corners[agent.NextCorner];
+        Assert.InRange(corner.X, 2.2f, 3.2f);
+        var toCorner = Vector3.Normalize(new Vector3(corner.X - 5f, 0f, corner.Z + 1f));
+        Assert.True(Vector3.Dot(Vector3.Normalize(agent.DesiredVelocity), toCorner) > 0.99f);
+    }
+
+    [Fact]
+    public void A_push_out_of_sight_of_every_corner_ahead_plans_again_from_where_it_landed()
+    {
+        using var nav = new NavScene(scene =>
+        {
+            NavScene.Floor(scene, -10f, 10f, -10f, 10f);
+            NavScene.Box(scene, "Wall", new Vector3(-4f, 1.5f, 0f), new Vector3(12f, 3f, 0.5f));
+            NavScene.Box(scene, "Screen", new Vector3(6f, 1.5f, -5f), new Vector3(0.5f, 3f, 10f));
+        });
+        var agent = nav.Agent(new Vector3(-4f, 0f, -5f));
+        var goal = new Vector3(-4f, 0f, 5f);
+        Assert.True(agent.SetDestination(goal));
+        int plans = nav.Surface.PlansMade;
+
+        // Thrown behind the screen: neither the wall's end nor the goal can be seen from there.
+        agent.Transform.Position = new Vector3(8f, 0f, -6f);
+        nav.Host.Frame();
+        Assert.True(agent.SetDestination(goal));
         Assert.Equal(plans + 1, nav.Surface.PlansMade);
-        Assert.Single(agent.Path.Corners);   // from there the goal is in plain sight round the wall's end
+        Assert.True(agent.Path.Corners[0].Z > -0.5f);   // the new path first leaves the screen's far side at its open end
     }
 
     [Fact]

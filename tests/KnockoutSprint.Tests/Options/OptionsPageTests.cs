@@ -1,6 +1,8 @@
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Options;
+using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Input;
+using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.UI;
 using KnockoutSprint.Tests.Menus;
 
@@ -126,5 +128,124 @@ public sealed class OptionsPageTests : IDisposable
         Assert.Equal(Key.Space, _menu.Host.Engine.Input.Bindings.KeyOf(InputAction.Jump, 0));
         Assert.Equal("SPACE", Caption(InputAction.Jump, 0));
         Assert.Equal((int)Key.Space, _menu.Host.Store.GetInt(SaveKeys.KeyBinding(InputAction.Jump, 0), 0));
+    }
+
+    private HeadlessDisplay Display => (HeadlessDisplay)_menu.Host.Engine.Display;
+
+    private UiSlider Slider(string name) => _menu.Scene.FindByName(name)!.GetComponent<UiSlider>()!;
+
+    private OptionsPage OpenDisplayTab()
+    {
+        var page = Open();
+        _menu.Press("DISPLAY Tab");
+        Slider("Resolution").Move(2);
+        Assert.Equal("1920 x 1080", _menu.Scene.FindByName("Resolution")!.GetComponentInChildren<TextLabel>()!.Text);
+        Assert.Empty(Display.Applied);
+        _menu.Press("Apply Display Button");
+        Assert.Equal(new Resolution(1920, 1080), Display.Current.Size);
+        Assert.True(_menu.Shows("Display Confirm Dialog"));
+        return page;
+    }
+
+    [Fact]
+    public void A_display_change_not_confirmed_within_ten_seconds_goes_back_and_is_not_saved()
+    {
+        var page = OpenDisplayTab();
+        _menu.Host.RunFor(9.5f);
+        Assert.True(page.IsConfirming);
+        Assert.Contains("Going back in 1 s", _menu.Scene.FindByName("Display Confirm Dialog Card Message")!.GetComponent<TextLabel>()!.Text);
+        _menu.Host.RunFor(0.6f);
+        Assert.False(page.IsConfirming);
+        Assert.Equal(DisplaySettings.Default, Display.Current);
+        Assert.False(_menu.Shows("Display Confirm Dialog"));
+        Assert.Equal("1280 x 720", _menu.Scene.FindByName("Resolution")!.GetComponentInChildren<TextLabel>()!.Text);
+        Assert.False(_menu.Host.Store.HasKey(SaveKeys.ResolutionWidth));
+    }
+
+    [Fact]
+    public void A_display_change_kept_in_time_stays_and_is_saved()
+    {
+        OpenDisplayTab();
+        _menu.Host.RunFor(5f);
+        _menu.Press("Keep Display Button");
+        _menu.Host.RunFor(10f);
+        Assert.Equal(new Resolution(1920, 1080), Display.Current.Size);
+        Assert.Equal(1920, _menu.Host.Store.GetInt(SaveKeys.ResolutionWidth, 0));
+    }
+
+    [Fact]
+    public void Esc_on_the_confirm_dialog_goes_back_at_once()
+    {
+        OpenDisplayTab();
+        Tap(Key.Escape);
+        Assert.Equal(DisplaySettings.Default, Display.Current);
+        Assert.True(_menu.Shows("Options Page"));
+    }
+
+    [Fact]
+    public void Vsync_and_the_frame_cap_apply_at_once_without_asking()
+    {
+        Open();
+        _menu.Press("DISPLAY Tab");
+        Slider("Frame Cap").Move(-1);
+        Slider("Vsync").Move(-1);
+        Assert.Equal(DisplaySettings.Default with { Vsync = false, FrameCap = 144 }, Display.Current);
+        Assert.False(_menu.Shows("Display Confirm Dialog"));
+        Assert.Equal(144, _menu.Host.Store.GetInt(SaveKeys.FrameCap, 0));
+        _menu.Host.Frame();
+        Assert.Equal("144", _menu.Scene.FindByName("Frame Cap")!.GetComponentInChildren<TextLabel>()!.Text);
+    }
+
+    [Fact]
+    public void The_interface_scale_slider_rescales_the_interface_at_once()
+    {
+        Open();
+        _menu.Press("DISPLAY Tab");
+        Slider("Interface Scale").Move(10);
+        Assert.Equal(1.5f, _menu.Host.Engine.Screen.InterfaceScale);
+        Assert.Equal(150, _menu.Host.Store.GetInt(SaveKeys.InterfaceScale, 0));
+        Assert.Equal("150 %", _menu.Scene.FindByName("Interface Scale" + OptionsPage.ValueSuffix)!.GetComponent<TextLabel>()!.Text);
+    }
+
+    [Fact]
+    public void The_sound_tab_plays_the_music_and_each_volume_is_in_force_and_heard_as_it_moves()
+    {
+        Open();
+        _menu.Press("SOUND Tab");
+        var preview = _menu.Scene.FindByName("Music Preview")!.GetComponent<SoundSource>()!;
+        Assert.True(preview.IsPlaying);
+        var click = _menu.Scene.FindByName(ClickSound.ObjectName)!.GetComponent<SoundSource>()!;
+        int clicks = click.PlayCount;
+        Slider("Effects Volume").Move(-4);
+        Assert.Equal(0.8f, _menu.Host.Engine.Mix.Effects, 4);
+        Assert.Equal(clicks + 1, click.PlayCount);
+        Slider("Music Volume").Move(-10);
+        Assert.Equal(0.5f, _menu.Host.Engine.Mix.Music, 4);
+        Assert.Equal(50, _menu.Host.Store.GetInt(SaveKeys.MusicVolume, 0));
+        Assert.Equal("50", _menu.Scene.FindByName("Music Volume" + OptionsPage.ValueSuffix)!.GetComponent<TextLabel>()!.Text);
+        _menu.Press("CONTROLS Tab");
+        Assert.False(preview.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void At_150_percent_the_page_shrinks_to_fit_the_window_and_its_text_with_it(int width, int height)
+    {
+        Open();
+        var engine = _menu.Host.Engine;
+        engine.Screen.SetSize(width, height);
+        engine.Screen.InterfaceScale = 1.5f;
+        var canvas = _menu.Scene.FindByName("Canvas")!.GetComponent<Canvas>()!;
+        var elements = new List<CanvasElement>();
+        CanvasLayout.Elements(canvas, engine.Screen, elements);
+        var card = elements.Single(e => e.Object.Name == "Options Page Card");
+        Assert.InRange(card.Area.X, 0f, width);
+        Assert.InRange(card.Area.Y, 0f, height);
+        Assert.True(card.Area.X + card.Area.Width <= width && card.Area.Y + card.Area.Height <= height, $"{card.Area}");
+        var jump = elements.Single(e => e.Object.Name == "Jump Binding 0");
+        Assert.Equal(card.Scale, jump.Scale);
+        Assert.True(card.Scale < canvas.ScaleFor(engine.Screen));
+        Assert.Equal(canvas.ScaleFor(engine.Screen), elements.Single(e => e.Object.Name == "Options Page").Scale);
     }
 }

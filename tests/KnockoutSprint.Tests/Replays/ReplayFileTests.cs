@@ -97,6 +97,8 @@ public sealed class ReplayFileTests : IDisposable
 
         Assert.Equal($"replay \"{path}\" was recorded by version 0.9.0+0ther; this is version {GameVersion.Text}, which cannot play it", problem);
         Assert.True(File.Exists(path));
+        // Where its runner went still holds, for a ghost.
+        Assert.Equal(tape.Track, ReplayLibrary.Open(path, out _, anyBuild: true)!.Track);
     }
 
     private static byte[] Altered(byte[] bytes, int at)

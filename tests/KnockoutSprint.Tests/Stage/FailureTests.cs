@@ -39,6 +39,29 @@ public sealed class FailureTests
         Assert.Equal(1, Aww(stage).PlayCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // by way of the revive offer, let go
+    public void Game_over_stops_the_race_music_and_plays_its_own_short_sound(bool offered)
+    {
+        using var stage = new GamePlayStage(stage: 2, adsReady: offered);
+        stage.StartRace();
+        var music = stage.State.BGSSound!;
+        var gameOver = stage.State.GameOverSound!;
+        Assert.True(music.IsPlaying);
+        int musicPlays = music.PlayCount;
+        stage.Fall(stage.Player);
+        stage.Host.RunFor(1.1f);
+        Assert.Equal(offered, stage.State.ReviveBtn!.IsLive);
+        if (offered) stage.Named("Revive Skip Button").GetComponent<UiButton>()!.Click();
+        stage.Host.RunFor(1.1f);
+        Assert.True(stage.State.GameFailDialog!.IsLive);
+        Assert.Equal(musicPlays, music.PlayCount);
+        Assert.False(music.IsPlaying);
+        Assert.Equal(1, gameOver.PlayCount);
+        Assert.Equal(SoundClipNames.GameOver, gameOver.Clip);
+    }
+
     [Fact]
     public void A_fall_after_the_finish_changes_nothing()
     {

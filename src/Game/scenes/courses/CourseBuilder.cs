@@ -12,7 +12,8 @@ namespace KnockoutSprint.Game.Scenes.Courses;
 /// <summary>Turns a <see cref="CourseLayout"/> into a level object: children 0 to 8 are its fixed points (player start,
 /// AI start, five AI targets, course end, AI respawn), followed by the floor, colour tiles, jump gaps, hazards with their
 /// names and tags, AI zones, carrying slabs, the football and its goal, the finish gate with its trigger and confetti,
-/// one fall trigger under every edge, and the course's sky, scenery and sky dressings.</summary>
+/// one fall trigger under every edge, and the course's sky, scenery and sky dressings. The floor, its tiles, the slab
+/// surfaces and the jump pads lie on the ground layer, which the camera's fading leaves alone.</summary>
 public static class CourseBuilder
 {
     /// <summary>How far below the lowest floor the fall trigger lies, metres.</summary>
@@ -51,6 +52,7 @@ public static class CourseBuilder
         var floor = level.CreateChild("Floor");
         foreach (var piece in layout.Floors) Block(floor, "Floor Block", piece.Centre, piece.Size, piece.Color, piece.Texture);
         foreach (var field in layout.Tiles) ObstaclePieces.ColourTiles(floor.Transform, field.Corner, field.Columns, field.Rows);
+        OccluderFade.LayAsGround(floor);
         var hazards = level.CreateChild("Hazards");
         foreach (var hazard in layout.Hazards) Hazard(hazards, hazard);
         var zones = level.CreateChild("AI Zones");
@@ -244,6 +246,7 @@ public static class CourseBuilder
         pad.Transform.LocalScale = new Vector3(hazard.Reach, 0.06f, hazard.Reach);
         Paint(pad, PrimitiveShape.Cylinder, PadColor, TextureNames.Arrows);
         pad.AddComponent(new BoxCollider { Size = new Vector3(0.85f, 2f, 0.85f) });
+        pad.Layer = OccluderFade.GroundLayer;
         var launch = parent.CreateChild(HazardNames.JumpSmall);
         launch.Transform.LocalPosition = hazard.At + new Vector3(0f, 0.9f, 0f);
         launch.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(hazard.Reach * 0.8f, 1.6f, hazard.Reach * 0.8f) });
@@ -295,6 +298,7 @@ public static class CourseBuilder
         surface.Transform.LocalScale = mover.Size;
         Paint(surface, PrimitiveShape.Box, mover.Color, TextureNames.Arrows);
         surface.AddComponent<BoxCollider>();
+        surface.Layer = OccluderFade.GroundLayer;
         // A slab that only turns carries its riders by standing on it; one that travels takes them along as its
         // children, through the carrier volume over it, unscaled so that its riders keep their own size.
         if (mover.From == mover.To) return;
