@@ -56,6 +56,7 @@ public static class GamePlayScene
         int trialCourse = CourseTable.IsCourse(TrialRun.Course) ? TrialRun.Course : 0;
         bool trial = trialCourse > 0;
         int stage = StageNumber.ReadPlayable(engine.Store);
+        int played = CourseNumber.ReadPlayable(engine.Store);
         bool firstSteps = engine.Store.GetInt(SaveKeys.Tutorial, 0) == 0;
         var lighting = scene.CreateObject("Lighting").AddComponent<SceneLighting>();
         lighting.FogColor = Rgba.FromBytes(196, 228, 255);
@@ -99,7 +100,7 @@ public static class GamePlayScene
         names.PlayerName = AiRunnerPrefab.LabelOf(player);
         names.UserName = RunnerNames.All;
         // A time trial races the player alone: its AI group is empty.
-        names.NameText = trial ? EmptyAiGroup(scene, setup) : BuildAiGroup(scene, setup, stage);
+        names.NameText = trial ? EmptyAiGroup(scene, setup) : BuildAiGroup(scene, setup, played, stage);
 
         var hud = scene.CreateObject("HUD");
         hud.AddComponent<Canvas>();
@@ -240,39 +241,41 @@ public static class GamePlayScene
         return player;
     }
 
-    /// <summary>The AI group: copies of one AI runner, each in its own look and at its own pace, lined up on the
-    /// starting grid by pace; returns their name labels.</summary>
-    private static SceneObject[] BuildAiGroup(Scene scene, SceneManagetScript setup, int stage)
+    /// <summary>The AI group: copies of one AI runner, each in its own look and at its pace in this race, lined up on
+    /// the starting grid by pace; returns their name labels.</summary>
+    private static SceneObject[] BuildAiGroup(Scene scene, SceneManagetScript setup, int course, int stage)
     {
+        var paces = Enumerable.Range(0, AiRunners).Select(i => FieldPaces.Draw(course, stage, i, scene.Engine.Random)).ToArray();
         var group = scene.CreateObject("AI Players");
         group.SetActive(false);
         var template = AiRunnerPrefab.Create(scene, "AI Runner 1", Vector3.Zero, 5, group.Transform);
         var labels = new SceneObject[AiRunners];
-        var grid = StartingGrid(Math.Min(SceneManagetScript.AiPlayersKept(stage) ?? AiRunners, AiRunners));
+        var grid = StartingGrid(Math.Min(SceneManagetScript.AiPlayersKept(stage) ?? AiRunners, AiRunners), paces);
         for (int i = 0; i < AiRunners; i++)
         {
             var runner = i == 0 ? template : scene.Instantiate(template, parent: group.Transform);
             runner.Name = $"AI Runner {i + 1}";
             runner.Transform.LocalPosition = grid[i];
             CharacterRoster.Dress(runner, (i * 11 + 5) % CharacterRoster.Count);
-            AiRunnerPrefab.SetPace(runner, i);
+            AiRunnerPrefab.SetPace(runner, paces[i]);
             labels[i] = AiRunnerPrefab.LabelOf(runner);
         }
         setup.AIPlayer = group;
         return labels;
     }
 
-    /// <summary>Where each runner starts when the stage races the first <paramref name="racing"/> runners: the
+    /// <summary>Where each runner starts when the stage races the first <paramref name="racing"/> runners at
+    /// <paramref name="paces"/>: the
     /// front-runners, who outrun the player, in the rows ahead of the player, the fastest furthest ahead, so they need
     /// not pass the player; the rest from two rows behind the player on, faster ahead of slower, so the player starts at
     /// the head of the pack with room to get away; the runners the stage leaves out behind them all.</summary>
-    private static Vector3[] StartingGrid(int racing)
+    private static Vector3[] StartingGrid(int racing, float[] paces)
     {
         var byPace = Enumerable.Range(0, AiRunners)
-            .OrderByDescending(i => i < racing ? CharacterAvatars.AiPace(i) : 0f)
+            .OrderByDescending(i => i < racing ? paces[i] : 0f)
             .ThenBy(i => i)
             .ToArray();
-        int front = byPace.Count(i => i < racing && CharacterAvatars.AiPace(i) >= CharacterAvatars.FrontRunnerPace);
+        int front = byPace.Count(i => i < racing && paces[i] >= FieldPaces.FrontRunnerPace);
         int perRow = 2 * RunnersPerSide, frontRows = (front + perRow - 1) / perRow;
         var grid = new Vector3[AiRunners];
         for (int rank = 0; rank < AiRunners; rank++)
