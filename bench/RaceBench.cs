@@ -1,7 +1,9 @@
 using System.Numerics;
 using KnockoutSprint.Game.Characters;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Obstacles;
 using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Platform.Navigation;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
@@ -9,8 +11,10 @@ using KnockoutSprint.Platform.UI;
 
 namespace KnockoutSprint.Bench;
 
-/// <summary>Frame cost of a race's load, headless at 60 frames a second: 30 runners with the real character body and
-/// locomotion on a course of 300 static boxes, spinning kinematic bars in a grid, and a canvas of 200 widgets.</summary>
+/// <summary>Frame cost of a race's load, headless at 60 frames a second: 30 AI runners as a stage has them (body,
+/// locomotion, navigation agent stepping aside from the others, the navigation's request every frame and the reactions'
+/// request every physics step, knocks from the bars) on a course of 300 static boxes, spinning kinematic bars in a
+/// grid, and a canvas of 200 widgets.</summary>
 public static class RaceBench
 {
     private const int Runners = 30;
@@ -19,6 +23,7 @@ public static class RaceBench
     private const float Tile = 4f, BarSpacing = 4f;
     private const float Frame = 1f / 60f;
     private const int MeasuredFrames = 3000;
+    private const float FinishZ = 44f;
 
     /// <summary>Frames before measuring: long enough for every runner to cross the course and meet every floor tile and
     /// bar once, so first contacts' bookkeeping is done.</summary>
@@ -72,16 +77,15 @@ public static class RaceBench
             bar.AddComponent<BoxCollider>();
             bar.AddComponent(new MeshRenderer());
         }
+        var finish = scene.CreateObject("Finish").At(new Vector3(0f, 0f, FinishZ + 4f)).Transform;
         for (int i = 0; i < Runners; i++)
         {
-            var runner = scene.CreateObject($"runner{i}");
-            runner.Tag = HazardNames.AI;
-            runner.Transform.Position = StartOf(i);
-            CharacterPrefab.AddBody(runner, CharacterAvatars.Runner);
-            runner.AddComponent<ThirdPersonCharacter1>();
-            runner.AddComponent(new Driver { Index = i });
-            runner.AddComponent<CharacterLook>();
+            var runner = AiRunnerPrefab.Create(scene, $"runner{i}", StartOf(i), i);
+            AiRunnerPrefab.SetPace(runner, i);
+            runner.GetComponent<AICharacterControl1>()!.target = finish;
+            runner.AddComponent(new Lap { Index = i, Finish = finish });
         }
+        GameplayScript.isGameStsrt = true;
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         for (int i = 0; i < Widgets; i++)
@@ -96,33 +100,20 @@ public static class RaceBench
 
     private static Vector3 StartOf(int i) => new((i % 6 - 2.5f) * 1.5f, 0f, 1f + i / 6 * 1.5f);
 
-    /// <summary>Runs forward across the bars with a weave, starting over at the far end or after a fall.</summary>
-    private sealed class Driver : Behaviour
+    /// <summary>Puts its runner back at the start once it is past the bars or has fallen, heading for the finish again.</summary>
+    private sealed class Lap : Behaviour
     {
-        private ThirdPersonCharacter1 _locomotion = null!;
-        private RigidBody _body = null!;
-        private float _phase;
-
         public int Index { get; init; }
 
-        protected override void OnStart()
-        {
-            _locomotion = GetComponent<ThirdPersonCharacter1>()!;
-            _body = GetComponent<RigidBody>()!;
-            _phase = Index * 0.7f;
-        }
+        public Transform Finish { get; init; } = null!;
 
-        protected override void OnFixedStep()
+        protected override void OnUpdate()
         {
             var at = Transform.Position;
-            if (at.Z > 44f || at.Y < -5f || MathF.Abs(at.X) > 25f)
-            {
-                Transform.Position = StartOf(Index);
-                _body.Velocity = Vector3.Zero;
-                return;
-            }
-            _phase += Time.DeltaTime;
-            _locomotion.Move(new Vector3(MathF.Sin(_phase) * 0.5f, 0f, 1f), crouch: false, jump: Index % 5 == 0 && (int)(_phase * 10f) % 40 == 0);
+            if (at.Z < FinishZ && at.Y > -5f && MathF.Abs(at.X) < 25f) return;
+            GetComponent<NavMeshAgent>()!.Warp(StartOf(Index));
+            GetComponent<RigidBody>()!.Velocity = Vector3.Zero;
+            GetComponent<AICharacterControl1>()!.target = Finish;
         }
     }
 }

@@ -42,7 +42,7 @@ public static class GameProgram
         if (!options.Autoplay) engine.Overlay.CreateObject("Focus Watch").AddComponent<FocusWatch>();
         if (!options.Headless) return WindowedRun.Run(engine, options);
         if (options.Autoplay) engine.Host = new AutoplayHost(engine.Host);
-        RunHeadless(engine, options.Scene, options.Frames);
+        RunHeadless(engine, options);
         return 0;
     });
 
@@ -69,9 +69,9 @@ public static class GameProgram
         }
         IReadOnlyList<string> stopped = [];
         if (Math.Min(options.Jobs, planned.Count) > 1)
-            stopped = SimulateWorkers.Play(options.Stage, planned, options.Jobs, WorkerCommand.Self(), Played, options.RecordFolder);
+            stopped = SimulateWorkers.Play(options.Stage, planned, options.Jobs, WorkerCommand.Self(), Played, options.RecordFolder, options.Mode);
         else
-            foreach (var run in planned) Played(StageSimulation.Run(run.Course, options.Stage, run.Seed, recordFolder: options.RecordFolder));
+            foreach (var run in planned) Played(StageSimulation.Run(run.Course, options.Stage, run.Seed, recordFolder: options.RecordFolder, mode: options.Mode));
         Console.WriteLine(options.Json ? SimulateReport.ToJson(runs) : SimulateReport.SummaryLine(SimulateReport.Summarize(runs)));
         foreach (var problem in stopped) Refuse(problem);
         return stopped.Count == 0 ? 0 : WorkerStopped;
@@ -108,12 +108,15 @@ public static class GameProgram
         return CannotRun;
     }
 
-    /// <summary>Loads <paramref name="scene"/> and runs frames until <paramref name="frames"/> are done or the game quits.</summary>
-    public static void RunHeadless(Engine engine, string scene, int? frames)
+    /// <summary>Loads the options' scene and runs frames until a frame limit of the options is reached or the game quits.</summary>
+    public static void RunHeadless(Engine engine, LaunchOptions options)
     {
-        engine.Scenes.LoadNow(scene);
-        for (long n = 0; (frames is null || n < frames) && !engine.QuitRequested; n++)
+        engine.Scenes.LoadNow(options.Scene);
+        for (long n = 0, raced = 0; !options.LimitReached(n, raced) && !engine.QuitRequested; n++)
+        {
             engine.RunFrame(HeadlessFrameSeconds);
+            if (GameplayScript.isGameStsrt) raced++;
+        }
     }
 
     // Runs body with the log also going to the file at logPath, when one is named and can be written.

@@ -5,24 +5,19 @@ using KnockoutSprint.Platform.Diagnostics;
 
 namespace KnockoutSprint.Desktop.Devices;
 
-/// <summary>Opens links with the system's own opener (<see cref="LinkOpener"/>); keeps the screen awake by resetting
-/// the screen saver every half minute where xdg-screensaver exists.</summary>
+/// <summary>Opens links with the system's own opener (<see cref="LinkOpener"/>), a store link in its web form; keeps
+/// the screen awake in the system's own way (<see cref="ScreenKeeper"/>).</summary>
 internal sealed class DesktopOperatingSystemServices : IOperatingSystemServices
 {
-    private const double ResetInterval = 30.0;
-
     private readonly string? _opener;
-    private readonly string _screenSaver;
-    private bool _awake;
-    private bool _screenSaverMissing;
-    private double _lastReset = double.NegativeInfinity;
+    private readonly ScreenKeeper _keeper;
 
-    /// <summary>Services using the system's opener (or the program <paramref name="opener"/>) and the given
-    /// screen-saver program, both found on the PATH.</summary>
-    public DesktopOperatingSystemServices(string? opener = null, string screenSaver = "xdg-screensaver")
+    /// <summary>Services using the system's opener (or the program <paramref name="opener"/>, found on the PATH) and
+    /// the system's keeper of the screen (or <paramref name="keeper"/>).</summary>
+    public DesktopOperatingSystemServices(string? opener = null, ScreenKeeper? keeper = null)
     {
         _opener = opener;
-        _screenSaver = screenSaver;
+        _keeper = keeper ?? ScreenKeeper.For(PlayerFolders.CurrentOs);
     }
 
     /// <inheritdoc />
@@ -33,31 +28,24 @@ internal sealed class DesktopOperatingSystemServices : IOperatingSystemServices
             Log.Warning($"not opening \"{link}\": only web and store addresses are opened");
             return;
         }
-        var start = LinkOpener.For(PlayerFolders.CurrentOs, link, _opener);
-        if (!Start(start)) Log.Warning($"cannot open links here: \"{start.FileName}\" could not open \"{link}\"");
+        var address = LinkOpener.DesktopForm(link);
+        if (address is null)
+        {
+            Log.Warning($"cannot open \"{link}\": a store link that has no web page to open instead");
+            return;
+        }
+        var start = LinkOpener.For(PlayerFolders.CurrentOs, address, _opener);
+        if (!Start(start)) Log.Warning($"cannot open links here: \"{start.FileName}\" could not open \"{address}\"");
     }
 
     /// <inheritdoc />
-    public void KeepScreenAwake(bool awake)
-    {
-        _awake = awake;
-        _lastReset = double.NegativeInfinity;
-    }
+    public void KeepScreenAwake(bool awake) => _keeper.Hold(awake);
 
     /// <summary>Keeps the screen awake while asked; call once a frame with the real time in seconds.</summary>
-    public void Tick(double realTime)
-    {
-        if (!_awake || _screenSaverMissing || realTime - _lastReset < ResetInterval) return;
-        _lastReset = realTime;
-        var reset = new ProcessStartInfo(_screenSaver) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        reset.ArgumentList.Add("reset");
-        if (Start(reset)) return;
-        _screenSaverMissing = true;
-        Log.Info($"no \"{_screenSaver}\" program; the screen may still go to sleep");
-    }
+    public void Tick(double realTime) => _keeper.Tick(realTime);
 
     /// <summary>Starts the program; false when there is no such program (or, on Windows, no handler for the link).</summary>
-    private static bool Start(ProcessStartInfo start)
+    public static bool Start(ProcessStartInfo start)
     {
         try
         {

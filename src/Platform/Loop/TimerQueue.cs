@@ -13,6 +13,8 @@ public sealed class TimerQueue
     private readonly PriorityQueue<ScheduledTimer, ScheduledTimer> _real = new(DueOrder.Instance);
     /// <summary>Due timers held back during one call, queued again at its end.</summary>
     private readonly List<ScheduledTimer> _waiting = new();
+    /// <summary>Timers done with (fired once, or cancelled and dequeued), given out again before new ones are made.</summary>
+    private readonly Stack<ScheduledTimer> _free = new();
     private readonly EngineTime _time;
     private readonly Action<Behaviour, string, Exception> _report;
     private long _order;
@@ -28,9 +30,20 @@ public sealed class TimerQueue
 
     internal void Schedule(Behaviour owner, string methodName, float delay, float interval, TimerClock clock)
     {
+        Add(owner, methodName, CallOf(owner, methodName), delay, interval, clock);
+    }
+
+    /// <summary>The delegate calling the owner's method by name, made once per owner and name.</summary>
+    private static Action CallOf(Behaviour owner, string methodName)
+    {
+        var calls = owner.TimerCalls ??= new List<(string, Action)>();
+        for (int i = 0; i < calls.Count; i++)
+            if (calls[i].Name == methodName) return calls[i].Call;
         var method = Methods.GetOrAdd((owner.GetType(), methodName), static key => FindMethod(key.Item1, key.Item2))
                      ?? throw new MissingMethodException($"{owner.GetType().Name} has no method {methodName}() to call by timer.");
-        Add(owner, methodName, method.CreateDelegate<Action>(owner), delay, interval, clock);
+        var call = method.CreateDelegate<Action>(owner);
+        calls.Add((methodName, call));
+        return call;
     }
 
     internal void Schedule(Behaviour owner, Action action, float delay, float interval, TimerClock clock)
@@ -43,7 +56,8 @@ public sealed class TimerQueue
     {
         var queue = clock == TimerClock.Real ? _real : _game;
         double now = clock == TimerClock.Real ? _time.RealTime : _time.GameTime;
-        var timer = new ScheduledTimer(owner, methodName, call, now + Math.Max(0f, delay), interval, _order++);
+        var timer = _free.Count > 0 ? _free.Pop() : new ScheduledTimer();
+        timer.Set(owner, methodName, call, now + Math.Max(0f, delay), interval, _order++);
         (owner.Timers ??= new List<ScheduledTimer>()).Add(timer);
         queue.Enqueue(timer, timer);
     }
@@ -90,7 +104,11 @@ public sealed class TimerQueue
         while (queue.TryPeek(out var timer, out _) && timer.Due <= now)
         {
             queue.Dequeue();
-            if (timer.Cancelled) continue;
+            if (timer.Cancelled)
+            {
+                Release(timer);
+                continue;
+            }
             if (onlyScene is not null && timer.Owner.Object.Scene != onlyScene)
             {
                 _waiting.Add(timer);
@@ -114,9 +132,16 @@ public sealed class TimerQueue
             {
                 _report(timer.Owner, timer.Describe(), e);
             }
+            if (timer.Interval <= 0f) Release(timer);
         }
         for (int i = 0; i < _waiting.Count; i++) queue.Enqueue(_waiting[i], _waiting[i]);
         _waiting.Clear();
+    }
+
+    private void Release(ScheduledTimer timer)
+    {
+        timer.Clear();
+        _free.Push(timer);
     }
 
     private static MethodInfo? FindMethod(Type type, string name)

@@ -35,6 +35,9 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>How far above or below (metres) a runner may be and still be in the way: more is another floor.</summary>
     private const float SameFloor = 1.5f;
 
+    /// <summary>The cells a corridor holds without growing.</summary>
+    private const int CorridorRoom = 8192;
+
     /// <summary>How many corners past the next one a pushed agent may head for straight away, when it sees one.</summary>
     private const int RejoinLookAhead = 2;
 
@@ -257,6 +260,8 @@ public sealed class NavMeshAgent : Behaviour
         if (mesh != _mesh)
         {
             _mesh = mesh;
+            // Room for a corridor the length of a long course, so planning and rejoining do not grow it in a race.
+            _corridor.EnsureCapacity(Math.Min(mesh.CellCount, CorridorRoom));
             _version = surface.Version;
             _cell = -1;
             _onLink = false;

@@ -27,6 +27,9 @@ public abstract class Behaviour : Component
     internal bool StartQueued;
     internal bool LiveAndEnabled;
     internal List<ScheduledTimer>? Timers;
+
+    /// <summary>The delegates the timers by name call, made once per method name.</summary>
+    internal List<(string Name, Action Call)>? TimerCalls;
     internal List<Routine>? Routines;
 
     /// <summary>Whether the behaviour wants its callbacks; on a live object it then receives them.</summary>
@@ -177,6 +180,7 @@ public abstract class Behaviour : Component
         ListSlots = [-1, -1, -1, -1, -1];
         Created = Started = StartQueued = LiveAndEnabled = false;
         Timers = null;
+        TimerCalls = null;
         Routines = null;
     }
 

@@ -2,13 +2,15 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using KnockoutSprint.Desktop.Imaging;
 
+using KnockoutSprint.Tests.Support;
+
 namespace KnockoutSprint.Tests.Desktop;
 
 /// <summary>The icon files in the repository are the ones the program draws (the Windows program file and the Linux
 /// menu entry take them from there). After changing the drawing, run this test once with KS_WRITE_ICONS=1.</summary>
 public sealed class GameIconTests
 {
-    private static readonly string Folder = Path.Combine(RepositoryRoot(), "assets", "icon");
+    private static readonly string Folder = Path.Combine(RepositoryFolder.Root, "assets", "icon");
 
     [Fact]
     public void The_committed_icon_files_hold_the_icon_the_program_draws_at_every_size()
@@ -17,6 +19,7 @@ public sealed class GameIconTests
         {
             File.WriteAllBytes(Path.Combine(Folder, "knockout-sprint.png"), GameIcon.Png(256));
             File.WriteAllBytes(Path.Combine(Folder, "knockout-sprint.ico"), GameIcon.Ico());
+            File.WriteAllBytes(Path.Combine(Folder, "knockout-sprint.icns"), GameIcon.Icns());
         }
 
         Assert.Equal(GameIcon.Draw(256), Pixels(File.ReadAllBytes(Path.Combine(Folder, "knockout-sprint.png")), out int side));
@@ -33,6 +36,25 @@ public sealed class GameIconTests
             Assert.Equal(GameIcon.Draw(size), Pixels(png, out side));
             Assert.Equal(size, side);
         }
+    }
+
+    [Fact]
+    public void The_committed_macos_icon_file_holds_the_icon_the_program_draws_in_every_slot()
+    {
+        var icns = File.ReadAllBytes(Path.Combine(Folder, "knockout-sprint.icns"));
+        Assert.Equal("icns", System.Text.Encoding.ASCII.GetString(icns, 0, 4));
+        Assert.Equal(icns.Length, BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)));
+        var slots = new List<(string, int)>();
+        for (int at = 8; at < icns.Length;)
+        {
+            var type = System.Text.Encoding.ASCII.GetString(icns, at, 4);
+            int length = BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(at + 4));
+            var pixels = Pixels(icns.AsSpan(at + 8, length - 8).ToArray(), out int side);
+            Assert.Equal(GameIcon.Draw(side), pixels);
+            slots.Add((type, side));
+            at += length;
+        }
+        Assert.Equal(IcnsEncoder.Slots, slots);
     }
 
     [Fact]
@@ -68,12 +90,5 @@ public sealed class GameIconTests
             Array.Copy(rows, y * stride + 1, pixels, y * width * 4, width * 4);
         }
         return pixels;
-    }
-
-    private static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "KnockoutSprint.sln"))) folder = folder.Parent;
-        return folder?.FullName ?? throw new DirectoryNotFoundException("the repository root (KnockoutSprint.sln) is not above the test folder");
     }
 }

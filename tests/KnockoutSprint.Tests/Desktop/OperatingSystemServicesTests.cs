@@ -32,15 +32,46 @@ public sealed class OperatingSystemServicesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("market://details?id=com.example.game")]
-    [InlineData("https://example.com/a b?x=1&y=$(touch /tmp/ks-pwned);rm -rf ~")]
-    public void A_link_reaches_the_opener_as_exactly_one_argument_untouched_by_any_shell(string link)
+    [InlineData("market://details?id=com.example.game", "https://play.google.com/store/apps/details?id=com.example.game")]
+    [InlineData("https://example.com/a b?x=1&y=$(touch /tmp/ks-pwned);rm -rf ~", null)]
+    public void A_link_reaches_the_opener_as_exactly_one_argument_untouched_by_any_shell(string link, string? opened)
     {
         if (OperatingSystem.IsWindows()) return;
         var (opener, record) = FakeOpener();
         new DesktopOperatingSystemServices(opener).OpenLink(link);
-        Assert.Equal([link], WaitForLines(record, 1));
+        Assert.Equal([opened ?? link], WaitForLines(record, 1));
         Assert.False(File.Exists("/tmp/ks-pwned"));
+    }
+
+    [Fact]
+    public void A_store_link_without_a_web_page_is_named_in_one_warning_and_nothing_is_started()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var log = new LogCapture();
+        var (opener, record) = FakeOpener();
+        new DesktopOperatingSystemServices(opener).OpenLink("market://launch?id=com.example.game");
+        Assert.Contains("market://launch?id=com.example.game", Assert.Single(log.Warnings));
+        Thread.Sleep(300);
+        Assert.False(File.Exists(record));
+    }
+
+    [Fact]
+    public void On_macos_the_power_assertion_runs_while_the_screen_is_to_stay_awake_and_ends_after()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var record = Path.Combine(_folder, "args.txt");
+        var fake = Path.Combine(_folder, "caffeinate.sh");
+        File.WriteAllText(fake, $"#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\" >> '{record}'; done\necho $$ > '{record}.pid'\nexec sleep 60\n");
+        File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var keeper = new CaffeinateKeeper(fake);
+
+        keeper.Hold(true);
+        keeper.Hold(true);
+        Assert.Equal(["-d", "-w", Environment.ProcessId.ToString()], WaitForLines(record, 3));
+        var assertion = System.Diagnostics.Process.GetProcessById(int.Parse(File.ReadAllText(record + ".pid")));
+        keeper.Hold(false);
+
+        Assert.True(assertion.WaitForExit(5000));
     }
 
     [Fact]
@@ -56,7 +87,7 @@ public sealed class OperatingSystemServicesTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return;
         var (saver, record) = FakeOpener();
-        var services = new DesktopOperatingSystemServices(screenSaver: saver);
+        var services = new DesktopOperatingSystemServices(keeper: new ScreenSaverResetKeeper(saver));
         services.Tick(0.0);
         services.KeepScreenAwake(true);
         services.Tick(1.0);

@@ -43,6 +43,40 @@ public sealed class PlatformChoicesTests
         Assert.Equal(openable, LinkOpener.IsOpenable(link));
 
     [Theory]
+    [InlineData("market://details?id=com.example.game", "https://play.google.com/store/apps/details?id=com.example.game")]
+    [InlineData("market://search?q=pub:Knockout%20Sprint%20Games", "https://play.google.com/store/search?q=pub:Knockout%20Sprint%20Games")]
+    [InlineData("market://dev?id=5700313618786177705", "https://play.google.com/store/apps/dev?id=5700313618786177705")]
+    [InlineData("market://launch?id=com.example.game", null)]
+    [InlineData("market://details/extra?id=com.example.game", null)]
+    [InlineData("https://example.com/market://details?id=x", "https://example.com/market://details?id=x")]
+    [InlineData("http://example.com/a", "http://example.com/a")]
+    public void A_store_link_is_opened_on_the_desktop_as_its_web_page_or_not_at_all(string link, string? opened) =>
+        Assert.Equal(opened, LinkOpener.DesktopForm(link));
+
+    [Theory]
+    [InlineData(HostOs.Linux, typeof(ScreenSaverResetKeeper))]
+    [InlineData(HostOs.Windows, typeof(ExecutionStateKeeper))]
+    [InlineData(HostOs.MacOS, typeof(CaffeinateKeeper))]
+    public void Each_system_keeps_the_screen_awake_in_its_own_way(HostOs os, Type keeper) =>
+        Assert.IsType(keeper, ScreenKeeper.For(os));
+
+    [Fact]
+    public void Windows_asks_for_the_display_until_further_notice_and_then_for_nothing()
+    {
+        Assert.Equal(0x80000002u, ExecutionStateKeeper.Flags(awake: true));
+        Assert.Equal(0x80000000u, ExecutionStateKeeper.Flags(awake: false));
+    }
+
+    [Fact]
+    public void Macos_holds_the_display_awake_until_the_game_ends_without_a_shell()
+    {
+        var start = CaffeinateKeeper.Command("caffeinate", 4242);
+        Assert.Equal("caffeinate", start.FileName);
+        Assert.Equal(["-d", "-w", "4242"], start.ArgumentList);
+        Assert.False(start.UseShellExecute);
+    }
+
+    [Theory]
     [InlineData(HostOs.Windows)]
     [InlineData(HostOs.MacOS)]
     public void On_windows_and_macos_the_window_opens_without_any_display_variable(HostOs os) =>
