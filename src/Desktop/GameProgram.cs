@@ -69,9 +69,9 @@ public static class GameProgram
         }
         IReadOnlyList<string> stopped = [];
         if (Math.Min(options.Jobs, planned.Count) > 1)
-            stopped = SimulateWorkers.Play(options.Stage, planned, options.Jobs, WorkerCommand.Self(), Played, options.RecordFolder);
+            stopped = SimulateWorkers.Play(options.Stage, planned, options.Jobs, WorkerCommand.Self(), Played, options.RecordFolder, options.Mode);
         else
-            foreach (var run in planned) Played(StageSimulation.Run(run.Course, options.Stage, run.Seed, recordFolder: options.RecordFolder));
+            foreach (var run in planned) Played(StageSimulation.Run(run.Course, options.Stage, run.Seed, recordFolder: options.RecordFolder, mode: options.Mode));
         Console.WriteLine(options.Json ? SimulateReport.ToJson(runs) : SimulateReport.SummaryLine(SimulateReport.Summarize(runs)));
         foreach (var problem in stopped) Refuse(problem);
         return stopped.Count == 0 ? 0 : WorkerStopped;

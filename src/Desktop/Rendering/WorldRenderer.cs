@@ -138,8 +138,8 @@ internal sealed class WorldRenderer : IDisposable
         var t = look.Transform;
         _characters.Prepare(look);
         if (!cone.MayShow(t.Position + Vector3.UnitY * look.Height * 0.5f, look.Height + 1f)) return;
-        _characters.Collect(look, t.LocalToWorld, time);
-        if (quality.Shadows == ShadowMode.Blob) AddBlobShadow(look, GroundBelow(t.Position, look.Height));
+        _characters.Collect(look, t.LocalToWorld, time, _seeThrough);
+        if (quality.Shadows == ShadowMode.Blob && look.Opacity >= 1f) AddBlobShadow(look, GroundBelow(t.Position, look.Height));
     }
 
     /// <summary>Where the ground under a character is, for its blob shadow: the first solid thing below its middle

@@ -2,6 +2,8 @@ using System.Numerics;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Replays;
+using KnockoutSprint.Game.Results;
+using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Game.Scenes.Courses;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Audio;
@@ -35,6 +37,9 @@ public static class GamePlayScene
     private const float PlayerGap = 2.25f;
     private const float RunnerSpacing = 1.5f;
 
+    /// <summary>How solid the time trial's ghost is drawn.</summary>
+    private const float GhostOpacity = 0.4f;
+
     /// <summary>Builds the scene into <paramref name="scene"/>, recording its race.</summary>
     public static void Build(Scene scene) => Build(scene, playback: null);
 
@@ -48,6 +53,8 @@ public static class GamePlayScene
         var clock = engine.Time.Read();
         int seed = playback?.Seed ?? engine.Random.NextSeed();
         engine.Random.Reseed(seed);
+        int trialCourse = CourseTable.IsCourse(TrialRun.Course) ? TrialRun.Course : 0;
+        bool trial = trialCourse > 0;
         int stage = StageNumber.ReadPlayable(engine.Store);
         int played = CourseNumber.ReadPlayable(engine.Store);
         bool firstSteps = engine.Store.GetInt(SaveKeys.Tutorial, 0) == 0;
@@ -72,6 +79,8 @@ public static class GamePlayScene
         var state = manager.AddComponent<GameplayScript>();
         var setup = manager.AddComponent<SceneManagetScript>();
         state.BGSSound = music;
+        state.TimeTrial = trial;
+        setup.TrialCourse = trialCourse;
         state.ClapSound = clap;
         state.GameOverSound = gameOver;
 
@@ -90,11 +99,12 @@ public static class GamePlayScene
         names.cmra = cameraObject;
         names.PlayerName = AiRunnerPrefab.LabelOf(player);
         names.UserName = RunnerNames.All;
-        names.NameText = BuildAiGroup(scene, setup, played, stage);
+        // A time trial races the player alone: its AI group is empty.
+        names.NameText = trial ? EmptyAiGroup(scene, setup) : BuildAiGroup(scene, setup, played, stage);
 
         var hud = scene.CreateObject("HUD");
         hud.AddComponent<Canvas>();
-        var raceInfo = GamePlayHud.BuildRaceInfo(hud, state, setup);
+        var raceInfo = GamePlayHud.BuildRaceInfo(hud, state, setup, trial);
         var pauseButton = GamePlayHud.BuildGameButtons(hud, state);
         GamePlayHud.BuildTutorialHints(hud, state);
         var winBanner = GamePlayHud.Banner(hud, "Win Banner", "QUALIFIED!", "You made it through!", new Rgba(0.2f, 0.62f, 0.3f, 0.85f));
@@ -136,19 +146,60 @@ public static class GamePlayScene
         GamePlayIntro.BuildSearchPanel(overlays, music, objective.Object, [.. objective.CameraAnim.Select(o => o.GetComponent<Camera>()!)]);
         GamePlayDialogs.Build(overlays, hud, pauseButton, state);
 
+        BuildBestTimeCaption(state.GameCompleteDialog!);
+        if (trial) TrialWording(scene);
+
         var recorder = scene.CreateObject("Race Recorder").AddComponent<RaceRecorder>();
+        if (raceInfo.GetComponentInChildren<TrialClock>(includeInactive: true) is { } trialClock) trialClock.recorder = recorder;
         if (playback is not null) recorder.Play(playback);
         else
         {
             var tape = recorder.Tape;
             tape.Seed = seed;
-            tape.Course = engine.Store.GetInt(CourseNumber.Key, 1);
+            tape.Mode = trial ? RaceMode.Trial : RaceMode.Knockout;
+            tape.Course = trial ? trialCourse : engine.Store.GetInt(CourseNumber.Key, 1);
             tape.Stage = engine.Store.GetInt(SaveKeys.CurrentLevel, 1);
             tape.Character = engine.Store.GetInt(CharacterIndex.Key, 0);
             tape.FirstSteps = firstSteps;
             tape.Clock = clock;
         }
         player.GetComponent<ThirdPersonUserControl>()!.recorder = recorder;
+        if (trial && playback is null && ReplayLibrary.Beside(engine.Store)?.Best(trialCourse, anyBuild: true) is { Track.Count: > 0 } best) BuildGhost(scene, best);
+    }
+
+    /// <summary>The see-through ghost of <paramref name="best"/>, the course's best run, in that run's character.</summary>
+    private static void BuildGhost(Scene scene, RaceTape best)
+    {
+        var ghost = scene.CreateObject("Ghost");
+        var look = CharacterRoster.Dress(ghost, CharacterIndex.IsValid(best.Character) ? best.Character : 0);
+        look.Opacity = GhostOpacity;
+        ghost.AddComponent(new GhostRunner { track = best.Track, startStep = best.StartStep, look = look });
+    }
+
+    /// <summary>The complete dialog's line about the finish against the course's best.</summary>
+    private static void BuildBestTimeCaption(SceneObject dialog)
+    {
+        var line = CanvasBuilder.Widget(dialog, "Best Time", new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(640f, 40f));
+        dialog.AddComponent(new BestTimeCaption { label = CanvasBuilder.Label(line, "", 30f) });
+    }
+
+    /// <summary>A time trial's dialogs start the trial again rather than go on to another course.</summary>
+    private static void TrialWording(Scene scene)
+    {
+        foreach (var o in scene.Objects)
+        {
+            if (o.Name == "Next Button" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } next) next.Text = "AGAIN";
+            if (o.Name == "Fail Message" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } line) line.Text = "Off the course!\nTry the trial again.";
+        }
+    }
+
+    /// <summary>An AI group without runners, for the time trial.</summary>
+    private static SceneObject[] EmptyAiGroup(Scene scene, SceneManagetScript setup)
+    {
+        var group = scene.CreateObject("AI Players");
+        group.SetActive(false);
+        setup.AIPlayer = group;
+        return [];
     }
 
     private static ParticleEmitter BuildSplash(Scene scene)
