@@ -41,8 +41,15 @@ public static class GameProgram
         // The bot plays on whether the window has the focus or not.
         if (!options.Autoplay) engine.Overlay.CreateObject("Focus Watch").AddComponent<FocusWatch>();
         if (!options.Headless) return WindowedRun.Run(engine, options);
-        if (options.Autoplay) engine.Host = new AutoplayHost(engine.Host);
-        RunHeadless(engine, options.Scene, options.Frames);
+        if (!options.Autoplay)
+        {
+            RunHeadless(engine, options.Scene, options.Frames);
+            return 0;
+        }
+        engine.Host = new AutoplayHost(engine.Host);
+        var tally = new AutoplayTally();
+        RunHeadless(engine, options.Scene, options.Frames, tally.Watch);
+        Console.WriteLine(tally.Summary(engine.Time.FrameCount));
         return 0;
     });
 
@@ -109,11 +116,14 @@ public static class GameProgram
     }
 
     /// <summary>Loads <paramref name="scene"/> and runs frames until <paramref name="frames"/> are done or the game quits.</summary>
-    public static void RunHeadless(Engine engine, string scene, int? frames)
+    public static void RunHeadless(Engine engine, string scene, int? frames, Action<Engine>? afterFrame = null)
     {
         engine.Scenes.LoadNow(scene);
         for (long n = 0; (frames is null || n < frames) && !engine.QuitRequested; n++)
+        {
             engine.RunFrame(HeadlessFrameSeconds);
+            afterFrame?.Invoke(engine);
+        }
     }
 
     // Runs body with the log also going to the file at logPath, when one is named and can be written.
