@@ -43,12 +43,12 @@ public static class GameProgram
         if (!options.Headless) return WindowedRun.Run(engine, options);
         if (!options.Autoplay)
         {
-            RunHeadless(engine, options.Scene, options.Frames);
+            RunHeadless(engine, options);
             return 0;
         }
         engine.Host = new AutoplayHost(engine.Host);
         var tally = new AutoplayTally();
-        RunHeadless(engine, options.Scene, options.Frames, tally.Watch);
+        RunHeadless(engine, options, tally.Watch);
         Console.WriteLine(tally.Summary(engine.Time.FrameCount));
         return 0;
     });
@@ -76,9 +76,9 @@ public static class GameProgram
         }
         IReadOnlyList<string> stopped = [];
         if (Math.Min(options.Jobs, planned.Count) > 1)
-            stopped = SimulateWorkers.Play(options.Stage, planned, options.Jobs, WorkerCommand.Self(), Played, options.RecordFolder);
+            stopped = SimulateWorkers.Play(options.Stage, planned, options.Jobs, WorkerCommand.Self(), Played, options.RecordFolder, options.Mode);
         else
-            foreach (var run in planned) Played(StageSimulation.Run(run.Course, options.Stage, run.Seed, recordFolder: options.RecordFolder));
+            foreach (var run in planned) Played(StageSimulation.Run(run.Course, options.Stage, run.Seed, recordFolder: options.RecordFolder, mode: options.Mode));
         Console.WriteLine(options.Json ? SimulateReport.ToJson(runs) : SimulateReport.SummaryLine(SimulateReport.Summarize(runs)));
         foreach (var problem in stopped) Refuse(problem);
         return stopped.Count == 0 ? 0 : WorkerStopped;
@@ -115,13 +115,15 @@ public static class GameProgram
         return CannotRun;
     }
 
-    /// <summary>Loads <paramref name="scene"/> and runs frames until <paramref name="frames"/> are done or the game quits.</summary>
-    public static void RunHeadless(Engine engine, string scene, int? frames, Action<Engine>? afterFrame = null)
+    /// <summary>Loads the options' scene and runs frames until a frame limit of the options is reached or the game
+    /// quits, handing the engine to <paramref name="afterFrame"/> after each frame.</summary>
+    public static void RunHeadless(Engine engine, LaunchOptions options, Action<Engine>? afterFrame = null)
     {
-        engine.Scenes.LoadNow(scene);
-        for (long n = 0; (frames is null || n < frames) && !engine.QuitRequested; n++)
+        engine.Scenes.LoadNow(options.Scene);
+        for (long n = 0, raced = 0; !options.LimitReached(n, raced) && !engine.QuitRequested; n++)
         {
             engine.RunFrame(HeadlessFrameSeconds);
+            if (GameplayScript.isGameStsrt) raced++;
             afterFrame?.Invoke(engine);
         }
     }

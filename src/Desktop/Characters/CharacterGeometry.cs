@@ -20,19 +20,26 @@ internal static class CharacterGeometry
         return MeshGeometry.Lathe(profile, 18);
     }
 
-    /// <summary>Two eyes on the front of the head: white with a pupil in <paramref name="pupil"/> and a glint.</summary>
-    public static MeshGeometry Eyes(Rgba pupil)
+    /// <summary>The whites of the two eyes on the front of the head, with a glint on each pupil.</summary>
+    public static MeshGeometry EyeWhites() => Eyes(pupils: false);
+
+    /// <summary>The two pupils, white, to be tinted by the character's eye colour.</summary>
+    public static MeshGeometry Pupils() => Eyes(pupils: true);
+
+    private static MeshGeometry Eyes(bool pupils)
     {
         var eyes = new MeshGeometry();
         var ball = MeshGeometry.Sphere(1f, 10, 6);
-        uint white = MeshGeometry.Pack(1f, 1f, 1f);
-        uint dark = MeshGeometry.Pack(pupil.R, pupil.G, pupil.B);
         foreach (float side in new[] { -1f, 1f })
         {
             var centre = new Vector3(side * 0.15f, 1.27f, CharacterRig.BodyRadius * 0.86f);
-            eyes.Append(ball, Matrix4x4.CreateScale(0.105f, 0.13f, 0.07f) * Matrix4x4.CreateTranslation(centre), white);
-            eyes.Append(ball, Matrix4x4.CreateScale(0.06f, 0.08f, 0.04f) * Matrix4x4.CreateTranslation(centre + new Vector3(side * 0.012f, -0.01f, 0.045f)), dark);
-            eyes.Append(ball, Matrix4x4.CreateScale(0.018f, 0.022f, 0.012f) * Matrix4x4.CreateTranslation(centre + new Vector3(side * 0.03f + 0.01f, 0.03f, 0.085f)), white);
+            if (pupils)
+            {
+                eyes.Append(ball, Matrix4x4.CreateScale(0.06f, 0.08f, 0.04f) * Matrix4x4.CreateTranslation(centre + new Vector3(side * 0.012f, -0.01f, 0.045f)));
+                continue;
+            }
+            eyes.Append(ball, Matrix4x4.CreateScale(0.105f, 0.13f, 0.07f) * Matrix4x4.CreateTranslation(centre));
+            eyes.Append(ball, Matrix4x4.CreateScale(0.018f, 0.022f, 0.012f) * Matrix4x4.CreateTranslation(centre + new Vector3(side * 0.03f + 0.01f, 0.03f, 0.085f)));
         }
         return eyes;
     }

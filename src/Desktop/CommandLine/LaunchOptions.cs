@@ -12,6 +12,13 @@ public sealed record LaunchOptions
     /// <summary>Quit after this many frames; null runs until the game quits.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Quit after this many frames in which a stage ran; null sets no such limit.</summary>
+    public int? RaceFrames { get; init; }
+
+    /// <summary>Whether a run that has played <paramref name="frames"/> frames, <paramref name="raceFrames"/> of them
+    /// while a stage ran, has reached a limit.</summary>
+    public bool LimitReached(long frames, long raceFrames) => frames >= Frames || raceFrames >= RaceFrames;
+
     /// <summary>The first scene.</summary>
     public string Scene { get; init; } = SceneNames.MainMenu;
 

@@ -1,13 +1,9 @@
 using System.Numerics;
-using KnockoutSprint.Platform.Rendering;
-using Raylib_cs;
 
 namespace KnockoutSprint.Desktop.Rendering;
 
 /// <summary>One mesh to draw this frame with its placement and surface look.</summary>
-internal readonly record struct DrawItem(
-    Raylib_cs.Mesh Mesh, Matrix4x4 Model, Rgba Color, Texture2D Texture, Vector4 UvTransform, bool WorldMapped, bool Lit, float Gloss, bool CastsShadow,
-    Vector3 HalfExtent)
+internal readonly record struct DrawItem(Raylib_cs.Mesh Mesh, Matrix4x4 Model, SurfaceLook Look, bool CastsShadow, Vector3 HalfExtent)
 {
     /// <summary>Distance from <paramref name="eye"/> to the nearest point of the item's box.</summary>
     public float DistanceFrom(Vector3 eye)
@@ -17,10 +13,4 @@ internal readonly record struct DrawItem(
         var nearest = Vector3.Clamp(local, -HalfExtent, HalfExtent);
         return Vector3.Distance(eye, Vector3.Transform(nearest, Model));
     }
-
-    /// <summary>No texture offset, no tiling.</summary>
-    public static readonly Vector4 PlainUv = new(0f, 0f, 1f, 1f);
-
-    /// <summary>Whether the item is see-through and draws after the solid ones.</summary>
-    public bool Transparent => Color.A < 0.999f;
 }

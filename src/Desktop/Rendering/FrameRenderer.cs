@@ -20,9 +20,12 @@ internal sealed class FrameRenderer : IDisposable
     private RenderTexture2D _offscreen;
     private bool _hasOffscreen;
 
+    /// <summary>The world's draw calls, triangles and state changes of the last frame.</summary>
+    public DrawCounter Counter { get; } = new();
+
     public FrameRenderer()
     {
-        _world = new WorldRenderer(_fonts, _textures);
+        _world = new WorldRenderer(_fonts, _textures, Counter);
         _canvas = new CanvasDrawer(_fonts, _textures);
         _texelSize = Raylib.GetShaderLocation(_smoothEdges, "texelSize");
     }
@@ -66,6 +69,7 @@ internal sealed class FrameRenderer : IDisposable
             }
         }
         _canvas.Draw(engine);
+        Counter.EndFrame();
     }
 
     private static void DrawSky(Camera camera, int width, int height)

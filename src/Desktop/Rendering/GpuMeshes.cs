@@ -8,15 +8,23 @@ namespace KnockoutSprint.Desktop.Rendering;
 internal sealed class GpuMeshes : IDisposable
 {
     private readonly Dictionary<PlatformMesh, Raylib_cs.Mesh> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<PlatformMesh, MeshGeometry> _geometry = new(ReferenceEqualityComparer.Instance);
     private readonly List<Raylib_cs.Mesh> _all = new();
 
     /// <summary>The uploaded form of <paramref name="mesh"/>, uploading it on first use.</summary>
     public Raylib_cs.Mesh For(PlatformMesh mesh)
     {
         if (_uploaded.TryGetValue(mesh, out var gpu)) return gpu;
-        gpu = UploadNow(mesh.Shape is { } shape ? ShapeGeometry(shape) : FromTriangles(mesh));
+        gpu = UploadNow(Geometry(mesh));
         _uploaded[mesh] = gpu;
         return gpu;
+    }
+
+    /// <summary>The triangles <paramref name="mesh"/> draws as, on the CPU (made once and kept).</summary>
+    public MeshGeometry Geometry(PlatformMesh mesh)
+    {
+        if (!_geometry.TryGetValue(mesh, out var g)) _geometry[mesh] = g = mesh.Shape is { } shape ? ShapeGeometry(shape) : FromTriangles(mesh);
+        return g;
     }
 
     /// <summary>Uploads geometry the renderer builds itself; it lives as long as this cache.</summary>
@@ -25,6 +33,15 @@ internal sealed class GpuMeshes : IDisposable
         var gpu = UploadNow(geometry);
         _all.Add(gpu);
         return gpu;
+    }
+
+    /// <summary>Unloads a mesh made by <see cref="Upload"/> before this cache goes.</summary>
+    public void Unload(Raylib_cs.Mesh mesh)
+    {
+        int index = _all.FindIndex(m => m.VaoId == mesh.VaoId);
+        if (index < 0) return;
+        _all.RemoveAt(index);
+        Raylib.UnloadMesh(mesh);
     }
 
     private static MeshGeometry ShapeGeometry(PrimitiveShape shape) => shape switch

@@ -32,15 +32,17 @@ internal sealed class MeshGeometry
         Indices.Add((ushort)c);
     }
 
-    /// <summary>Appends <paramref name="other"/> moved by <paramref name="transform"/> (normals follow), tinted by <paramref name="color"/>.</summary>
-    public void Append(MeshGeometry other, Matrix4x4 transform, uint color = 0xFFFFFFFF)
+    /// <summary>Appends <paramref name="other"/> moved by <paramref name="transform"/> (normals follow), tinted by <paramref name="color"/>,
+    /// its texture coordinates scaled by <paramref name="uv"/>'s z, w and moved by its x, y (unchanged when null).</summary>
+    public void Append(MeshGeometry other, Matrix4x4 transform, uint color = 0xFFFFFFFF, Vector4? uv = null)
     {
+        var (uvScale, uvOffset) = uv is { } t ? (new Vector2(t.Z, t.W), new Vector2(t.X, t.Y)) : (Vector2.One, Vector2.Zero);
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         int start = VertexCount;
         for (int i = 0; i < other.VertexCount; i++)
             Vertex(Vector3.Transform(other.Positions[i], transform),
-                Vector3.Normalize(Vector3.TransformNormal(other.Normals[i], normalMatrix)), other.Uvs[i], Multiply(other.Colors[i], color));
+                Vector3.Normalize(Vector3.TransformNormal(other.Normals[i], normalMatrix)), other.Uvs[i] * uvScale + uvOffset, Multiply(other.Colors[i], color));
         bool mirrored = transform.GetDeterminant() < 0f;
         for (int i = 0; i < other.Indices.Count; i += 3)
         {

@@ -3,17 +3,24 @@ namespace KnockoutSprint.Desktop.Rendering;
 /// <summary>The GLSL of the renderer's shaders.</summary>
 internal static class ShaderSources
 {
-    /// <summary>The lit surface: world-space lighting from a sun and a sky/ground ambient, a soft highlight, fog,
-    /// and an optional shadow map.</summary>
-    public const string LitVertex = """
-        #version 330
+    /// <summary>The lit surface's vertex shader: one mesh placed by the model matrices, or with <paramref name="instanced"/>
+    /// many copies in one draw, each with its own placement, tint and texture window.</summary>
+    public static string LitVertex(bool instanced) => "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + LitVertexBody;
+
+    private static readonly string LitVertexBody = $$"""
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 mvp;
+        #ifdef INSTANCED
+        layout(location = {{InstanceBatch.ModelLocation}}) in mat4 instanceModel;
+        layout(location = {{InstanceBatch.ColorLocation}}) in vec4 instanceColor;
+        layout(location = {{InstanceBatch.UvLocation}}) in vec4 instanceUv;
+        #else
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        #endif
+        uniform mat4 viewProjection;
         uniform mat4 lightViewProjection;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
@@ -22,13 +29,22 @@ internal static class ShaderSources
         out vec4 fragLightSpace;
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
+        #ifdef INSTANCED
+            mat4 model = instanceModel;
+            mat3 normalMatrix = transpose(inverse(mat3(instanceModel)));
+            fragTexCoord = vertexTexCoord * instanceUv.zw + instanceUv.xy;
+            fragColor = vertexColor * instanceColor;
+        #else
+            mat4 model = matModel;
+            mat3 normalMatrix = mat3(matNormal);
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             fragColor = vertexColor;
+        #endif
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragNormal = normalize(normalMatrix * vertexNormal);
             fragLightSpace = lightViewProjection * world;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = viewProjection * world;
         }
         """;
 
@@ -110,12 +126,25 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Depth only, for the shadow map.</summary>
-    public const string DepthVertex = """
-        #version 330
+    /// <summary>Depth only, for the shadow map: one placed mesh, or with <paramref name="instanced"/> many copies.</summary>
+    public static string DepthVertex(bool instanced) => "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + DepthVertexBody;
+
+    private static readonly string DepthVertexBody = $$"""
         in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        #ifdef INSTANCED
+        layout(location = {{InstanceBatch.ModelLocation}}) in mat4 instanceModel;
+        #else
+        uniform mat4 matModel;
+        #endif
+        uniform mat4 viewProjection;
+        void main()
+        {
+        #ifdef INSTANCED
+            gl_Position = viewProjection * (instanceModel * vec4(vertexPosition, 1.0));
+        #else
+            gl_Position = viewProjection * (matModel * vec4(vertexPosition, 1.0));
+        #endif
+        }
         """;
 
     public const string DepthFragment = """

@@ -9,22 +9,27 @@ internal sealed unsafe class SunShadowMap : IDisposable
 {
     private const float Span = 48f, Reach = 160f;
 
-    private readonly Shader _depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
-    private Raylib_cs.Material _material;
+    private readonly ShaderProgram _single = new(ShaderSources.DepthVertex(instanced: false), ShaderSources.DepthFragment);
+    private readonly ShaderProgram _instanced = new(ShaderSources.DepthVertex(instanced: true), ShaderSources.DepthFragment);
+    private readonly int _singleModel, _singleViewProjection, _instancedViewProjection;
+    private readonly DrawCounter _counter;
     private uint _framebuffer;
     private int _size;
 
-    public SunShadowMap()
+    public SunShadowMap(DrawCounter counter)
     {
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _depthShader;
+        _counter = counter;
+        _singleModel = _single.Location("matModel");
+        _singleViewProjection = _single.Location("viewProjection");
+        _instancedViewProjection = _instanced.Location("viewProjection");
     }
 
     /// <summary>The depth texture of the last render, or null before the first.</summary>
     public Texture2D? Depth { get; private set; }
 
-    /// <summary>Renders the casters among <paramref name="items"/> and returns the light's view-projection (row-vector form).</summary>
-    public Matrix4x4 Render(List<DrawItem> items, Vector3 sunDirection, Vector3 eye, Vector3 forward, int size)
+    /// <summary>Renders the casters among <paramref name="items"/> and the copies of <paramref name="copies"/> and returns
+    /// the light's view-projection (row-vector form).</summary>
+    public Matrix4x4 Render(List<DrawItem> items, IReadOnlyList<InstanceBatch> copies, Vector3 sunDirection, Vector3 eye, Vector3 forward, int size)
     {
         Ensure(size);
         var flatForward = Vectors.NormalizedOrZero(forward with { Y = 0f });
@@ -45,25 +50,25 @@ internal sealed unsafe class SunShadowMap : IDisposable
         Rlgl.EnableFramebuffer(_framebuffer);
         Rlgl.Viewport(0, 0, _size, _size);
         Rlgl.ClearScreenBuffers();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(ViewMatrices.ForGpu(projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(ViewMatrices.ForGpu(view));
         Rlgl.EnableDepthTest();
         // Back faces into the map (fronts wind clockwise after the mirror): fewer self-shadowing specks.
         Rlgl.SetCullFace(1);
+        _single.Use();
+        ShaderProgram.Set(_singleViewProjection, viewProjection);
         foreach (var item in items)
-            if (item.CastsShadow) Raylib.DrawMesh(item.Mesh, _material, ViewMatrices.ForGpu(item.Model));
-        Rlgl.DrawRenderBatchActive();
+        {
+            if (!item.CastsShadow) continue;
+            ShaderProgram.Set(_singleModel, item.Model);
+            ShaderProgram.Draw(item.Mesh, _counter);
+        }
+        _instanced.Use();
+        ShaderProgram.Set(_instancedViewProjection, viewProjection);
+        foreach (var batch in copies) ShaderProgram.Draw(batch, _counter);
+        ShaderProgram.Release();
+        _counter.StateChange();
         // Back to whatever the frame draws into (the window or the scaled-down world target).
         if (target == 0) Rlgl.DisableFramebuffer();
         else Rlgl.EnableFramebuffer(target);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         return viewProjection;
     }
@@ -97,7 +102,7 @@ internal sealed unsafe class SunShadowMap : IDisposable
     public void Dispose()
     {
         Release();
-        Raylib.MemFree(_material.Maps);
-        Raylib.UnloadShader(_depthShader);
+        _single.Dispose();
+        _instanced.Dispose();
     }
 }

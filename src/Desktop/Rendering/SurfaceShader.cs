@@ -4,64 +4,126 @@ using Raylib_cs;
 
 namespace KnockoutSprint.Desktop.Rendering;
 
-/// <summary>The lit surface shader (with or without the sun's shadow map) with its uniform locations, and the one
-/// raylib material every surface draws through.</summary>
-internal sealed unsafe class SurfaceShader : IDisposable
+/// <summary>The lit surface shader (with or without the sun's shadow map), for single meshes and for instanced copies.
+/// The light, fog, eye and view are set once a frame; a surface look's settings and texture only when the look
+/// differs from the one the program last drew with; per draw only the placement.</summary>
+internal sealed class SurfaceShader : IDisposable
 {
-    private readonly int _uvTransform, _surface, _sun, _sunColor, _sky, _ground, _fog, _fogRange, _view, _shadowStrength, _shadowTexel, _lightViewProjection;
-    private Raylib_cs.Material _material;
+    private const int ShadowSlot = 1;
 
-    public SurfaceShader(bool shadows)
+    private readonly Program _single, _instanced;
+    private readonly DrawCounter _counter;
+    private Program? _inUse;
+    private uint _boundTexture;
+    private bool _blending = true;
+
+    public SurfaceShader(bool shadows, DrawCounter counter)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(shadows));
-        _uvTransform = Location("uvTransform");
-        _surface = Location("surface");
-        _sun = Location("sunDirection");
-        _sunColor = Location("sunColor");
-        _sky = Location("skyAmbient");
-        _ground = Location("groundAmbient");
-        _fog = Location("fogColor");
-        _fogRange = Location("fogRange");
-        _view = Location("viewPosition");
-        _shadowStrength = Location("shadowStrength");
-        _shadowTexel = Location("shadowTexel");
-        _lightViewProjection = Location("lightViewProjection");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = Shader;
+        _counter = counter;
+        _single = new Program(ShaderSources.LitVertex(instanced: false), ShaderSources.LitFragment(shadows));
+        _instanced = new Program(ShaderSources.LitVertex(instanced: true), ShaderSources.LitFragment(shadows));
     }
 
-    public Shader Shader { get; }
-
-    /// <summary>Sets the light, fog and eye for this frame.</summary>
-    public void BeginFrame(SceneLighting light, Vector3 eye)
+    /// <summary>Sets the light, fog, eye and view for this frame, with no shadow map until <see cref="SetShadow"/>.</summary>
+    public void BeginFrame(SceneLighting light, Vector3 eye, Matrix4x4 viewProjection)
     {
-        Set(_sun, Vector3.Normalize(light.SunDirection));
-        Set(_sunColor, Rgb(light.SunColor));
-        Set(_sky, Rgb(light.SkyAmbient));
-        Set(_ground, Rgb(light.GroundAmbient));
-        Set(_fog, Rgb(light.FogColor));
-        Raylib.SetShaderValue(Shader, _fogRange, new Vector2(light.FogStart, light.FogEnd), ShaderUniformDataType.Vec2);
-        Set(_view, eye);
-        SetShadow(null, Matrix4x4.Identity, 0f, 0);
+        foreach (var p in (ReadOnlySpan<Program>)[_single, _instanced])
+        {
+            p.Gpu.Use();
+            ShaderProgram.Set(p.ViewProjection, viewProjection);
+            ShaderProgram.Set(p.Sun, Vector3.Normalize(light.SunDirection));
+            ShaderProgram.Set(p.SunColor, Rgb(light.SunColor));
+            ShaderProgram.Set(p.Sky, Rgb(light.SkyAmbient));
+            ShaderProgram.Set(p.Ground, Rgb(light.GroundAmbient));
+            ShaderProgram.Set(p.Fog, Rgb(light.FogColor));
+            ShaderProgram.Set(p.FogRange, new Vector2(light.FogStart, light.FogEnd));
+            ShaderProgram.Set(p.View, eye);
+            ShaderProgram.Set(p.ShadowStrength, 0f);
+            p.Look = null;
+        }
+        _inUse = _instanced;
+        _boundTexture = 0;
+        _counter.StateChange();
     }
 
-    /// <summary>Samples <paramref name="depth"/> (or nothing) as the sun's shadow map seen through <paramref name="lightViewProjection"/>.</summary>
-    public void SetShadow(Texture2D? depth, Matrix4x4 lightViewProjection, float strength, int size)
+    /// <summary>Samples <paramref name="depth"/> as the sun's shadow map seen through <paramref name="lightViewProjection"/>.</summary>
+    public void SetShadow(Texture2D depth, Matrix4x4 lightViewProjection, float strength, int size)
     {
-        Raylib.SetShaderValue(Shader, _shadowStrength, depth is null ? 0f : strength, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _shadowTexel, size > 0 ? 1f / size : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, ViewMatrices.ForGpu(lightViewProjection));
-        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = depth ?? default;
+        foreach (var p in (ReadOnlySpan<Program>)[_single, _instanced])
+        {
+            p.Gpu.Use();
+            ShaderProgram.Set(p.ShadowStrength, strength);
+            ShaderProgram.Set(p.ShadowTexel, 1f / size);
+            ShaderProgram.Set(p.LightViewProjection, lightViewProjection);
+        }
+        _inUse = _instanced;
+        Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rlgl.EnableTexture(depth.Id);
+        Rlgl.ActiveTextureSlot(0);
+        _counter.StateChange();
     }
 
-    /// <summary>Draws <paramref name="mesh"/> at <paramref name="model"/> (row-vector form) with a surface look.</summary>
-    public void Draw(Raylib_cs.Mesh mesh, Matrix4x4 model, Rgba color, Texture2D texture, Vector4 uvTransform, bool worldMapped, bool lit, float gloss)
+    /// <summary>Whether what follows blends into what is drawn (see-through surfaces) or simply covers it.</summary>
+    public void SetBlending(bool on)
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToColor(color);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        Raylib.SetShaderValue(Shader, _uvTransform, uvTransform, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _surface, new Vector4(worldMapped ? 1f : 0f, lit ? 1f : 0f, gloss, 0f), ShaderUniformDataType.Vec4);
-        Raylib.DrawMesh(mesh, _material, ViewMatrices.ForGpu(model));
+        if (_blending == on) return;
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        _blending = on;
+        _counter.StateChange();
+    }
+
+    /// <summary>Draws one mesh with its placement and look.</summary>
+    public void Draw(in DrawItem item)
+    {
+        Apply(_single, item.Look);
+        ShaderProgram.Set(_single.Model, item.Model);
+        // The shader's normal matrix is the inverse transpose of its column-vector model matrix: the row-vector inverse.
+        Matrix4x4.Invert(item.Model, out var inverse);
+        Rlgl.SetUniformMatrix(_single.Normal, inverse);
+        ShaderProgram.Draw(item.Mesh, _counter);
+    }
+
+    /// <summary>Draws every copy of <paramref name="batch"/> with <paramref name="look"/>, each copy tinted and placed on its own.</summary>
+    public void Draw(InstanceBatch batch, in SurfaceLook look)
+    {
+        if (batch.Count == 0) return;
+        Apply(_instanced, look);
+        ShaderProgram.Draw(batch, _counter);
+    }
+
+    /// <summary>Hands the device back to raylib's own drawing.</summary>
+    public void EndFrame()
+    {
+        SetBlending(true);
+        ShaderProgram.Release();
+        Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        _inUse = null;
+    }
+
+    private void Apply(Program p, in SurfaceLook look)
+    {
+        if (!ReferenceEquals(_inUse, p))
+        {
+            p.Gpu.Use();
+            _inUse = p;
+            _counter.StateChange();
+        }
+        if (p.Look == look) return;
+        p.Look = look;
+        var c = look.Color;
+        ShaderProgram.Set(p.Color, new Vector4(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f), Math.Clamp(c.A, 0f, 1f)));
+        ShaderProgram.Set(p.UvTransform, look.UvTransform);
+        ShaderProgram.Set(p.Surface, new Vector4(look.WorldMapped ? 1f : 0f, look.Lit ? 1f : 0f, look.Gloss, 0f));
+        if (look.Texture.Id != _boundTexture)
+        {
+            Rlgl.EnableTexture(look.Texture.Id);
+            _boundTexture = look.Texture.Id;
+        }
+        _counter.StateChange();
     }
 
     public static Color ToColor(Rgba c) => new(
@@ -70,14 +132,43 @@ internal sealed unsafe class SurfaceShader : IDisposable
 
     private static Vector3 Rgb(Rgba c) => new(c.R, c.G, c.B);
 
-    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
-
-    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
-
     public void Dispose()
     {
-        // The material's maps belong to the material; the shader is unloaded separately.
-        Raylib.MemFree(_material.Maps);
-        Raylib.UnloadShader(Shader);
+        _single.Gpu.Dispose();
+        _instanced.Gpu.Dispose();
+    }
+
+    /// <summary>One of the two programs with its uniform locations and the look it last drew with.</summary>
+    private sealed class Program
+    {
+        public readonly ShaderProgram Gpu;
+        public readonly int Model, Normal, ViewProjection, LightViewProjection, Color, UvTransform, Surface, Sun, SunColor, Sky, Ground, Fog, FogRange,
+            View, ShadowStrength, ShadowTexel;
+        public SurfaceLook? Look;
+
+        public Program(string vertex, string fragment)
+        {
+            Gpu = new ShaderProgram(vertex, fragment);
+            Model = Gpu.Location("matModel");
+            Normal = Gpu.Location("matNormal");
+            ViewProjection = Gpu.Location("viewProjection");
+            LightViewProjection = Gpu.Location("lightViewProjection");
+            Color = Gpu.Location("colDiffuse");
+            UvTransform = Gpu.Location("uvTransform");
+            Surface = Gpu.Location("surface");
+            Sun = Gpu.Location("sunDirection");
+            SunColor = Gpu.Location("sunColor");
+            Sky = Gpu.Location("skyAmbient");
+            Ground = Gpu.Location("groundAmbient");
+            Fog = Gpu.Location("fogColor");
+            FogRange = Gpu.Location("fogRange");
+            View = Gpu.Location("viewPosition");
+            ShadowStrength = Gpu.Location("shadowStrength");
+            ShadowTexel = Gpu.Location("shadowTexel");
+            Gpu.Use();
+            ShaderProgram.Set(Gpu.Location("texture0"), 0);
+            ShaderProgram.Set(Gpu.Location("texture1"), ShadowSlot);
+            ShaderProgram.Release();
+        }
     }
 }

@@ -10,19 +10,21 @@ using PlatformMesh = KnockoutSprint.Platform.Rendering.Mesh;
 
 namespace KnockoutSprint.Desktop.Rendering;
 
-/// <summary>Draws the world as the main camera sees it: every live mesh renderer and character, shadows by quality
-/// level, see-through surfaces back to front, line renderers and 3D text.</summary>
+/// <summary>Draws the world as the main camera sees it: the course pieces that stay put in batches, every other live
+/// mesh renderer on its own, the characters part by part in instanced calls, shadows by quality level, see-through
+/// surfaces back to front, line renderers and 3D text. Nothing outside the view is drawn.</summary>
 internal sealed class WorldRenderer : IDisposable
 {
     private static readonly SceneLighting DefaultLighting = new();
 
     private readonly GpuMeshes _meshes = new();
     private readonly TextureLibrary _textures;
-    private readonly SurfaceShader _plain = new(shadows: false);
-    private readonly SurfaceShader _shadowed = new(shadows: true);
+    private readonly SurfaceShader _plain, _shadowed;
     private SurfaceShader _surface;
     private readonly CharacterRenderer _characters;
-    private readonly SunShadowMap _shadowMap = new();
+    private readonly StaticBatches _static;
+    private readonly SunShadowMap _shadowMap;
+    private readonly InstanceBatch _blobs;
     private readonly WorldOverlays _overlays;
     private readonly NavigationDebugView _navigation;
     private readonly Dictionary<PlatformMesh, Vector3> _extents = new(ReferenceEqualityComparer.Instance);
@@ -30,18 +32,20 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<DrawItem> _seeThrough = new();
     private readonly List<DrawItem> _sorted = new();
     private readonly List<(float Distance, int Index)> _order = new();
-    private readonly List<(CharacterLook Look, Vector3 Feet)> _blobs = new();
-    private readonly Raylib_cs.Mesh _blobQuad;
     private PhysicsWorld? _physics;
 
-    public WorldRenderer(FontLibrary fonts, TextureLibrary textures)
+    public WorldRenderer(FontLibrary fonts, TextureLibrary textures, DrawCounter counter)
     {
         _textures = textures;
+        _plain = new SurfaceShader(shadows: false, counter);
+        _shadowed = new SurfaceShader(shadows: true, counter);
         _surface = _plain;
         _characters = new CharacterRenderer(_meshes, _textures.White);
+        _static = new StaticBatches(_meshes, _textures);
+        _shadowMap = new SunShadowMap(counter);
         _overlays = new WorldOverlays(fonts, _textures.White);
         _navigation = new NavigationDebugView(_textures.White);
-        _blobQuad = _meshes.Upload(MeshGeometry.Square(1f, upright: false));
+        _blobs = new InstanceBatch(_meshes.Upload(MeshGeometry.Square(1f, upright: false)));
     }
 
     /// <summary>Draws <paramref name="scene"/> from <paramref name="camera"/> into the current target of size <paramref name="width"/> x <paramref name="height"/>.</summary>
@@ -56,29 +60,35 @@ internal sealed class WorldRenderer : IDisposable
         var projection = ViewMatrices.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
         var lighting = FindLighting(scene);
         var cone = new ViewCone(eye, forward, camera.FieldOfView, aspect, MathF.Min(camera.FarClip, lighting.FogEnd + 10f));
-        Collect(scene, quality, time, cone, eye);
+        Collect(scene, quality, time, cone);
         SortSolid(eye);
 
         _surface = quality.Shadows == ShadowMode.Map ? _shadowed : _plain;
-        _surface.BeginFrame(lighting, eye);
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
+        _surface.BeginFrame(lighting, eye, view * projection);
         if (quality.Shadows == ShadowMode.Map)
         {
-            var lightViewProjection = _shadowMap.Render(_solid, lighting.SunDirection, eye, forward, quality.ShadowMapSize);
-            _surface.SetShadow(_shadowMap.Depth, lightViewProjection, 0.75f, quality.ShadowMapSize);
+            var lightViewProjection = _shadowMap.Render(_solid, _characters.Batches, lighting.SunDirection, eye, forward, quality.ShadowMapSize);
+            _surface.SetShadow(_shadowMap.Depth!.Value, lightViewProjection, 0.75f, quality.ShadowMapSize);
             Rlgl.Viewport(0, 0, width, height);
+            Rlgl.EnableDepthTest();
         }
 
-        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(ViewMatrices.ForGpu(projection));
         Rlgl.SetMatrixModelView(ViewMatrices.ForGpu(view));
         // The view mirrors the left-handed world once, so fronts wind clockwise on screen: cull the other side.
         Rlgl.SetCullFace(0);
-        foreach (var item in _solid) DrawSurface(item);
+        // Solid surfaces cover what lies behind them: no blending. The characters first, as they stand nearest.
+        _surface.SetBlending(false);
+        _characters.Draw(_surface);
+        foreach (var item in _solid) _surface.Draw(item);
 
+        _surface.SetBlending(true);
         Rlgl.DisableDepthMask();
-        DrawBlobShadows();
+        _surface.Draw(_blobs, new SurfaceLook(Rgba.White, _textures.For(TextureNames.Glow), SurfaceLook.PlainUv, false, false, 0f));
         SortSeeThrough(eye);
-        foreach (var (_, index) in _order) DrawSurface(_seeThrough[index]);
+        foreach (var (_, index) in _order) _surface.Draw(_seeThrough[index]);
+        _surface.EndFrame();
         _overlays.Draw(scene, eye, view * projection, camera.FieldOfView, aspect, time);
         _navigation.Draw(scene);
         Rlgl.DrawRenderBatchActive();
@@ -87,25 +97,29 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void DrawSurface(in DrawItem item) =>
-        _surface.Draw(item.Mesh, item.Model, item.Color, item.Texture, item.UvTransform, item.WorldMapped, item.Lit, item.Gloss);
-
-    private void Collect(Scene scene, QualityLevel quality, float time, ViewCone cone, Vector3 eye)
+    private void Collect(Scene scene, QualityLevel quality, float time, ViewCone cone)
     {
         _solid.Clear();
         _seeThrough.Clear();
         _blobs.Clear();
+        _characters.BeginFrame();
+        _static.BeginFrame(scene);
         bool allCasters = quality.Shadows == ShadowMode.Map;
         foreach (var renderer in scene.LiveComponents<MeshRenderer>())
             if (renderer.Enabled) AddRenderer(renderer, cone, allCasters);
+        _static.EndFrame();
+        _static.Collect(cone, allCasters, _solid);
         foreach (var look in scene.LiveComponents<CharacterLook>())
             if (look.Enabled) AddCharacter(look, time, cone, quality);
+        _characters.Upload();
+        _blobs.Upload();
     }
 
     private void AddRenderer(MeshRenderer renderer, ViewCone cone, bool allCasters)
     {
         var t = renderer.Transform;
         var model = t.LocalToWorld;
+        if (_static.Offer(renderer, model)) return;
         var scale = t.LossyScale;
         float radius = Radius(renderer.Mesh) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
         // Casters just outside the view may still throw shadows into it.
@@ -114,20 +128,18 @@ internal sealed class WorldRenderer : IDisposable
         var materials = renderer.DrawnMaterials;
         for (int i = 0; i < materials.Count; i++)
         {
-            var material = materials[i];
-            var uv = new Vector4(material.TextureOffset, material.TextureScale.X, material.TextureScale.Y);
-            var item = new DrawItem(mesh, model, material.Color, _textures.For(material.Texture), uv, material.WorldSpaceTexture,
-                material.Lit, material.Gloss, renderer.CastShadows, HalfExtent(renderer.Mesh));
-            (item.Transparent ? _seeThrough : _solid).Add(item);
+            var item = new DrawItem(mesh, model, SurfaceLook.Of(materials[i], _textures), renderer.CastShadows, HalfExtent(renderer.Mesh));
+            (item.Look.Transparent ? _seeThrough : _solid).Add(item);
         }
     }
 
     private void AddCharacter(CharacterLook look, float time, ViewCone cone, QualityLevel quality)
     {
         var t = look.Transform;
+        _characters.Prepare(look);
         if (!cone.MayShow(t.Position + Vector3.UnitY * look.Height * 0.5f, look.Height + 1f)) return;
-        _characters.Collect(look, t.LocalToWorld, time, _solid);
-        if (quality.Shadows == ShadowMode.Blob) _blobs.Add((look, GroundBelow(t.Position, look.Height)));
+        _characters.Collect(look, t.LocalToWorld, time, _seeThrough);
+        if (quality.Shadows == ShadowMode.Blob && look.Opacity >= 1f) AddBlobShadow(look, GroundBelow(t.Position, look.Height));
     }
 
     /// <summary>Where the ground under a character is, for its blob shadow: the first solid thing below its middle
@@ -135,16 +147,14 @@ internal sealed class WorldRenderer : IDisposable
     private Vector3 GroundBelow(Vector3 feet, float height) =>
         _physics is not null && _physics.Raycast(feet + Vector3.UnitY * (height * 0.5f), -Vector3.UnitY, out var hit, 60f) ? hit.Point : feet;
 
-    private void DrawBlobShadows()
+    /// <summary>A soft round shadow on the ground under a character, smaller and fainter the higher it is.</summary>
+    private void AddBlobShadow(CharacterLook look, Vector3 ground)
     {
-        foreach (var (look, ground) in _blobs)
-        {
-            float size = look.Height * 0.75f;
-            float lift = MathF.Max(0f, look.Transform.Position.Y - ground.Y);
-            float fade = Math.Clamp(1f - lift / 4f, 0.25f, 1f);
-            var model = Matrix4x4.CreateScale(size * (0.7f + 0.3f * fade)) * Matrix4x4.CreateTranslation(ground + new Vector3(0f, 0.06f, 0f));
-            _surface.Draw(_blobQuad, model, new Rgba(0.08f, 0.04f, 0.18f, 0.42f * fade), _textures.For(TextureNames.Glow), DrawItem.PlainUv, false, false, 0f);
-        }
+        float size = look.Height * 0.75f;
+        float lift = MathF.Max(0f, look.Transform.Position.Y - ground.Y);
+        float fade = Math.Clamp(1f - lift / 4f, 0.25f, 1f);
+        var model = Matrix4x4.CreateScale(size * (0.7f + 0.3f * fade)) * Matrix4x4.CreateTranslation(ground + new Vector3(0f, 0.06f, 0f));
+        _blobs.Add(model, new Rgba(0.08f, 0.04f, 0.18f, 0.42f * fade), SurfaceLook.PlainUv);
     }
 
     /// <summary>Nearest first, so hidden surfaces fail the depth test before they are shaded.</summary>
@@ -189,6 +199,8 @@ internal sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        _blobs.Dispose();
+        _static.Dispose();
         _characters.Dispose();
         _shadowMap.Dispose();
         _plain.Dispose();

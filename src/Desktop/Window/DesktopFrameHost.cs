@@ -22,6 +22,9 @@ internal sealed class DesktopFrameHost : IFrameHost, IDisposable
         _system = system;
     }
 
+    /// <summary>The renderer's figures of the last frame drawn.</summary>
+    public IDrawStatistics Drawing => _renderer.Counter;
+
     /// <summary>Where the last drawn frame is saved as PNG, or null.</summary>
     public string? CapturePath { get; set; }
 

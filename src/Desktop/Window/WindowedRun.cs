@@ -44,12 +44,13 @@ internal static class WindowedRun
         var system = new DesktopOperatingSystemServices();
         engine.OperatingSystemServices = system;
         var host = new DesktopFrameHost(audio, system) { CapturePath = options.ScreenshotPath };
+        engine.Drawing = host.Drawing;
         engine.Host = options.Autoplay ? new AutoplayHost(host) : host;
         try
         {
             var times = Loop(engine, host, options);
-            if (options.Frames is not null)
-                foreach (var line in new[] { times.Summary(), times.RaceSummary() })
+            if (options.Frames is not null || options.RaceFrames is not null)
+                foreach (var line in new[] { times.Summary(), times.RaceSummary(), times.RaceDrawSummary() })
                     if (line is not null) Console.WriteLine(line);
             return host.CaptureFailed ? GameProgram.CannotRun : 0;
         }
@@ -93,14 +94,17 @@ internal static class WindowedRun
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
         float frameSeconds = 1f / 60f;
-        for (long n = 0; (options.Frames is not { } total || n < total) && !engine.QuitRequested && !Raylib.WindowShouldClose(); n++)
+        for (long n = 0, raced = 0; !options.LimitReached(n, raced) && !engine.QuitRequested && !Raylib.WindowShouldClose(); n++)
         {
-            host.CaptureNow = options.Frames is { } limit && n == limit - 1;
+            // The frame that will reach a limit is the last: a stage running now is taken to run on through it.
+            host.CaptureNow = options.LimitReached(n + 1, GameplayScript.isGameStsrt ? raced + 1 : raced);
             double started = last;
             engine.RunFrame(frameSeconds);
             double now = clock.Elapsed.TotalSeconds;
             frameSeconds = (float)(now - last);
-            times.Add(started, (now - last) * 1000.0, GameplayScript.isGameStsrt);
+            bool racing = GameplayScript.isGameStsrt;
+            times.Add(started, (now - last) * 1000.0, racing, host.Drawing.Draws);
+            if (racing) raced++;
             last = now;
         }
         // The window library reports a close only once the frame has been shown: one more frame takes the screenshot.

@@ -3,6 +3,7 @@ using System.Globalization;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Scenes;
@@ -20,10 +21,12 @@ public static class StageSimulation
 
     /// <summary>Plays stage <paramref name="stage"/> of course <paramref name="course"/> once with the generator seeded by
     /// <paramref name="seed"/>; <paramref name="holdStill"/> leaves the runner standing. With a
-    /// <paramref name="recordFolder"/>, the run's replay is written there.</summary>
-    public static StageRun Run(int course, int stage, int seed, bool holdStill = false, string? recordFolder = null)
+    /// <paramref name="recordFolder"/>, the run's replay is written there. In <see cref="RaceMode.Trial"/> the bot runs
+    /// the course's time trial alone instead.</summary>
+    public static StageRun Run(int course, int stage, int seed, bool holdStill = false, string? recordFolder = null, RaceMode mode = RaceMode.Knockout)
     {
         ClassWideFields.ResetAll();
+        TrialRun.Course = mode == RaceMode.Trial ? course : 0;
         using var store = ProgressStore.InMemory();
         store.SetInt(SaveKeys.CurrentLevelGame, course);
         store.SetInt(SaveKeys.CurrentLevel, stage);
@@ -52,7 +55,7 @@ public static class StageSimulation
         string? replay = null;
         if (recordFolder is not null)
         {
-            replay = Path.Combine(recordFolder, string.Create(CultureInfo.InvariantCulture, $"course{course:00}-stage{stage}-seed{seed}{ReplayFile.Extension}"));
+            replay = Path.Combine(recordFolder, string.Create(CultureInfo.InvariantCulture, $"course{course:00}-stage{stage}-seed{seed}{(mode == RaceMode.Trial ? "-trial" : "")}{ReplayFile.Extension}"));
             ReplayFile.Write(replay, recorder.Tape);
         }
         var watch = recorder.Watch;

@@ -5,7 +5,8 @@ using KnockoutSprint.Platform.UI;
 
 namespace KnockoutSprint.Game.Diagnostics;
 
-/// <summary>The performance read-out: frame time, current and average frame rate and memory use, refreshed once per
+/// <summary>The performance read-out: frame time, current and average frame rate, memory use and, where a renderer
+/// draws, its draw calls, triangles and state changes of the last frame, refreshed once per
 /// interval of real time in a screen text near the top-left corner; it also keeps the screen from sleeping.</summary>
 public sealed class StatsMan : Behaviour
 {
@@ -68,6 +69,8 @@ public sealed class StatsMan : Behaviour
         text += "\nGPU memory : " + memory.GraphicsMemoryMegabytes + "   Sys Memory : " + memory.SystemMemoryMegabytes;
         text += "\nTotalAllocatedMemory : " + (allocated >> 20) + "mb   TotalReservedMemory : " + (reserved >> 20) +
                 "mb   TotalUnusedReservedMemory : " + ((reserved - allocated) >> 20) + "mb";
+        if (Engine.Drawing is { } drawing)
+            text += "\nDraws : " + drawing.Draws + "   Triangles : " + drawing.Triangles + "   State changes : " + drawing.StateChanges;
         gui.Text = text;
 
         lastInterval = now;

@@ -1,5 +1,6 @@
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Loop;
@@ -28,6 +29,7 @@ public static class ReplayPlayback
     public static Engine Start(RaceTape tape, ProgressStore store, IFrameHost devices)
     {
         ClassWideFields.ResetAll();
+        TrialRun.Course = tape.Mode == RaceMode.Trial ? tape.Course : 0;
         var engine = new Engine(tape.Seed, store: store);
         engine.Ads.Supply = new SimulatedAdSupply(AdSettings.For(AdAvailability.None), tape.Seed);
         GameScenes.RegisterAll(engine.Scenes);

@@ -80,6 +80,9 @@ public sealed class Engine
     /// <summary>Memory figures of the device and the game's heap.</summary>
     public IMemoryStatistics Memory { get; set; } = new ProcessMemoryStatistics();
 
+    /// <summary>The renderer's figures of the last frame drawn, or null where nothing is drawn (headless).</summary>
+    public IDrawStatistics? Drawing { get; set; }
+
     /// <summary>The physics simulation.</summary>
     public PhysicsWorld Physics { get; } = new();
 

@@ -43,7 +43,7 @@ public sealed class DesktopPartsTests
         Assert.True(winding < 0f, "expected clockwise");
     }
 
-    public static TheoryData<string> Shapes => new() { "box", "sphere", "capsule", "cylinder", "floor", "quad", "body", "limb", "eyes", "crown" };
+    public static TheoryData<string> Shapes => new() { "box", "sphere", "capsule", "cylinder", "floor", "quad", "body", "limb", "eye whites", "pupils", "crown" };
 
     [Theory]
     [MemberData(nameof(Shapes))]
@@ -59,7 +59,8 @@ public sealed class DesktopPartsTests
             "quad" => MeshGeometry.Square(1f, upright: true),
             "body" => CharacterGeometry.Body(),
             "limb" => CharacterGeometry.Limb(0.1f, 0.4f),
-            "eyes" => CharacterGeometry.Eyes(Rgba.Black),
+            "eye whites" => CharacterGeometry.EyeWhites(),
+            "pupils" => CharacterGeometry.Pupils(),
             _ => CharacterGeometry.Accessory(CharacterAccessory.Crown)!,
         };
         for (int i = 0; i < g.Indices.Count; i += 3)

@@ -37,6 +37,13 @@ public sealed class OverlayTests : IDisposable
         public long ReservedBytes => 8L << 20;
     }
 
+    private sealed class FixedDrawing : IDrawStatistics
+    {
+        public int Draws => 42;
+        public int Triangles => 51234;
+        public int StateChanges => 17;
+    }
+
     private StatsMan OpenStats(Rgba? color = null)
     {
         StatsMan stats = null!;
@@ -70,6 +77,16 @@ public sealed class OverlayTests : IDisposable
         Assert.Equal(new Vector2(15f, 15f), stats.gui.TopLeftOn(_host.Engine.Screen));
         Assert.Equal(red, stats.gui.Color);
         Assert.True(((RecordingOperatingSystemServices)_host.Engine.OperatingSystemServices).ScreenKeptAwake);
+    }
+
+    [Fact]
+    public void Where_a_renderer_draws_the_read_out_ends_with_its_draws_triangles_and_state_changes()
+    {
+        _host.Engine.Drawing = new FixedDrawing();
+        OpenStats();
+        _host.Frame(0f);
+        Measure(59, 1.2f);
+        Assert.EndsWith("TotalUnusedReservedMemory : 4mb\nDraws : 42   Triangles : 51234   State changes : 17", ReadOut());
     }
 
     [Fact]

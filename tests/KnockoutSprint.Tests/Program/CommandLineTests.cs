@@ -1,3 +1,4 @@
+using KnockoutSprint.Desktop.CommandLine;
 using KnockoutSprint.Platform.Store;
 using KnockoutSprint.Tests.Support;
 
@@ -42,6 +43,7 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [InlineData("--frames", "-3")]
+    [InlineData("--race-frames", "many")]
     [InlineData("--bogus")]
     [InlineData("--ads", "sometimes")]
     [InlineData("simulate", "--course", "13", "--stage", "1")]
@@ -59,9 +61,20 @@ public sealed class CommandLineTests : IDisposable
     {
         var result = ProgramProcess.Run("--help");
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--headless", "--frames", "--scene", "--store", "--seed", "--autoplay", "--log", "--screenshot", "--ads", "simulate" })
+        foreach (var option in new[] { "--headless", "--frames", "--race-frames", "--scene", "--store", "--seed", "--autoplay", "--log", "--screenshot", "--ads", "simulate" })
             Assert.Contains(option, result.StandardOutput);
     }
+
+    [Theory]
+    [InlineData(null, null, 100000, 100000, false)]
+    [InlineData(50, null, 49, 0, false)]
+    [InlineData(50, null, 50, 0, true)]
+    [InlineData(null, 10, 5000, 9, false)]
+    [InlineData(null, 10, 5000, 10, true)]
+    [InlineData(5000, 10, 300, 10, true)]
+    [InlineData(300, 10, 300, 2, true)]
+    public void A_run_ends_at_whichever_frame_limit_it_reaches_first(int? frames, int? raceFrames, long played, long raced, bool ends) =>
+        Assert.Equal(ends, new LaunchOptions { Frames = frames, RaceFrames = raceFrames }.LimitReached(played, raced));
 
     [Fact]
     public void A_store_file_full_of_garbage_is_moved_aside_and_the_game_starts_on_defaults()

@@ -1,4 +1,5 @@
 using KnockoutSprint.Desktop;
+using KnockoutSprint.Desktop.CommandLine;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Tests.Support;
 
@@ -30,7 +31,7 @@ public sealed class WindowedProgramTests
         if (!OperatingSystem.IsLinux()) return;
         using var host = new TestHost();
         GameScenes.RegisterAll(host.Engine.Scenes);
-        GameProgram.RunHeadless(host.Engine, SceneNames.Sandbox, 30);
+        GameProgram.RunHeadless(host.Engine, new LaunchOptions { Scene = SceneNames.Sandbox, Frames = 30 });
         Assert.DoesNotContain("libraylib", File.ReadAllText("/proc/self/maps"));
     }
 }

@@ -1,0 +1,85 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using KnockoutSprint.Platform.Rendering;
+using Raylib_cs;
+
+namespace KnockoutSprint.Desktop.Rendering;
+
+/// <summary>Copies of one mesh drawn in a single call, each with its own placement, tint and texture window. The
+/// copies are gathered anew each frame; their buffer on the graphics device grows as needed and is kept.</summary>
+internal sealed unsafe class InstanceBatch : IDisposable
+{
+    /// <summary>Vertex attribute locations of a copy's model matrix (four columns from here), tint and texture window.</summary>
+    public const int ModelLocation = 10, ColorLocation = 14, UvLocation = 15;
+
+    private const int GlFloat = 0x1406;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Instance
+    {
+        public Matrix4x4 Model;
+        public Vector4 Color;
+        public Vector4 Uv;
+    }
+
+    private Instance[] _instances = new Instance[32];
+    private uint _buffer;
+    private int _bufferCapacity;
+
+    public InstanceBatch(Raylib_cs.Mesh mesh) => Mesh = mesh;
+
+    /// <summary>The mesh every copy draws.</summary>
+    public Raylib_cs.Mesh Mesh { get; }
+
+    /// <summary>Copies gathered this frame.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>Forgets the copies of the last frame.</summary>
+    public void Clear() => Count = 0;
+
+    /// <summary>Adds a copy at <paramref name="model"/> (row-vector form) tinted by <paramref name="color"/>, its texture
+    /// coordinates scaled and moved by <paramref name="uv"/> (offset x, y; scale z, w).</summary>
+    public void Add(Matrix4x4 model, Rgba color, Vector4 uv)
+    {
+        if (Count == _instances.Length) Array.Resize(ref _instances, Count * 2);
+        // Row-vector form laid out row by row is what the shader reads as a column-vector matrix's columns.
+        _instances[Count++] = new Instance { Model = model, Color = new Vector4(color.R, color.G, color.B, color.A), Uv = uv };
+    }
+
+    /// <summary>Sends this frame's copies to the graphics device; call once after gathering, before the draws.</summary>
+    public void Upload()
+    {
+        if (Count == 0) return;
+        int stride = sizeof(Instance);
+        if (Count > _bufferCapacity) Grow(stride);
+        fixed (Instance* data = _instances) Rlgl.UpdateVertexBuffer(_buffer, data, Count * stride, 0);
+    }
+
+    // A buffer for every copy the array can hold, tied to the mesh's vertex array at the instance locations.
+    private void Grow(int stride)
+    {
+        if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
+        _bufferCapacity = _instances.Length;
+        _buffer = Rlgl.LoadVertexBuffer(null, _bufferCapacity * stride, true);
+        Rlgl.EnableVertexArray(Mesh.VaoId);
+        Rlgl.EnableVertexBuffer(_buffer);
+        for (int column = 0; column < 4; column++) Attribute(ModelLocation + column, stride, column * 16);
+        Attribute(ColorLocation, stride, 64);
+        Attribute(UvLocation, stride, 80);
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexArray();
+    }
+
+    private static void Attribute(int location, int stride, int offset)
+    {
+        Rlgl.SetVertexAttribute((uint)location, 4, GlFloat, false, stride, offset);
+        Rlgl.EnableVertexAttribute((uint)location);
+        Rlgl.SetVertexAttributeDivisor((uint)location, 1);
+    }
+
+    public void Dispose()
+    {
+        if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
+        _buffer = 0;
+    }
+}
