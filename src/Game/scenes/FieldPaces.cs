@@ -3,8 +3,9 @@ using KnockoutSprint.Platform.Core;
 namespace KnockoutSprint.Game.Scenes;
 
 /// <summary>How fast the AI field runs, as paces: shares of <see cref="CharacterPrefab.AiStride"/> (a pace of 1 runs
-/// about the player's 5.4 m/s on open ground). Stages 1 to 5 run the field's mix; the final runs a field of its own per
-/// course, each finalist's pace drawn anew for every race within <see cref="FinalSpread"/> of the table's.</summary>
+/// about the player's 5.4 m/s on open ground). Stages 1 to 5 run the field's mix, its pack a little faster each stage;
+/// the final runs a field of its own per course, each finalist's pace drawn anew for every race within
+/// <see cref="FinalSpread"/> of the table's.</summary>
 public static class FieldPaces
 {
     /// <summary>The pace from which an AI runner outruns the player on open ground.</summary>
@@ -27,6 +28,11 @@ public static class FieldPaces
         1.1f, 0.69f, 0.5f, 0.96f, 1.3f,
         1.55f, 0.67f, 0.94f, 0.51f, 1.2f,
     ];
+
+    /// <summary>How much faster than in stage 1 the mix's pack and stragglers (every runner below
+    /// <see cref="FrontRunnerPace"/>) run in stages 1 to 5: 2.5 % more each stage, so the runners the player must beat
+    /// for a place close in stage by stage. The front-runners, ahead of the player anyway, keep their pace.</summary>
+    private static readonly float[] PackRampByStage = [1f, 1.025f, 1.05f, 1.075f, 1.1f];
 
     /// <summary>The final's stage number: its field of four races for the one place.</summary>
     public const int FinalStage = 6;
@@ -59,7 +65,8 @@ public static class FieldPaces
     /// <summary>The table pace of AI runner number <paramref name="runner"/> (0 first) in stage <paramref name="stage"/>
     /// of course <paramref name="course"/>.</summary>
     public static float Pace(int course, int stage, int runner) =>
-        IsFinalist(stage, runner) && FinalLead(course) is { } lead ? lead - FinalGaps[runner] : MixPace(runner);
+        IsFinalist(stage, runner) && FinalLead(course) is { } lead ? lead - FinalGaps[runner]
+            : MixPace(runner) is var pace && pace < FrontRunnerPace ? pace * PackRamp(stage) : pace;
 
     /// <summary>The pace of AI runner number <paramref name="runner"/> (0 first) in the field's mix.</summary>
     public static float MixPace(int runner) => Mix[(runner % Mix.Length + Mix.Length) % Mix.Length];
@@ -71,6 +78,8 @@ public static class FieldPaces
             if (number == course) return lead;
         return null;
     }
+
+    private static float PackRamp(int stage) => stage >= 1 && stage <= PackRampByStage.Length ? PackRampByStage[stage - 1] : 1f;
 
     /// <summary>The pace AI runner number <paramref name="runner"/> runs this race: its table pace, for a finalist drawn
     /// from <paramref name="random"/> within <see cref="FinalSpread"/> of it.</summary>

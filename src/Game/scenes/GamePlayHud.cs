@@ -66,6 +66,8 @@ public static class GamePlayHud
         var pause = Button(canvas, "Pause Button", "II", new Vector2(1f, 0f), new Vector2(-24f, 22f), new Vector2(72f, 72f), Ink,
             new SceneBinding(state, nameof(GameplayScript.pausebuttonclicked)));
         state.GameButtons = [stick, jump, pause.Object];
+        // Each sits in its own corner, so they grow with the interface scale without running into anything.
+        foreach (var button in state.GameButtons) button.GetComponent<UiRect>()!.GrowsWithInterfaceScale = true;
         return pause;
     }
 
@@ -88,6 +90,7 @@ public static class GamePlayHud
         var offer = FillingWidget(canvas, "Revive Offer");
         offer.AddComponent(new UiImage { Color = new Rgba(0.08f, 0.04f, 0.18f, 0.7f) });
         var card = Widget(offer, "Revive Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, 400f));
+        card.GetComponent<UiRect>()!.AsCard();
         card.AddComponent(new UiImage { Color = Rgba.FromBytes(84, 160, 250), CornerRadius = 30f });
         Label(Widget(card, "Revive Title", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(560f, 80f), new Vector2(0.5f, 0f)),
             "SECOND CHANCE?", 58f).Color = Gold;
@@ -115,6 +118,7 @@ public static class GamePlayHud
     private static SceneObject Hint(SceneObject canvas, string name, string text)
     {
         var hint = Widget(canvas, name, new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(640f, 64f));
+        hint.GetComponent<UiRect>()!.AsCard();
         hint.AddComponent(new UiImage { Color = Ink, CornerRadius = 32f, BlocksPointer = false });
         Label(hint, ControlHint.Fill(text, hint.Scene!.Engine.Input), 30f);
         hint.AddComponent(new ControlHint { template = text });

@@ -11,11 +11,26 @@ public sealed class FieldPacesTests
 
     [Theory]
     [MemberData(nameof(Courses))]
-    public void Every_course_has_a_final_whose_leader_outruns_the_pack_of_the_earlier_stages(int course)
+    public void Every_course_has_a_final_whose_leader_outruns_the_runners_it_ran_with_in_stage_1(int course)
     {
         Assert.Equal(FieldPaces.FinalLead(course), FieldPaces.Pace(course, FieldPaces.FinalStage, 0));
         for (int runner = 0; runner < 4; runner++)
-            Assert.True(FieldPaces.Pace(course, FieldPaces.FinalStage, 0) > FieldPaces.Pace(course, 5, runner));
+            Assert.True(FieldPaces.Pace(course, FieldPaces.FinalStage, 0) > FieldPaces.Pace(course, 1, runner));
+    }
+
+    [Fact]
+    public void Stage_by_stage_the_pack_runs_faster_and_the_front_runners_keep_their_pace()
+    {
+        for (int runner = 0; runner < 29; runner++)
+        {
+            float mix = FieldPaces.MixPace(runner);
+            Assert.Equal(mix, FieldPaces.Pace(4, 1, runner));
+            for (int stage = 2; stage <= 5; stage++)
+            {
+                if (mix >= FieldPaces.FrontRunnerPace) Assert.Equal(mix, FieldPaces.Pace(4, stage, runner));
+                else Assert.True(FieldPaces.Pace(4, stage, runner) > FieldPaces.Pace(4, stage - 1, runner));
+            }
+        }
     }
 
     [Theory]
@@ -32,12 +47,12 @@ public sealed class FieldPacesTests
     [InlineData(5, 3)]
     [InlineData(6, 4)] // the final races four: a fifth runner is left out and keeps the mix
     [InlineData(7, 0)] // a level from the level map
-    public void Outside_the_finals_four_a_pace_is_the_mixs_and_takes_nothing_from_the_generator(int stage, int runner)
+    public void Outside_the_finals_four_a_pace_is_the_tables_and_takes_nothing_from_the_generator(int stage, int runner)
     {
         var random = new SeededRandom(5);
         float pace = FieldPaces.Draw(3, stage, runner, random);
 
-        Assert.Equal(FieldPaces.MixPace(runner), pace);
+        Assert.Equal(FieldPaces.Pace(3, stage, runner), pace);
         Assert.Equal(new SeededRandom(5).Value, random.Value);
     }
 
