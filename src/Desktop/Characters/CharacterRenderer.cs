@@ -44,22 +44,36 @@ internal sealed class CharacterRenderer : IDisposable
     /// <summary>Makes sure <paramref name="look"/>'s skin is painted, whether or not it is drawn this frame.</summary>
     public void Prepare(CharacterLook look) => _skins.Window(look);
 
-    /// <summary>Adds the parts of <paramref name="look"/> placed at <paramref name="world"/>.</summary>
-    public void Collect(CharacterLook look, Matrix4x4 world, float time)
+    /// <summary>Adds the parts of <paramref name="look"/> placed at <paramref name="world"/>: to the part batches, or, for
+    /// a see-through look (opacity below 1), to <paramref name="seeThrough"/> as single draws that blend over what lies
+    /// behind them and cast no shadow.</summary>
+    public void Collect(CharacterLook look, Matrix4x4 world, float time, List<DrawItem> seeThrough)
     {
         var place = CharacterPoser.Place(look.CurrentPose(), time);
         var root = Matrix4x4.CreateScale(look.Height / CharacterRig.StandardHeight) * place.Root * world;
         var body = place.Body * root;
-        var limbColor = look.BodyColor.WithAlpha(1f);
-        _bodies.Add(body, Rgba.White, _skins.Window(look));
-        _whites.Add(body, Rgba.White, SurfaceLook.PlainUv);
-        _pupils.Add(body, look.EyeColor.WithAlpha(1f), SurfaceLook.PlainUv);
-        _arms.Add(place.LeftArm * root, limbColor, SurfaceLook.PlainUv);
-        _arms.Add(place.RightArm * root, limbColor, SurfaceLook.PlainUv);
-        _legs.Add(place.LeftLeg * root, limbColor, SurfaceLook.PlainUv);
-        _legs.Add(place.RightLeg * root, limbColor, SurfaceLook.PlainUv);
-        Accessory(look.Accessory)?.Add(body, look.AccessoryColor.WithAlpha(1f), SurfaceLook.PlainUv);
+        float alpha = Math.Clamp(look.Opacity, 0f, 1f);
+        bool solid = alpha >= 1f;
+        var limbColor = look.BodyColor.WithAlpha(alpha);
+        Put(_bodies, body, Rgba.White.WithAlpha(alpha), _skins.Window(look), BodyGloss);
+        Put(_whites, body, Rgba.White.WithAlpha(alpha), SurfaceLook.PlainUv, EyeGloss);
+        Put(_pupils, body, look.EyeColor.WithAlpha(alpha), SurfaceLook.PlainUv, EyeGloss);
+        Put(_arms, place.LeftArm * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
+        Put(_arms, place.RightArm * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
+        Put(_legs, place.LeftLeg * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
+        Put(_legs, place.RightLeg * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
+        if (Accessory(look.Accessory) is { } hat) Put(hat, body, look.AccessoryColor.WithAlpha(alpha), SurfaceLook.PlainUv, AccessoryGloss);
+
+        void Put(InstanceBatch batch, Matrix4x4 model, Rgba color, Vector4 uv, float gloss)
+        {
+            if (solid) batch.Add(model, color, uv);
+            else seeThrough.Add(new DrawItem(batch.Mesh, model,
+                new SurfaceLook(color, ReferenceEquals(batch, _bodies) ? _skins.Texture : _white, uv, false, true, gloss), false, PartExtent));
+        }
     }
+
+    /// <summary>A box around any part, for ordering the see-through draws.</summary>
+    private static readonly Vector3 PartExtent = new(0.5f, 0.8f, 0.5f);
 
     /// <summary>Sends this frame's parts and any new skins to the graphics device; call after collecting, before drawing.</summary>
     public void Upload()

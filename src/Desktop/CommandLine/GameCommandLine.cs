@@ -1,8 +1,9 @@
-using KnockoutSprint.Platform.Ads;
 using System.CommandLine;
 using System.CommandLine.Parsing;
-using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Desktop.Simulation;
+using KnockoutSprint.Game.Replays;
+using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Platform.Ads;
 
 namespace KnockoutSprint.Desktop.CommandLine;
 
@@ -79,11 +80,12 @@ public static class GameCommandLine
         var jobs = OptionKinds.Number("--jobs", "Runs played at once, each in a worker process of this program; 1 plays them one after another in this process (default: the number of cores)",
             "N", 1, MaxJobs, Environment.ProcessorCount);
         var record = OptionKinds.FilePath("--record", "Write each run's replay into this folder");
+        var mode = OptionKinds.Choice("--mode", "Knockout stages against the AI field, or time trials alone on the course", "MODE", ["knockout", "trial"], "knockout");
         var sim = new Command("simulate", "Headless stages with the bot; per run: won or lost, arrivals, finish time, frames, wall time");
-        foreach (var o in new Option[] { course, stage, runs, json, jobs, record }) sim.Options.Add(o);
+        foreach (var o in new Option[] { course, stage, runs, json, jobs, record, mode }) sim.Options.Add(o);
         sim.SetAction(r => simulate(new SimulateOptions(
             r.GetValue(course) is var c and not OptionKinds.All ? c : null, r.GetValue(stage), r.GetValue(runs), r.GetValue(json), r.GetValue(store), r.GetValue(seed),
-            r.GetValue(log), r.GetValue(jobs), r.GetValue(record))));
+            r.GetValue(log), r.GetValue(jobs), r.GetValue(record), ModeOf(r.GetValue(mode)))));
         root.Subcommands.Add(sim);
 
         // A simulate worker, started by the simulate command itself: the stage and its list of runs, "COURSE:SEED" each.
@@ -95,10 +97,13 @@ public static class GameCommandLine
         };
         var worker = new Command(SimulateWorkers.CommandName, "Plays a list of simulate runs for the simulate command") { Hidden = true };
         var workerRecord = OptionKinds.FilePath("--record", "Write each run's replay into this folder");
+        var workerMode = OptionKinds.Choice("--mode", "Knockout stages or time trials", "MODE", ["knockout", "trial"], "knockout");
         worker.Options.Add(workerStage);
         worker.Options.Add(workerRecord);
+        worker.Options.Add(workerMode);
         worker.Arguments.Add(workerRuns);
-        worker.SetAction(r => simulateWorker(new SimulateWorkerOptions(r.GetValue(workerStage), r.GetValue(workerRuns) ?? [], r.GetValue(workerRecord))));
+        worker.SetAction(r => simulateWorker(new SimulateWorkerOptions(r.GetValue(workerStage), r.GetValue(workerRuns) ?? [], r.GetValue(workerRecord),
+            ModeOf(r.GetValue(workerMode)))));
         root.Subcommands.Add(worker);
 
         // Options given where they cannot act: each is named, and the run goes on without it.
@@ -119,6 +124,8 @@ public static class GameCommandLine
         result.AddError($"a simulate worker's run is \"COURSE:SEED\", not \"{text}\"");
         return new PlannedRun(0, 0);
     }
+
+    private static RaceMode ModeOf(string? mode) => mode == "trial" ? RaceMode.Trial : RaceMode.Knockout;
 
     /// <summary>An option that does nothing when <see cref="IgnoredWhen"/> holds, and why, as "with --headless (...)".</summary>
     private sealed record IgnoredOption(Option Option, Func<ParseResult, bool> IgnoredWhen, string Why);

@@ -9,9 +9,11 @@ internal struct NameTag
     private readonly Vector2 _centre, _halfSize;
 
     /// <summary>A tag <paramref name="distance"/> metres from the eye, centred on screen at <paramref name="centre"/> with
-    /// <paramref name="halfSize"/> (reference pixels), shown <paramref name="shown"/> in the frame before (below 0: new),
-    /// and that much nearer in the order of places while it was shown: <paramref name="stickiness"/>.</summary>
-    internal NameTag(TextMesh text, float lineHeight, float distanceOpacity, float distance, Vector2 centre, Vector2 halfSize, float shown, float stickiness)
+    /// <paramref name="halfSize"/> (reference pixels), lying within the view or not (<paramref name="wholeOnScreen"/>),
+    /// shown <paramref name="shown"/> in the frame before (below 0: new), and that much nearer in the order of places
+    /// while it was shown: <paramref name="stickiness"/>.</summary>
+    internal NameTag(TextMesh text, float lineHeight, float distanceOpacity, float distance, Vector2 centre, Vector2 halfSize,
+        bool wholeOnScreen, float shown, float stickiness)
     {
         Text = text;
         LineHeight = lineHeight;
@@ -19,6 +21,7 @@ internal struct NameTag
         Shown = shown;
         _centre = centre;
         _halfSize = halfSize;
+        WholeOnScreen = wholeOnScreen;
         Priority = shown >= 0.5f ? distance - stickiness : distance;
     }
 
@@ -33,6 +36,9 @@ internal struct NameTag
 
     /// <summary>How much of the tag its distance from the eye leaves.</summary>
     internal float DistanceOpacity { get; }
+
+    /// <summary>Whether the whole tag lies within the view.</summary>
+    internal bool WholeOnScreen { get; }
 
     /// <summary>How far the tag is eased in, 0 covered to 1 shown; below 0 for a tag new this frame.</summary>
     internal float Shown { get; private set; }

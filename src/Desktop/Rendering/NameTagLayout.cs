@@ -6,7 +6,8 @@ namespace KnockoutSprint.Desktop.Rendering;
 
 /// <summary>Lays out a frame's name tags (<see cref="TextMesh.IsNameTag"/>): each is drawn between a readable smallest
 /// and largest size on screen whatever its distance, fades out close to the eye and far away, and eases out where it
-/// would cover a nearer tag, so a crowd at the start shows a few clear names instead of a heap of huge ones.</summary>
+/// would cover a nearer tag or be cut by the edge of the view, so a crowd at the start shows a few clear names instead
+/// of a heap of huge ones.</summary>
 internal sealed class NameTagLayout
 {
     /// <summary>The view height, in pixels, that the pixel sizes here are given for; taller views scale them up.</summary>
@@ -96,19 +97,33 @@ internal sealed class NameTagLayout
         var max = new Vector2(float.MinValue);
         for (int corner = 0; corner < 4; corner++)
         {
-            var local = new Vector3(corner % 2 == 0 ? -reach : reach, corner < 2 ? top : top - height, 0f);
-            var clip = Vector4.Transform(new Vector4(Vector3.Transform(local, world), 1f), _viewProjection);
-            if (clip.W <= 0f) return;
-            var onScreen = new Vector2(clip.X / clip.W * _halfWidth, clip.Y / clip.W * ReferenceHeight / 2f);
+            if (!TryProject(new Vector3(corner % 2 == 0 ? -reach : reach, corner < 2 ? top : top - height, 0f), world, out var onScreen)) return;
             min = Vector2.Min(min, onScreen);
             max = Vector2.Max(max, onScreen);
         }
+        // Off the middle of a wide view a text is stretched; it is drawn smaller, so that its height on screen, measured
+        // through its anchor, is never more than the largest size.
+        var middle = (min + max) / 2f;
+        float tallest = MaxLinePixels * lines * LineSpacing;
+        TryProject(new Vector3(0f, top, 0f), world, out var upper);
+        TryProject(new Vector3(0f, top - height, 0f), world, out var lower);
+        float tall = Vector2.Distance(upper, lower);
+        if (tall > tallest)
+        {
+            float shrink = tallest / tall;
+            lineHeight *= shrink;
+            min = middle + (min - middle) * shrink;
+            max = middle + (max - middle) * shrink;
+        }
+        // A tag cut by the edge of the view is left out rather than shown in part.
+        bool whole = min.X >= -_halfWidth && max.X <= _halfWidth && min.Y >= -ReferenceHeight / 2f && max.Y <= ReferenceHeight / 2f;
         bool known = _eased.TryGetValue(text, out var eased);
-        _tags.Add(new NameTag(text, lineHeight, opacity, distance, (min + max) / 2f, (max - min) / 2f + new Vector2(Gap / 2f),
+        _tags.Add(new NameTag(text, lineHeight, opacity, distance, middle, (max - min) / 2f + new Vector2(Gap / 2f), whole,
             known ? eased.Shown : -1f, Stickiness));
     }
 
-    /// <summary>Decides which tags are covered, nearest first, and eases each tag's opacity towards shown or covered.</summary>
+    /// <summary>Decides which tags are left out (cut by the edge of the view, or covering a nearer tag, nearest first),
+    /// and eases each tag's opacity towards shown or left out.</summary>
     public void Resolve()
     {
         _order.Clear();
@@ -118,19 +133,27 @@ internal sealed class NameTagLayout
         for (int k = 0; k < _order.Count; k++)
         {
             ref var tag = ref tags[_order[k]];
-            bool covering = false;
-            for (int j = 0; j < k && !covering; j++)
+            bool leftOut = !tag.WholeOnScreen;
+            for (int j = 0; j < k && !leftOut; j++)
             {
                 ref readonly var placed = ref tags[_order[j]];
-                covering = placed.HoldsPlace && placed.Overlaps(tag);
+                leftOut = placed.HoldsPlace && placed.Overlaps(tag);
             }
-            float wanted = covering ? 0f : 1f;
+            float wanted = leftOut ? 0f : 1f;
             float shown = tag.Shown < 0f ? wanted : MoveTowards(tag.Shown, wanted, EaseRate * _elapsed);
-            tag.Settle(shown, !covering && tag.DistanceOpacity >= HoldsPlaceFrom);
+            tag.Settle(shown, !leftOut && tag.DistanceOpacity >= HoldsPlaceFrom);
             _eased[tag.Text] = (shown, _frame);
         }
         foreach (var (text, eased) in _eased)
             if (eased.Frame != _frame) _eased.Remove(text);
+    }
+
+    /// <summary>Where a point of a text's plane lands on screen, in reference pixels from the middle; false behind the eye.</summary>
+    private bool TryProject(Vector3 local, Matrix4x4 world, out Vector2 onScreen)
+    {
+        var clip = Vector4.Transform(new Vector4(Vector3.Transform(local, world), 1f), _viewProjection);
+        onScreen = clip.W > 0f ? new Vector2(clip.X / clip.W * _halfWidth, clip.Y / clip.W * ReferenceHeight / 2f) : default;
+        return clip.W > 0f;
     }
 
     private static float Ramp(float x, float from, float to) => Math.Clamp((x - from) / (to - from), 0f, 1f);

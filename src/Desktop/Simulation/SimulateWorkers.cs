@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using KnockoutSprint.Desktop.CommandLine;
 using KnockoutSprint.Game.Autoplay;
+using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Platform.Diagnostics;
 
 namespace KnockoutSprint.Desktop.Simulation;
@@ -22,12 +23,12 @@ public static class SimulateWorkers
     /// writes its runs' replays there. Returns one line for each worker that stopped before its list was done (none when
     /// every run was played); the runs it left are not handed on.</summary>
     public static IReadOnlyList<string> Play(int stage, IReadOnlyList<PlannedRun> runs, int workers, WorkerCommand command, Action<StageRun> played,
-        string? recordFolder = null)
+        string? recordFolder = null, RaceMode mode = RaceMode.Knockout)
     {
         var lists = RunLists.Split(runs.Count, workers);
         var inOrder = new InOrder(runs.Count, played);
         var problems = new string?[lists.Length];
-        var readers = lists.Select((list, w) => new Thread(() => problems[w] = PlayList(stage, runs, list, command, recordFolder, inOrder,
+        var readers = lists.Select((list, w) => new Thread(() => problems[w] = PlayList(stage, runs, list, command, recordFolder, mode, inOrder,
             $"simulate worker {w + 1} of {lists.Length}")) { IsBackground = true }).ToArray();
         foreach (var reader in readers) reader.Start();
         foreach (var reader in readers) reader.Join();
@@ -43,13 +44,13 @@ public static class SimulateWorkers
         var output = Console.Out;
         using var forward = Log.AddSink((level, message) => output.WriteLine(new WorkerLine(Level: level, Log: message).ToJson()));
         foreach (var run in options.Runs)
-            output.WriteLine(new WorkerLine(StageSimulation.Run(run.Course, options.Stage, run.Seed, recordFolder: options.RecordFolder)).ToJson());
+            output.WriteLine(new WorkerLine(StageSimulation.Run(run.Course, options.Stage, run.Seed, recordFolder: options.RecordFolder, mode: options.Mode)).ToJson());
         return 0;
     }
 
     // Starts one worker on the runs numbered in list and hands on what it plays; returns why it stopped early, or null.
     private static string? PlayList(int stage, IReadOnlyList<PlannedRun> runs, int[] list, WorkerCommand command, string? recordFolder,
-        InOrder inOrder, string worker)
+        RaceMode mode, InOrder inOrder, string worker)
     {
         var start = new ProcessStartInfo(command.File)
         {
@@ -62,6 +63,11 @@ public static class SimulateWorkers
         start.ArgumentList.Add(CommandName);
         start.ArgumentList.Add("--stage");
         start.ArgumentList.Add(stage.ToString(CultureInfo.InvariantCulture));
+        if (mode == RaceMode.Trial)
+        {
+            start.ArgumentList.Add("--mode");
+            start.ArgumentList.Add("trial");
+        }
         if (recordFolder is not null)
         {
             start.ArgumentList.Add("--record");

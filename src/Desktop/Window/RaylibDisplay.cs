@@ -38,6 +38,7 @@ internal sealed class RaylibDisplay : IDisplay
                 break;
             default:
                 Raylib.SetWindowSize(settings.Size.Width, settings.Size.Height);
+                Centre(settings.Size);
                 break;
         }
         if (settings.Vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
@@ -45,6 +46,15 @@ internal sealed class RaylibDisplay : IDisplay
         Raylib.SetTargetFPS(settings.FrameCap);
         Current = settings;
         Log.Info($"display: {settings.Mode} {settings.Size}, vsync {(settings.Vsync ? "on" : "off")}, frame cap {(settings.FrameCap == 0 ? "none" : settings.FrameCap)}");
+    }
+
+    /// <summary>Puts a window of <paramref name="size"/> in the middle of its monitor (at its top left when it is as big).</summary>
+    private static void Centre(Resolution size)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var origin = Raylib.GetMonitorPosition(monitor);
+        int x = Math.Max(0, (Raylib.GetMonitorWidth(monitor) - size.Width) / 2), y = Math.Max(0, (Raylib.GetMonitorHeight(monitor) - size.Height) / 2);
+        Raylib.SetWindowPosition((int)origin.X + x, (int)origin.Y + y);
     }
 
     /// <summary>F11: between a framed window and borderless over the monitor, not saved.</summary>

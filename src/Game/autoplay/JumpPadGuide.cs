@@ -21,6 +21,9 @@ internal sealed class JumpPadGuide
 
     private readonly List<Collider> _nearby = new();
 
+    /// <summary>Whether the last look round found a jump pad within sight: without one, no ray of the way ahead can meet one.</summary>
+    private bool _padInSight;
+
     /// <summary>Uses a jump pad on the ground ahead: the runner lines up behind it and runs onto it straight for the
     /// finish, so the pad's throw carries it far along the way. A pad it cannot line up with it keeps off, turning by the
     /// smallest angle that misses it: thrown aslant, a runner flies off the side of the course.</summary>
@@ -36,7 +39,7 @@ internal sealed class JumpPadGuide
             if (along > PadRunUp) return Vectors.NormalizedOrZero(offset - axis * PadRunUp);
             return Vectors.NormalizedOrZero(axis * along + aside);
         }
-        if (!PadOnWay(physics, position, heading)) return heading;
+        if (!_padInSight || !PadOnWay(physics, position, heading)) return heading;
         foreach (float angle in RunnerPilot.DetourAngles)
             foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
             {
@@ -53,9 +56,11 @@ internal sealed class JumpPadGuide
         physics.OverlapSphere(position, PadSight, _nearby);
         Vector3? best = null;
         float nearest = float.PositiveInfinity;
+        _padInSight = false;
         foreach (var collider in _nearby)
         {
             if (collider.IsTrigger || collider.Object.Tag != HazardNames.JumpSmall) continue;
+            _padInSight = true;
             var offset = Flat(collider.Transform.Position - position);
             float along = Vector3.Dot(offset, axis);
             float aside = (offset - axis * along).Length();

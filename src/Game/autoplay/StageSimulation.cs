@@ -3,6 +3,7 @@ using System.Globalization;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Scenes;
@@ -20,10 +21,12 @@ public static class StageSimulation
 
     /// <summary>Plays stage <paramref name="stage"/> of course <paramref name="course"/> once with the generator seeded by
     /// <paramref name="seed"/>; <paramref name="holdStill"/> leaves the runner standing. With a
-    /// <paramref name="recordFolder"/>, the run's replay is written there.</summary>
-    public static StageRun Run(int course, int stage, int seed, bool holdStill = false, string? recordFolder = null)
+    /// <paramref name="recordFolder"/>, the run's replay is written there. In <see cref="RaceMode.Trial"/> the bot runs
+    /// the course's time trial alone instead.</summary>
+    public static StageRun Run(int course, int stage, int seed, bool holdStill = false, string? recordFolder = null, RaceMode mode = RaceMode.Knockout)
     {
         ClassWideFields.ResetAll();
+        TrialRun.Course = mode == RaceMode.Trial ? course : 0;
         using var store = ProgressStore.InMemory();
         store.SetInt(SaveKeys.CurrentLevelGame, course);
         store.SetInt(SaveKeys.CurrentLevel, stage);
@@ -33,17 +36,20 @@ public static class StageSimulation
         var wall = Stopwatch.StartNew();
         var scene = engine.Scenes.LoadNow(SceneNames.GamePlay);
         var recorder = scene.FindObjectOfType<RaceRecorder>()!;
-        long raceTicks = 0;
+        long raceTicks = 0, raceBytes = 0, raceFrames = 0;
         double raceGame = 0;
         while (recorder.Result is null)
         {
             bool racing = GameplayScript.isGameStsrt;
             long before = racing ? Stopwatch.GetTimestamp() : 0;
+            long allocated = racing ? GC.GetAllocatedBytesForCurrentThread() : 0;
             double gameBefore = engine.Time.GameTime;
             engine.RunFrame(FrameSeconds);
             if (racing)
             {
                 raceTicks += Stopwatch.GetTimestamp() - before;
+                raceBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+                raceFrames++;
                 raceGame += engine.Time.GameTime - gameBefore;
             }
             if (!ReferenceEquals(engine.Scenes.Active, scene)) recorder.SceneLeft();
@@ -52,7 +58,7 @@ public static class StageSimulation
         string? replay = null;
         if (recordFolder is not null)
         {
-            replay = Path.Combine(recordFolder, string.Create(CultureInfo.InvariantCulture, $"course{course:00}-stage{stage}-seed{seed}{ReplayFile.Extension}"));
+            replay = Path.Combine(recordFolder, string.Create(CultureInfo.InvariantCulture, $"course{course:00}-stage{stage}-seed{seed}{(mode == RaceMode.Trial ? "-trial" : "")}{ReplayFile.Extension}"));
             ReplayFile.Write(replay, recorder.Tape);
         }
         var watch = recorder.Watch;
@@ -61,6 +67,8 @@ public static class StageSimulation
         {
             RaceGameSeconds = raceGame,
             RaceWallSeconds = (double)raceTicks / Stopwatch.Frequency,
+            RaceFrames = raceFrames,
+            RaceAllocatedBytes = raceBytes,
         };
     }
 }

@@ -33,6 +33,9 @@ public sealed class CharacterLook : Component
     /// <summary>Standing height in world units.</summary>
     public float Height { get; set; } = 1.6f;
 
+    /// <summary>How solid the character is drawn, 0 (invisible) to 1 (solid); below 1 it is see-through and casts no shadow.</summary>
+    public float Opacity { get; set; } = 1f;
+
     /// <summary>The pose to draw when the object has no animator with a controller (menu figures, dummies).</summary>
     public CharacterPose Pose { get; set; } = CharacterPose.Idle;
 

@@ -11,6 +11,13 @@ public static class CourseNumber
     /// <summary>Number of course layouts.</summary>
     public const int Courses = 12;
 
+    /// <summary>The stored course number (1 when none is stored), or 1 when the stored value is no course.</summary>
+    public static int ReadPlayable(ProgressStore store)
+    {
+        int course = store.GetInt(Key, 1);
+        return course is >= 1 and <= Courses ? course : 1;
+    }
+
     /// <summary>The course after <paramref name="course"/>: one more below 12, else 1.</summary>
     public static int Next(int course) => course < Courses ? course + 1 : 1;
 

@@ -78,6 +78,9 @@ public sealed class GameplayScript : Behaviour
     /// <summary>The intro's snow effects.</summary>
     public SceneObject[] Snow = [];
 
+    /// <summary>Time trial: no qualifier quota, no coins for the finish, and the complete dialog a moment after it.</summary>
+    public bool TimeTrial;
+
     /// <summary>Arrivals counted so far.</summary>
     public int QualifiedPlayer;
 
@@ -98,7 +101,7 @@ public sealed class GameplayScript : Behaviour
     protected override void OnStart()
     {
         levelNo = Engine.Store.GetInt(SaveKeys.CurrentLevel, 1);
-        totalAi = StageField.IsStage(levelNo) ? StageField.Qualifiers(levelNo) : 0;
+        totalAi = !TimeTrial && StageField.IsStage(levelNo) ? StageField.Qualifiers(levelNo) : 0;
         HideGameButtons();
         ShowArrivals();
     }
@@ -153,6 +156,12 @@ public sealed class GameplayScript : Behaviour
     public void ShowGameComplete()
     {
         BGSSound?.Stop();
+        if (TimeTrial)
+        {
+            HideGameButtons();
+            Invoke(nameof(gameCompDialouge), 1f);
+            return;
+        }
         var store = Engine.Store;
         int totalLevels = store.GetInt(SaveKeys.TotalLevels, 1);
         int stage = store.GetInt(SaveKeys.CurrentLevel, 1);

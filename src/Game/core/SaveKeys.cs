@@ -41,7 +41,7 @@ public static class SaveKeys
     /// <summary>1 once the rate dialog's like button was pressed (int).</summary>
     public const string AlreadyRated = "AlreadyRated";
 
-    /// <summary>1 stunt mode, 2 parking mode (int).</summary>
+    /// <summary>The mode chosen on the mode select: 1 the knockout run, 2 the time trial (int).</summary>
     public const string SelectedMode = "SelectedMode";
 
     /// <summary>Speed shown by the speed dial (float); the game never writes it.</summary>
@@ -94,6 +94,12 @@ public static class SaveKeys
     /// <summary>The gamepad button (a <see cref="KnockoutSprint.Platform.Input.GamepadButton"/> number, -1 for none) of
     /// an action, as the player bound it (int), for example "bindPad.Jump".</summary>
     public static string PadBinding(KnockoutSprint.Platform.Input.InputAction action) => "bindPad." + action;
+
+    /// <summary>The highest course number raced so far in the knockout run (int); time trials are open up to it.</summary>
+    public const string CoursesReached = "CoursesReached";
+
+    /// <summary>"BestTime" + n + "Ms": the best finish on course <paramref name="course"/> in milliseconds (int).</summary>
+    public static string BestTime(int course) => Compose("BestTime", course, "Ms");
 
     /// <summary>"Bus" + i + "Status": 1 when character <paramref name="index"/> is unlocked.</summary>
     public static string BusStatus(int index) => Compose("Bus", index, "Status");

@@ -57,6 +57,9 @@ public sealed class SceneManagetScript : Behaviour
     /// <summary>Root of the elimination shows, one child per stage.</summary>
     public SceneObject? setLast;
 
+    /// <summary>Time trial: the course raced alone, in place of the stored course number; 0 for a knockout stage.</summary>
+    public int TrialCourse;
+
     /// <summary>The course number in use.</summary>
     public int levelNo;
 
@@ -88,7 +91,7 @@ public sealed class SceneManagetScript : Behaviour
             levelNo = TestingLevelNo;
             store.SetInt(CourseNumber.Key, TestingLevelNo);
         }
-        levelNo = store.GetInt(CourseNumber.Key, 1);
+        levelNo = TrialCourse > 0 ? TrialCourse : store.GetInt(CourseNumber.Key, 1);
         levelGame = store.GetInt(SaveKeys.CurrentLevel, 1);
         int character = store.GetInt(CharacterIndex.Key, 0);
         // A damaged or hand-edited store must not break the stage: such values play course 1 and character 0.

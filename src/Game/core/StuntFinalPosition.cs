@@ -76,6 +76,12 @@ public sealed class StuntFinalPosition : Behaviour
     public void callll()
     {
         Completeimage?.SetActive(false);
+        // A time trial has no field to thin and no stage to advance: its finish goes straight on to the dialog.
+        if (MyGameplay is { TimeTrial: true })
+        {
+            callComplete();
+            return;
+        }
         levelNo = Engine.Store.GetInt(SaveKeys.CurrentLevel, 1);
         var shows = MyScenemanger?.setLast;
         var show = shows is not null && levelNo >= 1 && levelNo <= shows.Transform.ChildCount

@@ -3,13 +3,16 @@ using System.Globalization;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 
 namespace KnockoutSprint.Game.Menus;
 
 /// <summary>The environment screen after the level list: it names the level chosen there, and a course button stores
-/// that course and starts the race through the loading bar; Back returns to the level list.</summary>
+/// that course and starts the race through the loading bar; Back returns to the level list. Chosen from the mode
+/// select's TIME TRIAL, it lists the courses of the time trial instead: a course button starts its trial, and Back
+/// returns to the main menu.</summary>
 public sealed class EnvironmentSelectionScript : Behaviour
 {
     /// <summary>Names the level chosen on the level list.</summary>
@@ -23,12 +26,15 @@ public sealed class EnvironmentSelectionScript : Behaviour
 
     private bool _leaving;
 
+    /// <summary>Whether the screen chooses the course of a time trial (the mode select's second card) rather than of the knockout run.</summary>
+    public bool IsTrial => Engine.Store.GetInt(SaveKeys.SelectedMode, ModeSelectionScript.Knockout) == ModeSelectionScript.TimeTrial;
+
     /// <inheritdoc />
     protected override void OnStart()
     {
         Time.TimeScale = 1f;
         int stage = Engine.Store.GetInt(SaveKeys.CurrentLevel, 1);
-        if (levelText is not null) levelText.Text = "LEVEL " + stage.ToString(CultureInfo.InvariantCulture);
+        if (levelText is not null) levelText.Text = IsTrial ? "TIME TRIAL" : "LEVEL " + stage.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Course button: stores <paramref name="course"/> (1 to 12) as the course and starts the race.</summary>
@@ -37,7 +43,12 @@ public sealed class EnvironmentSelectionScript : Behaviour
         if (_leaving) return;
         _leaving = true;
         ClickSound.Play(Scene);
-        Engine.Store.SetInt(SaveKeys.CurrentLevelGame, course);
+        if (IsTrial) TrialRun.Course = course;
+        else
+        {
+            TrialRun.Course = 0;
+            Engine.Store.SetInt(SaveKeys.CurrentLevelGame, course);
+        }
         DialogMoves.LoadGamePlay(this, LoadingImage, LoadNewScene);
     }
 
@@ -49,6 +60,6 @@ public sealed class EnvironmentSelectionScript : Behaviour
     {
         if (_leaving) return;
         ClickSound.Play(Scene);
-        Engine.Scenes.Load(SceneNames.LevelSelection);
+        Engine.Scenes.Load(IsTrial ? SceneNames.MainMenu : SceneNames.LevelSelection);
     }
 }

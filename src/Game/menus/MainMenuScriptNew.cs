@@ -3,6 +3,7 @@ using System.Numerics;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
@@ -80,6 +81,7 @@ public sealed class MainMenuScriptNew : Behaviour
     protected override void OnStart()
     {
         Time.TimeScale = 1f;
+        TrialRun.Course = 0;
         Engine.Ads.Video.Initialize(Configured.AdGameId, testMode: false);
         RateUsDialog?.SetActive(false);
         ExitDialog?.SetActive(false);

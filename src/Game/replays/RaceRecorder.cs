@@ -1,3 +1,6 @@
+using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Scenes.Courses;
+using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 
@@ -18,6 +21,7 @@ public sealed class RaceRecorder : Behaviour
     private long _frameSeenAt = -1;
     private int _step;
     private int _nextPress;
+    private bool _started;
 
     /// <summary>The race being recorded, or the one being played.</summary>
     public RaceTape Tape { get; private set; } = new();
@@ -30,6 +34,12 @@ public sealed class RaceRecorder : Behaviour
 
     /// <summary>How this race ended (as recorded, or as played again); null while it runs.</summary>
     public RaceResult? Result { get; private set; }
+
+    /// <summary>The player's finish set against the course's best (a recorded race the player finished), else null.</summary>
+    public BestOutcome? Best { get; private set; }
+
+    /// <summary>The medal the player's finish earned on its course (none without a finish).</summary>
+    public Medal Medal => Best is { } best && CourseTable.IsCourse(Tape.Course) ? CourseTable.Medals(Tape.Course).For(best.Time) : Medal.None;
 
     /// <summary>The race as followed so far.</summary>
     public RaceWatch Watch => _watch;
@@ -54,6 +64,7 @@ public sealed class RaceRecorder : Behaviour
         foreach (var o in Scene.Objects)
             if (o.GetComponent<UiButton>() is { } button) _buttons.Add(button);
         if (Playing) return;
+        if (Tape.Mode == RaceMode.Knockout) PersonalBests.Reach(Engine.Store, Tape.Course);
         Tape.Reserve(RaceWatch.RaceLimitSeconds + 120);
         _onClick = Clicked;
         Engine.Interface.ButtonClicked += _onClick;
@@ -95,6 +106,11 @@ public sealed class RaceRecorder : Behaviour
     {
         if (Playing) return _step < Tape.Steps.Count ? Tape.Steps[_step++] : default;
         if (Result is not null) return live;
+        if (!_started && GameplayScript.isGameStsrt)
+        {
+            _started = true;
+            Tape.StartStep = Tape.Steps.Count;
+        }
         Tape.Steps.Add(live);
         var forward = runner.Forward;
         Tape.Track.Add(new GhostSample(runner.Position, MathF.Atan2(forward.X, forward.Z)));
@@ -116,6 +132,7 @@ public sealed class RaceRecorder : Behaviour
         {
             Tape.Result = Result;
             Tape.RecordedAt = new DateTime(Engine.Clock.LocalTicks, DateTimeKind.Local).ToUniversalTime();
+            if (Result.FinishSeconds is { } finish && CourseTable.IsCourse(Tape.Course)) Best = PersonalBests.Record(Engine.Store, Tape.Course, finish);
             if (KeepInLibrary) ReplayLibrary.Beside(Engine.Store)?.Keep(Tape);
         }
         Ended?.Invoke(this);

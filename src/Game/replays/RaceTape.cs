@@ -46,6 +46,9 @@ public sealed class RaceTape
     /// <summary>The input of the player's runner at each of its physics steps, in order.</summary>
     public List<RunnerInput> Steps { get; } = new();
 
+    /// <summary>The first of <see cref="Steps"/> taken after the start signal (before it the runner waits through the intro).</summary>
+    public int StartStep { get; set; }
+
     /// <summary>Where the runner stood at the start of each of those steps.</summary>
     public List<GhostSample> Track { get; } = new();
 

@@ -36,13 +36,14 @@ public static class ReplayFile
     }
 
     /// <summary>Reads the replay at <paramref name="path"/>; a file that is not a sound replay of this build throws a
-    /// <see cref="ReplayFileException"/> whose message names it in one line.</summary>
-    public static RaceTape Read(string path)
+    /// <see cref="ReplayFileException"/> whose message names it in one line. With <paramref name="anyBuild"/> a sound
+    /// replay of another build is read too (its race cannot be played again, but where the runner went is still true).</summary>
+    public static RaceTape Read(string path, bool anyBuild = false)
     {
         byte[] bytes = File.ReadAllBytes(path);
         try
         {
-            return Decode(bytes, path);
+            return Decode(bytes, path, anyBuild);
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or ArgumentException or IOException or FormatException)
         {
@@ -67,13 +68,13 @@ public static class ReplayFile
         return head.ToArray();
     }
 
-    private static RaceTape Decode(byte[] bytes, string path)
+    private static RaceTape Decode(byte[] bytes, string path, bool anyBuild)
     {
         using var r = new BinaryReader(new MemoryStream(bytes, writable: false), Encoding.UTF8);
         if (!r.ReadBytes(Mark.Length).AsSpan().SequenceEqual(Mark)) throw Damaged(path, "not a replay");
         ushort format = r.ReadUInt16();
         string version = r.ReadString();
-        if (format != Format || version != GameVersion.Text)
+        if (format != Format || version != GameVersion.Text && !anyBuild)
             throw new ReplayFileException(
                 $"replay \"{path}\" was recorded by version {version}; this is version {GameVersion.Text}, which cannot play it", otherVersion: true);
         int length = r.ReadInt32();
@@ -133,6 +134,7 @@ public static class ReplayFile
                 Write(w, s.Move);
                 w.Write((byte)((s.Crouch ? 1 : 0) | (s.Jump ? 2 : 0)));
             }
+            w.Write(tape.StartStep);
             w.Write(tape.Track.Count);
             foreach (var g in tape.Track)
             {
@@ -178,6 +180,7 @@ public static class ReplayFile
             byte flags = r.ReadByte();
             tape.Steps.Add(new RunnerInput(move, (flags & 1) != 0, (flags & 2) != 0));
         }
+        tape.StartStep = Count(r);
         int track = Count(r);
         for (int i = 0; i < track; i++) tape.Track.Add(new GhostSample(ReadVector(r), r.ReadSingle()));
         if (zip.ReadByte() != -1) throw new InvalidDataException("data after the race");

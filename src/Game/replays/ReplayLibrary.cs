@@ -54,27 +54,31 @@ public sealed class ReplayLibrary
         if (kept)
             foreach (var old in Races().Skip(KeptRaces))
                 Try(() => File.Delete(old), $"cannot clear the old replay \"{old}\"");
-        if (tape.Result?.FinishSeconds is { } time && (Best(tape.Course)?.Result?.FinishSeconds is not { } best || time < best))
+        if (tape.Result?.FinishSeconds is { } time && (Best(tape.Course, anyBuild: true)?.Result?.FinishSeconds is not { } best || time < best))
             Try(() => ReplayFile.Write(BestPath(tape.Course), tape), $"cannot keep the best run \"{BestPath(tape.Course)}\"");
         return kept ? path : null;
     }
 
-    /// <summary>The best run of <paramref name="course"/>, or null when there is none this build can play (a damaged
-    /// one is set aside).</summary>
-    public RaceTape? Best(int course)
+    /// <summary>The best run of <paramref name="course"/>, or null when there is none (a damaged one is set aside). With
+    /// <paramref name="anyBuild"/> a best run of another build is taken too, for where its runner went (its ghost).</summary>
+    public RaceTape? Best(int course, bool anyBuild = false)
     {
         string path = BestPath(course);
-        return File.Exists(path) ? Open(path, out _) : null;
+        if (!File.Exists(path)) return null;
+        var best = Open(path, out var problem, anyBuild);
+        if (best is null && problem is not null) Log.Error(problem);
+        return best;
     }
 
-    /// <summary>Reads the replay at <paramref name="path"/>; null with the one-line <paramref name="problem"/> when it cannot
-    /// be played. A damaged file is logged and set aside; one of another build is left alone.</summary>
-    public static RaceTape? Open(string path, out string? problem)
+    /// <summary>Reads the replay at <paramref name="path"/> (of any build with <paramref name="anyBuild"/>); null with the
+    /// one-line <paramref name="problem"/> when it cannot be played. A damaged file is set aside; one of another build is
+    /// left alone.</summary>
+    public static RaceTape? Open(string path, out string? problem, bool anyBuild = false)
     {
         try
         {
             problem = null;
-            return ReplayFile.Read(path);
+            return ReplayFile.Read(path, anyBuild);
         }
         catch (ReplayFileException e) when (e.OtherVersion)
         {
@@ -92,7 +96,6 @@ public sealed class ReplayLibrary
             {
                 problem += $"; it could not be moved aside ({move.Message})";
             }
-            Log.Error(problem);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

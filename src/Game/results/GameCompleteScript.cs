@@ -1,6 +1,7 @@
 using System.Collections;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Core;
@@ -84,6 +85,11 @@ public sealed class GameCompleteScript : Behaviour
     {
         ClickSound.Play(Scene);
         Time.TimeScale = 1f;
+        if (TrialRun.Active)
+        {
+            DialogMoves.LoadGamePlay(this, Loading, LoadNewScene);
+            return;
+        }
         isNext = true;
         currentLevel = Engine.Store.GetInt(CourseNumber.Key, 1);
         currentLevel = CourseNumber.Next(currentLevel);

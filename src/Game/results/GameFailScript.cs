@@ -1,6 +1,7 @@
 using System.Collections;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
@@ -29,7 +30,8 @@ public sealed class GameFailScript : Behaviour
     public void RestartButtonClicked()
     {
         Time.TimeScale = 1f;
-        currentLevel = DialogMoves.NewRun(Engine.Store);
+        // A time trial starts over on its course; the knockout run starts a new run.
+        currentLevel = TrialRun.Active ? TrialRun.Course : DialogMoves.NewRun(Engine.Store);
         ClickSound.Play(Scene);
         DialogMoves.LoadGamePlay(this, Loading, LoadNewScene);
     }

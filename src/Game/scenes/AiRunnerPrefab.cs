@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Platform.Animation;
@@ -25,12 +26,12 @@ public static class AiRunnerPrefab
     public const float AvoidanceRadius = 1.1f;
 
     /// <summary>Creates AI runner <paramref name="name"/> at <paramref name="position"/> in the look of roster character
-    /// <paramref name="lookIndex"/> (wrapped into the roster), under <paramref name="parent"/> when given, at the pace of
-    /// the field's first runner.</summary>
+    /// <paramref name="lookIndex"/> (wrapped into the roster), under <paramref name="parent"/> when given, at the pace of the
+    /// field's first runner.</summary>
     public static SceneObject Create(Scene scene, string name, Vector3 position, int lookIndex, Transform? parent = null)
     {
         var runner = scene.CreateObject(name, parent).Tagged(HazardNames.AI).At(position);
-        CharacterPrefab.AddBody(runner, CharacterAvatars.ForAiRunner(0));
+        CharacterPrefab.AddBody(runner, AvatarAt(FieldPaces.MixPace(0)));
         CharacterRoster.Dress(runner, (lookIndex % CharacterRoster.Count + CharacterRoster.Count) % CharacterRoster.Count);
         runner.AddComponent(new ThirdPersonCharacter1 { m_GroundCheckDistance = CharacterPrefab.GroundCheckDistance });
         runner.AddComponent(new NavMeshAgent { Speed = AgentSpeed, UpdateRotation = false, AvoidanceRadius = AvoidanceRadius });
@@ -40,8 +41,13 @@ public static class AiRunnerPrefab
         return runner;
     }
 
-    /// <summary>Gives <paramref name="runner"/> the pace of runner number <paramref name="number"/> (0 first) of its field.</summary>
-    public static void SetPace(SceneObject runner, int number) => runner.GetComponent<Animator>()!.Avatar = CharacterAvatars.ForAiRunner(number);
+    /// <summary>Makes <paramref name="runner"/> run at <paramref name="pace"/>, a share of <see cref="CharacterPrefab.AiStride"/>.</summary>
+    public static void SetPace(SceneObject runner, float pace) => runner.GetComponent<Animator>()!.Avatar = AvatarAt(pace);
+
+    /// <summary>The pace <paramref name="runner"/> runs at, as a share of <see cref="CharacterPrefab.AiStride"/>.</summary>
+    public static float PaceOf(SceneObject runner) => runner.GetComponent<Animator>()!.Avatar!.Stride / CharacterPrefab.AiStride;
+
+    private static Avatar AvatarAt(float pace) => new($"Runner at pace {pace.ToString("0.00", CultureInfo.InvariantCulture)}", CharacterPrefab.AiStride * pace);
 
     /// <summary>Makes AI runners step aside from <paramref name="character"/> (the player's) as they do from each other:
     /// a box round its capsule that blocks no floor.</summary>

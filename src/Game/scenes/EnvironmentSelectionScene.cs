@@ -83,9 +83,16 @@ public static class EnvironmentSelectionScene
         int i = course - 1, column = i % Columns, row = i / Columns;
         var card = Panel(grid, $"Course {course}", Vector2.Zero, new Vector2(column * (CardWidth + Gap), row * (CardHeight + Gap)),
             new Vector2(CardWidth, CardHeight), CardColors[i % CardColors.Length], 24f);
-        card.AddComponent<UiButton>().OnClick.Add(new SceneBinding(screen, nameof(EnvironmentSelectionScript.EnvironmentButtonClicked), course));
-        Text(card, "Number", course.ToString(CultureInfo.InvariantCulture), 64f, new Vector2(0.5f, 0f), new Vector2(0f, 8f),
-            new Vector2(CardWidth, 76f), Gold);
-        Text(card, "Name", CourseTable.For(course).Title, 19f, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(CardWidth - 12f, 40f));
+        var button = card.AddComponent<UiButton>();
+        button.OnClick.Add(new SceneBinding(screen, nameof(EnvironmentSelectionScript.EnvironmentButtonClicked), course));
+        Text(card, "Number", course.ToString(CultureInfo.InvariantCulture), 52f, new Vector2(0.5f, 0f), new Vector2(0f, 2f),
+            new Vector2(CardWidth, 60f), Gold);
+        var best = Text(card, "Best Time", "", 18f, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(CardWidth - 12f, 26f));
+        Text(card, "Name", CourseTable.For(course).Title, 19f, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(CardWidth - 12f, 40f));
+        var medal = Panel(card, "Medal", new Vector2(1f, 0f), new Vector2(-8f, 8f), new Vector2(40f, 40f), Menus.CourseCard.MedalColors[2], 20f, blocksPointer: false);
+        Label(medal, "G", 24f).Color = Ink;
+        var cover = Panel(card, "Lock", Vector2.Zero, Vector2.Zero, new Vector2(CardWidth, CardHeight), Ink.WithAlpha(0.8f), 24f, blocksPointer: false);
+        Label(cover, "RACE IT IN\nTHE KNOCKOUT", 20f);
+        card.AddComponent(new Menus.CourseCard { course = course, screen = screen, bestText = best, medalBadge = medal, lockCover = cover, button = button });
     }
 }

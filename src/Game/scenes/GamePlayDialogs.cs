@@ -50,6 +50,7 @@ public static class GamePlayDialogs
         var root = FillingWidget(canvas, name);
         root.AddComponent(new UiImage { Color = new Rgba(0.08f, 0.04f, 0.18f, 0.72f) });
         var frame = Widget(root, name + " Frame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660f, 480f));
+        frame.GetComponent<UiRect>()!.AsCard();
         frame.AddComponent(new UiImage { Color = color, CornerRadius = 36f });
         var panel = FillingWidget(frame, name + " Panel", 10f);
         panel.AddComponent(new UiImage { Color = Rgba.FromBytes(84, 160, 250), CornerRadius = 28f });

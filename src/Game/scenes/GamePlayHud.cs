@@ -1,5 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Game.Options;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Input;
@@ -28,7 +29,7 @@ public static class GamePlayHud
 
     /// <summary>The race information that appears with the intro flight: course title and arrival counter, with the
     /// intro's Skip button inside it. Returns the group.</summary>
-    public static SceneObject BuildRaceInfo(SceneObject canvas, GameplayScript state, SceneManagetScript setup)
+    public static SceneObject BuildRaceInfo(SceneObject canvas, GameplayScript state, SceneManagetScript setup, bool timeTrial = false)
     {
         var info = FillingWidget(canvas, "Race Info");
 
@@ -40,9 +41,11 @@ public static class GamePlayHud
         var counter = Widget(info, "Arrival Counter", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(260f, 92f), new Vector2(0.5f, 0f));
         counter.AddComponent(new UiImage { Color = Ink, CornerRadius = 24f, BlocksPointer = false });
         var caption = Widget(counter, "Arrival Caption", new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(240f, 26f), new Vector2(0.5f, 0f));
-        Label(caption, "QUALIFIED", 22f).Color = Rgba.FromBytes(180, 240, 200);
+        Label(caption, timeTrial ? "TIME" : "QUALIFIED", 22f).Color = Rgba.FromBytes(180, 240, 200);
         var count = Widget(counter, "Arrival Count", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(240f, 54f), new Vector2(0.5f, 1f));
-        state.AItxt = Label(count, "0 / 0", 46f);
+        // A time trial has no quota to count: the counter is its running clock.
+        if (timeTrial) count.AddComponent(new TrialClock { label = Label(count, "0.0", 46f) });
+        else state.AItxt = Label(count, "0 / 0", 46f);
 
         var skip = Button(info, "Skip Button", "SKIP", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(180f, 62f), Ink,
             new SceneBinding(state, nameof(GameplayScript.SkipBtn)));
@@ -63,6 +66,8 @@ public static class GamePlayHud
         var pause = Button(canvas, "Pause Button", "II", new Vector2(1f, 0f), new Vector2(-24f, 22f), new Vector2(72f, 72f), Ink,
             new SceneBinding(state, nameof(GameplayScript.pausebuttonclicked)));
         state.GameButtons = [stick, jump, pause.Object];
+        // Each sits in its own corner, so they grow with the interface scale without running into anything.
+        foreach (var button in state.GameButtons) button.GetComponent<UiRect>()!.GrowsWithInterfaceScale = true;
         return pause;
     }
 
@@ -85,6 +90,7 @@ public static class GamePlayHud
         var offer = FillingWidget(canvas, "Revive Offer");
         offer.AddComponent(new UiImage { Color = new Rgba(0.08f, 0.04f, 0.18f, 0.7f) });
         var card = Widget(offer, "Revive Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, 400f));
+        card.GetComponent<UiRect>()!.AsCard();
         card.AddComponent(new UiImage { Color = Rgba.FromBytes(84, 160, 250), CornerRadius = 30f });
         Label(Widget(card, "Revive Title", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(560f, 80f), new Vector2(0.5f, 0f)),
             "SECOND CHANCE?", 58f).Color = Gold;
@@ -112,6 +118,7 @@ public static class GamePlayHud
     private static SceneObject Hint(SceneObject canvas, string name, string text)
     {
         var hint = Widget(canvas, name, new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(640f, 64f));
+        hint.GetComponent<UiRect>()!.AsCard();
         hint.AddComponent(new UiImage { Color = Ink, CornerRadius = 32f, BlocksPointer = false });
         Label(hint, ControlHint.Fill(text, hint.Scene!.Engine.Input), 30f);
         hint.AddComponent(new ControlHint { template = text });

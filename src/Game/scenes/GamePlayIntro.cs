@@ -50,6 +50,7 @@ public static class GamePlayIntro
     {
         var root = FillingWidget(canvas, "Objective Dialog");
         var panel = Widget(root, "Objective Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 480f));
+        panel.GetComponent<UiRect>()!.AsCard();
         panel.AddComponent(new UiImage { Color = GamePlayHud.Pink, CornerRadius = 34f });
         var face = FillingWidget(panel, "Objective Face", 10f);
         face.AddComponent(new UiImage { Color = Rgba.FromBytes(84, 160, 250), CornerRadius = 26f });

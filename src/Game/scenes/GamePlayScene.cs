@@ -2,6 +2,8 @@ using System.Numerics;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Replays;
+using KnockoutSprint.Game.Results;
+using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Game.Scenes.Courses;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Audio;
@@ -35,8 +37,21 @@ public static class GamePlayScene
     private const float PlayerGap = 2.25f;
     private const float RunnerSpacing = 1.5f;
 
-    /// <summary>Builds the scene into <paramref name="scene"/>, recording its race.</summary>
-    public static void Build(Scene scene) => Build(scene, playback: null);
+    /// <summary>How solid the time trial's ghost is drawn.</summary>
+    private const float GhostOpacity = 0.4f;
+
+    /// <summary>Builds the scene into <paramref name="scene"/>: recording its race, or playing the replay the player asked to watch.</summary>
+    public static void Build(Scene scene)
+    {
+        var engine = scene.Engine;
+        var watched = ReplayTheater.Enter(engine);
+        Build(scene, watched);
+        if (watched is null) return;
+        scene.CreateObject("Replay Stage").AddComponent(new ReplayStage
+        {
+            theater = ReplayTheater.Of(engine), controls = ReplayPanel.Build(engine.OverlayCanvas),
+        });
+    }
 
     /// <summary>Builds the scene into <paramref name="scene"/>, playing the race of <paramref name="playback"/> (or
     /// recording a new one when null).</summary>
@@ -48,7 +63,10 @@ public static class GamePlayScene
         var clock = engine.Time.Read();
         int seed = playback?.Seed ?? engine.Random.NextSeed();
         engine.Random.Reseed(seed);
+        int trialCourse = CourseTable.IsCourse(TrialRun.Course) ? TrialRun.Course : 0;
+        bool trial = trialCourse > 0;
         int stage = StageNumber.ReadPlayable(engine.Store);
+        int played = CourseNumber.ReadPlayable(engine.Store);
         bool firstSteps = engine.Store.GetInt(SaveKeys.Tutorial, 0) == 0;
         var lighting = scene.CreateObject("Lighting").AddComponent<SceneLighting>();
         lighting.FogColor = Rgba.FromBytes(196, 228, 255);
@@ -71,6 +89,8 @@ public static class GamePlayScene
         var state = manager.AddComponent<GameplayScript>();
         var setup = manager.AddComponent<SceneManagetScript>();
         state.BGSSound = music;
+        state.TimeTrial = trial;
+        setup.TrialCourse = trialCourse;
         state.ClapSound = clap;
         state.GameOverSound = gameOver;
 
@@ -89,11 +109,12 @@ public static class GamePlayScene
         names.cmra = cameraObject;
         names.PlayerName = AiRunnerPrefab.LabelOf(player);
         names.UserName = RunnerNames.All;
-        names.NameText = BuildAiGroup(scene, setup, stage);
+        // A time trial races the player alone: its AI group is empty.
+        names.NameText = trial ? EmptyAiGroup(scene, setup) : BuildAiGroup(scene, setup, played, stage);
 
         var hud = scene.CreateObject("HUD");
         hud.AddComponent<Canvas>();
-        var raceInfo = GamePlayHud.BuildRaceInfo(hud, state, setup);
+        var raceInfo = GamePlayHud.BuildRaceInfo(hud, state, setup, trial);
         var pauseButton = GamePlayHud.BuildGameButtons(hud, state);
         GamePlayHud.BuildTutorialHints(hud, state);
         var winBanner = GamePlayHud.Banner(hud, "Win Banner", "QUALIFIED!", "You made it through!", new Rgba(0.2f, 0.62f, 0.3f, 0.85f));
@@ -135,19 +156,70 @@ public static class GamePlayScene
         GamePlayIntro.BuildSearchPanel(overlays, music, objective.Object, [.. objective.CameraAnim.Select(o => o.GetComponent<Camera>()!)]);
         GamePlayDialogs.Build(overlays, hud, pauseButton, state);
 
+        BuildBestTimeCaption(state.GameCompleteDialog!);
+        BuildReplayOffer(state.GameCompleteDialog!);
+        BuildReplayOffer(state.GameFailDialog!);
+        if (trial) TrialWording(scene);
+
         var recorder = scene.CreateObject("Race Recorder").AddComponent<RaceRecorder>();
+        if (raceInfo.GetComponentInChildren<TrialClock>(includeInactive: true) is { } trialClock) trialClock.recorder = recorder;
         if (playback is not null) recorder.Play(playback);
         else
         {
             var tape = recorder.Tape;
             tape.Seed = seed;
-            tape.Course = engine.Store.GetInt(CourseNumber.Key, 1);
+            tape.Mode = trial ? RaceMode.Trial : RaceMode.Knockout;
+            tape.Course = trial ? trialCourse : engine.Store.GetInt(CourseNumber.Key, 1);
             tape.Stage = engine.Store.GetInt(SaveKeys.CurrentLevel, 1);
             tape.Character = engine.Store.GetInt(CharacterIndex.Key, 0);
             tape.FirstSteps = firstSteps;
             tape.Clock = clock;
         }
         player.GetComponent<ThirdPersonUserControl>()!.recorder = recorder;
+        if (trial && playback is null && ReplayLibrary.Beside(engine.Store)?.Best(trialCourse, anyBuild: true) is { Track.Count: > 0 } best) BuildGhost(scene, best);
+    }
+
+    /// <summary>The see-through ghost of <paramref name="best"/>, the course's best run, in that run's character.</summary>
+    private static void BuildGhost(Scene scene, RaceTape best)
+    {
+        var ghost = scene.CreateObject("Ghost");
+        var look = CharacterRoster.Dress(ghost, CharacterIndex.IsValid(best.Character) ? best.Character : 0);
+        look.Opacity = GhostOpacity;
+        ghost.AddComponent(new GhostRunner { track = best.Track, startStep = best.StartStep, look = look });
+    }
+
+    /// <summary>WATCH REPLAY under a result dialog.</summary>
+    private static void BuildReplayOffer(SceneObject dialog)
+    {
+        var offer = dialog.AddComponent<ReplayOffer>();
+        CanvasBuilder.Button(dialog, "Watch Replay Button", "WATCH REPLAY", new Vector2(0.5f, 0.5f), new Vector2(0f, 290f), new Vector2(300f, 64f),
+            Rgba.FromBytes(184, 150, 255), new SceneBinding(offer, nameof(ReplayOffer.WatchReplay)));
+    }
+
+    /// <summary>The complete dialog's line about the finish against the course's best.</summary>
+    private static void BuildBestTimeCaption(SceneObject dialog)
+    {
+        var line = CanvasBuilder.Widget(dialog, "Best Time", new Vector2(0.5f, 0.5f), new Vector2(0f, 126f), new Vector2(640f, 40f));
+        dialog.AddComponent(new BestTimeCaption { label = CanvasBuilder.Label(line, "", 30f) });
+    }
+
+    /// <summary>A time trial's dialogs start the trial again rather than go on to another course.</summary>
+    private static void TrialWording(Scene scene)
+    {
+        foreach (var o in scene.Objects)
+        {
+            if (o.Name == "Next Button" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } next) next.Text = "AGAIN";
+            if (o.Name == "Fail Message" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } line) line.Text = "Off the course!\nTry the trial again.";
+        }
+    }
+
+    /// <summary>An AI group without runners, for the time trial.</summary>
+    private static SceneObject[] EmptyAiGroup(Scene scene, SceneManagetScript setup)
+    {
+        var group = scene.CreateObject("AI Players");
+        group.SetActive(false);
+        setup.AIPlayer = group;
+        return [];
     }
 
     private static ParticleEmitter BuildSplash(Scene scene)
@@ -189,39 +261,41 @@ public static class GamePlayScene
         return player;
     }
 
-    /// <summary>The AI group: copies of one AI runner, each in its own look and at its own pace, lined up on the
-    /// starting grid by pace; returns their name labels.</summary>
-    private static SceneObject[] BuildAiGroup(Scene scene, SceneManagetScript setup, int stage)
+    /// <summary>The AI group: copies of one AI runner, each in its own look and at its pace in this race, lined up on
+    /// the starting grid by pace; returns their name labels.</summary>
+    private static SceneObject[] BuildAiGroup(Scene scene, SceneManagetScript setup, int course, int stage)
     {
+        var paces = Enumerable.Range(0, AiRunners).Select(i => FieldPaces.Draw(course, stage, i, scene.Engine.Random)).ToArray();
         var group = scene.CreateObject("AI Players");
         group.SetActive(false);
         var template = AiRunnerPrefab.Create(scene, "AI Runner 1", Vector3.Zero, 5, group.Transform);
         var labels = new SceneObject[AiRunners];
-        var grid = StartingGrid(Math.Min(SceneManagetScript.AiPlayersKept(stage) ?? AiRunners, AiRunners));
+        var grid = StartingGrid(Math.Min(SceneManagetScript.AiPlayersKept(stage) ?? AiRunners, AiRunners), paces);
         for (int i = 0; i < AiRunners; i++)
         {
             var runner = i == 0 ? template : scene.Instantiate(template, parent: group.Transform);
             runner.Name = $"AI Runner {i + 1}";
             runner.Transform.LocalPosition = grid[i];
             CharacterRoster.Dress(runner, (i * 11 + 5) % CharacterRoster.Count);
-            AiRunnerPrefab.SetPace(runner, i);
+            AiRunnerPrefab.SetPace(runner, paces[i]);
             labels[i] = AiRunnerPrefab.LabelOf(runner);
         }
         setup.AIPlayer = group;
         return labels;
     }
 
-    /// <summary>Where each runner starts when the stage races the first <paramref name="racing"/> runners: the
+    /// <summary>Where each runner starts when the stage races the first <paramref name="racing"/> runners at
+    /// <paramref name="paces"/>: the
     /// front-runners, who outrun the player, in the rows ahead of the player, the fastest furthest ahead, so they need
     /// not pass the player; the rest from two rows behind the player on, faster ahead of slower, so the player starts at
     /// the head of the pack with room to get away; the runners the stage leaves out behind them all.</summary>
-    private static Vector3[] StartingGrid(int racing)
+    private static Vector3[] StartingGrid(int racing, float[] paces)
     {
         var byPace = Enumerable.Range(0, AiRunners)
-            .OrderByDescending(i => i < racing ? CharacterAvatars.AiPace(i) : 0f)
+            .OrderByDescending(i => i < racing ? paces[i] : 0f)
             .ThenBy(i => i)
             .ToArray();
-        int front = byPace.Count(i => i < racing && CharacterAvatars.AiPace(i) >= CharacterAvatars.FrontRunnerPace);
+        int front = byPace.Count(i => i < racing && paces[i] >= FieldPaces.FrontRunnerPace);
         int perRow = 2 * RunnersPerSide, frontRows = (front + perRow - 1) / perRow;
         var grid = new Vector3[AiRunners];
         for (int rank = 0; rank < AiRunners; rank++)

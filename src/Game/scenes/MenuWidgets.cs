@@ -76,14 +76,14 @@ public static class MenuWidgets
     }
 
     /// <summary>A modal dialog over the whole screen: a dim backdrop that takes the pointer and the focus, and a card in
-    /// the middle with a title (shrunk to fit a window too small for it at the interface scale); returns the dialog (inactive until shown) and its card.</summary>
+    /// the middle with a title (growing with the interface scale, and shrunk to fit a window too small for it); returns the dialog (inactive until shown) and its card.</summary>
     public static (SceneObject Dialog, SceneObject Card) Dialog(SceneObject canvas, string name, string title, Vector2 size)
     {
         var dialog = FillingWidget(canvas, name);
         dialog.AddComponent(new UiImage { Color = new Rgba(0.12f, 0.06f, 0.22f, 0.55f) });
         dialog.AddComponent<FocusScope>();
         var card = Panel(dialog, name + " Card", new Vector2(0.5f, 0.5f), Vector2.Zero, size, Rgba.FromBytes(255, 248, 252), 36f);
-        card.GetComponent<UiRect>()!.FitInParent = true;
+        card.GetComponent<UiRect>()!.AsCard();
         var band = Panel(card, name + " Title Band", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(size.X - 36f, 76f),
             Rgba.FromBytes(150, 110, 240), 26f);
         Label(band, title, 40f).Color = Rgba.White;

@@ -8,7 +8,8 @@ using static KnockoutSprint.Game.Scenes.MenuWidgets;
 
 namespace KnockoutSprint.Game.Scenes;
 
-/// <summary>The mode choice inside the main menu: two big mode buttons, each going on to the level list, and Back.</summary>
+/// <summary>The mode choice inside the main menu: two big mode cards, the knockout run (on to the level list) and the
+/// time trial (on to its courses), and Back.</summary>
 public static class ModePanel
 {
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -21,10 +22,10 @@ public static class ModePanel
         panel.AddComponent<FocusScope>();
         var modes = panel.AddComponent<ModeSelectionScript>();
         Text(panel, "Mode Title", "CHOOSE A MODE", 70f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(900f, 90f), Gold);
-        ModeCard(panel, "Stunt Mode Button", "STUNT MODE", "Big jumps and spinning bars:\nrace for style!", new Vector2(-250f, 10f),
+        ModeCard(panel, "Knockout Mode Button", "KNOCKOUT", "Six stages, fewer runners each:\nqualify all the way!", new Vector2(-250f, 10f),
             Rgba.FromBytes(255, 150, 70), new SceneBinding(modes, nameof(ModeSelectionScript.StuntMode)));
-        ModeCard(panel, "Parking Mode Button", "PARKING MODE", "Squeeze through and stop\nright on the line!", new Vector2(250f, 10f),
-            Rgba.FromBytes(84, 160, 250), new SceneBinding(modes, nameof(ModeSelectionScript.ParkingMode)));
+        ModeCard(panel, "Time Trial Button", "TIME TRIAL", "Just you, the clock and\nthe ghost of your best run!", new Vector2(250f, 10f),
+            Rgba.FromBytes(84, 160, 250), new SceneBinding(modes, nameof(ModeSelectionScript.TimeTrialMode)));
 
         var close = panel.AddComponent(new PanelSwitch { hide = [panel], show = [mainMenuButtons] });
         Button(panel, "Mode Back Button", "BACK", new Vector2(0f, 1f), new Vector2(24f, -36f), new Vector2(200f, 76f), Back,

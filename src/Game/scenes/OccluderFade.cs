@@ -14,7 +14,7 @@ public static class OccluderFade
     public const int GroundLayer = 8;
 
     /// <summary>The glass that a hiding object wears.</summary>
-    public static Material SeeThrough { get; } = new(new Rgba(0.86f, 0.93f, 1f, 0.28f)) { Name = "See-through", Gloss = 0.3f };
+    public static Material SeeThrough { get; } = new(new Rgba(0.8f, 0.9f, 1f, 0.4f)) { Name = "See-through", Gloss = 0.3f };
 
     /// <summary>Lets <paramref name="camera"/> fade what stands between it and <paramref name="player"/>.</summary>
     public static HideObjectsWithShader AddTo(SceneObject camera, SceneObject player) => camera.AddComponent(new HideObjectsWithShader

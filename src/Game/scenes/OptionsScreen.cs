@@ -90,11 +90,12 @@ internal static class OptionsScreen
     {
         options.windowMode = Choice(tab, "Window Mode", "WINDOW MODE", 0, Enum.GetValues<WindowMode>().Length, nameof(OptionsPage.DisplayChosen), options);
         options.resolution = Choice(tab, "Resolution", "RESOLUTION", 1, 1, nameof(OptionsPage.DisplayChosen), options);
-        Button(tab, "Apply Display Button", "APPLY", TopLeft, new Vector2(SliderX + SliderWidth + 20f, RowY(0) + 30f), new Vector2(180f, 60f), Green,
-            Bind(options, nameof(OptionsPage.ApplyDisplay)));
-        options.vsync = Choice(tab, "Vsync", "VSYNC", 2, 2, nameof(OptionsPage.VsyncChanged), options);
-        options.frameCap = Choice(tab, "Frame Cap", "FRAME CAP", 3, DisplayOptions.FrameCaps.Count, nameof(OptionsPage.FrameCapChanged), options);
-        options.interfaceScale = Track(tab, "Interface Scale", "INTERFACE SCALE", 4, PlayerOptions.MinScale, PlayerOptions.MaxScale,
+        // Right under the two choices it puts in force and as wide, so the focus comes down onto it from them.
+        Button(tab, "Apply Display Button", "APPLY MODE AND RESOLUTION", TopLeft, new Vector2(SliderX, RowY(2)),
+            new Vector2(SliderWidth, SliderHeight), Green, Bind(options, nameof(OptionsPage.ApplyDisplay)));
+        options.vsync = Choice(tab, "Vsync", "VSYNC", 3, 2, nameof(OptionsPage.VsyncChanged), options);
+        options.frameCap = Choice(tab, "Frame Cap", "FRAME CAP", 4, DisplayOptions.FrameCaps.Count, nameof(OptionsPage.FrameCapChanged), options);
+        options.interfaceScale = Track(tab, "Interface Scale", "INTERFACE SCALE", 5, PlayerOptions.MinScale, PlayerOptions.MaxScale,
             PlayerOptions.ScaleStep, nameof(OptionsPage.ScaleChanged), options);
     }
 
@@ -109,7 +110,7 @@ internal static class OptionsScreen
 
     private const float SliderX = 420f, SliderWidth = 470f, SliderHeight = 56f;
 
-    private static float RowY(int row) => GridTop - 20f + row * 76f;
+    private static float RowY(int row) => GridTop - 20f + row * 66f;
 
     /// <summary>A row with a caption and a choice stepped through with left and right among <paramref name="count"/>.</summary>
     private static UiSlider Choice(SceneObject tab, string name, string caption, int row, int count, string onChange, OptionsPage options)

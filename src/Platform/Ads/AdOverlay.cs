@@ -117,6 +117,7 @@ public sealed class AdOverlay : Behaviour
         backdrop.AddComponent(new UiImage { Color = new Rgba(0.06f, 0.03f, 0.14f, 0.94f) });
 
         var card = Widget(root, "Ad Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780f, 440f));
+        card.GetComponent<UiRect>()!.AsCard();
         card.AddComponent(new UiImage { Color = Rgba.FromBytes(255, 122, 170), CornerRadius = 32f });
         var inner = Widget(card, "Ad Card Face", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         inner.GetComponent<UiRect>()!.Fill(10f);

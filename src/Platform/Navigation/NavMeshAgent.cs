@@ -323,6 +323,8 @@ public sealed class NavMeshAgent : Behaviour
     {
         if (MathF.Abs(at.Y - _position.Y) > SameFloor) return Vector3.Zero;
         var offset = Flat(_position - at);
+        // Most runners are far off: the squared distance (with a hair to spare) turns them away before the root.
+        if (offset.LengthSquared() > reach * reach * 1.0001f) return Vector3.Zero;
         float distance = offset.Length();
         if (distance >= reach || Vector3.Dot(offset, heading) > distance * 0.5f) return Vector3.Zero;
         var away = distance > 1e-3f ? offset / distance : Vector3.Zero;

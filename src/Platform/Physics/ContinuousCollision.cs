@@ -24,13 +24,19 @@ internal sealed class ContinuousCollision
     private readonly DynamicTree.SweepCastFilterPre _pre;
     private readonly DynamicTree.SweepCastFilterPost _post;
     private readonly InternalEdgeFilter _edges;
+    /// <summary>How far a body may already reach into a collider that lies wholly on the side its motion leaves (a
+    /// runner resting on the floor it runs over) for that collider still to count as out of its way.</summary>
+    private const float RestingDepth = 0.02f;
+
     private JRigidBody? _sweeping;
+    private JBoundingBox _sweepingBox;
+    private JVector _motion;
 
     public ContinuousCollision(InternalEdgeFilter edges)
     {
         _edges = edges;
-        _pre = proxy => proxy is ColliderShape { Owner.IsTrigger: false, RigidBody: var b } && b != _sweeping &&
-            b.MotionType != MotionType.Dynamic && !Touches(_sweeping!, b);
+        _pre = proxy => proxy is ColliderShape { Owner.IsTrigger: false, RigidBody: var b } shape && b != _sweeping &&
+            b.MotionType != MotionType.Dynamic && !Left(shape.WorldBoundingBox) && !Touches(_sweeping!, b);
         // A collider the body already touches or overlaps is the contact solver's business; a face buried in a
         // neighbouring static box is no surface at all.
         _post = result =>
@@ -51,6 +57,8 @@ internal sealed class ContinuousCollision
         if (!(travel > MotionFraction * SmallestExtent(body))) return;
 
         _sweeping = body;
+        _sweepingBox = BoxOf(body);
+        _motion = motion;
         var position = body.Position;
         var orientation = body.Orientation;
         float first = float.PositiveInfinity;
@@ -97,6 +105,28 @@ internal sealed class ContinuousCollision
         if (!_edges.Bend(box, point, ref outward, out bool bent)) return false;
         if (bent) normal = -outward;
         return true;
+    }
+
+    /// <summary>Whether a collider's box lies wholly on a side the sweeping body moves away from along some axis (give
+    /// or take what a resting contact sinks in): the body moving on never reaches into it.</summary>
+    private bool Left(in JBoundingBox box)
+    {
+        ref readonly var own = ref _sweepingBox;
+        return _motion.X >= 0f && box.Max.X <= own.Min.X + RestingDepth || _motion.X <= 0f && box.Min.X >= own.Max.X - RestingDepth
+            || _motion.Y >= 0f && box.Max.Y <= own.Min.Y + RestingDepth || _motion.Y <= 0f && box.Min.Y >= own.Max.Y - RestingDepth
+            || _motion.Z >= 0f && box.Max.Z <= own.Min.Z + RestingDepth || _motion.Z <= 0f && box.Min.Z >= own.Max.Z - RestingDepth;
+    }
+
+    private static JBoundingBox BoxOf(JRigidBody body)
+    {
+        var shapes = body.Shapes;
+        var box = shapes[0].WorldBoundingBox;
+        for (int i = 1; i < shapes.Count; i++)
+        {
+            var other = shapes[i].WorldBoundingBox;
+            box = new JBoundingBox(JVector.Min(box.Min, other.Min), JVector.Max(box.Max, other.Max));
+        }
+        return box;
     }
 
     private static bool Touches(JRigidBody body, JRigidBody other)

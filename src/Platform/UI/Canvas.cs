@@ -20,11 +20,12 @@ public sealed class Canvas : Behaviour
     /// <summary>Canvases with a higher order draw on top and get the pointer first.</summary>
     public int SortOrder { get; set; }
 
-    /// <summary>Reference pixels to window pixels for a window of the given size, times the player's interface scale.</summary>
+    /// <summary>Reference pixels to window pixels for a window of the given size, times the player's interface scale
+    /// where it is below 1 (widgets that grow with it take the rest, see <see cref="UiRect.GrowsWithInterfaceScale"/>).</summary>
     public float ScaleFor(Screen screen)
     {
         float w = MathF.Log2(screen.Width / ReferenceWidth), h = MathF.Log2(screen.Height / ReferenceHeight);
-        return MathF.Pow(2f, w + (h - w) * Math.Clamp(MatchWidthOrHeight, 0f, 1f)) * screen.InterfaceScale;
+        return MathF.Pow(2f, w + (h - w) * Math.Clamp(MatchWidthOrHeight, 0f, 1f)) * MathF.Min(1f, screen.InterfaceScale);
     }
 
     /// <summary>The whole window as a rectangle.</summary>

@@ -37,13 +37,20 @@ public static class CanvasLayout
         float scale = canvas.ScaleFor(screen);
         var root = Canvas.WholeScreen(screen);
         var t = canvas.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).Object, root, scale, into);
+        float growth = MathF.Max(1f, screen.InterfaceScale);
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).Object, root, scale, growth, into);
     }
 
-    private static void Walk(SceneObject o, ScreenRect parent, float scale, List<CanvasElement> into)
+    // growth: the share of the interface scale above 1 not taken yet (1 once a parent has grown with it).
+    private static void Walk(SceneObject o, ScreenRect parent, float scale, float growth, List<CanvasElement> into)
     {
         if (!o.IsLive) return;
         var rect = o.GetComponent<UiRect>();
+        if (rect is { GrowsWithInterfaceScale: true })
+        {
+            scale *= growth;
+            growth = 1f;
+        }
         var area = rect?.Resolve(parent, scale) ?? parent;
         if (rect is { FitInParent: true } && (area.Width > parent.Width * FitShare || area.Height > parent.Height * FitShare))
         {
@@ -53,6 +60,6 @@ public static class CanvasLayout
         }
         if (rect is not null) into.Add(new CanvasElement(o, area, scale));
         var t = o.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).Object, area, scale, into);
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).Object, area, scale, growth, into);
     }
 }

@@ -47,6 +47,20 @@ public sealed class UiRect : Component
     /// canvas's scale, as a dialog's card does.</summary>
     public bool FitInParent { get; set; }
 
+    /// <summary>Whether it (with everything under it) grows with an interface scale above 100 %. Everything follows a
+    /// scale below 100 %; layouts over the whole window do not grow, as their parts would run into each other, while a
+    /// dialog's card or a button in a corner does.</summary>
+    public bool GrowsWithInterfaceScale { get; set; }
+
+    /// <summary>Marks it as a card in the middle of the screen: it grows with the interface scale and shrinks to fit
+    /// the window.</summary>
+    public UiRect AsCard()
+    {
+        FitInParent = true;
+        GrowsWithInterfaceScale = true;
+        return this;
+    }
+
     /// <summary>This rectangle in window pixels, given the parent's rectangle and the canvas scale.</summary>
     public ScreenRect Resolve(ScreenRect parent, float scale)
     {

@@ -68,7 +68,7 @@ public class AiRunnerTests
             {
                 CharacterWorld.AddCamera(scene, Vector3.Zero);
                 runner = AiRunnerPrefab.Create(scene, "Runner", new Vector3(0f, 0f, -30f), 3);
-                AiRunnerPrefab.SetPace(runner, number);
+                AiRunnerPrefab.SetPace(runner, FieldPaces.MixPace(number));
                 Control(runner).target = scene.CreateObject("Target").At(0f, 0f, 30f).Transform;
             }, floorSize: 80f);
             GameplayScript.isGameStsrt = true;

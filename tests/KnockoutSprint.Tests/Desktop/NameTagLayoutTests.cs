@@ -83,6 +83,34 @@ public sealed class NameTagLayoutTests
     }
 
     [Fact]
+    public void A_tag_off_the_middle_of_the_view_is_drawn_no_taller_than_the_largest_size_and_one_cut_by_the_edge_is_left_out()
+    {
+        var layout = new NameTagLayout();
+        TextMesh middle = Tag("Middle"), aside = Tag("Aside"), cut = Tag("Cut");
+        // Each stands 7 m from the eye and faces it, as the race turns its tags; the view stretches the one aside.
+        Matrix4x4 Facing(Vector3 at) => Matrix4x4.CreateWorld(at, Vector3.Normalize(at), Vector3.UnitY);
+        var atSide = Vector3.Normalize(new Vector3(0.75f, 0f, 1f)) * 7f;
+        layout.Begin(ViewProjection, Vector3.Zero, FieldOfView, Aspect, 0f);
+        layout.Add(middle, Facing(new Vector3(0f, 0f, 7f)), widthInLines: 4f, lines: 1);
+        layout.Add(aside, Facing(atSide), widthInLines: 4f, lines: 1);
+        layout.Add(cut, Facing(Vector3.Normalize(new Vector3(0.95f, 0f, 1f)) * 7f), widthInLines: 4f, lines: 1);
+        layout.Resolve();
+        float Tallest(Vector3 at, float lineHeight)
+        {
+            var top = ViewMatrices.Project(at + Vector3.UnitY * lineHeight * NameTagLayout.LineSpacing / 2f, ViewProjection);
+            var bottom = ViewMatrices.Project(at - Vector3.UnitY * lineHeight * NameTagLayout.LineSpacing / 2f, ViewProjection);
+            return (top.Y - bottom.Y) * NameTagLayout.ReferenceHeight / 2f / NameTagLayout.LineSpacing;
+        }
+        var tags = layout.Tags.ToArray();
+        Assert.Equal(NameTagLayout.MaxLinePixels, Tallest(new Vector3(0f, 0f, 7f), tags[0].LineHeight), 1);
+        Assert.Equal(1f, tags[1].Opacity);
+        Assert.Equal(NameTagLayout.MaxLinePixels, Tallest(atSide, tags[1].LineHeight), 1);
+        Assert.True(tags[1].LineHeight < tags[0].LineHeight);
+        Assert.True(ViewMatrices.Project(Vector3.Normalize(new Vector3(0.95f, 0f, 1f)), ViewProjection).X < 1f); // its middle is in view
+        Assert.Equal(0f, tags[2].Opacity);
+    }
+
+    [Fact]
     public void A_tag_behind_the_eye_is_left_out()
     {
         var layout = new NameTagLayout();

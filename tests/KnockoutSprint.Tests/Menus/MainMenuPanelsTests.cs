@@ -24,7 +24,7 @@ public sealed class MainMenuPanelsTests : IDisposable
     public MainMenuPanelsTests()
     {
         _host.Engine.Clock = _clock;
-        foreach (var name in new[] { SceneNames.GamePlay, SceneNames.LevelSelection }) _host.Engine.Scenes.Register(name, s => s.CreateObject(name));
+        foreach (var name in new[] { SceneNames.GamePlay, SceneNames.LevelSelection, SceneNames.EnvironmentSelection }) _host.Engine.Scenes.Register(name, s => s.CreateObject(name));
     }
 
     public void Dispose() => _host.Dispose();
@@ -98,7 +98,7 @@ public sealed class MainMenuPanelsTests : IDisposable
     }
 
     [Fact]
-    public void The_mode_buttons_go_on_to_the_level_list_and_back_closes_the_choice()
+    public void The_time_trial_card_goes_on_to_the_courses_and_back_closes_the_choice()
     {
         OpenMenu();
         _chest.CrossClick();
@@ -108,9 +108,9 @@ public sealed class MainMenuPanelsTests : IDisposable
         Assert.True(_menuButtons.ActiveSelf);
         Assert.Null(_host.Scene.FindByName("Mode Menu Buttons"));
         _openModes.Switch();
-        Button("Parking Mode Button").Click();
+        Button("Time Trial Button").Click();
         _host.Frame();
-        Assert.Equal(SceneNames.LevelSelection, _host.Scene.Name);
+        Assert.Equal(SceneNames.EnvironmentSelection, _host.Scene.Name);
         Assert.Equal(2, _host.Store.GetInt(SaveKeys.SelectedMode, 0));
     }
 

@@ -180,11 +180,11 @@ public sealed class MenuScreenPartsTests : IDisposable
 
     [Theory]
     [InlineData(nameof(ModeSelectionScript.StuntMode), 1, SceneNames.LevelSelection)]
-    [InlineData(nameof(ModeSelectionScript.ParkingMode), 2, SceneNames.LevelSelection)]
+    [InlineData(nameof(ModeSelectionScript.TimeTrialMode), 2, SceneNames.EnvironmentSelection)]
     [InlineData(nameof(ModeSelectionScript.backbuttonclicked), null, SceneNames.MainMenu)]
     public void The_mode_buttons_store_the_mode_and_open_the_level_list_and_back_opens_the_menu(string button, int? mode, string next)
     {
-        foreach (var name in new[] { SceneNames.LevelSelection, SceneNames.MainMenu }) _host.Engine.Scenes.Register(name, _ => { });
+        foreach (var name in new[] { SceneNames.LevelSelection, SceneNames.EnvironmentSelection, SceneNames.MainMenu }) _host.Engine.Scenes.Register(name, _ => { });
         ModeSelectionScript modes = null!;
         SoundSource click = null!;
         _host.Load(scene =>

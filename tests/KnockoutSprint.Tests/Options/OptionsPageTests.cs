@@ -230,7 +230,7 @@ public sealed class OptionsPageTests : IDisposable
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
-    public void At_150_percent_the_page_shrinks_to_fit_the_window_and_its_text_with_it(int width, int height)
+    public void At_150_percent_the_page_grows_as_far_as_the_window_allows_and_its_text_with_it(int width, int height)
     {
         Open();
         var engine = _menu.Host.Engine;
@@ -245,7 +245,8 @@ public sealed class OptionsPageTests : IDisposable
         Assert.True(card.Area.X + card.Area.Width <= width && card.Area.Y + card.Area.Height <= height, $"{card.Area}");
         var jump = elements.Single(e => e.Object.Name == "Jump Binding 0");
         Assert.Equal(card.Scale, jump.Scale);
-        Assert.True(card.Scale < canvas.ScaleFor(engine.Screen));
+        // It grew with the interface scale, but only as far as the window allows.
+        Assert.InRange(card.Scale, canvas.ScaleFor(engine.Screen) * 1.01f, canvas.ScaleFor(engine.Screen) * 1.49f);
         Assert.Equal(canvas.ScaleFor(engine.Screen), elements.Single(e => e.Object.Name == "Options Page").Scale);
     }
 }

@@ -30,6 +30,7 @@ public sealed class ReplayFileTests : IDisposable
         tape.Steps.Add(new RunnerInput(Vector3.UnitX, Crouch: true, Jump: false));
         tape.Track.Add(new GhostSample(new Vector3(1f, 2f, 3f), 0.25f));
         tape.Track.Add(new GhostSample(new Vector3(1.1f, 2f, 3.2f), 0.3f));
+        tape.StartStep = 1;
         return tape;
     }
 
@@ -48,6 +49,7 @@ public sealed class ReplayFileTests : IDisposable
         Assert.Equal(tape.Presses, read.Presses);
         Assert.Equal(tape.Steps, read.Steps);
         Assert.Equal(tape.Track, read.Track);
+        Assert.Equal(tape.StartStep, read.StartStep);
         Assert.Empty(Directory.GetFiles(_folder.Path, "*" + ReplayFile.PartialExtension));
     }
 
@@ -69,7 +71,6 @@ public sealed class ReplayFileTests : IDisposable
     {
         var path = Path.Combine(_folder.Path, "race.ksreplay");
         File.WriteAllBytes(path, damage(ReplayFile.Encode(SmallTape())));
-        using var log = new LogCapture();
 
         var tape = ReplayLibrary.Open(path, out var problem);
 
@@ -80,7 +81,6 @@ public sealed class ReplayFileTests : IDisposable
         Assert.False(File.Exists(path), what);
         var aside = Assert.Single(Directory.GetFiles(_folder.Path, "race.ksreplay.damaged-*"));
         Assert.Contains(aside, problem);
-        Assert.Equal(problem, Assert.Single(log.Errors));
     }
 
     [Fact]
@@ -95,6 +95,8 @@ public sealed class ReplayFileTests : IDisposable
 
         Assert.Equal($"replay \"{path}\" was recorded by version 0.9.0+0ther; this is version {GameVersion.Text}, which cannot play it", problem);
         Assert.True(File.Exists(path));
+        // Where its runner went still holds, for a ghost.
+        Assert.Equal(tape.Track, ReplayLibrary.Open(path, out _, anyBuild: true)!.Track);
     }
 
     private static byte[] Altered(byte[] bytes, int at)

@@ -1,5 +1,6 @@
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.UI;
 
@@ -166,5 +167,21 @@ public sealed class FinishTests
         stage.Host.RunFor(4f);
         Assert.True(stage.State.GameCompleteDialog!.IsLive);
     }
-}
 
+    [Fact]
+    public void The_show_stands_the_player_in_the_paint_it_raced_in()
+    {
+        using var stage = new GamePlayStage(stage: 2, character: 4, before: host =>
+        {
+            host.Store.SetInt(SaveKeys.BusStatus(4), 1);
+            host.Store.SetInt(SaveKeys.CarColor(4), 3);
+        });
+        stage.StartRace();
+        stage.Arrive(stage.Player);
+        stage.Host.RunFor(2.1f);
+        var show = stage.Setup.setLast!.Transform.GetChild(1).Object.GetComponent<TextChangerScript>()!;
+        var model = show.Player!.Transform.GetChild(4).Object;
+        Assert.True(model.IsLive);
+        Assert.Equal(PaintPanel.Paints[3].Color, model.GetComponent<CharacterLook>()!.BodyColor);
+    }
+}

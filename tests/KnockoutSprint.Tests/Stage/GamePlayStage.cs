@@ -11,9 +11,10 @@ namespace KnockoutSprint.Tests.Stage;
 /// character, a scripted ad network (ready or not), and helpers that put runners into the finish or a fall.</summary>
 public sealed class GamePlayStage : IDisposable
 {
-    public GamePlayStage(int? stage = 1, int? course = 1, int? character = 0, bool adsReady = true, Action<TestHost>? before = null)
+    public GamePlayStage(int? stage = 1, int? course = 1, int? character = 0, bool adsReady = true, Action<TestHost>? before = null, int trialCourse = 0)
     {
         Host = new TestHost();
+        KnockoutSprint.Game.Trial.TrialRun.Course = trialCourse;
         Ads = new ScriptedAdSupply().FillAll(adsReady);
         Host.Engine.Ads.Supply = Ads;
         Host.Engine.Ads.Video.Initialize("1234567", testMode: true);

@@ -37,7 +37,8 @@ public sealed class StageSetupTests
         using var stage = new GamePlayStage(course: course, stage: stageNumber);
         var player = stage.Player.Transform.Position;
         var racing = Enumerable.Range(0, GamePlayScene.AiRunners)
-            .Select(i => (Pace: CharacterAvatars.AiPace(i), Runner: stage.Setup.AIPlayer!.Transform.GetChild(i)))
+            .Select(i => stage.Setup.AIPlayer!.Transform.GetChild(i))
+            .Select(r => (Pace: AiRunnerPrefab.PaceOf(r.Object), Runner: r))
             .Where(r => r.Runner.Object.ActiveSelf)
             .ToArray();
         Assert.Equal(SceneManagetScript.AiPlayersKept(stageNumber), racing.Length);
@@ -46,7 +47,7 @@ public sealed class StageSetupTests
             var offset = runner.Position - player;
             Assert.True(MathF.Abs(offset.X) >= 2f, $"{runner.Object.Name} stands beside the player, not in front of or behind it: {offset}");
             Assert.InRange(offset.X, -7f, 7f);   // on the plaza
-            if (pace >= CharacterAvatars.FrontRunnerPace) Assert.InRange(offset.Z, 1f, 5f);
+            if (pace >= FieldPaces.FrontRunnerPace) Assert.InRange(offset.Z, 1f, 5f);
             else Assert.InRange(offset.Z, -7f, -2.9f);
             Assert.Equal(0f, offset.Y, 3);
             Assert.All(racing.Where(r => r.Pace < pace), slower => Assert.True(slower.Runner.Position.Z <= runner.Position.Z + 0.01f,
