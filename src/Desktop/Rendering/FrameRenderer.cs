@@ -30,6 +30,12 @@ internal sealed class FrameRenderer : IDisposable
         _texelSize = Raylib.GetShaderLocation(_smoothEdges, "texelSize");
     }
 
+    /// <summary>Where a free camera looks from in place of the scene's main camera (its lens is still the main camera's), or null.</summary>
+    public (Vector3 Position, Quaternion Rotation)? FreeView { get; set; }
+
+    /// <summary>Where the last frame drawn looked from (position and rotation), or null when it showed no scene.</summary>
+    public (Vector3 Position, Quaternion Rotation)? LastView { get; private set; }
+
     /// <summary>Draws the frame; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Engine engine)
     {
@@ -54,7 +60,8 @@ internal sealed class FrameRenderer : IDisposable
                 Raylib.BeginTextureMode(_offscreen);
             }
             DrawSky(camera, w, h);
-            _world.Draw(scene, camera, quality, (float)engine.Time.RealTime, w, h);
+            LastView = FreeView ?? (camera.Transform.Position, camera.Transform.Rotation);
+            _world.Draw(scene, camera, quality, (float)engine.Time.RealTime, w, h, FreeView);
             if (offscreen)
             {
                 Raylib.EndTextureMode();

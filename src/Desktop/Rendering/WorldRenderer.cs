@@ -48,12 +48,13 @@ internal sealed class WorldRenderer : IDisposable
         _blobs = new InstanceBatch(_meshes.Upload(MeshGeometry.Square(1f, upright: false)));
     }
 
-    /// <summary>Draws <paramref name="scene"/> from <paramref name="camera"/> into the current target of size <paramref name="width"/> x <paramref name="height"/>.</summary>
-    public void Draw(Scene scene, Camera camera, QualityLevel quality, float time, int width, int height)
+    /// <summary>Draws <paramref name="scene"/> from <paramref name="camera"/> (or, with a <paramref name="freeView"/>, from
+    /// there through the camera's lens) into the current target of size <paramref name="width"/> x <paramref name="height"/>.</summary>
+    public void Draw(Scene scene, Camera camera, QualityLevel quality, float time, int width, int height, (Vector3 Position, Quaternion Rotation)? freeView = null)
     {
         _physics = scene.Engine.Physics;
-        var eye = camera.Transform.Position;
-        var rotation = camera.Transform.Rotation;
+        var eye = freeView?.Position ?? camera.Transform.Position;
+        var rotation = freeView?.Rotation ?? camera.Transform.Rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         float aspect = width / (float)Math.Max(1, height);
         var view = ViewMatrices.View(eye, rotation);
