@@ -59,7 +59,7 @@ internal sealed class FrameRenderer : IDisposable
                 EnsureOffscreen(w, h);
                 Raylib.BeginTextureMode(_offscreen);
             }
-            DrawSky(camera, w, h);
+            Raylib.ClearBackground(SurfaceShader.ToColor(camera.ClearColor));
             LastView = FreeView ?? (camera.Transform.Position, camera.Transform.Rotation);
             _world.Draw(scene, camera, quality, (float)engine.Time.RealTime, w, h, FreeView);
             if (offscreen)
@@ -70,21 +70,17 @@ internal sealed class FrameRenderer : IDisposable
                     Raylib.SetShaderValue(_smoothEdges, _texelSize, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
                     Raylib.BeginShaderMode(_smoothEdges);
                 }
+                // The world covers the whole window: it is copied, not blended.
                 var source = new Rectangle(0, 0, w, -h);
+                Rlgl.DisableColorBlend();
                 Raylib.DrawTexturePro(_offscreen.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
                 if (quality.AntiAliasing) Raylib.EndShaderMode();
             }
         }
         _canvas.Draw(engine);
         Counter.EndFrame();
-    }
-
-    private static void DrawSky(Camera camera, int width, int height)
-    {
-        var top = SurfaceShader.ToColor(camera.ClearColor);
-        Raylib.ClearBackground(top);
-        if (camera.SkyHorizon is { } horizon)
-            Raylib.DrawRectangleGradientV(0, 0, width, height, top, SurfaceShader.ToColor(horizon));
     }
 
     private static Camera? MainCamera(Scene scene)

@@ -38,7 +38,7 @@ internal static class WindowedRun
         engine.Display = new RaylibDisplay();
         DisplayOptions.ApplySaved(engine);
 
-        var audio = RaylibAudioOutput.Open(ClipSynthesizer.CreateAll(), engine.Mix);
+        var audio = RaylibAudioOutput.Open(ClipSynthesizer.CreateAll, engine.Mix);
         if (audio is not null)
         {
             engine.Audio = audio;
