@@ -28,6 +28,9 @@ public static class GameProgram
     public static int Run(LaunchOptions options) => WithLog(options.LogPath, () =>
     {
         if (options.ReplayPath is { } replayPath && options.Headless) return ReplayHeadless(replayPath);
+        RaceTape? replay = null;
+        if (options.ReplayPath is { } watchPath && (replay = ReplayLibrary.Open(Path.GetFullPath(watchPath), out var replayProblem)) is null)
+            return Refuse(replayProblem!);
         if (!options.Headless && options.ScreenshotPath is { } shot && FileProblem.Unwritable(shot) is { } problem)
             return Refuse($"cannot save the screenshot to \"{Path.GetFullPath(shot)}\": {problem}");
         using var store = OpenStore(options.StorePath);
@@ -40,7 +43,7 @@ public static class GameProgram
         DiagnosticsPrefab.AddTo(engine.Overlay);
         // The bot plays on whether the window has the focus or not.
         if (!options.Autoplay) engine.Overlay.CreateObject("Focus Watch").AddComponent<FocusWatch>();
-        if (!options.Headless) return WindowedRun.Run(engine, options);
+        if (!options.Headless) return WindowedRun.Run(engine, options, replay);
         if (!options.Autoplay)
         {
             RunHeadless(engine, options);
