@@ -17,8 +17,8 @@ public sealed class AutoplayHost(IFrameHost devices, IReadOnlyList<IScreenPlayer
         devices.ReadInput(engine);
         var scene = engine.Scenes.Active;
         if (_ads.Watch(engine) || scene is null) return;
-        foreach (var screen in screens)
-            if (screen.SceneName == scene.Name) screen.Play(engine, scene);
+        for (int i = 0; i < screens.Count; i++)
+            if (screens[i].SceneName == scene.Name) screens[i].Play(engine, scene);
     }
 
     /// <inheritdoc />

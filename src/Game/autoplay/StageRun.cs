@@ -29,6 +29,14 @@ public sealed record StageRun(int Course, int Stage, int Seed, bool Won, string 
     [JsonIgnore]
     public double RaceWallSeconds { get; init; }
 
+    /// <summary>How many frames began with the race running; a figure for the benchmark, not part of the report.</summary>
+    [JsonIgnore]
+    public long RaceFrames { get; init; }
+
+    /// <summary>Bytes allocated on the game's thread in those race frames; a figure for the benchmark, not part of the report.</summary>
+    [JsonIgnore]
+    public long RaceAllocatedBytes { get; init; }
+
     /// <summary>Game seconds from the first to the last counted AI arrival (0 with fewer than two).</summary>
     public double AiArrivalSpread => AiArrivals.Count < 2 ? 0 : AiArrivals[^1] - AiArrivals[0];
 }

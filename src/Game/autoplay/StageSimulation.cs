@@ -36,17 +36,20 @@ public static class StageSimulation
         var wall = Stopwatch.StartNew();
         var scene = engine.Scenes.LoadNow(SceneNames.GamePlay);
         var recorder = scene.FindObjectOfType<RaceRecorder>()!;
-        long raceTicks = 0;
+        long raceTicks = 0, raceBytes = 0, raceFrames = 0;
         double raceGame = 0;
         while (recorder.Result is null)
         {
             bool racing = GameplayScript.isGameStsrt;
             long before = racing ? Stopwatch.GetTimestamp() : 0;
+            long allocated = racing ? GC.GetAllocatedBytesForCurrentThread() : 0;
             double gameBefore = engine.Time.GameTime;
             engine.RunFrame(FrameSeconds);
             if (racing)
             {
                 raceTicks += Stopwatch.GetTimestamp() - before;
+                raceBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+                raceFrames++;
                 raceGame += engine.Time.GameTime - gameBefore;
             }
             if (!ReferenceEquals(engine.Scenes.Active, scene)) recorder.SceneLeft();
@@ -64,6 +67,8 @@ public static class StageSimulation
         {
             RaceGameSeconds = raceGame,
             RaceWallSeconds = (double)raceTicks / Stopwatch.Frequency,
+            RaceFrames = raceFrames,
+            RaceAllocatedBytes = raceBytes,
         };
     }
 }

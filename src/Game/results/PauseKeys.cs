@@ -28,12 +28,14 @@ public sealed class PauseKeys : Behaviour
                 button.Click();
                 return;
             }
-        if (pause) PauseNow();
+        if (pause) _ = PauseNow();
     }
 
-    /// <summary>Presses the pause button when it is on screen (the stage runs); does nothing otherwise.</summary>
-    public void PauseNow()
+    /// <summary>Presses the pause button when it is on screen (the stage runs); false (and nothing done) otherwise.</summary>
+    public bool PauseNow()
     {
-        if (pauseButton is { IsLive: true, Interactable: true }) pauseButton.Click();
+        if (pauseButton is not { IsLive: true, Interactable: true }) return false;
+        pauseButton.Click();
+        return true;
     }
 }

@@ -30,10 +30,13 @@ internal sealed class NavPathfinder
     private readonly int[] _incomingHead;
     private readonly int[] _incomingNext;
     private readonly Dictionary<int, float[]> _fields = new();
+    /// <summary>Distance-field arrays made with the pathfinder and not in use: a race fills and refills them, never
+    /// makes new ones.</summary>
+    private readonly Stack<float[]> _spareFields = new();
     private readonly Queue<int> _fieldOrder = new();
     private readonly Dictionary<int, int> _goalRequests = new();
     private float[]? _field;
-    private (float Priority, int Cell)[] _heap = new (float, int)[1024];
+    private (float Priority, int Cell)[] _heap;
     private int _heapCount;
     private int _generation;
 
@@ -43,6 +46,9 @@ internal sealed class NavPathfinder
         _cellWeight = mesh.CellSize * HeuristicWeight;
         int n = mesh.CellCount;
         _nodes = new Node[n];
+        // A search or a field over the whole grid pushes about each cell once; the heap grows only past that.
+        _heap = new (float, int)[Math.Max(1024, n)];
+        for (int i = 0; i < FieldsKept; i++) _spareFields.Push(new float[n]);
         _x = new int[n];
         _z = new int[n];
         _incomingHead = new int[n];
@@ -217,7 +223,7 @@ internal sealed class NavPathfinder
         _goalRequests.TryGetValue(goalCell, out int asked);
         _goalRequests[goalCell] = asked + 1;
         if (asked == 0) return null;
-        if (_fields.Count >= FieldsKept) _fields.Remove(_fieldOrder.Dequeue());
+        if (_fields.Count >= FieldsKept && _fields.Remove(_fieldOrder.Dequeue(), out var oldest)) _spareFields.Push(oldest);
         var field = BuildField(goalCell);
         _fields.Add(goalCell, field);
         _fieldOrder.Enqueue(goalCell);
@@ -230,7 +236,7 @@ internal sealed class NavPathfinder
     {
         var mesh = _mesh;
         float cs = mesh.CellSize;
-        var field = new float[mesh.CellCount];
+        var field = _spareFields.Pop();
         Array.Fill(field, float.PositiveInfinity);
         field[goalCell] = 0f;
         _heapCount = 0;

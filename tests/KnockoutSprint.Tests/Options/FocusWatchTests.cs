@@ -50,6 +50,21 @@ public sealed class FocusWatchTests
     }
 
     [Fact]
+    public void Focus_lost_before_the_race_runs_pauses_it_as_soon_as_it_runs()
+    {
+        using var host = new TestHost();
+        var dialog = Stage(host);
+        var pauseButton = host.Scene.FindByName("Pause Button")!;
+        pauseButton.SetActive(false);
+        host.Engine.Screen.HasFocus = false;
+        host.Frames(3);
+        Assert.False(dialog.ActiveSelf);
+        pauseButton.SetActive(true);
+        host.Frame();
+        Assert.True(dialog.ActiveSelf);
+    }
+
+    [Fact]
     public void In_a_menu_losing_the_focus_only_lowers_the_music()
     {
         using var host = new TestHost();
