@@ -20,8 +20,43 @@ public sealed class Linker : Behaviour
     public int Clicks;
 }
 
+/// <summary>A behaviour keeping collections of its own, one of them keyed by a part of its object.</summary>
+public sealed class Keeper : Behaviour
+{
+    private readonly HashSet<string> _seen = new();
+    private readonly Dictionary<Transform, int> _hits = new();
+    private readonly Queue<int> _waiting = new();
+
+    public void Note(string what, Transform part, int order)
+    {
+        _seen.Add(what);
+        _hits[part] = _hits.GetValueOrDefault(part) + 1;
+        _waiting.Enqueue(order);
+    }
+
+    public (string[] Seen, Transform[] Hit, int[] Waiting) Held() => (_seen.ToArray(), _hits.Keys.ToArray(), _waiting.ToArray());
+}
+
 public class TemplateCopyTests
 {
+    [Fact]
+    public void Copies_of_a_template_keep_collections_of_their_own()
+    {
+        using var host = new TestHost();
+        host.Load(_ => { });
+        var template = SceneObject.CreateTemplate("Runner");
+        var part = template.CreateChild("Part");
+        template.AddComponent<Keeper>().Note("template", part.Transform, 0);
+
+        var first = host.Scene.Instantiate(template);
+        var second = host.Scene.Instantiate(template);
+        first.GetComponent<Keeper>()!.Note("first", first.Transform.GetChild(0), 1);
+
+        Assert.Equal((["template"], [second.Transform.GetChild(0)], [0]), second.GetComponent<Keeper>()!.Held());
+        Assert.Equal((["template", "first"], [first.Transform.GetChild(0)], [0, 1]), first.GetComponent<Keeper>()!.Held());
+        Assert.Equal((["template"], [part.Transform], [0]), template.GetComponent<Keeper>()!.Held());
+    }
+
     [Fact]
     public void A_copy_re_points_references_inside_the_template_and_keeps_references_outside_it()
     {
