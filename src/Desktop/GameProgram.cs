@@ -28,6 +28,9 @@ public static class GameProgram
     public static int Run(LaunchOptions options) => WithLog(options.LogPath, () =>
     {
         if (options.ReplayPath is { } replayPath && options.Headless) return ReplayHeadless(replayPath);
+        RaceTape? replay = null;
+        if (options.ReplayPath is { } watchPath && (replay = ReplayLibrary.Open(Path.GetFullPath(watchPath), out var replayProblem)) is null)
+            return Refuse(replayProblem!);
         if (!options.Headless && options.ScreenshotPath is { } shot && FileProblem.Unwritable(shot) is { } problem)
             return Refuse($"cannot save the screenshot to \"{Path.GetFullPath(shot)}\": {problem}");
         using var store = OpenStore(options.StorePath);
@@ -40,9 +43,16 @@ public static class GameProgram
         DiagnosticsPrefab.AddTo(engine.Overlay);
         // The bot plays on whether the window has the focus or not.
         if (!options.Autoplay) engine.Overlay.CreateObject("Focus Watch").AddComponent<FocusWatch>();
-        if (!options.Headless) return WindowedRun.Run(engine, options);
-        if (options.Autoplay) engine.Host = new AutoplayHost(engine.Host);
-        RunHeadless(engine, options);
+        if (!options.Headless) return WindowedRun.Run(engine, options, replay);
+        if (!options.Autoplay)
+        {
+            RunHeadless(engine, options);
+            return 0;
+        }
+        engine.Host = new AutoplayHost(engine.Host);
+        var tally = new AutoplayTally();
+        RunHeadless(engine, options, tally.Watch);
+        Console.WriteLine(tally.Summary(engine.Time.FrameCount));
         return 0;
     });
 
@@ -108,14 +118,16 @@ public static class GameProgram
         return CannotRun;
     }
 
-    /// <summary>Loads the options' scene and runs frames until a frame limit of the options is reached or the game quits.</summary>
-    public static void RunHeadless(Engine engine, LaunchOptions options)
+    /// <summary>Loads the options' scene and runs frames until a frame limit of the options is reached or the game
+    /// quits, handing the engine to <paramref name="afterFrame"/> after each frame.</summary>
+    public static void RunHeadless(Engine engine, LaunchOptions options, Action<Engine>? afterFrame = null)
     {
         engine.Scenes.LoadNow(options.Scene);
         for (long n = 0, raced = 0; !options.LimitReached(n, raced) && !engine.QuitRequested; n++)
         {
             engine.RunFrame(HeadlessFrameSeconds);
             if (GameplayScript.isGameStsrt) raced++;
+            afterFrame?.Invoke(engine);
         }
     }
 

@@ -5,31 +5,32 @@ using KnockoutSprint.Platform.Rendering;
 
 namespace KnockoutSprint.Desktop.Characters;
 
-/// <summary>The geometry of the character parts at standard height: the rounded body, the face, limbs and accessories.</summary>
+/// <summary>The geometry of the character parts at standard height: the rounded body, the face, limbs and accessories.
+/// The body, eyes and limbs also come in a <c>far</c> form with fewer vertices, for characters seen from afar.</summary>
 internal static class CharacterGeometry
 {
     /// <summary>The bean-shaped body from <see cref="CharacterRig.BodyBottom"/> to <see cref="CharacterRig.BodyTop"/>;
     /// u runs around from the front (+Z), v from the bottom (0) to the top (1).</summary>
-    public static MeshGeometry Body()
+    public static MeshGeometry Body(bool far = false)
     {
         float r = CharacterRig.BodyRadius;
         var profile = new List<Vector2>();
-        profile.AddRange(MeshGeometry.Arc(r, CharacterRig.BodyBottom + r, -90f, 0f, 5));
+        profile.AddRange(MeshGeometry.Arc(r, CharacterRig.BodyBottom + r, -90f, 0f, far ? 3 : 5));
         // A slightly narrower, rounder head end.
-        profile.AddRange(MeshGeometry.Arc(r * 0.97f, CharacterRig.BodyTop - r * 0.97f, 0f, 90f, 6));
-        return MeshGeometry.Lathe(profile, 18);
+        profile.AddRange(MeshGeometry.Arc(r * 0.97f, CharacterRig.BodyTop - r * 0.97f, 0f, 90f, far ? 3 : 6));
+        return MeshGeometry.Lathe(profile, far ? 10 : 18);
     }
 
     /// <summary>The whites of the two eyes on the front of the head, with a glint on each pupil.</summary>
-    public static MeshGeometry EyeWhites() => Eyes(pupils: false);
+    public static MeshGeometry EyeWhites(bool far = false) => Eyes(pupils: false, far);
 
     /// <summary>The two pupils, white, to be tinted by the character's eye colour.</summary>
-    public static MeshGeometry Pupils() => Eyes(pupils: true);
+    public static MeshGeometry Pupils(bool far = false) => Eyes(pupils: true, far);
 
-    private static MeshGeometry Eyes(bool pupils)
+    private static MeshGeometry Eyes(bool pupils, bool far)
     {
         var eyes = new MeshGeometry();
-        var ball = MeshGeometry.Sphere(1f, 10, 6);
+        var ball = far ? MeshGeometry.Sphere(1f, 6, 4) : MeshGeometry.Sphere(1f, 10, 6);
         foreach (float side in new[] { -1f, 1f })
         {
             var centre = new Vector3(side * 0.15f, 1.27f, CharacterRig.BodyRadius * 0.86f);
@@ -45,10 +46,10 @@ internal static class CharacterGeometry
     }
 
     /// <summary>A limb hanging from its joint at the origin down to -<paramref name="length"/>, with a round end.</summary>
-    public static MeshGeometry Limb(float radius, float length)
+    public static MeshGeometry Limb(float radius, float length, bool far = false)
     {
         var g = new MeshGeometry();
-        g.Append(MeshGeometry.Capsule(radius, length, 10, 3), Matrix4x4.CreateTranslation(0f, -length / 2f, 0f));
+        g.Append(MeshGeometry.Capsule(radius, length, far ? 6 : 10, far ? 2 : 3), Matrix4x4.CreateTranslation(0f, -length / 2f, 0f));
         return g;
     }
 

@@ -8,14 +8,17 @@ namespace KnockoutSprint.Desktop.Characters;
 
 /// <summary>Draws every <see cref="CharacterLook"/> of a frame part by part, each part of all characters in one
 /// instanced call: bodies with their painted patterns (from one atlas of skins), eye whites, pupils, arms, legs and
-/// each kind of accessory, placed by the pose.</summary>
+/// each kind of accessory, placed by the pose. Characters seen from afar draw with parts of fewer vertices.</summary>
 internal sealed class CharacterRenderer : IDisposable
 {
     private const float BodyGloss = 0.35f, EyeGloss = 0.6f, LimbGloss = 0.3f, AccessoryGloss = 0.5f;
 
-    private readonly InstanceBatch _bodies, _whites, _pupils, _arms, _legs;
+    /// <summary>Metres from the eye beyond which a character draws with its far parts.</summary>
+    private const float FarFrom = 18f;
+
+    private readonly PartSet _near, _far;
     private readonly Dictionary<CharacterAccessory, InstanceBatch?> _accessories = new();
-    private readonly List<(InstanceBatch Batch, float Gloss)> _parts = new();
+    private readonly List<(InstanceBatch Batch, float Gloss, bool Skinned)> _parts = new();
     private readonly CharacterSkins _skins = new();
     private readonly List<InstanceBatch> _casting = new();
     private readonly GpuMeshes _meshes;
@@ -25,12 +28,16 @@ internal sealed class CharacterRenderer : IDisposable
     {
         _meshes = meshes;
         _white = white;
-        _bodies = Part(CharacterGeometry.Body(), BodyGloss);
-        _whites = Part(CharacterGeometry.EyeWhites(), EyeGloss);
-        _pupils = Part(CharacterGeometry.Pupils(), EyeGloss);
-        _arms = Part(CharacterGeometry.Limb(CharacterRig.ArmRadius, CharacterRig.ArmLength), LimbGloss);
-        _legs = Part(CharacterGeometry.Limb(CharacterRig.LegRadius, CharacterRig.LegLength), LimbGloss);
+        _near = Parts(far: false);
+        _far = Parts(far: true);
     }
+
+    private PartSet Parts(bool far) => new(
+        Part(CharacterGeometry.Body(far), BodyGloss, skinned: true),
+        Part(CharacterGeometry.EyeWhites(far), EyeGloss),
+        Part(CharacterGeometry.Pupils(far), EyeGloss),
+        Part(CharacterGeometry.Limb(CharacterRig.ArmRadius, CharacterRig.ArmLength, far), LimbGloss),
+        Part(CharacterGeometry.Limb(CharacterRig.LegRadius, CharacterRig.LegLength, far), LimbGloss));
 
     /// <summary>The parts gathered this frame, for the shadow map.</summary>
     public IReadOnlyList<InstanceBatch> Batches => _casting;
@@ -38,37 +45,38 @@ internal sealed class CharacterRenderer : IDisposable
     /// <summary>Starts a frame with no characters.</summary>
     public void BeginFrame()
     {
-        foreach (var (batch, _) in _parts) batch.Clear();
+        foreach (var (batch, _, _) in _parts) batch.Clear();
     }
 
     /// <summary>Makes sure <paramref name="look"/>'s skin is painted, whether or not it is drawn this frame.</summary>
     public void Prepare(CharacterLook look) => _skins.Window(look);
 
-    /// <summary>Adds the parts of <paramref name="look"/> placed at <paramref name="world"/>: to the part batches, or, for
-    /// a see-through look (opacity below 1), to <paramref name="seeThrough"/> as single draws that blend over what lies
-    /// behind them and cast no shadow.</summary>
-    public void Collect(CharacterLook look, Matrix4x4 world, float time, List<DrawItem> seeThrough)
+    /// <summary>Adds the parts of <paramref name="look"/> placed at <paramref name="world"/>, seen from <paramref name="eye"/>:
+    /// to the part batches, or, for a see-through look (opacity below 1), to <paramref name="seeThrough"/> as single draws
+    /// that blend over what lies behind them and cast no shadow.</summary>
+    public void Collect(CharacterLook look, Matrix4x4 world, float time, Vector3 eye, List<DrawItem> seeThrough)
     {
+        var parts = Vector3.DistanceSquared(eye, world.Translation) > FarFrom * FarFrom ? _far : _near;
         var place = CharacterPoser.Place(look.CurrentPose(), time);
         var root = Matrix4x4.CreateScale(look.Height / CharacterRig.StandardHeight) * place.Root * world;
         var body = place.Body * root;
         float alpha = Math.Clamp(look.Opacity, 0f, 1f);
         bool solid = alpha >= 1f;
         var limbColor = look.BodyColor.WithAlpha(alpha);
-        Put(_bodies, body, Rgba.White.WithAlpha(alpha), _skins.Window(look), BodyGloss);
-        Put(_whites, body, Rgba.White.WithAlpha(alpha), SurfaceLook.PlainUv, EyeGloss);
-        Put(_pupils, body, look.EyeColor.WithAlpha(alpha), SurfaceLook.PlainUv, EyeGloss);
-        Put(_arms, place.LeftArm * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
-        Put(_arms, place.RightArm * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
-        Put(_legs, place.LeftLeg * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
-        Put(_legs, place.RightLeg * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
+        Put(parts.Bodies, body, Rgba.White.WithAlpha(alpha), _skins.Window(look), BodyGloss);
+        Put(parts.Whites, body, Rgba.White.WithAlpha(alpha), SurfaceLook.PlainUv, EyeGloss);
+        Put(parts.Pupils, body, look.EyeColor.WithAlpha(alpha), SurfaceLook.PlainUv, EyeGloss);
+        Put(parts.Arms, place.LeftArm * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
+        Put(parts.Arms, place.RightArm * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
+        Put(parts.Legs, place.LeftLeg * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
+        Put(parts.Legs, place.RightLeg * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
         if (Accessory(look.Accessory) is { } hat) Put(hat, body, look.AccessoryColor.WithAlpha(alpha), SurfaceLook.PlainUv, AccessoryGloss);
 
         void Put(InstanceBatch batch, Matrix4x4 model, Rgba color, Vector4 uv, float gloss)
         {
             if (solid) batch.Add(model, color, uv);
             else seeThrough.Add(new DrawItem(batch.Mesh, model,
-                new SurfaceLook(color, ReferenceEquals(batch, _bodies) ? _skins.Texture : _white, uv, false, true, gloss), false, PartExtent));
+                new SurfaceLook(color, ReferenceEquals(batch, parts.Bodies) ? _skins.Texture : _white, uv, false, true, gloss), false, PartExtent));
         }
     }
 
@@ -80,7 +88,7 @@ internal sealed class CharacterRenderer : IDisposable
     {
         _skins.Commit();
         _casting.Clear();
-        foreach (var (batch, _) in _parts)
+        foreach (var (batch, _, _) in _parts)
         {
             batch.Upload();
             if (batch.Count > 0) _casting.Add(batch);
@@ -90,17 +98,14 @@ internal sealed class CharacterRenderer : IDisposable
     /// <summary>Draws this frame's parts.</summary>
     public void Draw(SurfaceShader shader)
     {
-        foreach (var (batch, gloss) in _parts)
-        {
-            var texture = ReferenceEquals(batch, _bodies) ? _skins.Texture : _white;
-            shader.Draw(batch, new SurfaceLook(Rgba.White, texture, SurfaceLook.PlainUv, false, true, gloss));
-        }
+        foreach (var (batch, gloss, skinned) in _parts)
+            shader.Draw(batch, new SurfaceLook(Rgba.White, skinned ? _skins.Texture : _white, SurfaceLook.PlainUv, false, true, gloss));
     }
 
-    private InstanceBatch Part(MeshGeometry geometry, float gloss)
+    private InstanceBatch Part(MeshGeometry geometry, float gloss, bool skinned = false)
     {
         var batch = new InstanceBatch(_meshes.Upload(geometry));
-        _parts.Add((batch, gloss));
+        _parts.Add((batch, gloss, skinned));
         return batch;
     }
 
@@ -111,9 +116,12 @@ internal sealed class CharacterRenderer : IDisposable
         return batch;
     }
 
+    /// <summary>One set of the parts every character has, as instanced batches.</summary>
+    private sealed record PartSet(InstanceBatch Bodies, InstanceBatch Whites, InstanceBatch Pupils, InstanceBatch Arms, InstanceBatch Legs);
+
     public void Dispose()
     {
-        foreach (var (batch, _) in _parts) batch.Dispose();
+        foreach (var (batch, _, _) in _parts) batch.Dispose();
         _skins.Dispose();
     }
 }

@@ -5,8 +5,8 @@ namespace KnockoutSprint.Desktop.Devices;
 
 /// <summary>Turns this frame's keys, gamepad buttons and sticks into the control kit's readings through the player's
 /// bindings: the run actions and the left stick steer, Jump presses the kit's "Jump", the camera actions and the look
-/// (right stick, mouse) turn the camera (Crouch the player's control reads itself). The menus' "Horizontal"/"Vertical" also take the
-/// arrow keys, whatever is bound. It notes which device the player used last.</summary>
+/// (right stick, mouse) turn the camera (Crouch the player's control reads itself). The menus' "Horizontal"/"Vertical"
+/// also take the arrow keys and the d-pad, whatever is bound. It notes which device the player used last.</summary>
 internal static class BoundControls
 {
     /// <summary>Axis units per second of a held camera key.</summary>
@@ -21,7 +21,9 @@ internal static class BoundControls
         var move = Vector2.Clamp(new Vector2(Axis(input, InputAction.RunLeft, InputAction.RunRight),
             Axis(input, InputAction.RunBack, InputAction.RunForward)) + stick, -Vector2.One, Vector2.One);
         var arrows = new Vector2(Held(input, Key.RightArrow) - Held(input, Key.LeftArrow), Held(input, Key.UpArrow) - Held(input, Key.DownArrow));
-        var menu = Vector2.Clamp(move + arrows, -Vector2.One, Vector2.One);
+        var pad = new Vector2(Held(input, GamepadButton.DPadRight) - Held(input, GamepadButton.DPadLeft),
+            Held(input, GamepadButton.DPadUp) - Held(input, GamepadButton.DPadDown));
+        var menu = Vector2.Clamp(move + arrows + pad, -Vector2.One, Vector2.One);
         input.SetAxis(InputAxes.Horizontal, menu.X);
         input.SetAxis(InputAxes.Vertical, menu.Y);
 
@@ -47,4 +49,7 @@ internal static class BoundControls
     private static float Pushed(InputState input, InputAction action) => input.GetAction(action) || input.GetActionDown(action) ? 1f : 0f;
 
     private static float Held(InputState input, Key key) => input.GetKey(key) || input.GetKeyDown(key) ? 1f : 0f;
+
+    private static float Held(InputState input, GamepadButton button) =>
+        input.GetGamepadButton(button) || input.GetGamepadButtonDown(button) ? 1f : 0f;
 }

@@ -42,9 +42,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    /// <summary>Opens the audio device and loads <paramref name="clips"/>, to play through the volumes of
-    /// <paramref name="mix"/>; null (with a warning in the log) when there is no device.</summary>
-    public static RaylibAudioOutput? Open(IReadOnlyDictionary<string, SoundClip> clips, AudioMix mix)
+    /// <summary>Opens the audio device and loads the clips <paramref name="clips"/> makes, to play through the volumes of
+    /// <paramref name="mix"/>; null (with a warning in the log) when there is no device, and then no clip is made.</summary>
+    public static RaylibAudioOutput? Open(Func<IReadOnlyDictionary<string, SoundClip>> clips, AudioMix mix)
     {
         if (!AudioDeviceCheck.AnyDevice())
         {
@@ -57,7 +57,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             Log.Warning("no audio device; the game runs silent");
             return null;
         }
-        return new RaylibAudioOutput(clips, mix);
+        return new RaylibAudioOutput(clips(), mix);
     }
 
     /// <inheritdoc />

@@ -30,6 +30,12 @@ internal sealed class FrameRenderer : IDisposable
         _texelSize = Raylib.GetShaderLocation(_smoothEdges, "texelSize");
     }
 
+    /// <summary>Where a free camera looks from in place of the scene's main camera (its lens is still the main camera's), or null.</summary>
+    public (Vector3 Position, Quaternion Rotation)? FreeView { get; set; }
+
+    /// <summary>Where the last frame drawn looked from (position and rotation), or null when it showed no scene.</summary>
+    public (Vector3 Position, Quaternion Rotation)? LastView { get; private set; }
+
     /// <summary>Draws the frame; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Engine engine)
     {
@@ -53,8 +59,9 @@ internal sealed class FrameRenderer : IDisposable
                 EnsureOffscreen(w, h);
                 Raylib.BeginTextureMode(_offscreen);
             }
-            DrawSky(camera, w, h);
-            _world.Draw(scene, camera, quality, (float)engine.Time.RealTime, w, h);
+            Raylib.ClearBackground(SurfaceShader.ToColor(camera.ClearColor));
+            LastView = FreeView ?? (camera.Transform.Position, camera.Transform.Rotation);
+            _world.Draw(scene, camera, quality, (float)engine.Time.RealTime, w, h, FreeView);
             if (offscreen)
             {
                 Raylib.EndTextureMode();
@@ -63,21 +70,17 @@ internal sealed class FrameRenderer : IDisposable
                     Raylib.SetShaderValue(_smoothEdges, _texelSize, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
                     Raylib.BeginShaderMode(_smoothEdges);
                 }
+                // The world covers the whole window: it is copied, not blended.
                 var source = new Rectangle(0, 0, w, -h);
+                Rlgl.DisableColorBlend();
                 Raylib.DrawTexturePro(_offscreen.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
                 if (quality.AntiAliasing) Raylib.EndShaderMode();
             }
         }
         _canvas.Draw(engine);
         Counter.EndFrame();
-    }
-
-    private static void DrawSky(Camera camera, int width, int height)
-    {
-        var top = SurfaceShader.ToColor(camera.ClearColor);
-        Raylib.ClearBackground(top);
-        if (camera.SkyHorizon is { } horizon)
-            Raylib.DrawRectangleGradientV(0, 0, width, height, top, SurfaceShader.ToColor(horizon));
     }
 
     private static Camera? MainCamera(Scene scene)

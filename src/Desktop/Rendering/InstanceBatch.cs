@@ -9,8 +9,9 @@ namespace KnockoutSprint.Desktop.Rendering;
 /// copies are gathered anew each frame; their buffer on the graphics device grows as needed and is kept.</summary>
 internal sealed unsafe class InstanceBatch : IDisposable
 {
-    /// <summary>Vertex attribute locations of a copy's model matrix (four columns from here), tint and texture window.</summary>
-    public const int ModelLocation = 10, ColorLocation = 14, UvLocation = 15;
+    /// <summary>Vertex attribute locations of a copy's model matrix (four columns from here), normal matrix (three
+    /// columns), tint and texture window: after the mesh's own four and within the sixteen every device has.</summary>
+    public const int ModelLocation = 4, NormalLocation = 8, ColorLocation = 11, UvLocation = 12;
 
     private const int GlFloat = 0x1406;
 
@@ -18,6 +19,7 @@ internal sealed unsafe class InstanceBatch : IDisposable
     private struct Instance
     {
         public Matrix4x4 Model;
+        public Vector3 NormalX, NormalY, NormalZ;
         public Vector4 Color;
         public Vector4 Uv;
     }
@@ -42,8 +44,18 @@ internal sealed unsafe class InstanceBatch : IDisposable
     public void Add(Matrix4x4 model, Rgba color, Vector4 uv)
     {
         if (Count == _instances.Length) Array.Resize(ref _instances, Count * 2);
-        // Row-vector form laid out row by row is what the shader reads as a column-vector matrix's columns.
-        _instances[Count++] = new Instance { Model = model, Color = new Vector4(color.R, color.G, color.B, color.A), Uv = uv };
+        // Row-vector form laid out row by row is what the shader reads as a column-vector matrix's columns. The normals
+        // turn by the inverse transpose of the column-vector model: the transposed row-vector inverse, read by columns.
+        Matrix4x4.Invert(model, out var inverse);
+        _instances[Count++] = new Instance
+        {
+            Model = model,
+            NormalX = new Vector3(inverse.M11, inverse.M21, inverse.M31),
+            NormalY = new Vector3(inverse.M12, inverse.M22, inverse.M32),
+            NormalZ = new Vector3(inverse.M13, inverse.M23, inverse.M33),
+            Color = new Vector4(color.R, color.G, color.B, color.A),
+            Uv = uv,
+        };
     }
 
     /// <summary>Sends this frame's copies to the graphics device; call once after gathering, before the draws.</summary>
@@ -63,16 +75,17 @@ internal sealed unsafe class InstanceBatch : IDisposable
         _buffer = Rlgl.LoadVertexBuffer(null, _bufferCapacity * stride, true);
         Rlgl.EnableVertexArray(Mesh.VaoId);
         Rlgl.EnableVertexBuffer(_buffer);
-        for (int column = 0; column < 4; column++) Attribute(ModelLocation + column, stride, column * 16);
-        Attribute(ColorLocation, stride, 64);
-        Attribute(UvLocation, stride, 80);
+        for (int column = 0; column < 4; column++) Attribute(ModelLocation + column, 4, stride, column * 16);
+        for (int column = 0; column < 3; column++) Attribute(NormalLocation + column, 3, stride, 64 + column * 12);
+        Attribute(ColorLocation, 4, stride, 100);
+        Attribute(UvLocation, 4, stride, 116);
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexArray();
     }
 
-    private static void Attribute(int location, int stride, int offset)
+    private static void Attribute(int location, int size, int stride, int offset)
     {
-        Rlgl.SetVertexAttribute((uint)location, 4, GlFloat, false, stride, offset);
+        Rlgl.SetVertexAttribute((uint)location, size, GlFloat, false, stride, offset);
         Rlgl.EnableVertexAttribute((uint)location);
         Rlgl.SetVertexAttributeDivisor((uint)location, 1);
     }

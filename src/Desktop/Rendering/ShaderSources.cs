@@ -4,8 +4,10 @@ namespace KnockoutSprint.Desktop.Rendering;
 internal static class ShaderSources
 {
     /// <summary>The lit surface's vertex shader: one mesh placed by the model matrices, or with <paramref name="instanced"/>
-    /// many copies in one draw, each with its own placement, tint and texture window.</summary>
-    public static string LitVertex(bool instanced) => "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + LitVertexBody;
+    /// many copies in one draw, each with its own placement, tint and texture window.
+    /// With <paramref name="shadows"/> it places each vertex in the sun's shadow map.</summary>
+    public static string LitVertex(bool instanced, bool shadows) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (shadows ? "#define SUN_SHADOWS\n" : "") + LitVertexBody;
 
     private static readonly string LitVertexBody = $$"""
         in vec3 vertexPosition;
@@ -14,6 +16,7 @@ internal static class ShaderSources
         in vec4 vertexColor;
         #ifdef INSTANCED
         layout(location = {{InstanceBatch.ModelLocation}}) in mat4 instanceModel;
+        layout(location = {{InstanceBatch.NormalLocation}}) in mat3 instanceNormal;
         layout(location = {{InstanceBatch.ColorLocation}}) in vec4 instanceColor;
         layout(location = {{InstanceBatch.UvLocation}}) in vec4 instanceUv;
         #else
@@ -31,7 +34,7 @@ internal static class ShaderSources
         {
         #ifdef INSTANCED
             mat4 model = instanceModel;
-            mat3 normalMatrix = transpose(inverse(mat3(instanceModel)));
+            mat3 normalMatrix = instanceNormal;
             fragTexCoord = vertexTexCoord * instanceUv.zw + instanceUv.xy;
             fragColor = vertexColor * instanceColor;
         #else
@@ -43,7 +46,11 @@ internal static class ShaderSources
             vec4 world = model * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragNormal = normalize(normalMatrix * vertexNormal);
+        #ifdef SUN_SHADOWS
             fragLightSpace = lightViewProjection * world;
+        #else
+            fragLightSpace = vec4(0.0);
+        #endif
             gl_Position = viewProjection * world;
         }
         """;

@@ -16,17 +16,20 @@ internal sealed class SurfaceShader : IDisposable
     private Program? _inUse;
     private uint _boundTexture;
     private bool _blending = true;
+    private bool _highlights = true;
 
     public SurfaceShader(bool shadows, DrawCounter counter)
     {
         _counter = counter;
-        _single = new Program(ShaderSources.LitVertex(instanced: false), ShaderSources.LitFragment(shadows));
-        _instanced = new Program(ShaderSources.LitVertex(instanced: true), ShaderSources.LitFragment(shadows));
+        _single = new Program(ShaderSources.LitVertex(instanced: false, shadows), ShaderSources.LitFragment(shadows));
+        _instanced = new Program(ShaderSources.LitVertex(instanced: true, shadows), ShaderSources.LitFragment(shadows));
     }
 
-    /// <summary>Sets the light, fog, eye and view for this frame, with no shadow map until <see cref="SetShadow"/>.</summary>
-    public void BeginFrame(SceneLighting light, Vector3 eye, Matrix4x4 viewProjection)
+    /// <summary>Sets the light, fog, eye and view for this frame, with no shadow map until <see cref="SetShadow"/>;
+    /// without <paramref name="highlights"/> every surface is shaded matte.</summary>
+    public void BeginFrame(SceneLighting light, Vector3 eye, Matrix4x4 viewProjection, bool highlights)
     {
+        _highlights = highlights;
         foreach (var p in (ReadOnlySpan<Program>)[_single, _instanced])
         {
             p.Gpu.Use();
@@ -92,6 +95,14 @@ internal sealed class SurfaceShader : IDisposable
         ShaderProgram.Draw(batch, _counter);
     }
 
+    /// <summary>Hands the device to raylib's own drawing for a while; the next draw here takes it back.</summary>
+    public void Pause()
+    {
+        ShaderProgram.Release();
+        _inUse = null;
+        _boundTexture = 0;
+    }
+
     /// <summary>Hands the device back to raylib's own drawing.</summary>
     public void EndFrame()
     {
@@ -117,7 +128,7 @@ internal sealed class SurfaceShader : IDisposable
         var c = look.Color;
         ShaderProgram.Set(p.Color, new Vector4(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f), Math.Clamp(c.A, 0f, 1f)));
         ShaderProgram.Set(p.UvTransform, look.UvTransform);
-        ShaderProgram.Set(p.Surface, new Vector4(look.WorldMapped ? 1f : 0f, look.Lit ? 1f : 0f, look.Gloss, 0f));
+        ShaderProgram.Set(p.Surface, new Vector4(look.WorldMapped ? 1f : 0f, look.Lit ? 1f : 0f, _highlights ? look.Gloss : 0f, 0f));
         if (look.Texture.Id != _boundTexture)
         {
             Rlgl.EnableTexture(look.Texture.Id);

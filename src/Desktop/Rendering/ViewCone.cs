@@ -19,6 +19,9 @@ internal readonly struct ViewCone
         _cos = MathF.Cos(half);
     }
 
+    /// <summary>Where the view is seen from.</summary>
+    public Vector3 Eye => _eye;
+
     /// <summary>Whether a sphere at <paramref name="centre"/> of <paramref name="radius"/> may be in view.</summary>
     public bool MayShow(Vector3 centre, float radius)
     {

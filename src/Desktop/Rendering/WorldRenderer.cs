@@ -48,12 +48,13 @@ internal sealed class WorldRenderer : IDisposable
         _blobs = new InstanceBatch(_meshes.Upload(MeshGeometry.Square(1f, upright: false)));
     }
 
-    /// <summary>Draws <paramref name="scene"/> from <paramref name="camera"/> into the current target of size <paramref name="width"/> x <paramref name="height"/>.</summary>
-    public void Draw(Scene scene, Camera camera, QualityLevel quality, float time, int width, int height)
+    /// <summary>Draws <paramref name="scene"/> from <paramref name="camera"/> (or, with a <paramref name="freeView"/>, from
+    /// there through the camera's lens) into the current target of size <paramref name="width"/> x <paramref name="height"/>.</summary>
+    public void Draw(Scene scene, Camera camera, QualityLevel quality, float time, int width, int height, (Vector3 Position, Quaternion Rotation)? freeView = null)
     {
         _physics = scene.Engine.Physics;
-        var eye = camera.Transform.Position;
-        var rotation = camera.Transform.Rotation;
+        var eye = freeView?.Position ?? camera.Transform.Position;
+        var rotation = freeView?.Rotation ?? camera.Transform.Rotation;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         float aspect = width / (float)Math.Max(1, height);
         var view = ViewMatrices.View(eye, rotation);
@@ -65,7 +66,7 @@ internal sealed class WorldRenderer : IDisposable
 
         _surface = quality.Shadows == ShadowMode.Map ? _shadowed : _plain;
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
-        _surface.BeginFrame(lighting, eye, view * projection);
+        _surface.BeginFrame(lighting, eye, view * projection, quality.Highlights);
         if (quality.Shadows == ShadowMode.Map)
         {
             var lightViewProjection = _shadowMap.Render(_solid, _characters.Batches, lighting.SunDirection, eye, forward, quality.ShadowMapSize);
@@ -82,6 +83,8 @@ internal sealed class WorldRenderer : IDisposable
         _surface.SetBlending(false);
         _characters.Draw(_surface);
         foreach (var item in _solid) _surface.Draw(item);
+        _surface.Pause();
+        DrawSky(camera, eye, rotation, aspect);
 
         _surface.SetBlending(true);
         Rlgl.DisableDepthMask();
@@ -138,7 +141,7 @@ internal sealed class WorldRenderer : IDisposable
         var t = look.Transform;
         _characters.Prepare(look);
         if (!cone.MayShow(t.Position + Vector3.UnitY * look.Height * 0.5f, look.Height + 1f)) return;
-        _characters.Collect(look, t.LocalToWorld, time, _seeThrough);
+        _characters.Collect(look, t.LocalToWorld, time, cone.Eye, _seeThrough);
         if (quality.Shadows == ShadowMode.Blob && look.Opacity >= 1f) AddBlobShadow(look, GroundBelow(t.Position, look.Height));
     }
 
@@ -146,6 +149,39 @@ internal sealed class WorldRenderer : IDisposable
     /// (the ray starts inside the character's own capsule, which it does not hit), or its feet over nothing.</summary>
     private Vector3 GroundBelow(Vector3 feet, float height) =>
         _physics is not null && _physics.Raycast(feet + Vector3.UnitY * (height * 0.5f), -Vector3.UnitY, out var hit, 60f) ? hit.Point : feet;
+
+    /// <summary>The sky's gradient from the camera's clear colour at the top of the view to its horizon colour at the
+    /// bottom, on a square across the whole view just inside the far plane, after the solid surfaces: only what they left
+    /// uncovered is painted.</summary>
+    private static void DrawSky(Camera camera, Vector3 eye, Quaternion rotation, float aspect)
+    {
+        if (camera.SkyHorizon is not { } horizon) return;
+        float distance = camera.FarClip * 0.98f;
+        float halfHeight = distance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f), halfWidth = halfHeight * aspect;
+        var centre = eye + Vector3.Transform(Vector3.UnitZ, rotation) * distance;
+        var right = Vector3.Transform(Vector3.UnitX, rotation) * halfWidth;
+        var up = Vector3.Transform(Vector3.UnitY, rotation) * halfHeight;
+        var top = SurfaceShader.ToColor(camera.ClearColor);
+        var bottom = SurfaceShader.ToColor(horizon);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        SkyCorner(centre - right + up, top);
+        SkyCorner(centre - right - up, bottom);
+        SkyCorner(centre + right - up, bottom);
+        SkyCorner(centre + right + up, top);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void SkyCorner(Vector3 at, Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex3f(at.X, at.Y, at.Z);
+    }
 
     /// <summary>A soft round shadow on the ground under a character, smaller and fainter the higher it is.</summary>
     private void AddBlobShadow(CharacterLook look, Vector3 ground)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using KnockoutSprint.Desktop.Devices;
 using KnockoutSprint.Desktop.Rendering;
 using KnockoutSprint.Platform.Diagnostics;
@@ -24,6 +25,16 @@ internal sealed class DesktopFrameHost : IFrameHost, IDisposable
 
     /// <summary>The renderer's figures of the last frame drawn.</summary>
     public IDrawStatistics Drawing => _renderer.Counter;
+
+    /// <summary>Where a free camera looks from (position and rotation) in place of the scene's main camera, or null.</summary>
+    public (Vector3 Position, Quaternion Rotation)? FreeView
+    {
+        get => _renderer.FreeView;
+        set => _renderer.FreeView = value;
+    }
+
+    /// <summary>Where the last frame drawn looked from, or null.</summary>
+    public (Vector3 Position, Quaternion Rotation)? LastView => _renderer.LastView;
 
     /// <summary>Where the last drawn frame is saved as PNG, or null.</summary>
     public string? CapturePath { get; set; }

@@ -7,6 +7,8 @@ using KnockoutSprint.Desktop.Imaging;
 using KnockoutSprint.Game.Autoplay;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Options;
+using KnockoutSprint.Game.Replays;
+using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Loop;
 using Raylib_cs;
@@ -19,8 +21,9 @@ internal static class WindowedRun
 {
     private const string Title = "Knockout Sprint";
 
-    /// <summary>Loads <paramref name="options"/>' scene and runs it; returns the exit code.</summary>
-    public static int Run(Engine engine, LaunchOptions options)
+    /// <summary>Loads <paramref name="options"/>' scene and runs it (first playing <paramref name="replay"/>, when one is
+    /// given, with the main menu behind it); returns the exit code.</summary>
+    public static int Run(Engine engine, LaunchOptions options, RaceTape? replay = null)
     {
         if (DisplayCheck.Problem(PlayerFolders.CurrentOs, Environment.GetEnvironmentVariable) is { } problem)
             return GameProgram.Refuse($"{problem}; use --headless to run without a window");
@@ -35,7 +38,7 @@ internal static class WindowedRun
         engine.Display = new RaylibDisplay();
         DisplayOptions.ApplySaved(engine);
 
-        var audio = RaylibAudioOutput.Open(ClipSynthesizer.CreateAll(), engine.Mix);
+        var audio = RaylibAudioOutput.Open(ClipSynthesizer.CreateAll, engine.Mix);
         if (audio is not null)
         {
             engine.Audio = audio;
@@ -48,7 +51,7 @@ internal static class WindowedRun
         engine.Host = options.Autoplay ? new AutoplayHost(host) : host;
         try
         {
-            var times = Loop(engine, host, options);
+            var times = Loop(engine, host, options, replay);
             if (options.Frames is not null || options.RaceFrames is not null)
                 foreach (var line in new[] { times.Summary(), times.RaceSummary(), times.RaceDrawSummary() })
                     if (line is not null) Console.WriteLine(line);
@@ -87,9 +90,13 @@ internal static class WindowedRun
         }
     }
 
-    private static FrameTimes Loop(Engine engine, DesktopFrameHost host, LaunchOptions options)
+    private static FrameTimes Loop(Engine engine, DesktopFrameHost host, LaunchOptions options, RaceTape? replay)
     {
-        engine.Scenes.LoadNow(options.Scene);
+        engine.Scenes.LoadNow(replay is null ? options.Scene : SceneNames.MainMenu);
+        if (replay is not null) ReplayTheater.Watch(engine, replay, SceneNames.MainMenu);
+        var viewer = new ReplayViewerHost(host);
+        var playback = new PlaybackHost(viewer);
+        var gameHost = engine.Host;
         var times = new FrameTimes();
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
@@ -99,7 +106,19 @@ internal static class WindowedRun
             // The frame that will reach a limit is the last: a stage running now is taken to run on through it.
             host.CaptureNow = options.LimitReached(n + 1, GameplayScript.isGameStsrt ? raced + 1 : raced);
             double started = last;
-            engine.RunFrame(frameSeconds);
+            // A replay being watched runs its recorded frames through the viewer; the game runs on once it is left.
+            if (ReplayTheater.Of(engine) is { Playing: true } theater)
+            {
+                if (!ReferenceEquals(viewer.Theater, theater)) viewer.Theater = theater;
+                engine.Host = playback;
+                theater.Run(engine, frameSeconds);
+            }
+            else
+            {
+                if (viewer.Theater is not null) viewer.Theater = null;
+                engine.Host = gameHost;
+                engine.RunFrame(frameSeconds);
+            }
             double now = clock.Elapsed.TotalSeconds;
             frameSeconds = (float)(now - last);
             bool racing = GameplayScript.isGameStsrt;

@@ -194,12 +194,13 @@ public sealed class GameplayScript : Behaviour
         if (CompkitesCounter is not null) CompkitesCounter.Text = text;
     }
 
-    /// <summary>Pause button: stops the game clock, opens the pause dialog and offers an ad unless ads are removed.</summary>
+    /// <summary>Pause button: stops the game clock, opens the pause dialog and offers an ad unless ads are removed or the
+    /// window is in the background (a pause for a lost focus shows no ad nobody would see).</summary>
     public void pausebuttonclicked()
     {
         Time.TimeScale = 0f;
         pausedialouge?.SetActive(true);
-        if (AdsRemoved) return;
+        if (AdsRemoved || !Engine.Screen.HasFocus) return;
         if (Engine.Ads.Video.IsReady()) Engine.Ads.Video.Show();
         else FindObjectOfType<AdWrapper>()?.ShowInterstitial();
     }

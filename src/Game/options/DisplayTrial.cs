@@ -2,11 +2,11 @@ using KnockoutSprint.Platform.Rendering;
 
 namespace KnockoutSprint.Game.Options;
 
-/// <summary>A changed display mode on trial: kept only when the player confirms it within <see cref="Seconds"/> of
-/// real time, otherwise the settings before it come back.</summary>
+/// <summary>A changed display mode on trial: kept only when the player confirms it within <see cref="Seconds"/> by the
+/// clock, otherwise the settings before it come back.</summary>
 /// <param name="Previous">The settings to go back to.</param>
 /// <param name="Trial">The settings being tried.</param>
-/// <param name="StartedAt">Real time in seconds at which the trial began.</param>
+/// <param name="StartedAt">The clock's reading in seconds when the trial began.</param>
 public sealed record DisplayTrial(DisplaySettings Previous, DisplaySettings Trial, double StartedAt)
 {
     /// <summary>How long the player has to confirm.</summary>

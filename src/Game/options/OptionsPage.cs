@@ -33,7 +33,7 @@ public sealed class OptionsPage : Behaviour
     /// <summary>The controls tab's own button row (RESET TO DEFAULTS), shown with that tab.</summary>
     public SceneObject? controlsFooter;
 
-    /// <summary>The line under the tabs that says what to do or what just changed.</summary>
+    /// <summary>The line at the foot of the page that says what to do or what just changed.</summary>
     public TextLabel? note;
 
     /// <summary>The screen's focus navigator, held still while a key is awaited.</summary>
@@ -63,19 +63,22 @@ public sealed class OptionsPage : Behaviour
     /// <summary>The music played while the sound tab is open, so the music volume is heard as it moves.</summary>
     public SoundSource? musicPreview;
 
-    /// <summary>The dialog asking to keep a changed display mode, and its line with the seconds left.</summary>
+    /// <summary>The dialog asking to keep a changed display mode.</summary>
     public SceneObject? confirmDialog;
 
-    /// <summary>The confirm dialog's message.</summary>
+    /// <summary>The confirm dialog's message, with the seconds left.</summary>
     public TextLabel? confirmMessage;
 
-    private static readonly Rgba ChosenTab = Rgba.FromBytes(255, 150, 70);
-    private static readonly Rgba OtherTab = Rgba.FromBytes(150, 110, 240);
+    /// <summary>The colour of the tab shown.</summary>
+    public Rgba shownTabColor = Rgba.White;
+
+    /// <summary>The colour of the other tabs.</summary>
+    public Rgba tabColor = Rgba.White;
 
     /// <summary>Ends the name of the label that shows a track's value beside it.</summary>
     public const string ValueSuffix = " Value";
 
-    private const string OnOff0 = "OFF", OnOff1 = "ON";
+    private const string Off = "OFF", On = "ON";
 
     private int _waitingFor = -1;
     private DisplayTrial? _trial;
@@ -92,7 +95,7 @@ public sealed class OptionsPage : Behaviour
         ClickSound.Play(Scene);
         page?.SetActive(true);
         ShowSettings();
-        ShowTab(0);
+        ShowTab(ControlsTab);
     }
 
     /// <summary>Button: closes the page (BACK).</summary>
@@ -109,20 +112,20 @@ public sealed class OptionsPage : Behaviour
         if (page?.ActiveSelf == true && index != CurrentTab) ClickSound.Play(Scene);
         EndWait();
         for (int i = 0; i < tabs.Length; i++) tabs[i].SetActive(i == index);
-        controlsFooter?.SetActive(index == 0);
+        controlsFooter?.SetActive(index == ControlsTab);
         if (index == SoundTab) musicPreview?.Play();
         CurrentTab = index;
         RefreshBindings();
         for (int i = 0; i < tabButtons.Length; i++)
-            if (tabButtons[i].GetComponent<UiImage>() is { } look) look.Color = i == index ? ChosenTab : OtherTab;
-        SetNote(index == 0 ? "Choose a control to change it;\na key in use elsewhere swaps places." : "");
+            if (tabButtons[i].GetComponent<UiImage>() is { } look) look.Color = i == index ? shownTabColor : tabColor;
+        SetNote(index == ControlsTab ? "Choose a control to change it;\na key in use elsewhere swaps places." : "");
     }
 
     /// <summary>The tab shown.</summary>
     public int CurrentTab { get; private set; }
 
-    /// <summary>Index of the display tab.</summary>
-    public const int DisplayTab = 1;
+    /// <summary>Index of the controls tab, the one the page opens on.</summary>
+    public const int ControlsTab = 0;
 
     /// <summary>Index of the sound tab.</summary>
     public const int SoundTab = 2;
@@ -146,7 +149,7 @@ public sealed class OptionsPage : Behaviour
             return;
         }
         Engine.Display.Apply(after);
-        _trial = new DisplayTrial(before, after, Time.RealTime);
+        _trial = new DisplayTrial(before, after, Now());
         _shownSecondsLeft = -1;
         confirmDialog?.SetActive(true);
         UpdateTrial();
@@ -290,16 +293,19 @@ public sealed class OptionsPage : Behaviour
     private void UpdateTrial()
     {
         if (_trial is null) return;
-        if (_trial.Expired(Time.RealTime))
+        if (_trial.Expired(Now()))
         {
             Revert($"Display mode put back: it was not kept within {DisplayTrial.Seconds:0} s.");
             return;
         }
-        int left = _trial.SecondsLeft(Time.RealTime);
+        int left = _trial.SecondsLeft(Now());
         if (left == _shownSecondsLeft || confirmMessage is null) return;
         _shownSecondsLeft = left;
         confirmMessage.Text = $"{DisplayOptions.ModeName(_trial.Trial.Mode)}, {_trial.Trial.Size}.\nGoing back in {left} s unless you keep it.";
     }
+
+    // The device clock, in seconds: a frame held up by the mode switch itself still counts in full.
+    private double Now() => Engine.Clock.LocalTicks / (double)TimeSpan.TicksPerSecond;
 
     private void Revert(string note)
     {
@@ -354,7 +360,7 @@ public sealed class OptionsPage : Behaviour
     {
         ShowValue(windowMode, DisplayOptions.ModeName(ChosenMode()));
         ShowValue(resolution, Engine.Display.Modes.Count > 0 ? ChosenSize().ToString() : "-");
-        ShowValue(vsync, vsync?.Value >= 1f ? OnOff1 : OnOff0);
+        ShowValue(vsync, vsync?.Value >= 1f ? On : Off);
         ShowValue(frameCap, DisplayOptions.CapName(ChosenCap()));
     }
 

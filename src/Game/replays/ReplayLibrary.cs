@@ -64,12 +64,15 @@ public sealed class ReplayLibrary
     public RaceTape? Best(int course, bool anyBuild = false)
     {
         string path = BestPath(course);
-        return File.Exists(path) ? Open(path, out _, anyBuild) : null;
+        if (!File.Exists(path)) return null;
+        var best = Open(path, out var problem, anyBuild);
+        if (best is null && problem is not null) Log.Error(problem);
+        return best;
     }
 
     /// <summary>Reads the replay at <paramref name="path"/> (of any build with <paramref name="anyBuild"/>); null with the
-    /// one-line <paramref name="problem"/> when it cannot be played. A damaged file is logged and set aside; one of another
-    /// build is left alone.</summary>
+    /// one-line <paramref name="problem"/> when it cannot be played. A damaged file is set aside; one of another build is
+    /// left alone.</summary>
     public static RaceTape? Open(string path, out string? problem, bool anyBuild = false)
     {
         try
@@ -93,7 +96,6 @@ public sealed class ReplayLibrary
             {
                 problem += $"; it could not be moved aside ({move.Message})";
             }
-            Log.Error(problem);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

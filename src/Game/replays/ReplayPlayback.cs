@@ -31,7 +31,7 @@ public static class ReplayPlayback
         ClassWideFields.ResetAll();
         TrialRun.Course = tape.Mode == RaceMode.Trial ? tape.Course : 0;
         var engine = new Engine(tape.Seed, store: store);
-        engine.Ads.Supply = new SimulatedAdSupply(AdSettings.For(AdAvailability.None), tape.Seed);
+        engine.Ads.Supply = NoAds(tape.Seed);
         GameScenes.RegisterAll(engine.Scenes);
         engine.Host = new PlaybackHost(devices);
         engine.Time.Resume(tape.Clock);
@@ -39,6 +39,10 @@ public static class ReplayPlayback
         engine.Scenes.LoadNow(SceneNames.GamePlay);
         return engine;
     }
+
+    /// <summary>An ad supply that fills nothing: a replay shows no ads (an ad holds the scene still, and the recording has
+    /// no frames for that).</summary>
+    public static IAdSupply NoAds(int seed) => new SimulatedAdSupply(AdSettings.For(AdAvailability.None), seed);
 
     /// <summary>Plays <paramref name="tape"/> headless as fast as possible and returns the result it reproduced.</summary>
     public static RaceResult Play(RaceTape tape)

@@ -12,8 +12,9 @@ public static class FieldPaces
     public const float FrontRunnerPace = 1f;
 
     /// <summary>The field's mix, by runner number mod its length. A stage keeps the first runners of the field (4, 9, 14,
-    /// 19, 24 or 29), so each block of five decides how a smaller field plays. The first four run at about three quarters
-    /// of the player's open-ground speed, which keeps them close to a player slowed by the obstacles. Every later block
+    /// 19, 24 or 29), so each block of five decides how a smaller field plays. The first four (in the final they run the
+    /// final's paces) run at about three quarters of the player's open-ground speed, which keeps them close to a player
+    /// slowed by the obstacles. Every later block
     /// brings two or three front-runners, graded from 0.9 up to 1.55, that reach the finish one after another, most of
     /// them ahead of the player; one or two of the pack at 0.66 to 0.74, which follows a player who keeps going; and one
     /// straggler at about a half. A stage is lost when the quota fills before the player arrives, that is (in stages 1

@@ -40,8 +40,18 @@ public static class GamePlayScene
     /// <summary>How solid the time trial's ghost is drawn.</summary>
     private const float GhostOpacity = 0.4f;
 
-    /// <summary>Builds the scene into <paramref name="scene"/>, recording its race.</summary>
-    public static void Build(Scene scene) => Build(scene, playback: null);
+    /// <summary>Builds the scene into <paramref name="scene"/>: recording its race, or playing the replay the player asked to watch.</summary>
+    public static void Build(Scene scene)
+    {
+        var engine = scene.Engine;
+        var watched = ReplayTheater.Enter(engine);
+        Build(scene, watched);
+        if (watched is null) return;
+        scene.CreateObject("Replay Stage").AddComponent(new ReplayStage
+        {
+            theater = ReplayTheater.Of(engine), controls = ReplayPanel.Build(engine.OverlayCanvas),
+        });
+    }
 
     /// <summary>Builds the scene into <paramref name="scene"/>, playing the race of <paramref name="playback"/> (or
     /// recording a new one when null).</summary>
@@ -143,10 +153,13 @@ public static class GamePlayScene
         objective.MainPlayerObj = raceInfo;
         objective.CameraAnim = introCameras;
         state.ObjectiveDia = objective.Object;
-        GamePlayIntro.BuildSearchPanel(overlays, music, objective.Object, [.. objective.CameraAnim.Select(o => o.GetComponent<Camera>()!)]);
+        GamePlayIntro.BuildSearchPanel(overlays, music, objective.Object, [.. objective.CameraAnim.Select(o => o.GetComponent<Camera>()!)])
+            .findPlayers = !trial;
         GamePlayDialogs.Build(overlays, hud, pauseButton, state);
 
         BuildBestTimeCaption(state.GameCompleteDialog!);
+        BuildReplayOffer(state.GameCompleteDialog!);
+        BuildReplayOffer(state.GameFailDialog!);
         if (trial) TrialWording(scene);
 
         var recorder = scene.CreateObject("Race Recorder").AddComponent<RaceRecorder>();
@@ -176,10 +189,18 @@ public static class GamePlayScene
         ghost.AddComponent(new GhostRunner { track = best.Track, startStep = best.StartStep, look = look });
     }
 
+    /// <summary>WATCH REPLAY under a result dialog.</summary>
+    private static void BuildReplayOffer(SceneObject dialog)
+    {
+        var offer = dialog.AddComponent<ReplayOffer>();
+        CanvasBuilder.Button(dialog, "Watch Replay Button", "WATCH REPLAY", new Vector2(0.5f, 0.5f), new Vector2(0f, 290f), new Vector2(300f, 64f),
+            Rgba.FromBytes(184, 150, 255), new SceneBinding(offer, nameof(ReplayOffer.WatchReplay)));
+    }
+
     /// <summary>The complete dialog's line about the finish against the course's best.</summary>
     private static void BuildBestTimeCaption(SceneObject dialog)
     {
-        var line = CanvasBuilder.Widget(dialog, "Best Time", new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(640f, 40f));
+        var line = CanvasBuilder.Widget(dialog, "Best Time", new Vector2(0.5f, 0.5f), new Vector2(0f, 126f), new Vector2(640f, 40f));
         dialog.AddComponent(new BestTimeCaption { label = CanvasBuilder.Label(line, "", 30f) });
     }
 

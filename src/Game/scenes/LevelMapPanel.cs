@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using KnockoutSprint.Game.Menus;
+using KnockoutSprint.Game.Scenes.Courses;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
@@ -75,12 +76,44 @@ public static class LevelMapPanel
             new SceneBinding(map, nameof(LevelSelectionScript.BackButtonClicked))).IsCancel = true;
 
         map.winparticles = Confetti(panel);
+        var openBest = panel.AddComponent<PanelSwitch>();
+        Button(panel, "Best Runs Button", "BEST RUNS", new Vector2(1f, 1f), new Vector2(-134f, -36f), new Vector2(220f, 76f), Sky,
+            new SceneBinding(openBest, nameof(PanelSwitch.Switch)));
+        openBest.show = [BestRuns(panel)];
         panel.SetActive(false);
 
         var open = panel.Scene!.CreateObject("Level Map Opener").AddComponent<PanelSwitch>();
         open.hide = [mainMenuButtons, mainMenuChars];
         open.show = [panel];
         return open;
+    }
+
+    /// <summary>The list of each course's best run over the map, hidden, with WATCH per course and Back.</summary>
+    private static SceneObject BestRuns(SceneObject panel)
+    {
+        var list = Shade(panel, "Best Runs", Ink.WithAlpha(0.92f));
+        list.AddComponent<FocusScope>();
+        var runs = list.AddComponent<BestRunsList>();
+        Text(list, "Best Runs Title", "BEST RUNS", 64f, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(800f, 84f), Gold);
+        var lines = new TextLabel[CourseTable.Count];
+        var watch = new UiButton[CourseTable.Count];
+        for (int i = 0; i < CourseTable.Count; i++)
+        {
+            int column = i / 6, row = i % 6;
+            var at = new Vector2(column == 0 ? -300f : 300f, -190f + row * 74f);
+            var line = Panel(list, $"Best Run {i + 1}", Middle, at, new Vector2(580f, 62f), Rgba.White.WithAlpha(0.12f), 31f, blocksPointer: false);
+            lines[i] = Text(line, "Run", "", 20f, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(410f, 56f));
+            lines[i].Alignment = TextAnchor.MiddleLeft;
+            watch[i] = Button(line, "Watch Best Run", "WATCH", new Vector2(0f, 0.5f), new Vector2(440f, 0f), new Vector2(126f, 50f), Go,
+                new SceneBinding(runs, nameof(BestRunsList.Watch), i + 1));
+        }
+        runs.lines = lines;
+        runs.watchButtons = watch;
+        var close = list.AddComponent(new PanelSwitch { hide = [list] });
+        Button(list, "Best Runs Back", "BACK", new Vector2(0f, 1f), new Vector2(24f, -36f), new Vector2(200f, 76f), Back,
+            new SceneBinding(close, nameof(PanelSwitch.Switch))).IsCancel = true;
+        list.SetActive(false);
+        return list;
     }
 
     private static void RoadDots(SceneObject road, Vector2 from, Vector2 to)

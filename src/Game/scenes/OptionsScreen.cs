@@ -29,7 +29,7 @@ internal static class OptionsScreen
     public static OptionsPage Build(SceneObject canvas, FocusNavigator navigator)
     {
         var (dialog, card) = Dialog(canvas, "Options Page", "OPTIONS", CardSize);
-        var options = dialog.AddComponent(new OptionsPage { page = dialog, navigator = navigator });
+        var options = dialog.AddComponent(new OptionsPage { page = dialog, navigator = navigator, shownTabColor = Orange, tabColor = Lilac });
 
         options.tabButtons = TabNames.Select((name, i) => Button(card, name + " Tab", name, TopLeft,
             new Vector2(60f + i * 250f, 110f), new Vector2(230f, 54f), Lilac, new SceneBinding(options, nameof(OptionsPage.ShowTab), i))).ToArray();

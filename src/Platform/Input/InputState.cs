@@ -67,6 +67,20 @@ public sealed class InputState
     /// <summary>Whether the gamepad button is held.</summary>
     public bool GetGamepadButton(GamepadButton button) => _pad[(int)button];
 
+    /// <summary>Releases a key and forgets that it went down in this frame, so nothing after this reads it.</summary>
+    public void Forget(Key key)
+    {
+        _keys[(int)key] = false;
+        _keysDown[(int)key] = false;
+    }
+
+    /// <summary>Releases a gamepad button and forgets that it went down in this frame.</summary>
+    public void Forget(GamepadButton button)
+    {
+        _pad[(int)button] = false;
+        _padDown[(int)button] = false;
+    }
+
     /// <summary>Whether the gamepad button went down in this frame.</summary>
     public bool GetGamepadButtonDown(GamepadButton button) => _padDown[(int)button];
 

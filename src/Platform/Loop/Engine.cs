@@ -74,8 +74,8 @@ public sealed class Engine
     /// <summary>The simulated ad networks.</summary>
     public AdNetworks Ads { get; }
 
-    /// <summary>The progress store (in memory unless the program opens a file).</summary>
-    public ProgressStore Store { get; }
+    /// <summary>The progress store (in memory unless the program opens a file); a replay being watched plays on one of its own.</summary>
+    public ProgressStore Store { get; set; }
 
     /// <summary>Memory figures of the device and the game's heap.</summary>
     public IMemoryStatistics Memory { get; set; } = new ProcessMemoryStatistics();
@@ -131,6 +131,9 @@ public sealed class Engine
     /// advance; game time and physics stand, real time runs on.</summary>
     internal bool SceneHeld { get; private set; }
 
+    /// <summary>Holds the running scene still from the next frame on, as a full-screen ad does (a paused replay).</summary>
+    public bool HoldScene { get; set; }
+
     /// <summary>Whether the game asked to quit.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -143,7 +146,7 @@ public sealed class Engine
     /// part of each phase runs.</summary>
     public void RunFrame(float realSeconds)
     {
-        SceneHeld = Ads.IsShowing;
+        SceneHeld = Ads.IsShowing || HoldScene;
         int steps = Time.BeginFrame(realSeconds, SceneHeld);
         Host.ReadInput(this);
         Interface.DispatchPointer(this);

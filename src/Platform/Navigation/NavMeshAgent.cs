@@ -296,10 +296,10 @@ public sealed class NavMeshAgent : Behaviour
         heading = Vector3.Normalize(heading);
         var push = Vector3.Zero;
         var agents = surface.Agents;
-        for (int i = 0; i < agents.Count; i++)
+        var standing = surface.Standing();
+        for (int i = 0; i < standing.Length; i++)
         {
-            var other = agents[i];
-            if (other != this && other.IsActiveAndEnabled) push += Away(heading, other.Transform.Position, AvoidanceRadius);
+            if (!ReferenceEquals(agents[i], this) && !float.IsNaN(standing[i].X)) push += Away(heading, standing[i], AvoidanceRadius);
         }
         var obstacles = surface.Avoided;
         for (int i = 0; i < obstacles.Count; i++)

@@ -18,6 +18,10 @@ public sealed class NavMeshSurface : Behaviour
     private const float FreedWayReach = 20f;
 
     private readonly List<NavMeshAgent> _agents = new();
+    /// <summary>Where each agent of <see cref="_agents"/> stood when the frame's first agent stepped aside (NaN: switched
+    /// off), so stepping aside reads one array instead of every agent's transform.</summary>
+    private Vector3[] _standing = [];
+    private long _standingFrame = -1;
     private readonly List<NavMeshObstacle> _avoided = new();
     private readonly (int Version, int[] Cells, bool Freed, Vector3 Min, Vector3 Max)[] _changes =
         new (int, int[], bool, Vector3, Vector3)[ChangesKept];
@@ -120,7 +124,24 @@ public sealed class NavMeshSurface : Behaviour
         if (!_agents.Contains(agent)) _agents.Add(agent);
     }
 
-    internal void Unregister(NavMeshAgent agent) => _agents.Remove(agent);
+    internal void Unregister(NavMeshAgent agent)
+    {
+        _agents.Remove(agent);
+        _standingFrame = -1;
+    }
+
+    /// <summary>Where every agent (in the order of <see cref="Agents"/>) stands this frame, NaN for one switched off: read
+    /// once a frame, at the first call.</summary>
+    internal ReadOnlySpan<Vector3> Standing()
+    {
+        long frame = Time.FrameCount;
+        if (frame == _standingFrame && _standing.Length == _agents.Count) return _standing;
+        _standingFrame = frame;
+        if (_standing.Length != _agents.Count) _standing = new Vector3[_agents.Count];
+        for (int i = 0; i < _agents.Count; i++)
+            _standing[i] = _agents[i].IsActiveAndEnabled ? _agents[i].Transform.Position : new Vector3(float.NaN);
+        return _standing;
+    }
 
     /// <summary>The obstacles that do not carve, which agents step aside from.</summary>
     internal List<NavMeshObstacle> Avoided => _avoided;

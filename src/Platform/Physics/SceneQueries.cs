@@ -71,6 +71,11 @@ internal sealed class SceneQueries
         _ignored = ignored;
         _sweepOrigin = o;
         _sweepDirection = d;
+        if (float.IsFinite(maxDistance) && !AnyInReach(tree, origin, radius, direction * maxDistance))
+        {
+            _ignored = null;
+            return false;
+        }
         bool found = tree.SweepCastSphere(radius, in o, in d, Limit(maxDistance), _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out float lambda);
         _ignored = null;
         if (!found) return false;
@@ -165,6 +170,26 @@ internal sealed class SceneQueries
     /// <summary>The tree's distance limit is exclusive; the next float up lets a hit at exactly the distance count
     /// (a character standing exactly on the floor meets it at the very end of its ground ray).</summary>
     private static float Limit(float maxDistance) => float.IsFinite(maxDistance) ? MathF.BitIncrement(maxDistance) : float.MaxValue;
+
+    /// <summary>Whether any collider the sweep may hit has its box within the box the sphere sweeps through: a plain box
+    /// query, much cheaper than the sweep, settles the common cast through open air (a character's headroom under an
+    /// open sky).</summary>
+    private bool AnyInReach(DynamicTree tree, Vector3 origin, float radius, Vector3 travel)
+    {
+        var reach = new Vector3(radius);
+        var box = new JBoundingBox((Vector3.Min(origin, origin + travel) - reach).ToJitter(), (Vector3.Max(origin, origin + travel) + reach).ToJitter());
+        _candidates.Clear();
+        tree.Query(_candidates, in box);
+        bool any = false;
+        foreach (var proxy in _candidates)
+            if (_sweepPre(proxy))
+            {
+                any = true;
+                break;
+            }
+        _candidates.Clear();
+        return any;
+    }
 
     private bool Ignored(IDynamicTreeProxy proxy) => _ignored is not null && proxy is ColliderShape { RigidBody: var body } && body == _ignored;
 

@@ -6,4 +6,5 @@ namespace KnockoutSprint.Platform.Rendering;
 /// <param name="ShadowMapSize">Side of the shadow map in texels (with <see cref="ShadowMode.Map"/>).</param>
 /// <param name="AntiAliasing">Whether edges are smoothed.</param>
 /// <param name="ResolutionScale">Share of the window's resolution the world is drawn at, 0.25..1.</param>
-public sealed record QualityLevel(string Name, ShadowMode Shadows, int ShadowMapSize, bool AntiAliasing, float ResolutionScale);
+/// <param name="Highlights">Whether glossy surfaces show the sun's highlight and a rim of sky light.</param>
+public sealed record QualityLevel(string Name, ShadowMode Shadows, int ShadowMapSize, bool AntiAliasing, float ResolutionScale, bool Highlights);

@@ -6,12 +6,12 @@ public sealed class QualitySettings
     /// <summary>The levels by index.</summary>
     public static IReadOnlyList<QualityLevel> Levels { get; } =
     [
-        new("Very Low", ShadowMode.None, 0, false, 0.6f),
-        new("Low", ShadowMode.None, 0, false, 0.8f),
-        new("Medium", ShadowMode.Blob, 0, false, 1f),
-        new("High", ShadowMode.Blob, 0, true, 1f),
-        new("Very High", ShadowMode.Map, 1024, true, 1f),
-        new("Ultra", ShadowMode.Map, 2048, true, 1f),
+        new("Very Low", ShadowMode.None, 0, false, 0.6f, false),
+        new("Low", ShadowMode.None, 0, false, 0.8f, false),
+        new("Medium", ShadowMode.Blob, 0, false, 1f, true),
+        new("High", ShadowMode.Blob, 0, true, 1f, true),
+        new("Very High", ShadowMode.Map, 1024, true, 1f, true),
+        new("Ultra", ShadowMode.Map, 2048, true, 1f, true),
     ];
 
     /// <summary>The index of the level in force.</summary>

@@ -52,6 +52,9 @@ public sealed class UserInterface
 
     internal void Clicked(UiButton button) => ButtonClicked?.Invoke(button);
 
+    /// <summary>Whether the pointer reaches only the overlay's widgets, not the running scene's (a replay being watched).</summary>
+    public bool OverlayOnly { get; set; }
+
     /// <summary>The widget holding the pointer's press, if any.</summary>
     public PointerTarget? Pressed => _pressed;
 
@@ -102,7 +105,7 @@ public sealed class UserInterface
     private SceneObject? TopmostAt(Engine engine, Vector2 pointer)
     {
         _hittable.Clear();
-        CollectHittable(engine.Scenes.Active!, engine);
+        if (!OverlayOnly) CollectHittable(engine.Scenes.Active!, engine);
         CollectHittable(engine.Overlay, engine);
         for (int i = _hittable.Count - 1; i >= 0; i--)
             if (_hittable[i].Area.Contains(pointer)) return _hittable[i].Object;

@@ -4,6 +4,7 @@ using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Tests.Characters;
 using Raylib_cs;
+using GamepadButton = KnockoutSprint.Platform.Input.GamepadButton;
 
 namespace KnockoutSprint.Tests.Desktop;
 
@@ -78,6 +79,18 @@ public sealed class BoundControlsTests
         world.Steps(1);
         Assert.Equal(1f, world.Host.Engine.Input.GetAxis(InputAxes.Horizontal));
         Assert.Equal(0f, world.Host.Engine.Input.ControlKit.GetAxis(InputAxes.Horizontal));
+    }
+
+    [Fact]
+    public void The_menus_keep_the_d_pad_whatever_is_bound()
+    {
+        var input = new InputState();
+        input.Bindings.BindButton(InputAction.RunForward, GamepadButton.North);
+        input.SetGamepadButton(GamepadButton.DPadUp, true);
+        BoundControls.Apply(input, Vector2.Zero, Vector2.Zero, 1f / 60f);
+        Assert.Equal(1f, input.GetAxis(InputAxes.Vertical));
+        Assert.Equal(0f, input.ControlKit.GetAxis(InputAxes.Vertical));
+        Assert.Equal(InputDevice.Gamepad, input.LastDevice);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class DesktopPartsTests
         Assert.True(winding < 0f, "expected clockwise");
     }
 
-    public static TheoryData<string> Shapes => new() { "box", "sphere", "capsule", "cylinder", "floor", "quad", "body", "limb", "eye whites", "pupils", "crown" };
+    public static TheoryData<string> Shapes => new() { "box", "sphere", "capsule", "cylinder", "floor", "quad", "body", "limb", "eye whites", "pupils", "far body", "far limb", "far eye whites", "crown" };
 
     [Theory]
     [MemberData(nameof(Shapes))]
@@ -61,6 +61,9 @@ public sealed class DesktopPartsTests
             "limb" => CharacterGeometry.Limb(0.1f, 0.4f),
             "eye whites" => CharacterGeometry.EyeWhites(),
             "pupils" => CharacterGeometry.Pupils(),
+            "far body" => CharacterGeometry.Body(far: true),
+            "far limb" => CharacterGeometry.Limb(0.1f, 0.4f, far: true),
+            "far eye whites" => CharacterGeometry.EyeWhites(far: true),
             _ => CharacterGeometry.Accessory(CharacterAccessory.Crown)!,
         };
         for (int i = 0; i < g.Indices.Count; i += 3)

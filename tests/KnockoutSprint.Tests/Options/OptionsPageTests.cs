@@ -147,14 +147,21 @@ public sealed class OptionsPageTests : IDisposable
         return page;
     }
 
+    /// <summary>Lets <paramref name="seconds"/> pass on the clock in one frame, as a frame held up by a mode switch does.</summary>
+    private void Wait(double seconds)
+    {
+        _menu.Clock.LocalTicks += (long)(seconds * TimeSpan.TicksPerSecond);
+        _menu.Host.Frame();
+    }
+
     [Fact]
     public void A_display_change_not_confirmed_within_ten_seconds_goes_back_and_is_not_saved()
     {
         var page = OpenDisplayTab();
-        _menu.Host.RunFor(9.5f);
+        Wait(9.5);
         Assert.True(page.IsConfirming);
         Assert.Contains("Going back in 1 s", _menu.Scene.FindByName("Display Confirm Dialog Card Message")!.GetComponent<TextLabel>()!.Text);
-        _menu.Host.RunFor(0.6f);
+        Wait(0.5);
         Assert.False(page.IsConfirming);
         Assert.Equal(DisplaySettings.Default, Display.Current);
         Assert.False(_menu.Shows("Display Confirm Dialog"));
@@ -166,9 +173,9 @@ public sealed class OptionsPageTests : IDisposable
     public void A_display_change_kept_in_time_stays_and_is_saved()
     {
         OpenDisplayTab();
-        _menu.Host.RunFor(5f);
+        Wait(9.9);
         _menu.Press("Keep Display Button");
-        _menu.Host.RunFor(10f);
+        Wait(10);
         Assert.Equal(new Resolution(1920, 1080), Display.Current.Size);
         Assert.Equal(1920, _menu.Host.Store.GetInt(SaveKeys.ResolutionWidth, 0));
     }

@@ -24,6 +24,15 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_headless_autoplay_run_ends_with_the_stages_the_bot_played_to_the_complete_and_the_failed_dialog()
+    {
+        var result = ProgramProcess.Run("--headless", "--autoplay", "--frames", "9000", "--store", InFolder("p.db"));
+        Assert.Equal(0, result.ExitCode);
+        Assert.Matches(@"^autoplay: [1-9]\d* stages? to the complete dialog \(course 1 stage 1(, course \d+ stage \d+)*\), \d+ to the failed dialog, in 9000 frames$",
+            result.StandardOutput.TrimEnd().Split('\n')[^1]);
+    }
+
+    [Fact]
     public void An_unknown_scene_exits_2_and_names_the_known_scenes()
     {
         var result = ProgramProcess.Run("--headless", "--scene", "Nowhere", "--store", InFolder("p.db"));

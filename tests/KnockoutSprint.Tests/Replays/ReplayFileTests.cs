@@ -71,7 +71,6 @@ public sealed class ReplayFileTests : IDisposable
     {
         var path = Path.Combine(_folder.Path, "race.ksreplay");
         File.WriteAllBytes(path, damage(ReplayFile.Encode(SmallTape())));
-        using var log = new LogCapture();
 
         var tape = ReplayLibrary.Open(path, out var problem);
 
@@ -82,7 +81,6 @@ public sealed class ReplayFileTests : IDisposable
         Assert.False(File.Exists(path), what);
         var aside = Assert.Single(Directory.GetFiles(_folder.Path, "race.ksreplay.damaged-*"));
         Assert.Contains(aside, problem);
-        Assert.Equal(problem, Assert.Single(log.Errors));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Tests.Store;
+using KnockoutSprint.Tests.Support;
 
 namespace KnockoutSprint.Tests.Replays;
 
@@ -44,6 +45,24 @@ public sealed class ReplayLibraryTests : IDisposable
 
         Assert.Equal(best, library.Best(7)?.Result?.FinishSeconds);
         Assert.Null(library.Best(8));
+    }
+
+    [Fact]
+    [ExpectsLoggedErrors]
+    public void A_damaged_best_run_is_named_in_one_error_and_set_aside()
+    {
+        var library = new ReplayLibrary(Folder);
+        library.Keep(ReplayFileTests.SmallTape(course: 2, finish: 40.0));
+        var bytes = File.ReadAllBytes(library.BestPath(2));
+        File.WriteAllBytes(library.BestPath(2), bytes[..^9]);
+        using var log = new LogCapture();
+
+        Assert.Null(library.Best(2));
+
+        var line = Assert.Single(log.Errors);
+        Assert.StartsWith($"replay \"{library.BestPath(2)}\" is damaged", line);
+        Assert.False(File.Exists(library.BestPath(2)));
+        Assert.Single(Directory.GetFiles(Folder, "best-course02.ksreplay.damaged-*"));
     }
 
     [Fact]

@@ -1,4 +1,8 @@
 using KnockoutSprint.Game.Autoplay;
+using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Platform.Loop;
+using KnockoutSprint.Tests.Stage;
 using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Tests.Store;
 using KnockoutSprint.Tests.Support;
@@ -44,5 +48,38 @@ public sealed class ReplayPlaybackTests : IDisposable
         Assert.Equal("", bad.StandardOutput);
         Assert.Matches($"^knockout-sprint: replay \"{System.Text.RegularExpressions.Regex.Escape(damaged)}\" is damaged \\(cut short or too long\\); moved aside to \".*\"$", bad.StandardError.Trim());
         Assert.False(File.Exists(damaged));
+    }
+
+    [Fact]
+    public void A_replay_watched_in_the_game_reproduces_the_race_on_its_own_store_and_gives_the_players_back()
+    {
+        using var stage = new GamePlayStage(stage: 1, course: 1, trialCourse: 10,
+            before: h => h.Engine.Host = new AutoplayHost(new HeadlessHost(), [new StagePlayer()]));
+        var engine = stage.Host.Engine;
+        var recorded = stage.Scene.FindObjectOfType<RaceRecorder>()!;
+        for (int i = 0; i < 60 * 120 && recorded.Result is null; i++) stage.Host.Frame();
+        var store = engine.Store;
+        store.SetInt(SaveKeys.UserCash, 123);
+        // The window's loop hands a watched replay's frames to the theater, behind the host that presses the recorded buttons.
+        engine.Host = new PlaybackHost(new HeadlessHost());
+
+        ReplayTheater.Watch(engine, recorded.Tape, SceneNames.MainMenu);
+        stage.Host.Frame();
+        var theater = ReplayTheater.Of(engine)!;
+        var replayed = engine.Scenes.Active!.FindObjectOfType<RaceRecorder>()!;
+        Assert.True(theater.Playing && replayed.Playing);
+        Assert.NotSame(store, engine.Store);
+        theater.SpeedIndex = 3;
+        for (int i = 0; i < 60 * 60 && !theater.Over; i++) theater.Run(engine, 1f / 60f);
+
+        Assert.Equal(recorded.Tape.Result, replayed.Result);
+        theater.Leave(engine);
+        stage.Host.Frame();
+        Assert.Equal(SceneNames.MainMenu, engine.Scenes.Active!.Name);
+        Assert.Same(store, engine.Store);
+        Assert.Null(ReplayTheater.Of(engine));
+        Assert.False(engine.HoldScene || engine.Interface.OverlayOnly);
+        Assert.Equal(123, store.GetInt(SaveKeys.UserCash, 0));
+        Assert.Single(ReplayLibrary.Beside(store)!.Races());
     }
 }

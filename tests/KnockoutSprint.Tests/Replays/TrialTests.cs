@@ -103,4 +103,23 @@ public sealed class TrialTests
         foreach (int course in raced) PersonalBests.Reach(store, course);
         Assert.Equal(reached, PersonalBests.Reached(store));
     }
+
+    [Fact]
+    public void A_finished_trial_keeps_its_best_and_its_replay_and_the_complete_dialog_says_new_best()
+    {
+        using var stage = new GamePlayStage(stage: 1, course: 1, trialCourse: 10,
+            before: h => h.Engine.Host = new AutoplayHost(new Platform.Loop.HeadlessHost(), [new StagePlayer()]));
+        var state = stage.State;
+        for (int i = 0; i < 60 * 120 && state.GameCompleteDialog is not { IsLive: true }; i++) stage.Host.Frame();
+        stage.Host.Frame();
+
+        var recorder = stage.Scene.FindObjectOfType<RaceRecorder>()!;
+        double time = recorder.Result!.FinishSeconds!.Value;
+        var caption = state.GameCompleteDialog!.GetComponent<Game.Results.BestTimeCaption>()!.label!;
+        Assert.StartsWith("NEW BEST! " + BestLine.Seconds(time), caption.Text);
+        Assert.Equal(Math.Round(time, 3), PersonalBests.Of(stage.Host.Store, 10));
+        var library = ReplayLibrary.Beside(stage.Host.Store)!;
+        Assert.Equal(time, library.Best(10)!.Result!.FinishSeconds);
+        Assert.Single(library.Races());
+    }
 }

@@ -195,6 +195,18 @@ public sealed class FailureTests
     }
 
     [Fact]
+    public void A_pause_while_the_window_is_in_the_background_opens_the_dialog_without_an_ad()
+    {
+        using var stage = new GamePlayStage(adsReady: true);
+        stage.Host.Engine.Screen.HasFocus = false;
+        stage.State.pausebuttonclicked();
+        stage.Host.Frame();
+        Assert.Equal(0f, stage.Host.Engine.Time.TimeScale);
+        Assert.True(stage.State.pausedialouge!.IsLive);
+        Assert.Empty(stage.Host.Engine.Ads.Shown);
+    }
+
+    [Fact]
     public void A_runner_on_a_moving_slab_rides_it_and_steps_off_into_the_AI_group_where_it_stands()
     {
         using var stage = new GamePlayStage();

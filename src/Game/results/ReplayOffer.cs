@@ -1,0 +1,19 @@
+using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Replays;
+using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Platform.Scenes;
+
+namespace KnockoutSprint.Game.Results;
+
+/// <summary>WATCH REPLAY on the complete and failed dialogs: the race just run plays again in the scene; leaving it goes
+/// to the main menu.</summary>
+public sealed class ReplayOffer : Behaviour
+{
+    /// <summary>Button: watch the race just run.</summary>
+    public void WatchReplay()
+    {
+        if (FindObjectOfType<RaceRecorder>() is not { Playing: false, Result: not null } recorder) return;
+        ClickSound.Play(Scene);
+        ReplayTheater.Watch(Engine, recorder.Tape, SceneNames.MainMenu);
+    }
+}
