@@ -24,34 +24,39 @@ public static class RaceBench
     private const float Frame = 1f / 60f;
     private const int MeasuredFrames = 3000;
     private const float FinishZ = 44f;
+    private const int CourseBars = 100;
+
+    /// <summary>How far beside the course (metres, across it) the extra bars spin: well past its edge and the runners.</summary>
+    private const float BesideX = 120f;
 
     /// <summary>Frames before measuring: long enough for every runner to cross the course and meet every floor tile and
     /// bar once, so first contacts' bookkeeping is done.</summary>
     private const int WarmupFrames = 2400;
 
-    /// <summary>Runs the race load with 0, 100 and 400 bars; prints the frame cost and bytes of 100 and 400 bars and how
-    /// the bars' extra cost grows.</summary>
+    /// <summary>Runs the race load with its 100 bars, and with 100 and 300 more spinning beside the course (out of the
+    /// runners' reach, so the field runs the same); prints the frame cost and bytes with 100 and with 400 bars and how the
+    /// extra bars' cost grows.</summary>
     public static int Run()
     {
-        var (baseline, _) = Measure(bars: 0);
-        var (hundred, hundredBytes) = Measure(bars: 100);
-        var (fourHundred, fourHundredBytes) = Measure(bars: 400);
+        var (hundred, hundredBytes) = Measure(besideBars: 0);
+        var (twoHundred, _) = Measure(besideBars: 100);
+        var (fourHundred, fourHundredBytes) = Measure(besideBars: 300);
         Console.WriteLine($"race-frame-us: {hundred:F1}");
         Console.WriteLine($"race-frame-bytes: {hundredBytes:F1}");
         Console.WriteLine($"race-400-bars-frame-us: {fourHundred:F1}");
         Console.WriteLine($"race-400-bars-frame-bytes: {fourHundredBytes:F1}");
-        Console.WriteLine($"race-no-bars-frame-us: {baseline:F1}");
-        Console.WriteLine($"race-bars-extra-ratio-400-to-100: {(fourHundred - baseline) / Math.Max(1e-3, hundred - baseline):F2}");
+        Console.WriteLine($"race-200-bars-frame-us: {twoHundred:F1}");
+        Console.WriteLine($"race-bars-extra-ratio-300-to-100: {(fourHundred - hundred) / Math.Max(1e-3, twoHundred - hundred):F2}");
         return 0;
     }
 
-    private static (double Us, double Bytes) Measure(int bars)
+    private static (double Us, double Bytes) Measure(int besideBars)
     {
-        var (perFrame, bytes) = FrameMeasurement.Run(scene => Build(scene, bars), Frame, MeasuredFrames, WarmupFrames);
+        var (perFrame, bytes) = FrameMeasurement.Run(scene => Build(scene, besideBars), Frame, MeasuredFrames, WarmupFrames);
         return (perFrame.TotalMicroseconds, bytes);
     }
 
-    private static void Build(Scene scene, int bars)
+    private static void Build(Scene scene, int besideBars)
     {
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
@@ -65,18 +70,8 @@ public static class RaceBench
             tile.AddComponent(new BoxCollider { Size = new Vector3(Tile + 0.02f, 1f, Tile + 0.02f) });
             tile.AddComponent(new MeshRenderer());
         }
-        int side = (int)MathF.Round(MathF.Sqrt(bars));
-        for (int i = 0; i < bars; i++)
-        {
-            var spinner = scene.CreateObject($"spinner{i}");
-            spinner.Transform.Position = new Vector3((i % side - side / 2f) * BarSpacing, 0.75f, 4f + i / side * BarSpacing);
-            spinner.AddComponent<rotarRotation>().speed = 60f + i % 7 * 10f;
-            var bar = spinner.CreateChild(HazardNames.Hit);
-            bar.Transform.LocalScale = new Vector3(3.4f, 0.4f, 0.4f);
-            bar.AddComponent(new RigidBody { IsKinematic = true });
-            bar.AddComponent<BoxCollider>();
-            bar.AddComponent(new MeshRenderer());
-        }
+        Bars(scene, CourseBars, Vector3.Zero);
+        Bars(scene, besideBars, new Vector3(BesideX, 0f, 0f));
         var finish = scene.CreateObject("Finish").At(new Vector3(0f, 0f, FinishZ + 4f)).Transform;
         for (int i = 0; i < Runners; i++)
         {
@@ -95,6 +90,24 @@ public static class RaceBench
             widget.AddComponent<UiImage>();
             if (i % 4 == 0) widget.AddComponent<UiButton>();
             else widget.AddComponent(new TextLabel { Text = "label" });
+        }
+    }
+
+    /// <summary>A square grid of <paramref name="count"/> spinning kinematic bars, its rows from the start on down the
+    /// course, shifted by <paramref name="offset"/>.</summary>
+    private static void Bars(Scene scene, int count, Vector3 offset)
+    {
+        int side = (int)MathF.Ceiling(MathF.Sqrt(count));
+        for (int i = 0; i < count; i++)
+        {
+            var spinner = scene.CreateObject($"spinner{offset.X}-{i}");
+            spinner.Transform.Position = offset + new Vector3((i % side - side / 2f) * BarSpacing, 0.75f, 4f + i / side * BarSpacing);
+            spinner.AddComponent<rotarRotation>().speed = 60f + i % 7 * 10f;
+            var bar = spinner.CreateChild(HazardNames.Hit);
+            bar.Transform.LocalScale = new Vector3(3.4f, 0.4f, 0.4f);
+            bar.AddComponent(new RigidBody { IsKinematic = true });
+            bar.AddComponent<BoxCollider>();
+            bar.AddComponent(new MeshRenderer());
         }
     }
 

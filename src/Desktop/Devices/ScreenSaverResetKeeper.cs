@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Diagnostics;
 using KnockoutSprint.Platform.Diagnostics;
 
@@ -31,8 +32,22 @@ internal sealed class ScreenSaverResetKeeper : ScreenKeeper
         _lastReset = realTime;
         var reset = new ProcessStartInfo(_program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         reset.ArgumentList.Add("reset");
-        if (DesktopOperatingSystemServices.Start(reset)) return;
+        if (Start(reset)) return;
         _missing = true;
         Log.Info($"no \"{_program}\" program; the screen may still go to sleep");
+    }
+
+    // Starts the program and lets it run; false when there is no such program.
+    private static bool Start(ProcessStartInfo start)
+    {
+        try
+        {
+            using var process = Process.Start(start);
+            return true;
+        }
+        catch (Win32Exception)
+        {
+            return false;
+        }
     }
 }

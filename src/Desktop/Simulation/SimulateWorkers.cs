@@ -14,6 +14,9 @@ namespace KnockoutSprint.Desktop.Simulation;
 /// command hands the records on in run order, so its output is that of the runs played one after another.</summary>
 public static class SimulateWorkers
 {
+    // The runtime's switch for its profile-guided compiling tier.
+    private const string ProfileGuidedTier = "DOTNET_TieredPGO";
+
     /// <summary>The (hidden) command a worker runs.</summary>
     public const string CommandName = "simulate-worker";
 
@@ -59,6 +62,9 @@ public static class SimulateWorkers
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        // Fifteen workers starting at once spend their first run compiling; without the profiling tier each compiles
+        // less (about 2 s less of a cold run on 15 busy cores) and runs as fast after. A value set by the caller stands.
+        start.Environment.TryAdd(ProfileGuidedTier, "0");
         foreach (var a in command.Arguments) start.ArgumentList.Add(a);
         start.ArgumentList.Add(CommandName);
         start.ArgumentList.Add("--stage");

@@ -26,11 +26,14 @@ public sealed class FindingScript : Behaviour
     /// <summary>The stage number read at start.</summary>
     public int levelNo;
 
+    /// <summary>Whether stage 1 opens with the search for players (a time trial has none to find).</summary>
+    public bool findPlayers = true;
+
     /// <inheritdoc />
     protected override void OnStart()
     {
         levelNo = Engine.Store.GetInt(SaveKeys.CurrentLevel, 1);
-        if (levelNo == 1)
+        if (levelNo == 1 && findPlayers)
         {
             totalai = 30;
             StartRoutine(Search());

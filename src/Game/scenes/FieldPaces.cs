@@ -12,8 +12,9 @@ public static class FieldPaces
     public const float FrontRunnerPace = 1f;
 
     /// <summary>The field's mix, by runner number mod its length. A stage keeps the first runners of the field (4, 9, 14,
-    /// 19, 24 or 29), so each block of five decides how a smaller field plays. The first four run at about three quarters
-    /// of the player's open-ground speed, which keeps them close to a player slowed by the obstacles. Every later block
+    /// 19, 24 or 29), so each block of five decides how a smaller field plays. The first four (in the final they run the
+    /// final's paces) run at about three quarters of the player's open-ground speed, which keeps them close to a player
+    /// slowed by the obstacles. Every later block
     /// brings two or three front-runners, graded from 0.9 up to 1.55, that reach the finish one after another, most of
     /// them ahead of the player; one or two of the pack at 0.66 to 0.74, which follows a player who keeps going; and one
     /// straggler at about a half. A stage is lost when the quota fills before the player arrives, that is (in stages 1
@@ -39,10 +40,10 @@ public static class FieldPaces
 
     /// <summary>The pace of the final's leader on each course. The bot (a good player) runs each course in its own time,
     /// so each course has its leader: the pace at which the leader, drawn within <see cref="FinalSpread"/> of it,
-    /// beats the bot to the line in about one final in three (measured over 60 seeded races a course).</summary>
+    /// beats the bot to the line in about one final in three (over 60 seeded races a course, one in five to two in five).</summary>
     private static readonly (int Course, float Lead)[] FinalLeads =
     [
-        (1, 0.82f),
+        (1, 0.825f),
         (2, 0.895f),
         (3, 0.83f),
         (4, 0.78f),
@@ -52,8 +53,8 @@ public static class FieldPaces
         (8, 0.855f),
         (9, 0.925f),
         (10, 0.89f),
-        (11, 0.94f),
-        (12, 1.015f),
+        (11, 0.928f),
+        (12, 1.03f),
     ];
 
     /// <summary>How far below the leader the other three finalists run: a pack that catches a player who stumbles.</summary>

@@ -153,7 +153,8 @@ public static class GamePlayScene
         objective.MainPlayerObj = raceInfo;
         objective.CameraAnim = introCameras;
         state.ObjectiveDia = objective.Object;
-        GamePlayIntro.BuildSearchPanel(overlays, music, objective.Object, [.. objective.CameraAnim.Select(o => o.GetComponent<Camera>()!)]);
+        GamePlayIntro.BuildSearchPanel(overlays, music, objective.Object, [.. objective.CameraAnim.Select(o => o.GetComponent<Camera>()!)])
+            .findPlayers = !trial;
         GamePlayDialogs.Build(overlays, hud, pauseButton, state);
 
         BuildBestTimeCaption(state.GameCompleteDialog!);

@@ -1,8 +1,11 @@
+using KnockoutSprint.Platform.Scenes;
+
 namespace KnockoutSprint.Platform.Animation;
 
 /// <summary>What an animator plays: parameters with defaults, layer-0 states (the first is entered at start) and
 /// transitions in priority order, those from any state before those of the current state. Immutable, so any number
 /// of animators share one.</summary>
+[SharedByCopies]
 public sealed class AnimatorController
 {
     private readonly Dictionary<string, int> _parameterIndex = new(StringComparer.Ordinal);

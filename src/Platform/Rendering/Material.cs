@@ -1,8 +1,11 @@
 using System.Numerics;
+using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.Rendering;
 
-/// <summary>How a surface looks: a colour, an optional named texture with offset and tiling, and how light treats it.</summary>
+/// <summary>How a surface looks: a colour, an optional named texture with offset and tiling, and how light treats it.
+/// Renderers share materials, copies of a template too; <see cref="MeshRenderer.Material"/> gives a renderer one of its own.</summary>
+[SharedByCopies]
 public sealed class Material
 {
     /// <summary>A material with the given colour and optional texture name.</summary>

@@ -1,9 +1,12 @@
 using System.Numerics;
+using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.Rendering;
 
 /// <summary>Geometry to draw: a built-in shape, or triangles with normals and texture coordinates built by code.
-/// A triangle's front is where (b - a) x (c - a) points.</summary>
+/// A triangle's front is where (b - a) x (c - a) points. A mesh does not change once built: copies of a template draw
+/// the template's.</summary>
+[SharedByCopies]
 public sealed class Mesh
 {
     private static readonly Dictionary<PrimitiveShape, Mesh> Primitives = Enum.GetValues<PrimitiveShape>().ToDictionary(s => s, s => new Mesh(s));

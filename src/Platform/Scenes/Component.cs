@@ -51,5 +51,9 @@ public abstract class Component
         Indexed = false;
     }
 
+    /// <summary>Called on a fresh copy made from a template once the engine has copied its fields, before the copy goes
+    /// live: give the copy its own of whatever it must not share with the template and the engine cannot copy.</summary>
+    protected internal virtual void OnCopied() { }
+
     internal Component ShallowCopy() => (Component)MemberwiseClone();
 }

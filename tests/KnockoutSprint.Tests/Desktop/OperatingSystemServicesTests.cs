@@ -44,6 +44,26 @@ public sealed class OperatingSystemServicesTests : IDisposable
     }
 
     [Fact]
+    public void An_opener_that_fails_on_a_link_is_named_with_the_link_in_one_warning()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var log = new LogCapture();
+        var opener = Path.Combine(_folder, "failing-opener.sh");
+        File.WriteAllText(opener, "#!/bin/sh\nexit 3\n");
+        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var services = new DesktopOperatingSystemServices(opener);
+
+        services.OpenLink("https://example.com/more-games");
+        for (int i = 0; i < 200 && !log.Warnings.Any(); i++)
+        {
+            Thread.Sleep(25);
+            services.Tick(i);
+        }
+
+        Assert.Contains("https://example.com/more-games", Assert.Single(log.Warnings));
+    }
+
+    [Fact]
     public void A_store_link_without_a_web_page_is_named_in_one_warning_and_nothing_is_started()
     {
         if (OperatingSystem.IsWindows()) return;

@@ -17,12 +17,11 @@ public static class CourseTable
 
     /// <summary>The medal times of each course, in course order, derived from the bot's own time trials (five runs a
     /// course, <c>simulate --course all --stage 1 --mode trial --runs 5</c>): gold is the bot's best time rounded down to
-    /// the half second, silver its middle time rounded up to the half second, bronze its slowest finish and a tenth more,
-    /// rounded up to the second.</summary>
+    /// the half second, silver a tenth slower rounded up to the half second, bronze a quarter slower rounded up to the second.</summary>
     private static readonly MedalTimes[] MedalTable =
     [
-        new(50.0, 54.0, 64), new(55.0, 68.0, 97), new(48.5, 51.0, 60), new(51.0, 53.0, 59), new(46.5, 47.5, 53), new(53.5, 58.5, 72),
-        new(51.0, 53.0, 67), new(50.0, 52.0, 74), new(46.0, 48.5, 56), new(42.5, 45.5, 52), new(48.0, 53.0, 62), new(46.5, 56.5, 63),
+        new(57.5, 63.5, 73), new(55.0, 61.0, 70), new(53.0, 58.5, 67), new(53.5, 59.0, 67), new(46.5, 51.5, 59), new(55.5, 61.5, 70),
+        new(53.5, 59.5, 68), new(53.5, 59.5, 68), new(47.5, 53.0, 60), new(44.5, 49.5, 57), new(50.0, 55.5, 64), new(49.0, 54.5, 62),
     ];
 
     /// <summary>The layout of course <paramref name="course"/> (1..12).</summary>
