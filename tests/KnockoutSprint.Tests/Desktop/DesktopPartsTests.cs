@@ -154,6 +154,17 @@ public sealed class DesktopPartsTests
         Assert.Equal("frame-ms median 4.00 p95 18.00", times.Summary());
     }
 
+    [Fact]
+    public void The_draw_calls_reported_are_those_of_the_race_frames_only()
+    {
+        var times = new FrameTimes();
+        times.Add(0.5, 4, racing: false, draws: 900);
+        for (int i = 1; i <= 20; i++) times.Add(1.0 + i * 0.01, 10, racing: true, draws: 40 + i);
+        times.Add(3.0, 4, racing: false, draws: 900);
+        Assert.Equal("race-draws median 50 p95 59", times.RaceDrawSummary());
+        Assert.Null(new FrameTimes().RaceDrawSummary());
+    }
+
     [Theory]
     [InlineData(null, null, "neither DISPLAY nor WAYLAND_DISPLAY")]
     [InlineData("", "", "neither DISPLAY nor WAYLAND_DISPLAY")]
