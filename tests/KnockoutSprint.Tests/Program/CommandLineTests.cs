@@ -4,6 +4,7 @@ using KnockoutSprint.Tests.Support;
 
 namespace KnockoutSprint.Tests.Program;
 
+[Collection(OutOfProcess.Collection + nameof(CommandLineTests))]
 public sealed class CommandLineTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "ks-cli-" + Guid.NewGuid().ToString("N"));
