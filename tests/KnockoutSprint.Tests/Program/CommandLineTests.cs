@@ -67,6 +67,18 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
+    [InlineData("--help")]
+    [InlineData("simulate", "--help")]
+    public void Help_names_each_default_once(params string[] args)
+    {
+        var result = ProgramProcess.Run(args);
+        Assert.Equal(0, result.ExitCode);
+        var options = result.StandardOutput.Split('\n').Where(l => l.TrimStart().StartsWith("--")).ToArray();
+        Assert.Contains(options, l => l.Contains("default"));
+        Assert.All(options, l => Assert.True(l.Split("default").Length <= 2, l));
+    }
+
+    [Theory]
     [InlineData(null, null, 100000, 100000, false)]
     [InlineData(50, null, 49, 0, false)]
     [InlineData(50, null, 50, 0, true)]
