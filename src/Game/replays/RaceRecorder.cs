@@ -29,9 +29,6 @@ public sealed class RaceRecorder : Behaviour
     /// <summary>Whether the recorder plays <see cref="Tape"/> rather than records it.</summary>
     public bool Playing { get; private set; }
 
-    /// <summary>Whether a finished recording is kept in the replays folder beside the progress file.</summary>
-    public bool KeepInLibrary { get; set; } = true;
-
     /// <summary>How this race ended (as recorded, or as played again); null while it runs.</summary>
     public RaceResult? Result { get; private set; }
 
@@ -46,9 +43,6 @@ public sealed class RaceRecorder : Behaviour
 
     /// <summary>Frames of the race scene so far.</summary>
     public int Frames => _frames;
-
-    /// <summary>Raised once when a race ends, recorded or played.</summary>
-    public event Action<RaceRecorder>? Ended;
 
     /// <summary>Plays <paramref name="tape"/> instead of recording (before the scene starts).</summary>
     public void Play(RaceTape tape)
@@ -133,9 +127,8 @@ public sealed class RaceRecorder : Behaviour
             Tape.Result = Result;
             Tape.RecordedAt = new DateTime(Engine.Clock.LocalTicks, DateTimeKind.Local).ToUniversalTime();
             if (Result.FinishSeconds is { } finish && CourseTable.IsCourse(Tape.Course)) Best = PersonalBests.Record(Engine.Store, Tape.Course, finish);
-            if (KeepInLibrary) ReplayLibrary.Beside(Engine.Store)?.Keep(Tape);
+            ReplayLibrary.Beside(Engine.Store)?.Keep(Tape);
         }
-        Ended?.Invoke(this);
     }
 
     private void Clicked(UiButton button)

@@ -40,10 +40,10 @@ public static class FieldPaces
 
     /// <summary>The pace of the final's leader on each course. The bot (a good player) runs each course in its own time,
     /// so each course has its leader: the pace at which the leader, drawn within <see cref="FinalSpread"/> of it,
-    /// beats the bot to the line in about one final in three (measured over 60 seeded races a course).</summary>
+    /// beats the bot to the line in about one final in three (over 60 seeded races a course, one in five to two in five).</summary>
     private static readonly (int Course, float Lead)[] FinalLeads =
     [
-        (1, 0.82f),
+        (1, 0.825f),
         (2, 0.895f),
         (3, 0.83f),
         (4, 0.78f),
@@ -53,8 +53,8 @@ public static class FieldPaces
         (8, 0.855f),
         (9, 0.925f),
         (10, 0.89f),
-        (11, 0.94f),
-        (12, 1.015f),
+        (11, 0.928f),
+        (12, 1.03f),
     ];
 
     /// <summary>How far below the leader the other three finalists run: a pack that catches a player who stumbles.</summary>

@@ -25,9 +25,6 @@ public sealed class GhostRunner : Behaviour
     private int _step;
     private float _cycle;
 
-    /// <summary>The step of the recorded run the ghost is at.</summary>
-    public int Step => _step;
-
     /// <inheritdoc />
     protected override void OnStart()
     {

@@ -37,8 +37,8 @@ public sealed class TrialClock : Behaviour
         label.Text = Format(tenths / 10.0, "0.0");
     }
 
-    /// <summary>A clock reading: minutes and seconds past a minute ("1:05.3"), else seconds ("42.7").</summary>
-    public static string Format(double seconds, string fraction)
+    // A clock reading: minutes and seconds past a minute ("1:05.3"), else seconds ("42.7").
+    private static string Format(double seconds, string fraction)
     {
         int minutes = (int)(seconds / 60);
         double rest = seconds - minutes * 60;
