@@ -31,6 +31,8 @@ internal static class CharacterGeometry
     {
         var eyes = new MeshGeometry();
         var ball = far ? MeshGeometry.Sphere(1f, 6, 4) : MeshGeometry.Sphere(1f, 10, 6);
+        // The glint is a speck: a few faces do.
+        var speck = far ? MeshGeometry.Sphere(1f, 4, 3) : MeshGeometry.Sphere(1f, 6, 4);
         foreach (float side in new[] { -1f, 1f })
         {
             var centre = new Vector3(side * 0.15f, 1.27f, CharacterRig.BodyRadius * 0.86f);
@@ -40,7 +42,7 @@ internal static class CharacterGeometry
                 continue;
             }
             eyes.Append(ball, Matrix4x4.CreateScale(0.105f, 0.13f, 0.07f) * Matrix4x4.CreateTranslation(centre));
-            eyes.Append(ball, Matrix4x4.CreateScale(0.018f, 0.022f, 0.012f) * Matrix4x4.CreateTranslation(centre + new Vector3(side * 0.03f + 0.01f, 0.03f, 0.085f)));
+            eyes.Append(speck, Matrix4x4.CreateScale(0.018f, 0.022f, 0.012f) * Matrix4x4.CreateTranslation(centre + new Vector3(side * 0.03f + 0.01f, 0.03f, 0.085f)));
         }
         return eyes;
     }

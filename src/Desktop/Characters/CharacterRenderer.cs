@@ -14,7 +14,7 @@ internal sealed class CharacterRenderer : IDisposable
     private const float BodyGloss = 0.35f, EyeGloss = 0.6f, LimbGloss = 0.3f, AccessoryGloss = 0.5f;
 
     /// <summary>Metres from the eye beyond which a character draws with its far parts.</summary>
-    private const float FarFrom = 18f;
+    private const float FarFrom = 12f;
 
     private readonly PartSet _near, _far;
     private readonly Dictionary<CharacterAccessory, InstanceBatch?> _accessories = new();

@@ -200,8 +200,8 @@ public static class GamePlayScene
     /// <summary>The complete dialog's line about the finish against the course's best.</summary>
     private static void BuildBestTimeCaption(SceneObject dialog)
     {
-        var line = CanvasBuilder.Widget(dialog, "Best Time", new Vector2(0.5f, 0.5f), new Vector2(0f, 126f), new Vector2(640f, 40f));
-        dialog.AddComponent(new BestTimeCaption { label = CanvasBuilder.Label(line, "", 30f) });
+        var line = CanvasBuilder.Widget(dialog, "Best Time", new Vector2(0.5f, 0.5f), new Vector2(0f, 101f), new Vector2(640f, 32f));
+        dialog.AddComponent(new BestTimeCaption { label = CanvasBuilder.Label(line, "", 24f) });
     }
 
     /// <summary>A time trial's dialogs start the trial again rather than go on to another course.</summary>

@@ -21,6 +21,7 @@ internal sealed class ContinuousCollision
     public const float MotionFraction = 0.1f;
 
     private readonly List<(JRigidBody Body, JVector Held)> _held = new(64);
+    private readonly List<IDynamicTreeProxy> _candidates = new(64);
     private readonly DynamicTree.SweepCastFilterPre _pre;
     private readonly DynamicTree.SweepCastFilterPost _post;
     private readonly InternalEdgeFilter _edges;
@@ -59,6 +60,11 @@ internal sealed class ContinuousCollision
         _sweeping = body;
         _sweepingBox = BoxOf(body);
         _motion = motion;
+        if (!AnyInReach(tree))
+        {
+            _sweeping = null;
+            return;
+        }
         var position = body.Position;
         var orientation = body.Orientation;
         float first = float.PositiveInfinity;
@@ -83,6 +89,25 @@ internal sealed class ContinuousCollision
         var held = normal * ((approach - allowed) / dt);
         body.Velocity -= held;
         _held.Add((body, held));
+    }
+
+    /// <summary>Whether any collider the sweep may meet has its box within the box the body sweeps through this step: a
+    /// plain box query, much cheaper than the sweep, settles the common step over open floor.</summary>
+    private bool AnyInReach(DynamicTree tree)
+    {
+        var box = _sweepingBox;
+        var reach = new JBoundingBox(JVector.Min(box.Min, box.Min + _motion), JVector.Max(box.Max, box.Max + _motion));
+        _candidates.Clear();
+        tree.Query(_candidates, in reach);
+        bool any = false;
+        foreach (var proxy in _candidates)
+            if (_pre(proxy))
+            {
+                any = true;
+                break;
+            }
+        _candidates.Clear();
+        return any;
     }
 
     /// <summary>Gives every limited body back the velocity held back for the step.</summary>
