@@ -6,7 +6,8 @@ using Raylib_cs;
 namespace KnockoutSprint.Desktop.Rendering;
 
 /// <summary>Copies of one mesh drawn in a single call, each with its own placement, tint and texture window. The
-/// copies are gathered anew each frame; their buffer on the graphics device grows as needed and is kept.</summary>
+/// copies are gathered anew each frame; their buffer on the graphics device grows as needed and is kept. Several
+/// batches may share a mesh: each ties its buffer to the mesh's vertex array when it draws.</summary>
 internal sealed unsafe class InstanceBatch : IDisposable
 {
     /// <summary>Vertex attribute locations of a copy's model matrix (four columns from here), normal matrix (three
@@ -73,6 +74,12 @@ internal sealed unsafe class InstanceBatch : IDisposable
         if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
         _bufferCapacity = _instances.Length;
         _buffer = Rlgl.LoadVertexBuffer(null, _bufferCapacity * stride, true);
+    }
+
+    /// <summary>Binds the mesh's vertex array with this batch's copies at the instance locations, ready to draw.</summary>
+    public void Bind()
+    {
+        int stride = sizeof(Instance);
         Rlgl.EnableVertexArray(Mesh.VaoId);
         Rlgl.EnableVertexBuffer(_buffer);
         for (int column = 0; column < 4; column++) Attribute(ModelLocation + column, 4, stride, column * 16);
@@ -80,7 +87,6 @@ internal sealed unsafe class InstanceBatch : IDisposable
         Attribute(ColorLocation, 4, stride, 100);
         Attribute(UvLocation, 4, stride, 116);
         Rlgl.DisableVertexBuffer();
-        Rlgl.DisableVertexArray();
     }
 
     private static void Attribute(int location, int size, int stride, int offset)

@@ -42,7 +42,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
     public static void Draw(InstanceBatch batch, DrawCounter counter)
     {
         if (batch.Count == 0) return;
-        Rlgl.EnableVertexArray(batch.Mesh.VaoId);
+        batch.Bind();
         Rlgl.DrawVertexArrayElementsInstanced(0, batch.Mesh.TriangleCount * 3, null, batch.Count);
         counter.Draw(batch.Mesh.TriangleCount * batch.Count);
     }

@@ -152,9 +152,7 @@ internal sealed class StaticBatches : IDisposable
     /// laid in world space is laid into the vertices too where the faces are flat (each face takes one plane); on curved
     /// meshes the shader keeps laying it.</summary>
     private static SurfaceLook Shared(SurfaceLook look, bool flatFaced) =>
-        look.WorldMapped && !flatFaced
-            ? look with { Color = Rgba.White }
-            : look with { Color = Rgba.White, UvTransform = SurfaceLook.PlainUv, WorldMapped = false };
+        flatFaced ? look with { Color = Rgba.White, UvTransform = SurfaceLook.PlainUv, WorldMapped = false } : look.Untinted;
 
     private static bool FlatFaced(PlatformMesh mesh) => mesh.Shape is PrimitiveShape.Box or PrimitiveShape.Plane or PrimitiveShape.Quad;
 

@@ -10,9 +10,9 @@ using PlatformMesh = KnockoutSprint.Platform.Rendering.Mesh;
 
 namespace KnockoutSprint.Desktop.Rendering;
 
-/// <summary>Draws the world as the main camera sees it: the course pieces that stay put in batches, every other live
-/// mesh renderer on its own, the characters part by part in instanced calls, shadows by quality level, see-through
-/// surfaces back to front, line renderers and 3D text. Nothing outside the view is drawn.</summary>
+/// <summary>Draws the world as the main camera sees it: the course pieces that stay put in batches, the other solid
+/// mesh renderers as instanced copies by mesh and shading, the characters part by part in instanced calls, shadows by
+/// quality level, see-through surfaces back to front, line renderers and 3D text. Nothing outside the view is drawn.</summary>
 internal sealed class WorldRenderer : IDisposable
 {
     private static readonly SceneLighting DefaultLighting = new();
@@ -23,6 +23,8 @@ internal sealed class WorldRenderer : IDisposable
     private SurfaceShader _surface;
     private readonly CharacterRenderer _characters;
     private readonly StaticBatches _static;
+    private readonly CopiesByMesh _copies = new();
+    private readonly List<InstanceBatch> _castingCopies = new();
     private readonly SunShadowMap _shadowMap;
     private readonly InstanceBatch _blobs;
     private readonly WorldOverlays _overlays;
@@ -69,7 +71,7 @@ internal sealed class WorldRenderer : IDisposable
         _surface.BeginFrame(lighting, eye, view * projection, quality.Highlights);
         if (quality.Shadows == ShadowMode.Map)
         {
-            var lightViewProjection = _shadowMap.Render(_solid, _characters.Batches, lighting.SunDirection, eye, forward, quality.ShadowMapSize);
+            var lightViewProjection = _shadowMap.Render(_solid, _castingCopies, lighting.SunDirection, eye, forward, quality.ShadowMapSize);
             _surface.SetShadow(_shadowMap.Depth!.Value, lightViewProjection, 0.75f, quality.ShadowMapSize);
             Rlgl.Viewport(0, 0, width, height);
             Rlgl.EnableDepthTest();
@@ -82,6 +84,7 @@ internal sealed class WorldRenderer : IDisposable
         // Solid surfaces cover what lies behind them: no blending. The characters first, as they stand nearest.
         _surface.SetBlending(false);
         _characters.Draw(_surface);
+        _copies.Draw(_surface);
         foreach (var item in _solid) _surface.Draw(item);
         _surface.Pause();
         DrawSky(camera, eye, rotation, aspect);
@@ -106,6 +109,7 @@ internal sealed class WorldRenderer : IDisposable
         _seeThrough.Clear();
         _blobs.Clear();
         _characters.BeginFrame();
+        _copies.BeginFrame();
         _static.BeginFrame(scene);
         bool allCasters = quality.Shadows == ShadowMode.Map;
         foreach (var renderer in scene.LiveComponents<MeshRenderer>())
@@ -115,7 +119,11 @@ internal sealed class WorldRenderer : IDisposable
         foreach (var look in scene.LiveComponents<CharacterLook>())
             if (look.Enabled) AddCharacter(look, time, cone, quality);
         _characters.Upload();
+        _copies.Upload();
         _blobs.Upload();
+        _castingCopies.Clear();
+        _castingCopies.AddRange(_characters.Batches);
+        _castingCopies.AddRange(_copies.Casting);
     }
 
     private void AddRenderer(MeshRenderer renderer, ViewCone cone, bool allCasters)
@@ -132,7 +140,8 @@ internal sealed class WorldRenderer : IDisposable
         for (int i = 0; i < materials.Count; i++)
         {
             var item = new DrawItem(mesh, model, SurfaceLook.Of(materials[i], _textures), renderer.CastShadows, HalfExtent(renderer.Mesh));
-            (item.Look.Transparent ? _seeThrough : _solid).Add(item);
+            if (item.Look.Transparent) _seeThrough.Add(item);
+            else _copies.Add(item);
         }
     }
 
@@ -236,6 +245,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         _blobs.Dispose();
+        _copies.Dispose();
         _static.Dispose();
         _characters.Dispose();
         _shadowMap.Dispose();
