@@ -77,15 +77,16 @@ public static class GameCommandLine
         var stage = OptionKinds.RequiredNumber("--stage", "Stage number, 1 to 6", "S", 1, 6);
         var runs = OptionKinds.Number("--runs", "Number of runs", "N", 1, int.MaxValue, 1);
         var json = new Option<bool>("--json") { Description = "Print the runs and the summary as one JSON document" };
-        var jobs = OptionKinds.Number("--jobs", "Runs played at once, each in a worker process of this program; 1 plays them one after another in this process (default: the number of cores)",
-            "N", 1, MaxJobs, Environment.ProcessorCount);
+        // Its default depends on the machine, so the help names it in words rather than as this machine's number.
+        var jobs = OptionKinds.OptionalNumber("--jobs", "Runs played at once, each in a worker process of this program; 1 plays them one after another in this process (default: the number of cores)",
+            "N", 1, MaxJobs);
         var record = OptionKinds.FilePath("--record", "Write each run's replay into this folder");
         var mode = OptionKinds.Choice("--mode", "Knockout stages against the AI field, or time trials alone on the course", "MODE", ["knockout", "trial"], "knockout");
         var sim = new Command("simulate", "Headless stages with the bot; per run: won or lost, arrivals, finish time, frames, wall time");
         foreach (var o in new Option[] { course, stage, runs, json, jobs, record, mode }) sim.Options.Add(o);
         sim.SetAction(r => simulate(new SimulateOptions(
             r.GetValue(course) is var c and not OptionKinds.All ? c : null, r.GetValue(stage), r.GetValue(runs), r.GetValue(json), r.GetValue(store), r.GetValue(seed),
-            r.GetValue(log), r.GetValue(jobs), r.GetValue(record), ModeOf(r.GetValue(mode)))));
+            r.GetValue(log), r.GetValue(jobs) ?? Environment.ProcessorCount, r.GetValue(record), ModeOf(r.GetValue(mode)))));
         root.Subcommands.Add(sim);
 
         // A simulate worker, started by the simulate command itself: the stage and its list of runs, "COURSE:SEED" each.

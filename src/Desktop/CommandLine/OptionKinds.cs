@@ -45,11 +45,12 @@ public static class OptionKinds
     public static Option<string?> FilePath(string name, string description) =>
         new(name) { Description = description, HelpName = "PATH", CustomParser = r => ReadPath(r, name) };
 
-    /// <summary>One of <paramref name="choices"/> (compared exactly), <paramref name="defaultValue"/> when not given.</summary>
+    /// <summary>One of <paramref name="choices"/> (compared exactly), <paramref name="defaultValue"/> when not given; the
+    /// help names the choices, and the default as for every option that has one.</summary>
     public static Option<string> Choice(string name, string description, string helpName, IReadOnlyList<string> choices, string defaultValue) =>
         new(name)
         {
-            Description = $"{description}: {string.Join(", ", choices.Select(Quoted))} (default {Quoted(defaultValue)})",
+            Description = $"{description}: {string.Join(", ", choices.Select(Quoted))}",
             HelpName = helpName,
             DefaultValueFactory = _ => defaultValue,
             CustomParser = r => ReadChoice(r, name, choices) ?? defaultValue,

@@ -5,6 +5,7 @@ using KnockoutSprint.Tests.Support;
 namespace KnockoutSprint.Tests.Autoplay;
 
 /// <summary>One seed plays one stage one way, in whatever process it runs.</summary>
+[Collection(OutOfProcess.Collection + nameof(SeedRepeatTests))]
 public class SeedRepeatTests
 {
     [Fact]

@@ -1,4 +1,5 @@
 using KnockoutSprint.Desktop.Devices;
+using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Tests.Support;
 
 namespace KnockoutSprint.Tests.Desktop;
@@ -11,15 +12,22 @@ public sealed class OperatingSystemServicesTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
+    /// <summary>A stand-in program in the test's folder: a shell script with <paramref name="body"/>, which is why the
+    /// tests that use one run only where there is a Unix shell.</summary>
+    private string Script(string name, string body)
+    {
+        if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException("the stand-in programs are shell scripts");
+        var script = Path.Combine(_folder, name);
+        File.WriteAllText(script, "#!/bin/sh\n" + body);
+        File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return script;
+    }
+
     /// <summary>A stand-in opener that writes each argument it gets on its own line.</summary>
-    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     private (string Opener, string Record) FakeOpener()
     {
         var record = Path.Combine(_folder, "args.txt");
-        var opener = Path.Combine(_folder, "opener.sh");
-        File.WriteAllText(opener, $"#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\" >> '{record}'; done\n");
-        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        return (opener, record);
+        return (Script("opener.sh", $"for a in \"$@\"; do printf '%s\\n' \"$a\" >> '{record}'; done\n"), record);
     }
 
     /// <summary>The lines the stand-in wrote, once there are <paramref name="expected"/> of them (or after 10 s), and
@@ -31,27 +39,22 @@ public sealed class OperatingSystemServicesTests : IDisposable
         return File.Exists(file) ? File.ReadAllLines(file) : [];
     }
 
-    [Theory]
+    [TheoryOn(HostOs.Linux, HostOs.MacOS)]
     [InlineData("market://details?id=com.example.game", "https://play.google.com/store/apps/details?id=com.example.game")]
     [InlineData("https://example.com/a b?x=1&y=$(touch /tmp/ks-pwned);rm -rf ~", null)]
     public void A_link_reaches_the_opener_as_exactly_one_argument_untouched_by_any_shell(string link, string? opened)
     {
-        if (OperatingSystem.IsWindows()) return;
         var (opener, record) = FakeOpener();
         new DesktopOperatingSystemServices(opener).OpenLink(link);
         Assert.Equal([opened ?? link], WaitForLines(record, 1));
         Assert.False(File.Exists("/tmp/ks-pwned"));
     }
 
-    [Fact]
+    [FactOn(HostOs.Linux, HostOs.MacOS)]
     public void An_opener_that_fails_on_a_link_is_named_with_the_link_in_one_warning()
     {
-        if (OperatingSystem.IsWindows()) return;
         using var log = new LogCapture();
-        var opener = Path.Combine(_folder, "failing-opener.sh");
-        File.WriteAllText(opener, "#!/bin/sh\nexit 3\n");
-        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        var services = new DesktopOperatingSystemServices(opener);
+        var services = new DesktopOperatingSystemServices(Script("failing-opener.sh", "exit 3\n"));
 
         services.OpenLink("https://example.com/more-games");
         for (int i = 0; i < 200 && !log.Warnings.Any(); i++)
@@ -63,10 +66,9 @@ public sealed class OperatingSystemServicesTests : IDisposable
         Assert.Contains("https://example.com/more-games", Assert.Single(log.Warnings));
     }
 
-    [Fact]
+    [FactOn(HostOs.Linux, HostOs.MacOS)]
     public void A_store_link_without_a_web_page_is_named_in_one_warning_and_nothing_is_started()
     {
-        if (OperatingSystem.IsWindows()) return;
         using var log = new LogCapture();
         var (opener, record) = FakeOpener();
         new DesktopOperatingSystemServices(opener).OpenLink("market://launch?id=com.example.game");
@@ -75,15 +77,12 @@ public sealed class OperatingSystemServicesTests : IDisposable
         Assert.False(File.Exists(record));
     }
 
-    [Fact]
+    [FactOn(HostOs.Linux, HostOs.MacOS)]
     public void On_macos_the_power_assertion_runs_while_the_screen_is_to_stay_awake_and_ends_after()
     {
-        if (OperatingSystem.IsWindows()) return;
         var record = Path.Combine(_folder, "args.txt");
-        var fake = Path.Combine(_folder, "caffeinate.sh");
-        File.WriteAllText(fake, $"#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\" >> '{record}'; done\necho $$ > '{record}.pid'\nexec sleep 60\n");
-        File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        var keeper = new CaffeinateKeeper(fake);
+        var keeper = new CaffeinateKeeper(Script("caffeinate.sh",
+            $"for a in \"$@\"; do printf '%s\\n' \"$a\" >> '{record}'; done\necho $$ > '{record}.pid'\nexec sleep 60\n"));
 
         keeper.Hold(true);
         keeper.Hold(true);
@@ -102,10 +101,9 @@ public sealed class OperatingSystemServicesTests : IDisposable
         Assert.Contains(log.Warnings, w => w.Contains("https://example.com"));
     }
 
-    [Fact]
+    [FactOn(HostOs.Linux, HostOs.MacOS)]
     public void Keeping_the_screen_awake_resets_the_screen_saver_at_once_and_then_every_half_minute()
     {
-        if (OperatingSystem.IsWindows()) return;
         var (saver, record) = FakeOpener();
         var services = new DesktopOperatingSystemServices(keeper: new ScreenSaverResetKeeper(saver));
         services.Tick(0.0);

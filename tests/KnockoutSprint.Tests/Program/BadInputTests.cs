@@ -6,6 +6,7 @@ namespace KnockoutSprint.Tests.Program;
 
 /// <summary>Bad values, files the program cannot use and damaged progress files, each run through the real program:
 /// one clear line (never a stack trace), the right exit code, and a progress file that is never lost.</summary>
+[Collection(OutOfProcess.Collection + nameof(BadInputTests))]
 public sealed class BadInputTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("ks-bad-input-").FullName;

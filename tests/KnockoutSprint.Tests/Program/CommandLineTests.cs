@@ -4,6 +4,7 @@ using KnockoutSprint.Tests.Support;
 
 namespace KnockoutSprint.Tests.Program;
 
+[Collection(OutOfProcess.Collection + nameof(CommandLineTests))]
 public sealed class CommandLineTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "ks-cli-" + Guid.NewGuid().ToString("N"));
@@ -63,6 +64,18 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, result.ExitCode);
         foreach (var option in new[] { "--headless", "--frames", "--race-frames", "--scene", "--store", "--seed", "--autoplay", "--log", "--screenshot", "--ads", "simulate" })
             Assert.Contains(option, result.StandardOutput);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("simulate", "--help")]
+    public void Help_names_each_default_once(params string[] args)
+    {
+        var result = ProgramProcess.Run(args);
+        Assert.Equal(0, result.ExitCode);
+        var options = result.StandardOutput.Split('\n').Where(l => l.TrimStart().StartsWith("--")).ToArray();
+        Assert.Contains(options, l => l.Contains("default"));
+        Assert.All(options, l => Assert.True(l.Split("default").Length <= 2, l));
     }
 
     [Theory]

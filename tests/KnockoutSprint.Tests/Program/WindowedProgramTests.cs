@@ -1,6 +1,7 @@
 using KnockoutSprint.Desktop;
 using KnockoutSprint.Desktop.CommandLine;
 using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Tests.Support;
 
 namespace KnockoutSprint.Tests.Program;
@@ -25,10 +26,9 @@ public sealed class WindowedProgramTests
         }
     }
 
-    [Fact]
+    [FactOn(HostOs.Linux)]
     public void A_headless_run_of_the_sandbox_never_loads_the_native_graphics_library()
     {
-        if (!OperatingSystem.IsLinux()) return;
         using var host = new TestHost();
         GameScenes.RegisterAll(host.Engine.Scenes);
         GameProgram.RunHeadless(host.Engine, new LaunchOptions { Scene = SceneNames.Sandbox, Frames = 30 });

@@ -5,6 +5,7 @@ using KnockoutSprint.Tests.Support;
 
 namespace KnockoutSprint.Tests.Simulation;
 
+[Collection(OutOfProcess.Collection + nameof(SimulateWorkersTests))]
 public class SimulateWorkersTests
 {
     [Fact]

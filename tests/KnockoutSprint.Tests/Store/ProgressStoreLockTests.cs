@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Store;
+using KnockoutSprint.Tests.Support;
 
 namespace KnockoutSprint.Tests.Store;
 
+[Collection(OutOfProcess.Collection + nameof(ProgressStoreLockTests))]
 public sealed class ProgressStoreLockTests : IDisposable
 {
     // Takes the lock without waiting: prints "busy" when someone holds it, else "held" and keeps it until stdin closes.
@@ -46,11 +48,10 @@ public sealed class ProgressStoreLockTests : IDisposable
         { "another spelling of the path", folder => Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "sub")).FullName, "..", ".", "progress.db") },
     };
 
-    [Theory]
+    [TheoryOn(HostOs.Linux, HostOs.MacOS)]
     [MemberData(nameof(OtherWaysToTheFile))]
     public void A_second_opening_that_reaches_the_same_file_another_way_is_refused(string way, Func<string, string> reach)
     {
-        if (OperatingSystem.IsWindows()) return;
         using var first = ProgressStore.Open(_folder.StorePath);
         string other = reach(_folder.Path);
 

@@ -5,8 +5,9 @@ using Xunit.Sdk;
 
 namespace KnockoutSprint.Tests.Support;
 
-/// <summary>Runs around every test: before it, class-wide fields go back to their initial values; after it, any error
-/// logged during the test fails it, unless the test is marked <see cref="ExpectsLoggedErrorsAttribute"/>.</summary>
+/// <summary>Runs around every in-process test: before it, class-wide fields go back to their initial values; after it,
+/// any error logged during the test fails it, unless the test is marked <see cref="ExpectsLoggedErrorsAttribute"/>.
+/// Out-of-process tests (see <see cref="OutOfProcess"/>) run beside the others and are left alone.</summary>
 [AttributeUsage(AttributeTargets.Assembly)]
 public sealed class IsolatedTestAttribute : BeforeAfterTestAttribute
 {
@@ -15,6 +16,7 @@ public sealed class IsolatedTestAttribute : BeforeAfterTestAttribute
 
     public override void Before(MethodInfo methodUnderTest)
     {
+        if (OutOfProcess.Holds(methodUnderTest.ReflectedType)) return;
         // Load the game's assemblies first, so their initial values are read before any test changes them.
         _ = typeof(KnockoutSprint.Game.Core.GameplayScript).Assembly;
         _ = typeof(KnockoutSprint.Desktop.GameProgram).Assembly;
@@ -28,6 +30,7 @@ public sealed class IsolatedTestAttribute : BeforeAfterTestAttribute
 
     public override void After(MethodInfo methodUnderTest)
     {
+        if (OutOfProcess.Holds(methodUnderTest.ReflectedType)) return;
         _sink?.Dispose();
         _sink = null;
         bool expected = methodUnderTest.GetCustomAttribute<ExpectsLoggedErrorsAttribute>() is not null ||
