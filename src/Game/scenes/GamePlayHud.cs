@@ -117,7 +117,9 @@ public static class GamePlayHud
 
     private static SceneObject Hint(SceneObject canvas, string name, string text)
     {
-        var hint = Widget(canvas, name, new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(640f, 64f));
+        // Under the arrival counter, where it reads over the course ahead and never over the player's runner, which the
+        // follow camera holds in the lower middle of the screen.
+        var hint = Widget(canvas, name, new Vector2(0.5f, 0f), new Vector2(0f, 126f), new Vector2(640f, 64f));
         hint.GetComponent<UiRect>()!.AsCard();
         hint.AddComponent(new UiImage { Color = Ink, CornerRadius = 32f, BlocksPointer = false });
         Label(hint, ControlHint.Fill(text, hint.Scene!.Engine.Input), 30f);
