@@ -1,5 +1,6 @@
 using System.Collections;
 using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Platform.Ads;
@@ -13,7 +14,8 @@ namespace KnockoutSprint.Game.Results;
 
 /// <summary>The level-complete dialog: counts up the coin total with coin ticks, offers a bonus video while an ad is
 /// ready, and leads on to the next course (Next) or back to the main menu (Home). The count-up takes the same short
-/// time whatever the total, and a paid bonus ends it, so the bonus stays on the read-out.</summary>
+/// time whatever the total, and a paid bonus ends it, so the bonus stays on the read-out. A time trial pays no coins:
+/// its read-out shows the finish time, with no count-up and no bonus video.</summary>
 public sealed class GameCompleteScript : Behaviour
 {
     /// <summary>Game seconds the count-up takes from 0 to the total, whatever the total.</summary>
@@ -40,6 +42,9 @@ public sealed class GameCompleteScript : Behaviour
     /// <summary>The caption of a read-out that shows a paid bonus.</summary>
     public const string BonusCaption = "VIDEO BONUS";
 
+    /// <summary>The caption of a time trial's read-out, which shows the finish time.</summary>
+    public const string TrialCaption = "YOUR TIME";
+
     private int Coins;
     private int CoinsCount;
 
@@ -64,21 +69,38 @@ public sealed class GameCompleteScript : Behaviour
     private readonly WaitForSeconds _tickWait = new(CoinTickInterval);
     private Routine? _counter;
     private Routine? _ticks;
+    private bool _finishShown;
 
     /// <inheritdoc />
     protected override void OnStart()
     {
         currentLevel = Engine.Store.GetInt(SaveKeys.CurrentLevel, 0);
+        isNext = false;
+        if (TrialRun.Active)
+        {
+            coinAnimatinon?.SetActive(false);
+            if (CoinsCaption is not null) CoinsCaption.Text = TrialCaption;
+            SetCoinsText("");
+            _finishShown = false;
+            return;
+        }
         CoinsCount = 0;
         coinAnimatinon?.SetActive(true);
         Coins = CoinBalance.Read(Engine.Store);
-        isNext = false;
         _ticks = StartRoutine(CoinSound());
         _counter = StartRoutine(CoinCounter()); // last: a count-up with nothing to count ends the ticks at once
     }
 
-    /// <summary>Each frame the bonus-video button follows the first network's readiness.</summary>
-    protected override void OnUpdate() => doubleReward?.SetActive(Engine.Ads.Video.IsReady());
+    /// <summary>Each frame the bonus-video button follows the first network's readiness (a trial never shows it); a trial's
+    /// read-out shows the finish once the race's recorder has it.</summary>
+    protected override void OnUpdate()
+    {
+        bool trial = TrialRun.Active;
+        doubleReward?.SetActive(!trial && Engine.Ads.Video.IsReady());
+        if (!trial || _finishShown || FindObjectOfType<RaceRecorder>() is not { Result.FinishSeconds: { } finish }) return;
+        SetCoinsText(BestLine.Seconds(finish));
+        _finishShown = true;
+    }
 
     /// <summary>Button: on to the next course through the loading bar; the stage number stays as the finish stored it.</summary>
     public void NextButtonClicked()

@@ -44,9 +44,15 @@ public static class GamePlayIntro
         return search;
     }
 
-    /// <summary>The objective dialog: the stage, the course objective and the field, with OK releasing the intro flight.
-    /// Inactive until the search is over (or at once in later stages).</summary>
-    public static ObjectiveDialogScript BuildObjectiveDialog(SceneObject canvas, SceneManagetScript setup, int stage)
+    /// <summary>The objective dialog's top line in a time trial.</summary>
+    public const string TrialRound = "TIME TRIAL";
+
+    /// <summary>The objective dialog's line about the field in a time trial, which races the player alone.</summary>
+    public const string TrialField = "Just you and the clock - beat your best!";
+
+    /// <summary>The objective dialog: the stage, the course objective and the field (a time trial names itself and the
+    /// clock instead), with OK releasing the intro flight. Inactive until the search is over (or at once in later stages).</summary>
+    public static ObjectiveDialogScript BuildObjectiveDialog(SceneObject canvas, SceneManagetScript setup, int stage, bool trial)
     {
         var root = FillingWidget(canvas, "Objective Dialog");
         var panel = Widget(root, "Objective Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 480f));
@@ -54,16 +60,16 @@ public static class GamePlayIntro
         panel.AddComponent(new UiImage { Color = GamePlayHud.Pink, CornerRadius = 34f });
         var face = FillingWidget(panel, "Objective Face", 10f);
         face.AddComponent(new UiImage { Color = Rgba.FromBytes(84, 160, 250), CornerRadius = 26f });
-        string round = StageField.IsStage(stage) ? $"ROUND {stage} OF {StageField.Stages}" : $"LEVEL {stage}";
+        string round = trial ? TrialRound : StageField.IsStage(stage) ? $"ROUND {stage} OF {StageField.Stages}" : $"LEVEL {stage}";
         Label(Widget(face, "Objective Round", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(680f, 44f), new Vector2(0.5f, 0f)),
             round, 34f).Color = Rgba.FromBytes(255, 236, 244);
         Label(Widget(face, "Objective Title", new Vector2(0.5f, 0f), new Vector2(0f, 74f), new Vector2(680f, 80f), new Vector2(0.5f, 0f)),
             "OBJECTIVE", 70f).Color = GamePlayHud.Gold;
         var text = Widget(face, "Objective Text", new Vector2(0.5f, 0f), new Vector2(0f, 166f), new Vector2(640f, 120f), new Vector2(0.5f, 0f));
         setup.objctvetext = Label(text, "", 32f);
-        if (StageField.IsStage(stage))
+        if (trial || StageField.IsStage(stage))
             Label(Widget(face, "Objective Field", new Vector2(0.5f, 0f), new Vector2(0f, 292f), new Vector2(640f, 40f), new Vector2(0.5f, 0f)),
-                $"{StageField.Runners(stage)} runners - {StageField.Qualifiers(stage)} qualify", 30f).Color = Rgba.FromBytes(200, 255, 210);
+                trial ? TrialField : $"{StageField.Runners(stage)} runners - {StageField.Qualifiers(stage)} qualify", 30f).Color = Rgba.FromBytes(200, 255, 210);
         var dialog = root.AddComponent<ObjectiveDialogScript>();
         Button(face, "Objective OK Button", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(240f, 80f), GamePlayHud.Green,
             new SceneBinding(dialog, nameof(ObjectiveDialogScript.OkButtonClicked)));

@@ -149,7 +149,7 @@ public static class GamePlayScene
         // live on the other canvas, out of the focus's reach.
         overlays.AddComponent<FocusNavigator>();
         GamePlayHud.BuildReviveOffer(overlays, state, firstIntro!);
-        var objective = GamePlayIntro.BuildObjectiveDialog(overlays, setup, stage);
+        var objective = GamePlayIntro.BuildObjectiveDialog(overlays, setup, stage, trial);
         objective.MainPlayerObj = raceInfo;
         objective.CameraAnim = introCameras;
         state.ObjectiveDia = objective.Object;

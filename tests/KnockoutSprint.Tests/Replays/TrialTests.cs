@@ -29,6 +29,10 @@ public sealed class TrialTests
         Assert.False(state.Qualified());
         Assert.Equal(RaceMode.Trial, scene.FindObjectOfType<RaceRecorder>()!.Tape.Mode);
         Assert.Equal(4, scene.FindObjectOfType<RaceRecorder>()!.Tape.Course);
+        // The objective dialog speaks of the trial, not of a round and a field of runners.
+        string Line(string name) => scene.Objects.First(o => o.Name == name).GetComponentInChildren<Platform.UI.TextLabel>(includeInactive: true)!.Text;
+        Assert.Equal(GamePlayIntro.TrialRound, Line("Objective Round"));
+        Assert.Equal(GamePlayIntro.TrialField, Line("Objective Field"));
 
         state.ShowGameComplete();
         Assert.Equal(0, host.Store.GetInt(SaveKeys.UserCash, 0));
@@ -105,7 +109,7 @@ public sealed class TrialTests
     }
 
     [Fact]
-    public void A_finished_trial_keeps_its_best_and_its_replay_and_the_complete_dialog_says_new_best()
+    public void A_finished_trial_keeps_its_best_and_its_replay_and_the_complete_dialog_shows_the_time_and_new_best_and_no_coins()
     {
         using var stage = new GamePlayStage(stage: 1, course: 1, trialCourse: 10,
             before: h => h.Engine.Host = new AutoplayHost(new Platform.Loop.HeadlessHost(), [new StagePlayer()]));
@@ -117,6 +121,12 @@ public sealed class TrialTests
         double time = recorder.Result!.FinishSeconds!.Value;
         var caption = state.GameCompleteDialog!.GetComponent<Game.Results.BestTimeCaption>()!.label!;
         Assert.StartsWith("NEW BEST! " + BestLine.Seconds(time), caption.Text);
+        // An ad is ready, yet a trial pays no coins: the read-out is the time, with no coin count-up and no bonus video.
+        var complete = state.GameCompleteDialog!.GetComponentInChildren<Game.Results.GameCompleteScript>(includeInactive: true)!;
+        Assert.Equal(BestLine.Seconds(time), complete.CoinsText!.Text);
+        Assert.Equal(Game.Results.GameCompleteScript.TrialCaption, complete.CoinsCaption!.Text);
+        Assert.False(complete.doubleReward!.ActiveSelf);
+        Assert.False(complete.coinAnimatinon!.ActiveSelf);
         Assert.Equal(Math.Round(time, 3), PersonalBests.Of(stage.Host.Store, 10));
         var library = ReplayLibrary.Beside(stage.Host.Store)!;
         Assert.Equal(time, library.Best(10)!.Result!.FinishSeconds);

@@ -21,7 +21,7 @@ public static class Course01
     public static CourseLayout Layout { get; } = new()
     {
         Title = "MEADOW DASH",
-        Objective = "Dodge the spinning bars, jump the sweeper\nand cross the finish before the field fills up!",
+        Objective = "Dodge the spinning bars, jump the sweeper\nand dash across the finish line!",
         Points = CoursePoints.Standard(respawn: new Vector3(0f, 0f, 19f)) with { PlayerStart = new Vector3(0f, 0f, 3.5f), AiStart = new Vector3(0f, 0f, 3.5f) },
         Floors =
         [
