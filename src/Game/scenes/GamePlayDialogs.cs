@@ -56,7 +56,7 @@ public static class GamePlayDialogs
         panel.AddComponent(new UiImage { Color = Rgba.FromBytes(84, 160, 250), CornerRadius = 28f });
         Label(Widget(panel, name + " Title", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(600f, 84f), new Vector2(0.5f, 0f)), title, 62f)
             .Color = GamePlayHud.Gold;
-        var home = Widget(panel, "Home Button", new Vector2(0.5f, 1f), new Vector2(-130f, -36f), new Vector2(220f, 70f));
+        var home = Widget(panel, "Home Button", new Vector2(0.5f, 1f), new Vector2(-130f, -36f), ResultDialogs.FooterButton);
         home.AddComponent(new UiImage { Color = GamePlayHud.Ink, CornerRadius = 35f });
         var button = home.AddComponent<UiButton>();
         Label(home, "HOME", 31f);

@@ -22,6 +22,9 @@ public static class ResultDialogs
     private static readonly Vector2 Bottom = new(0.5f, 1f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
+    /// <summary>The size of the two buttons along the foot of every result dialog: Home and the one beside it.</summary>
+    public static readonly Vector2 FooterButton = new(220f, 70f);
+
     /// <summary>Fills the level-complete dialog: coin read-out with its spinning coin, the bonus-video button and Next.</summary>
     public static GameCompleteScript FillComplete(SceneObject dialog, UiButton home, SceneObject loading, UiImage bar)
     {
@@ -46,7 +49,7 @@ public static class ResultDialogs
             Video, new SceneBinding(complete, nameof(GameCompleteScript.WatchVideoToDouble)));
         complete.doubleReward = bonus.Object;
         bonus.Object.AddComponent(new BonusVideoCaption { caption = bonus.Object.GetComponentInChildren<TextLabel>() });
-        Button(dialog, "Next Button", "NEXT", Bottom, new Vector2(130f, -36f), new Vector2(220f, 76f), Go,
+        Button(dialog, "Next Button", "NEXT", Bottom, new Vector2(130f, -36f), FooterButton, Go,
             new SceneBinding(complete, nameof(GameCompleteScript.NextButtonClicked)));
         home.OnClick.Add(new SceneBinding(complete, nameof(GameCompleteScript.HomeButtonClicked)));
         dialog.AddComponent<FocusScope>();
@@ -64,7 +67,7 @@ public static class ResultDialogs
             new SceneBinding(failed, nameof(GameFailScript.ReviveButtonClicked)));
         failed.revivebtn = revive.Object;
         dialog.AddComponent(new VideoReadyButton { button = revive.Object });
-        Button(dialog, "Restart Button", "RESTART", Bottom, new Vector2(130f, -36f), new Vector2(220f, 76f), Again,
+        Button(dialog, "Restart Button", "RESTART", Bottom, new Vector2(130f, -36f), FooterButton, Again,
             new SceneBinding(failed, nameof(GameFailScript.RestartButtonClicked)));
         home.OnClick.Add(new SceneBinding(failed, nameof(GameFailScript.HomeButtonClicked)));
         dialog.AddComponent<FocusScope>();
@@ -82,7 +85,7 @@ public static class ResultDialogs
         Label(line, "Take a breather. The race waits for you.", 26f);
         var resume = Button(dialog, "Resume Button", "RESUME", Middle, new Vector2(0f, 40f), new Vector2(300f, 76f), Go,
             new SceneBinding(pause, nameof(PauseMenuScript.ResumeButtonClicked)));
-        Button(dialog, "Restart Button", "RESTART", Bottom, new Vector2(130f, -36f), new Vector2(220f, 70f), Again,
+        Button(dialog, "Restart Button", "RESTART", Bottom, new Vector2(130f, -36f), FooterButton, Again,
             new SceneBinding(pause, nameof(PauseMenuScript.RestartButtonClicked)));
         home.OnClick.Add(new SceneBinding(pause, nameof(PauseMenuScript.HomeButtonClicked)));
         dialog.AddComponent<FocusScope>();
