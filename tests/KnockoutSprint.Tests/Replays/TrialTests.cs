@@ -63,6 +63,25 @@ public sealed class TrialTests
     public void A_time_earns_the_medal_of_the_fastest_limit_it_is_within(double seconds, Medal medal) =>
         Assert.Equal(medal, new MedalTimes(42.5, 45.5, 52).For(seconds));
 
+    [Theory]
+    [InlineData(0L, 10, "0.0")]
+    [InlineData(427L, 10, "42.7")]
+    [InlineData(599L, 10, "59.9")]
+    [InlineData(600L, 10, "1:00.0")]
+    [InlineData(653L, 10, "1:05.3")]
+    [InlineData(6000L, 10, "10:00.0")]
+    [InlineData(4321L, 100, "43.21")]
+    [InlineData(5999L, 100, "59.99")]
+    [InlineData(6000L, 100, "1:00.00")] // a finish of 59.996 s rounds to a whole minute
+    [InlineData(11999L, 100, "1:59.99")]
+    [InlineData(12000L, 100, "2:00.00")] // rounding up never shows "1:60.00"
+    [InlineData(6507L, 100, "1:05.07")]
+    public void The_trial_clock_reads_seconds_or_minutes_and_seconds(long units, int perSecond, string reading)
+    {
+        var buffer = new char[24];
+        Assert.Equal(reading, new string(buffer, 0, TrialClock.Format(buffer, units, perSecond)));
+    }
+
     [Fact]
     public void Every_course_has_medal_times_from_fast_to_slow() =>
         Assert.All(Enumerable.Range(1, CourseNumber.Courses), c =>
