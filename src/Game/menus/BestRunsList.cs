@@ -3,6 +3,7 @@ using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Game.Scenes.Courses;
 using KnockoutSprint.Game.Trial;
+using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 
@@ -17,6 +18,9 @@ public sealed class BestRunsList : Behaviour
 
     /// <summary>One WATCH button per course, in course order.</summary>
     public UiButton[] watchButtons = [];
+
+    /// <summary>Set when a best run is chosen to watch; the main menu the replay comes back to opens the list again.</summary>
+    [ClassWide] public static bool watched;
 
     private readonly RaceTape?[] _runs = new RaceTape?[CourseNumber.Courses];
 
@@ -37,11 +41,12 @@ public sealed class BestRunsList : Behaviour
         }
     }
 
-    /// <summary>Button: watch the best run of <paramref name="course"/>; leaving it comes back to the main menu.</summary>
+    /// <summary>Button: watch the best run of <paramref name="course"/>; leaving it comes back to this list.</summary>
     public void Watch(int course)
     {
         if (course < 1 || course > _runs.Length || _runs[course - 1] is not { } run) return;
         ClickSound.Play(Scene);
+        watched = true;
         ReplayTheater.Watch(Engine, run, SceneNames.MainMenu);
     }
 }

@@ -33,7 +33,8 @@ public static class LevelMapPanel
 
     /// <summary>Builds the map (hidden) into <paramref name="canvas"/>; the returned switch opens it from the main menu,
     /// hiding <paramref name="mainMenuButtons"/> and <paramref name="mainMenuChars"/>, which its Back shows again. The
-    /// map's loading screen and bar are the menu's, set once they are built.</summary>
+    /// map's loading screen and bar are the menu's, set once they are built. A player back from the replay of a best run
+    /// finds the map's best runs open.</summary>
     public static PanelSwitch Build(SceneObject canvas, SceneObject mainMenuButtons, SceneObject mainMenuChars)
     {
         var panel = Shade(canvas, "Level Menu Buttons", Ink.WithAlpha(0.55f));
@@ -85,6 +86,7 @@ public static class LevelMapPanel
         var open = panel.Scene!.CreateObject("Level Map Opener").AddComponent<PanelSwitch>();
         open.hide = [mainMenuButtons, mainMenuChars];
         open.show = [panel];
+        open.Object.AddComponent(new BestRunsReturn { open = [open, openBest] });
         return open;
     }
 

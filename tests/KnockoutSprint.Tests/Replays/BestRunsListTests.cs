@@ -1,6 +1,7 @@
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 using KnockoutSprint.Tests.Support;
 
@@ -42,5 +43,27 @@ public sealed class BestRunsListTests
         Assert.Null(ReplayTheater.Of(host.Engine));
         list.Watch(3);
         Assert.Equal(3, ReplayTheater.Of(host.Engine)!.Tape.Course);
+        Assert.True(BestRunsList.watched);
+    }
+
+    [Fact]
+    public void The_main_menu_a_best_runs_replay_comes_back_to_opens_the_map_and_its_best_runs()
+    {
+        using var host = new TestHost();
+        BestRunsList.watched = true;
+        SceneObject buttons = null!, map = null!;
+        host.Load(scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            buttons = CanvasBuilder.Widget(canvas, "Main Menu Buttons", default, default, default);
+            map = LevelMapPanel.Build(canvas, buttons, scene.CreateObject("Menu Characters")).show[0];
+        });
+        host.Frame();
+
+        Assert.False(buttons.ActiveSelf);
+        Assert.True(map.ActiveSelf);
+        Assert.True(map.GetComponentInChildren<BestRunsList>(includeInactive: true)!.Object.ActiveSelf);
+        Assert.False(BestRunsList.watched);
     }
 }
