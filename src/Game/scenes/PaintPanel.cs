@@ -166,7 +166,8 @@ public static class PaintPanel
             CornerRadius = 18f,
         });
         swatch.AddComponent<UiButton>().OnClick.Add(new SceneBinding(paint, nameof(CarPaintScript.carPaintClicked), index));
-        var label = Label(swatch, material.Name.ToUpperInvariant(), 17f);
+        // Small enough that the longest name ("BUBBLEGUM") keeps clear of the swatch's rounded ends.
+        var label = Label(swatch, material.Name.ToUpperInvariant(), 15f);
         if (classic) label.Color = Ink;
     }
 
