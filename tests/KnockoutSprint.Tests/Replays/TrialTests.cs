@@ -29,10 +29,11 @@ public sealed class TrialTests
         Assert.False(state.Qualified());
         Assert.Equal(RaceMode.Trial, scene.FindObjectOfType<RaceRecorder>()!.Tape.Mode);
         Assert.Equal(4, scene.FindObjectOfType<RaceRecorder>()!.Tape.Course);
-        // The objective dialog speaks of the trial, not of a round and a field of runners.
+        // The objective dialog and the tutorial hint speak of the trial, not of a round and a field of runners.
         string Line(string name) => scene.Objects.First(o => o.Name == name).GetComponentInChildren<Platform.UI.TextLabel>(includeInactive: true)!.Text;
         Assert.Equal(GamePlayIntro.TrialRound, Line("Objective Round"));
         Assert.Equal(GamePlayIntro.TrialField, Line("Objective Field"));
+        Assert.Equal(GamePlayHud.TrialFinishHint, Line("Finish Hint"));
 
         state.ShowGameComplete();
         Assert.Equal(0, host.Store.GetInt(SaveKeys.UserCash, 0));
