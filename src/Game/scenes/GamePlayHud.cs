@@ -105,15 +105,18 @@ public static class GamePlayHud
         state.ReviveBtn = offer;
     }
 
+    /// <summary>The last tutorial hint in a time trial, which races the player alone against the clock.</summary>
+    public const string TrialFinishHint = "Reach the finish as fast as you can!";
+
     /// <summary>The three tutorial hints, shown one after another by the tutorial sequence, in a group that shows only
-    /// while the stage runs.</summary>
-    public static void BuildTutorialHints(SceneObject canvas, GameplayScript state)
+    /// while the stage runs; in a time trial the last one speaks of the clock rather than the field.</summary>
+    public static void BuildTutorialHints(SceneObject canvas, GameplayScript state, bool trial)
     {
         var group = FillingWidget(canvas, "Tutorial Hints");
         canvas.AddComponent(new TutorialHintCover { hints = group });
         state.DragTutorial = Hint(group, "Drag Hint", "Run with " + ControlHint.RunPlaceholder);
         state.DhilTutorial = Hint(group, "Jump Hint", "{" + nameof(InputAction.Jump) + "} or JUMP hops over bars");
-        state.KhechoTutorial = Hint(group, "Finish Hint", "Reach the finish before the field fills!");
+        state.KhechoTutorial = Hint(group, "Finish Hint", trial ? TrialFinishHint : "Reach the finish before the field fills!");
     }
 
     private static SceneObject Hint(SceneObject canvas, string name, string text)

@@ -15,6 +15,13 @@ public sealed class TrialClock : Behaviour
     /// <summary>The race's recorder, which follows the start signal and the arrival.</summary>
     public RaceRecorder? recorder;
 
+    /// <summary>Tenths in a second of the running clock.</summary>
+    private const int Tenths = 10;
+
+    /// <summary>Hundredths in a second of the finish.</summary>
+    private const int Hundredths = 100;
+
+    private readonly char[] _buffer = new char[24];
     private long _shown = -1;
     private bool _finished;
 
@@ -26,23 +33,38 @@ public sealed class TrialClock : Behaviour
         if (watch is null) return;
         if (watch.PlayerArrival is { } arrival)
         {
-            label.Text = Format(arrival, "0.00");
+            Show((long)Math.Round(arrival * Hundredths), Hundredths);
             _finished = true;
             return;
         }
-        double now = watch.SinceStart(Time.GameTime);
-        long tenths = (long)Math.Floor(now * 10);
+        long tenths = (long)Math.Floor(watch.SinceStart(Time.GameTime) * Tenths);
         if (tenths == _shown) return;
         _shown = tenths;
-        label.Text = Format(tenths / 10.0, "0.0");
+        Show(tenths, Tenths);
     }
 
-    // A clock reading: minutes and seconds past a minute ("1:05.3"), else seconds ("42.7").
-    private static string Format(double seconds, string fraction)
+    // The label's text is made once per reading shown, from the reading formatted into the reused buffer.
+    private void Show(long units, int perSecond) => label!.Text = new string(_buffer, 0, Format(_buffer, units, perSecond));
+
+    /// <summary>Writes a clock reading of <paramref name="units"/> (tenths or hundredths, as <paramref name="perSecond"/>
+    /// says) into <paramref name="into"/> and returns its length: minutes and seconds past a minute ("1:05.3"), else
+    /// seconds ("42.7").</summary>
+    internal static int Format(Span<char> into, long units, int perSecond)
     {
-        int minutes = (int)(seconds / 60);
-        double rest = seconds - minutes * 60;
-        string s = rest.ToString(fraction, CultureInfo.InvariantCulture);
-        return minutes > 0 ? minutes.ToString(CultureInfo.InvariantCulture) + ":" + (rest < 10 ? "0" : "") + s : s;
+        long perMinute = perSecond * 60L;
+        long minutes = units / perMinute, rest = units % perMinute;
+        var invariant = CultureInfo.InvariantCulture;
+        int n = 0, w;
+        if (minutes > 0)
+        {
+            minutes.TryFormat(into, out w, provider: invariant);
+            n += w;
+            into[n++] = ':';
+        }
+        (rest / perSecond).TryFormat(into[n..], out w, minutes > 0 ? "00" : "0", invariant);
+        n += w;
+        into[n++] = '.';
+        (rest % perSecond).TryFormat(into[n..], out w, perSecond == Tenths ? "0" : "00", invariant);
+        return n + w;
     }
 }

@@ -29,10 +29,11 @@ public sealed class TrialTests
         Assert.False(state.Qualified());
         Assert.Equal(RaceMode.Trial, scene.FindObjectOfType<RaceRecorder>()!.Tape.Mode);
         Assert.Equal(4, scene.FindObjectOfType<RaceRecorder>()!.Tape.Course);
-        // The objective dialog speaks of the trial, not of a round and a field of runners.
+        // The objective dialog and the tutorial hint speak of the trial, not of a round and a field of runners.
         string Line(string name) => scene.Objects.First(o => o.Name == name).GetComponentInChildren<Platform.UI.TextLabel>(includeInactive: true)!.Text;
         Assert.Equal(GamePlayIntro.TrialRound, Line("Objective Round"));
         Assert.Equal(GamePlayIntro.TrialField, Line("Objective Field"));
+        Assert.Equal(GamePlayHud.TrialFinishHint, Line("Finish Hint"));
 
         state.ShowGameComplete();
         Assert.Equal(0, host.Store.GetInt(SaveKeys.UserCash, 0));
@@ -62,6 +63,25 @@ public sealed class TrialTests
     [InlineData(52.01, Medal.None)]
     public void A_time_earns_the_medal_of_the_fastest_limit_it_is_within(double seconds, Medal medal) =>
         Assert.Equal(medal, new MedalTimes(42.5, 45.5, 52).For(seconds));
+
+    [Theory]
+    [InlineData(0L, 10, "0.0")]
+    [InlineData(427L, 10, "42.7")]
+    [InlineData(599L, 10, "59.9")]
+    [InlineData(600L, 10, "1:00.0")]
+    [InlineData(653L, 10, "1:05.3")]
+    [InlineData(6000L, 10, "10:00.0")]
+    [InlineData(4321L, 100, "43.21")]
+    [InlineData(5999L, 100, "59.99")]
+    [InlineData(6000L, 100, "1:00.00")] // a finish of 59.996 s rounds to a whole minute
+    [InlineData(11999L, 100, "1:59.99")]
+    [InlineData(12000L, 100, "2:00.00")] // rounding up never shows "1:60.00"
+    [InlineData(6507L, 100, "1:05.07")]
+    public void The_trial_clock_reads_seconds_or_minutes_and_seconds(long units, int perSecond, string reading)
+    {
+        var buffer = new char[24];
+        Assert.Equal(reading, new string(buffer, 0, TrialClock.Format(buffer, units, perSecond)));
+    }
 
     [Fact]
     public void Every_course_has_medal_times_from_fast_to_slow() =>
