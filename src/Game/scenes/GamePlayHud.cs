@@ -89,14 +89,15 @@ public static class GamePlayHud
     {
         var offer = FillingWidget(canvas, "Revive Offer");
         offer.AddComponent(new UiImage { Color = new Rgba(0.08f, 0.04f, 0.18f, 0.7f) });
-        var card = Widget(offer, "Revive Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, 400f));
+        var card = Widget(offer, "Revive Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, 440f));
         card.GetComponent<UiRect>()!.AsCard();
+        // The two lines, the video button and No thanks stand far enough apart for the focus ring to pass between them.
         card.AddComponent(new UiImage { Color = Rgba.FromBytes(84, 160, 250), CornerRadius = 30f });
         Label(Widget(card, "Revive Title", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(560f, 80f), new Vector2(0.5f, 0f)),
             "SECOND CHANCE?", 58f).Color = Gold;
         Label(Widget(card, "Revive Line", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(560f, 80f), new Vector2(0.5f, 0f)),
             "Watch a short video\nand run this stage again!", 32f);
-        Button(card, "Revive Button", "WATCH & REVIVE", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(420f, 80f), Green,
+        Button(card, "Revive Button", "WATCH & REVIVE", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(420f, 80f), Green,
             new SceneBinding(state, nameof(GameplayScript.ReviveButtonClicked)));
         Button(card, "Revive Skip Button", "NO THANKS", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(260f, 60f), Ink,
             new SceneBinding(intro, nameof(animoff.SkipRevive)));
