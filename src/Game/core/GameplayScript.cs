@@ -132,11 +132,12 @@ public sealed class GameplayScript : Behaviour
     /// <summary>Whether the game-over flow has begun (the revive offer or, without a video, the way to the failed dialog).</summary>
     public bool GameOverShown { get; private set; }
 
-    /// <summary>Offers the revive when the first network's default placement is ready; otherwise the game is over.</summary>
+    /// <summary>Offers the revive when the first network's default placement is ready; otherwise the game is over. A time
+    /// trial offers none: its failed dialog restarts it for free.</summary>
     public void ShowGameOver()
     {
         GameOverShown = true;
-        if (Engine.Ads.Video.IsReady()) ReviveBtn?.SetActive(true);
+        if (!TimeTrial && Engine.Ads.Video.IsReady()) ReviveBtn?.SetActive(true);
         else OverGame();
     }
 

@@ -40,6 +40,9 @@ public static class GamePlayScene
     /// <summary>How solid the time trial's ghost is drawn.</summary>
     private const float GhostOpacity = 0.4f;
 
+    /// <summary>The failed dialog's title in a time trial.</summary>
+    public const string TrialOverTitle = "TRIAL OVER";
+
     /// <summary>Builds the scene into <paramref name="scene"/>: recording its race, or playing the replay the player asked to watch.</summary>
     public static void Build(Scene scene)
     {
@@ -204,13 +207,20 @@ public static class GamePlayScene
         dialog.AddComponent(new BestTimeCaption { label = CanvasBuilder.Label(line, "", 24f) });
     }
 
-    /// <summary>A time trial's dialogs start the trial again rather than go on to another course.</summary>
+    /// <summary>A time trial's dialogs start the trial again rather than go on to another course; off the course, the trial
+    /// is over rather than the player eliminated, and there is no restart after a video beside the free Restart.</summary>
     private static void TrialWording(Scene scene)
     {
         foreach (var o in scene.Objects)
         {
             if (o.Name == "Next Button" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } next) next.Text = "AGAIN";
             if (o.Name == "Fail Message" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } line) line.Text = "Off the course!\nTry the trial again.";
+            if (o.Name == "Game Fail Dialog Title" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } title) title.Text = TrialOverTitle;
+            if (o.GetComponent<VideoReadyButton>() is { button: { } revive } ready)
+            {
+                ready.Enabled = false;
+                revive.SetActive(false);
+            }
         }
     }
 

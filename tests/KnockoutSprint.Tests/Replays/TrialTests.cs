@@ -42,6 +42,22 @@ public sealed class TrialTests
     }
 
     [Fact]
+    public void Off_the_course_in_a_trial_with_a_video_ready_there_is_no_second_chance_and_no_restart_after_a_video()
+    {
+        using var stage = new GamePlayStage(trialCourse: 1);
+        stage.StartRace();
+        stage.Fall(stage.Player);
+        stage.Host.RunFor(1.1f);
+        Assert.False(stage.State.ReviveBtn!.IsLive);
+        stage.Host.RunFor(1.1f);
+        var failed = stage.State.GameFailDialog!;
+        Assert.True(failed.IsLive);
+        stage.Host.Frame();
+        Assert.Null(stage.Scene.FindByName("Revive Button"));
+        Assert.Equal(GamePlayScene.TrialOverTitle, stage.Named("Game Fail Dialog Title").GetComponentInChildren<Platform.UI.TextLabel>()!.Text);
+    }
+
+    [Fact]
     public void The_bot_finishes_a_trial_alone_and_the_replay_of_it_comes_to_the_same_time()
     {
         using var folder = new TempFolder();
