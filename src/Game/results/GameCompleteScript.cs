@@ -76,19 +76,24 @@ public sealed class GameCompleteScript : Behaviour
     {
         currentLevel = Engine.Store.GetInt(SaveKeys.CurrentLevel, 0);
         isNext = false;
-        if (TrialRun.Active)
-        {
-            coinAnimatinon?.SetActive(false);
-            if (CoinsCaption is not null) CoinsCaption.Text = TrialCaption;
-            SetCoinsText("");
-            _finishShown = false;
-            return;
-        }
+        if (TrialRun.Active) return;
         CoinsCount = 0;
         coinAnimatinon?.SetActive(true);
         Coins = CoinBalance.Read(Engine.Store);
         _ticks = StartRoutine(CoinSound());
         _counter = StartRoutine(CoinCounter()); // last: a count-up with nothing to count ends the ticks at once
+    }
+
+    /// <summary>A trial's dialog is set up as it shows, in the frame it shows in: the time read-out, no coin, no bonus video.</summary>
+    protected override void OnEnabled()
+    {
+        if (!TrialRun.Active) return;
+        coinAnimatinon?.SetActive(false);
+        doubleReward?.SetActive(false);
+        if (CoinsCaption is not null) CoinsCaption.Text = TrialCaption;
+        SetCoinsText("");
+        _finishShown = false;
+        ShowFinish();
     }
 
     /// <summary>Each frame the bonus-video button follows the first network's readiness (a trial never shows it); a trial's
@@ -97,9 +102,7 @@ public sealed class GameCompleteScript : Behaviour
     {
         bool trial = TrialRun.Active;
         doubleReward?.SetActive(!trial && Engine.Ads.Video.IsReady());
-        if (!trial || _finishShown || FindObjectOfType<RaceRecorder>() is not { Result.FinishSeconds: { } finish }) return;
-        SetCoinsText(BestLine.Seconds(finish));
-        _finishShown = true;
+        if (trial) ShowFinish();
     }
 
     /// <summary>Button: on to the next course through the loading bar; the stage number stays as the finish stored it.</summary>
@@ -172,6 +175,13 @@ public sealed class GameCompleteScript : Behaviour
         StopRoutine(_ticks);
         StopRoutine(_counter);
         coinAnimatinon?.SetActive(false);
+    }
+
+    private void ShowFinish()
+    {
+        if (_finishShown || FindObjectOfType<RaceRecorder>() is not { Watch.PlayerArrival: { } finish }) return;
+        SetCoinsText(BestLine.Seconds(finish));
+        _finishShown = true;
     }
 
     private void SetCoinsText(string text)

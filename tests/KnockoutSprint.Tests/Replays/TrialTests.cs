@@ -135,18 +135,20 @@ public sealed class TrialTests
             before: h => h.Engine.Host = new AutoplayHost(new Platform.Loop.HeadlessHost(), [new StagePlayer()]));
         var state = stage.State;
         for (int i = 0; i < 60 * 120 && state.GameCompleteDialog is not { IsLive: true }; i++) stage.Host.Frame();
-        stage.Host.Frame();
 
         var recorder = stage.Scene.FindObjectOfType<RaceRecorder>()!;
         double time = recorder.Result!.FinishSeconds!.Value;
-        var caption = state.GameCompleteDialog!.GetComponent<Game.Results.BestTimeCaption>()!.label!;
-        Assert.StartsWith("NEW BEST! " + BestLine.Seconds(time), caption.Text);
-        // An ad is ready, yet a trial pays no coins: the read-out is the time, with no coin count-up and no bonus video.
+        // An ad is ready, yet a trial pays no coins: from the frame the dialog shows in (the last a replay of the race
+        // plays), the read-out is the time, with no coin count-up and no bonus video.
         var complete = state.GameCompleteDialog!.GetComponentInChildren<Game.Results.GameCompleteScript>(includeInactive: true)!;
         Assert.Equal(BestLine.Seconds(time), complete.CoinsText!.Text);
         Assert.Equal(Game.Results.GameCompleteScript.TrialCaption, complete.CoinsCaption!.Text);
         Assert.False(complete.doubleReward!.ActiveSelf);
         Assert.False(complete.coinAnimatinon!.ActiveSelf);
+        stage.Host.Frame();
+        Assert.False(complete.doubleReward!.ActiveSelf);
+        var caption = state.GameCompleteDialog!.GetComponent<Game.Results.BestTimeCaption>()!.label!;
+        Assert.StartsWith("NEW BEST! " + BestLine.Seconds(time), caption.Text);
         Assert.Equal(Math.Round(time, 3), PersonalBests.Of(stage.Host.Store, 10));
         var library = ReplayLibrary.Beside(stage.Host.Store)!;
         Assert.Equal(time, library.Best(10)!.Result!.FinishSeconds);
