@@ -88,11 +88,16 @@ public static class EnvironmentSelectionScene
         Text(card, "Number", course.ToString(CultureInfo.InvariantCulture), 52f, new Vector2(0.5f, 0f), new Vector2(0f, 2f),
             new Vector2(CardWidth, 60f), Gold);
         var best = Text(card, "Best Time", "", 18f, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(CardWidth - 12f, 26f));
-        Text(card, "Name", CourseTable.For(course).Title, 19f, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(CardWidth - 12f, 40f));
+        CourseName(card, course, Rgba.White);
         var medal = Panel(card, "Medal", new Vector2(1f, 0f), new Vector2(-8f, 8f), new Vector2(40f, 40f), Menus.CourseCard.MedalColors[2], 20f, blocksPointer: false);
         Label(medal, "G", 24f).Color = Ink;
-        var cover = Panel(card, "Lock", Vector2.Zero, Vector2.Zero, new Vector2(CardWidth, CardHeight), Ink.WithAlpha(0.8f), 24f, blocksPointer: false);
-        Label(cover, "RACE IT IN\nTHE KNOCKOUT", 20f);
+        // The cover hides the card under it, so its two lines never run over the big number; the course keeps its name.
+        var cover = Panel(card, "Lock", Vector2.Zero, Vector2.Zero, new Vector2(CardWidth, CardHeight), Ink.WithAlpha(1f), 24f, blocksPointer: false);
+        Text(cover, "Lock Caption", "RACE IT IN\nTHE KNOCKOUT", 20f, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(CardWidth - 12f, 56f));
+        CourseName(cover, course, Rgba.White.WithAlpha(0.6f));
         card.AddComponent(new Menus.CourseCard { course = course, screen = screen, bestText = best, medalBadge = medal, lockCover = cover, button = button });
     }
+
+    private static void CourseName(SceneObject card, int course, Rgba color) =>
+        Text(card, "Name", CourseTable.For(course).Title, 19f, new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(CardWidth - 12f, 40f), color);
 }
