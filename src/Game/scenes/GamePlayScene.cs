@@ -43,6 +43,9 @@ public static class GamePlayScene
     /// <summary>The failed dialog's title in a time trial.</summary>
     public const string TrialOverTitle = "TRIAL OVER";
 
+    /// <summary>The complete dialog's title in a time trial.</summary>
+    public const string TrialCompleteTitle = "TRIAL COMPLETE";
+
     /// <summary>Builds the scene into <paramref name="scene"/>: recording its race, or playing the replay the player asked to watch.</summary>
     public static void Build(Scene scene)
     {
@@ -207,8 +210,8 @@ public static class GamePlayScene
         dialog.AddComponent(new BestTimeCaption { label = CanvasBuilder.Label(line, "", 24f) });
     }
 
-    /// <summary>A time trial's dialogs start the trial again rather than go on to another course; off the course, the trial
-    /// is over rather than the player eliminated, and there is no restart after a video beside the free Restart.</summary>
+    /// <summary>A time trial's dialogs name the trial and start it again rather than go on to another course; off the course,
+    /// the trial is over rather than the player eliminated, and there is no restart after a video beside the free Restart.</summary>
     private static void TrialWording(Scene scene)
     {
         foreach (var o in scene.Objects)
@@ -216,6 +219,7 @@ public static class GamePlayScene
             if (o.Name == "Next Button" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } next) next.Text = "AGAIN";
             if (o.Name == "Fail Message" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } line) line.Text = "Off the course!\nTry the trial again.";
             if (o.Name == "Game Fail Dialog Title" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } title) title.Text = TrialOverTitle;
+            if (o.Name == "Game Complete Dialog Title" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } done) done.Text = TrialCompleteTitle;
             if (o.GetComponent<VideoReadyButton>() is { button: { } revive } ready)
             {
                 ready.Enabled = false;

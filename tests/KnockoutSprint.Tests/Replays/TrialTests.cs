@@ -161,6 +161,7 @@ public sealed class TrialTests
         Assert.Equal(Game.Results.GameCompleteScript.TrialCaption, complete.CoinsCaption!.Text);
         Assert.False(complete.doubleReward!.ActiveSelf);
         Assert.False(complete.coinAnimatinon!.ActiveSelf);
+        Assert.Equal(GamePlayScene.TrialCompleteTitle, stage.Named("Game Complete Dialog Title").GetComponentInChildren<Platform.UI.TextLabel>()!.Text);
         stage.Host.Frame();
         Assert.False(complete.doubleReward!.ActiveSelf);
         var caption = state.GameCompleteDialog!.GetComponent<Game.Results.BestTimeCaption>()!.label!;
