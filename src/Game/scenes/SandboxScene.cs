@@ -5,7 +5,6 @@ using KnockoutSprint.Game.Obstacles;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Cameras;
 using KnockoutSprint.Platform.Mathematics;
-using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Mathematics;
-using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.Cameras;

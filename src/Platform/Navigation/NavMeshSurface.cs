@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Scenes;
@@ -74,7 +75,7 @@ public sealed class NavMeshSurface : Behaviour
             foreach (var obstacle in o.GetComponents<NavMeshObstacle>())
                 if (obstacle.IsActiveAndEnabled) Switch(obstacle, on: true);
         }
-        Log.Info($"navigation baked: {mesh.CellCount} walkable cells in {mesh.BakeMilliseconds:0.0} ms");
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"navigation baked: {mesh.CellCount} walkable cells in {mesh.BakeMilliseconds:0.0} ms"));
         return mesh;
     }
 

@@ -1,9 +1,9 @@
 using KnockoutSprint.Game.Autoplay;
 using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Tests.Stage;
-using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Tests.Store;
 
 namespace KnockoutSprint.Tests.Replays;

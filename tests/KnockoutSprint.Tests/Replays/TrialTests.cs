@@ -7,7 +7,6 @@ using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Platform.Store;
 using KnockoutSprint.Tests.Stage;
 using KnockoutSprint.Tests.Store;
-using KnockoutSprint.Tests.Support;
 
 namespace KnockoutSprint.Tests.Replays;
 

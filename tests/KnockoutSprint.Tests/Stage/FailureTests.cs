@@ -5,7 +5,6 @@ using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.UI;
-using KnockoutSprint.Tests.Support;
 
 namespace KnockoutSprint.Tests.Stage;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
-using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 
 namespace KnockoutSprint.Tests.Stage;
