@@ -10,6 +10,12 @@ public sealed record CourseLayout
     /// <summary>The objective shown in the objective dialog.</summary>
     public required string Objective { get; init; }
 
+    /// <summary>The objective of a time trial where it differs from <see cref="Objective"/> (a trial races no field).</summary>
+    public string? TrialObjective { get; init; }
+
+    /// <summary>The objective the dialog shows in a knockout stage or, when <paramref name="trial"/>, in a time trial.</summary>
+    public string ObjectiveFor(bool trial) => trial ? TrialObjective ?? Objective : Objective;
+
     /// <summary>The sky, light and scenery around the course.</summary>
     public CourseLook Look { get; init; } = CourseLook.Day;
 
