@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace KnockoutSprint.Game.Trial;
 
 /// <summary>The line the complete dialog shows about a finish: a new best with what it gained, or the time against the
@@ -17,6 +15,13 @@ public static class BestLine
         return medal == Medal.None ? line : line + " - " + medal.ToString().ToUpperInvariant();
     }
 
-    /// <summary>Seconds to the hundredth with the unit: "43.21 s".</summary>
-    public static string Seconds(double seconds) => seconds.ToString("0.00", CultureInfo.InvariantCulture) + " s";
+    /// <summary>A time to the hundredth as the trial clock shows it at the finish, with the unit under a minute:
+    /// "43.21 s", "2:05.40".</summary>
+    public static string Seconds(double seconds)
+    {
+        Span<char> text = stackalloc char[24];
+        long hundredths = (long)Math.Round(seconds * TrialClock.Hundredths);
+        string reading = new(text[..TrialClock.Format(text, hundredths, TrialClock.Hundredths)]);
+        return hundredths < TrialClock.Hundredths * 60L ? reading + " s" : reading;
+    }
 }

@@ -19,7 +19,7 @@ public sealed class TrialClock : Behaviour
     private const int Tenths = 10;
 
     /// <summary>Hundredths in a second of the finish.</summary>
-    private const int Hundredths = 100;
+    internal const int Hundredths = 100;
 
     private readonly char[] _buffer = new char[24];
     private long _shown = -1;

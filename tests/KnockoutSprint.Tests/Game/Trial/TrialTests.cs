@@ -98,6 +98,14 @@ public sealed class TrialTests
         Assert.Equal(reading, new string(buffer, 0, TrialClock.Format(buffer, units, perSecond)));
     }
 
+    [Theory]
+    [InlineData(43.21, "43.21 s")]
+    [InlineData(59.99, "59.99 s")]
+    [InlineData(59.996, "1:00.00")]
+    [InlineData(125.4, "2:05.40")]
+    public void A_best_time_reads_as_the_clock_read_it_at_the_finish(double seconds, string line) =>
+        Assert.Equal(line, BestLine.Seconds(seconds));
+
     [Fact]
     public void Every_course_has_medal_times_from_fast_to_slow() =>
         Assert.All(Enumerable.Range(1, CourseNumber.Courses), c =>
