@@ -44,7 +44,7 @@ public sealed class TrialTests
     public void In_a_trial_the_goal_wins_nothing_and_the_objective_says_so()
     {
         using var stage = new GamePlayStage(trialCourse: 11);
-        Assert.Equal(Game.Scenes.Courses.CourseTable.For(11).TrialObjective, stage.Setup.objctvetext!.Text);
+        Assert.Equal(KnockoutSprint.Game.Scenes.Courses.CourseTable.For(11).TrialObjective, stage.Setup.objctvetext!.Text);
         stage.StartRace();
         stage.Scene.FindWithTag(HazardNames.Football)!.Transform.Position =
             stage.Level.GetComponentInChildren<FootBallScript>()!.Transform.Position;
