@@ -7,7 +7,8 @@ using KnockoutSprint.Platform.Scenes;
 namespace KnockoutSprint.Game.Core;
 
 /// <summary>The goal of the football course: the ball entering it wins the stage and goes straight to the payout,
-/// without counting an arrival, running a show or advancing the stage number; the finish line is closed with it.</summary>
+/// without counting an arrival, running a show or advancing the stage number; the finish line is closed with it. A time
+/// trial is won at the finish line only, so there the goal is closed from the start.</summary>
 public sealed class FootBallScript : Behaviour
 {
     /// <summary>Goals count while true.</summary>
@@ -23,7 +24,7 @@ public sealed class FootBallScript : Behaviour
     public SceneObject? WinParticles;
 
     /// <inheritdoc />
-    protected override void OnStart() => isgamecomp = true;
+    protected override void OnStart() => isgamecomp = FindObjectOfType<GameplayScript>() is not { TimeTrial: true };
 
     /// <inheritdoc />
     protected override void OnTriggerEntered(Collider other)

@@ -146,7 +146,7 @@ public static class GamePlayScene
         }
         setup.levels = levels;
         setup.LvlTxt = [.. Enumerable.Range(1, CourseTable.Count).Select(c => CourseTable.For(c).Title)];
-        setup.ObjctveTxt = [.. Enumerable.Range(1, CourseTable.Count).Select(c => CourseTable.For(c).Objective)];
+        setup.ObjctveTxt = [.. Enumerable.Range(1, CourseTable.Count).Select(c => CourseTable.For(c).ObjectiveFor(trial))];
         setup.setLast = EliminationShows.Build(scene, camera, [raceInfo], beep, clap, cheer);
 
         var overlays = scene.CreateObject("Dialogs");

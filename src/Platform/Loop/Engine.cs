@@ -28,10 +28,12 @@ public sealed class Engine
     private List<Behaviour> _starting = new();
     private readonly Action<Behaviour, string, Exception> _report;
 
-    /// <summary>An engine with a generator seeded by <paramref name="seed"/>, the given (or the system) clock and the given
-    /// progress store (or one in memory).</summary>
-    public Engine(int seed = 0, IDeviceClock? clock = null, ProgressStore? store = null)
+    /// <summary>An engine running the program <paramref name="identity"/> names, with a generator seeded by
+    /// <paramref name="seed"/>, the given (or the system) clock and the given progress store (or one in memory).</summary>
+    public Engine(ProductIdentity identity, int seed = 0, IDeviceClock? clock = null, ProgressStore? store = null)
     {
+        ArgumentNullException.ThrowIfNull(identity);
+        Identity = identity;
         _report = Report;
         Store = store ?? ProgressStore.InMemory();
         Random = new SeededRandom(seed);
@@ -43,8 +45,15 @@ public sealed class Engine
         Overlay = new Scene("Overlay", this);
         Overlay.Start();
         OverlayCanvas = Overlay.CreateObject("Overlay Canvas").AddComponent<Canvas>();
+        Modals = new ModalOverlays(this);
         Ads = new AdNetworks(this);
     }
+
+    /// <summary>The program the engine runs: its name, folders, ad card words and the player's tag.</summary>
+    public ProductIdentity Identity { get; }
+
+    /// <summary>The modal overlays open over every scene; while one is, the running scene is held still.</summary>
+    public ModalOverlays Modals { get; }
 
     /// <summary>A scene beside the running one that no load replaces: what it holds is drawn over every scene and its
     /// behaviours run like any other (ads, the loading screen, diagnostics).</summary>
@@ -126,12 +135,12 @@ public sealed class Engine
 
     private bool _audioPaused;
 
-    /// <summary>Whether this frame holds the running scene still, as a phone holds an app under a full-screen ad: an ad
-    /// card was open when the frame began. Only the overlay's behaviours start and run and only its timers and routines
-    /// advance; game time and physics stand, real time runs on.</summary>
+    /// <summary>Whether this frame holds the running scene still, as a phone holds an app under a full-screen card: a
+    /// modal overlay was open when the frame began, or <see cref="HoldScene"/> was set. Only the overlay's behaviours start
+    /// and run and only its timers and routines advance; game time and physics stand, real time runs on.</summary>
     internal bool SceneHeld { get; private set; }
 
-    /// <summary>Holds the running scene still from the next frame on, as a full-screen ad does (a paused replay).</summary>
+    /// <summary>Holds the running scene still from the next frame on, as an open modal overlay does (a paused replay).</summary>
     public bool HoldScene { get; set; }
 
     /// <summary>Whether the game asked to quit.</summary>
@@ -146,7 +155,7 @@ public sealed class Engine
     /// part of each phase runs.</summary>
     public void RunFrame(float realSeconds)
     {
-        SceneHeld = Ads.IsShowing || HoldScene;
+        SceneHeld = Modals.IsOpen || HoldScene;
         int steps = Time.BeginFrame(realSeconds, SceneHeld);
         Host.ReadInput(this);
         UI.DispatchPointer(this);

@@ -19,6 +19,7 @@ public static class Course11
     {
         Title = "GOAL RUSH",
         Objective = "Push the ball into the goal to win at once,\nor beat the field to the finish!",
+        TrialObjective = "Race the clock to the finish line:\nin a time trial the goal does not count!",
         Look = new CourseLook(Rgba.FromBytes(20, 30, 80), Rgba.FromBytes(70, 90, 160), Rgba.FromBytes(40, 50, 100), new Rgba(1f, 1f, 0.95f), Scenery.Stadium),
         Points = CoursePoints.Standard(respawn: new Vector3(0f, 0f, 70f)),
         Floors =

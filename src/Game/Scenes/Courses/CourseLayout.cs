@@ -1,3 +1,6 @@
+using System.Numerics;
+using KnockoutSprint.Game.Core;
+
 namespace KnockoutSprint.Game.Scenes.Courses;
 
 /// <summary>One course as a value: its title and objective, its look, its floor, colour tiles, gaps to jump, hazards, AI
@@ -9,6 +12,12 @@ public sealed record CourseLayout
 
     /// <summary>The objective shown in the objective dialog.</summary>
     public required string Objective { get; init; }
+
+    /// <summary>The objective of a time trial where it differs from <see cref="Objective"/> (a trial races no field).</summary>
+    public string? TrialObjective { get; init; }
+
+    /// <summary>The objective the dialog shows in a knockout stage or, when <paramref name="trial"/>, in a time trial.</summary>
+    public string ObjectiveFor(bool trial) => trial ? TrialObjective ?? Objective : Objective;
 
     /// <summary>The sky, light and scenery around the course.</summary>
     public CourseLook Look { get; init; } = CourseLook.Day;
@@ -39,4 +48,15 @@ public sealed record CourseLayout
 
     /// <summary>The finish gate.</summary>
     public required FinishGate Finish { get; init; }
+
+    /// <summary>Where the fixed point <paramref name="point"/> lies: the starts and the respawn point as <see cref="Points"/>
+    /// places them, the AI targets and the end past the finish line.</summary>
+    public Vector3 PointAt(LevelPoint point) => point switch
+    {
+        LevelPoint.PlayerStart => Points.PlayerStart,
+        LevelPoint.AiStart => Points.AiStart,
+        LevelPoint.Respawn => Points.Respawn,
+        LevelPoint.End => Finish.End,
+        _ => Finish.Target(point - LevelPoint.Target1),
+    };
 }

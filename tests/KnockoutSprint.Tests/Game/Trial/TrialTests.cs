@@ -41,6 +41,18 @@ public sealed class TrialTests
     }
 
     [Fact]
+    public void In_a_trial_the_goal_wins_nothing_and_the_objective_says_so()
+    {
+        using var stage = new GamePlayStage(trialCourse: 11);
+        Assert.Equal(KnockoutSprint.Game.Scenes.Courses.CourseTable.For(11).TrialObjective, stage.Setup.objctvetext!.Text);
+        stage.StartRace();
+        stage.Scene.FindWithTag(HazardNames.Football)!.Transform.Position =
+            stage.Level.GetComponentInChildren<FootBallScript>()!.Transform.Position;
+        stage.Host.RunFor(6f);
+        Assert.False(stage.State.GameCompleteDialog!.IsLive);
+    }
+
+    [Fact]
     public void Off_the_course_in_a_trial_with_a_video_ready_there_is_no_second_chance_and_no_restart_after_a_video()
     {
         using var stage = new GamePlayStage(trialCourse: 1);
