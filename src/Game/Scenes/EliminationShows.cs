@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Game.Cameras;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Audio;

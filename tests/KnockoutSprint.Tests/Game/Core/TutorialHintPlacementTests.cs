@@ -3,9 +3,8 @@ using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.UI;
-using KnockoutSprint.Tests.Game.Core;
 
-namespace KnockoutSprint.Tests.Game.Scenes;
+namespace KnockoutSprint.Tests.Game.Core;
 
 public sealed class TutorialHintPlacementTests
 {
