@@ -12,9 +12,6 @@ namespace KnockoutSprint.Game.Core;
 /// field to the stage's size and gives every AI player a target; later it puts fallen AI players back on the course.</summary>
 public sealed class SceneManagetScript : Behaviour
 {
-    /// <summary>Index of the AI respawn point among a level object's children.</summary>
-    public const int RespawnPointIndex = 8;
-
     /// <summary>Speed factor of the player's character by character index mod 3.</summary>
     private static readonly float[] SpeedFactor = [1.2f, 2.8f, 8.8f];
 
@@ -127,7 +124,7 @@ public sealed class SceneManagetScript : Behaviour
 
         var level = levels[levelNo - 1].Transform;
         level.Object.SetActive(true);
-        var start = level.GetChild(0);
+        var start = level.Point(LevelPoint.PlayerStart);
         foreach (var placed in new[] { PlayerThird, PlayerChar })
         {
             if (placed is null) continue;
@@ -136,15 +133,15 @@ public sealed class SceneManagetScript : Behaviour
         }
         if (group is not null)
         {
-            var aiStart = level.GetChild(1);
+            var aiStart = level.Point(LevelPoint.AiStart);
             group.Position = aiStart.Position;
             group.Rotation = aiStart.Rotation;
             group.Object.SetActive(true);
             for (int i = 0; i < n; i++)
             {
-                int r = Random.Range(2, 7);
+                var target = LevelPoints.RandomTarget(Random);
                 var control = group.GetChild(i).Object.GetComponent<AICharacterControl1>();
-                if (control is not null) control.target = level.GetChild(r);
+                if (control is not null) control.target = level.Point(target);
             }
         }
 
@@ -161,7 +158,7 @@ public sealed class SceneManagetScript : Behaviour
     {
         AIFall = ai;
         ai.SetActive(false);
-        var respawn = levels[levelNo - 1].Transform.GetChild(RespawnPointIndex);
+        var respawn = levels[levelNo - 1].Transform.Point(LevelPoint.Respawn);
         ai.Transform.Position = respawn.Position;
         ai.Transform.Rotation = respawn.Rotation;
         ai.SetActive(true);

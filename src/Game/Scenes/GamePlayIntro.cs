@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Cameras;
 using System.Numerics;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes.Courses;
@@ -128,8 +129,8 @@ public static class GamePlayIntro
         intro.Starter = starter;
         intro.MyGameplay = state;
 
-        var start = layout.Points.PlayerStart;
-        var end = layout.Points.End;
+        var start = layout.PointAt(LevelPoint.PlayerStart);
+        var end = layout.PointAt(LevelPoint.End);
         var high = end + new Vector3(0f, 22f, 14f);
         camera.Transform.LocalPosition = high;
         camera.Transform.LocalRotation = Platform.Mathematics.Rotations.FromEuler(32f, 180f, 0f);

@@ -40,7 +40,7 @@ public static class SandboxRace
         {
             var runner = AiRunnerPrefab.Create(scene, $"AI Runner {i + 1}", GridSlot(i), i + 1, field.Transform);
             runners[i] = runner.GetComponent<AICharacterControl1>()!;
-            runners[i].target = points.Transform.GetChild(scene.Engine.Random.Range(2, 7));
+            runners[i].target = points.Transform.Point(LevelPoints.RandomTarget(scene.Engine.Random));
             labels[i] = AiRunnerPrefab.LabelOf(runner);
         }
 
@@ -54,18 +54,22 @@ public static class SandboxRace
         return runners;
     }
 
-    /// <summary>The course's fixed points by child index: 0 player start, 1 the runners' start, 2 to 6 the finish
-    /// lanes, 7 the finish line's middle, 8 the respawn point.</summary>
+    /// <summary>The course's fixed points (<see cref="LevelPoint"/>): the player's start, the runners' start, the finish
+    /// lanes as the targets, the finish line's middle as the end, and the respawn point.</summary>
     private static SceneObject BuildPoints(Scene scene, Vector3 playerStart)
     {
         var points = scene.CreateObject("Race Points");
-        Point(points, "Player Start", playerStart);
-        Point(points, "Runners Start", GridSlot(0) with { X = 0f });
-        foreach (float x in FinishLanes) Point(points, "Finish Lane", new Vector3(x, 0f, FinishZ));
-        Point(points, "Finish Line", new Vector3(0f, 0f, FinishZ));
-        Point(points, "Respawn", Respawn);
+        foreach (var point in LevelPoints.All)
+        {
+            points.CreateChild(LevelPoints.NameOf(point)).Transform.Position = point switch
+            {
+                LevelPoint.PlayerStart => playerStart,
+                LevelPoint.AiStart => GridSlot(0) with { X = 0f },
+                LevelPoint.End => new Vector3(0f, 0f, FinishZ),
+                LevelPoint.Respawn => Respawn,
+                _ => new Vector3(FinishLanes[point - LevelPoint.Target1], 0f, FinishZ),
+            };
+        }
         return points;
     }
-
-    private static void Point(SceneObject parent, string name, Vector3 at) => parent.CreateChild(name).Transform.Position = at;
 }

@@ -22,7 +22,7 @@ public static class Course05
         Title = "TILE TROUBLE",
         Objective = "Each tile holds for one step: keep moving!\nFall through and race on from below.",
         Look = new CourseLook(Rgba.FromBytes(255, 150, 210), Rgba.FromBytes(255, 230, 245), Rgba.FromBytes(255, 220, 240), new Rgba(1f, 0.92f, 0.95f), Scenery.Candy),
-        Points = CoursePoints.Standard(respawn: new Vector3(0f, 0f, 12f), finishHeight: Lower),
+        Points = CoursePoints.Standard(respawn: new Vector3(0f, 0f, 12f)),
         Floors =
         [
             Straight(centreZ: 4f, length: 24f, width: 16f, Icing),             // start plaza

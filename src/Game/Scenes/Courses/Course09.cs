@@ -19,7 +19,7 @@ public static class Course09
         Title = "WINDY PEAKS",
         Objective = "Climb to the summit, and keep away\nfrom the edges when the gusts lift you!",
         Look = new CourseLook(Rgba.FromBytes(120, 160, 220), Rgba.FromBytes(235, 240, 250), Rgba.FromBytes(235, 240, 250), new Rgba(0.95f, 0.97f, 1f), Scenery.Snow),
-        Points = CoursePoints.Standard(respawn: new Vector3(0f, 3f, 130f), finishHeight: 6f),
+        Points = CoursePoints.Standard(respawn: new Vector3(0f, 3f, 130f)),
         Floors =
         [
             Straight(centreZ: 4f, length: 24f, width: 20f, Snow),             // base camp

@@ -9,8 +9,8 @@ using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Game.Scenes.Courses;
 
-/// <summary>Turns a <see cref="CourseLayout"/> into a level object: children 0 to 8 are its fixed points (player start,
-/// AI start, five AI targets, course end, AI respawn), followed by the floor, colour tiles, jump gaps, hazards with their
+/// <summary>Turns a <see cref="CourseLayout"/> into a level object: children 0 to 8 are its fixed points
+/// (<see cref="LevelPoint"/>), followed by the floor, colour tiles, jump gaps, hazards with their
 /// names and tags, AI zones, carrying slabs, the football and its goal, the finish gate with its trigger and confetti,
 /// one fall trigger under every edge, and the course's sky, scenery and sky dressings. The floor, its tiles, the slab
 /// surfaces and the jump pads lie on the ground layer, which the camera's fading leaves alone.</summary>
@@ -18,6 +18,21 @@ public static class CourseBuilder
 {
     /// <summary>How far below the lowest floor the fall trigger lies, metres.</summary>
     public const float FallDepth = 5f;
+
+    /// <summary>Name of the level's child holding the floor blocks and colour tiles.</summary>
+    public const string FloorName = "Floor";
+
+    /// <summary>Name of the level's child holding the hazards.</summary>
+    public const string HazardsName = "Hazards";
+
+    /// <summary>Name of the level's finish gate.</summary>
+    public const string FinishGateName = "Finish Gate";
+
+    /// <summary>Name of the finish gate's trigger, the line that counts an arrival.</summary>
+    public const string FinishLineName = "Finish Line";
+
+    /// <summary>Name of the level's fall trigger.</summary>
+    public const string FallZoneName = "Fall Zone";
 
     private const float PhysicsStep = 0.02f;
     private const float NetThickness = 0.5f;
@@ -39,21 +54,14 @@ public static class CourseBuilder
     /// <summary>Builds <paramref name="layout"/> as a child of <paramref name="levels"/> named <paramref name="name"/>.</summary>
     public static SceneObject Build(SceneObject levels, string name, CourseLayout layout, CourseWiring wiring)
     {
-        var points = layout.Points;
-        if (points.Targets.Length != 5)
-            throw new ArgumentException($"course \"{layout.Title}\" has {points.Targets.Length} AI targets; a course has 5", nameof(layout));
         var level = levels.CreateChild(name);
-        Point(level, "Player Start", points.PlayerStart);
-        Point(level, "AI Start", points.AiStart);
-        for (int i = 0; i < points.Targets.Length; i++) Point(level, $"AI Target {i + 1}", points.Targets[i]);
-        Point(level, "Course End", points.End);
-        Point(level, "AI Respawn", points.Respawn);
+        foreach (var point in LevelPoints.All) level.CreateChild(LevelPoints.NameOf(point)).Transform.LocalPosition = layout.PointAt(point);
 
-        var floor = level.CreateChild("Floor");
+        var floor = level.CreateChild(FloorName);
         foreach (var piece in layout.Floors) Block(floor, "Floor Block", piece.Centre, piece.Size, piece.Color, piece.Texture);
         foreach (var field in layout.Tiles) ObstaclePieces.ColourTiles(floor.Transform, field.Corner, field.Columns, field.Rows);
         OccluderFade.LayAsGround(floor);
-        var hazards = level.CreateChild("Hazards");
+        var hazards = level.CreateChild(HazardsName);
         foreach (var hazard in layout.Hazards) Hazard(hazards, hazard);
         var zones = level.CreateChild("AI Zones");
         foreach (var zone in layout.Zones) Zone(zones, zone);
@@ -67,8 +75,6 @@ public static class CourseBuilder
         level.AddComponent(new CourseSky { look = layout.Look, view = wiring.Camera.GetComponent<Camera>() });
         return level;
     }
-
-    private static void Point(SceneObject level, string name, Vector3 at) => level.CreateChild(name).Transform.LocalPosition = at;
 
     private static SceneObject Block(SceneObject parent, string name, Vector3 centre, Vector3 size, Rgba color, string? texture)
     {
@@ -310,7 +316,7 @@ public static class CourseBuilder
 
     private static void Finish(SceneObject level, FinishGate gate, CourseWiring wiring)
     {
-        var root = level.CreateChild("Finish Gate");
+        var root = level.CreateChild(FinishGateName);
         root.Transform.LocalPosition = gate.At;
         float half = gate.Width / 2f;
         foreach (float x in new[] { -half - 0.6f, half + 0.6f })
@@ -337,7 +343,7 @@ public static class CourseBuilder
 
         var confetti = Confetti(root, new Vector3(0f, 6.5f, 2f), gate.Width);
 
-        var trigger = root.CreateChild("Finish Line");
+        var trigger = root.CreateChild(FinishLineName);
         // As high as the gate: a runner leaping through it still crosses the line.
         trigger.Transform.LocalPosition = new Vector3(0f, 3f, 0.6f);
         trigger.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(gate.Width, 6f, 1.2f) });
@@ -378,7 +384,7 @@ public static class CourseBuilder
         }
         // Wide margins on every side, so a runner thrown far off still lands in it.
         const float margin = 40f;
-        var fall = level.CreateChild("Fall Zone");
+        var fall = level.CreateChild(FallZoneName);
         fall.Transform.LocalPosition = new Vector3((min.X + max.X) / 2f, min.Y - FallDepth, (min.Z + max.Z) / 2f);
         fall.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(max.X - min.X + 2f * margin, 2f, max.Z - min.Z + 2f * margin) });
         var fail = fall.AddComponent<StuntFailScript>();

@@ -1,3 +1,6 @@
+using System.Numerics;
+using KnockoutSprint.Game.Core;
+
 namespace KnockoutSprint.Game.Scenes.Courses;
 
 /// <summary>One course as a value: its title and objective, its look, its floor, colour tiles, gaps to jump, hazards, AI
@@ -45,4 +48,15 @@ public sealed record CourseLayout
 
     /// <summary>The finish gate.</summary>
     public required FinishGate Finish { get; init; }
+
+    /// <summary>Where the fixed point <paramref name="point"/> lies: the starts and the respawn point as <see cref="Points"/>
+    /// places them, the AI targets and the end past the finish line.</summary>
+    public Vector3 PointAt(LevelPoint point) => point switch
+    {
+        LevelPoint.PlayerStart => Points.PlayerStart,
+        LevelPoint.AiStart => Points.AiStart,
+        LevelPoint.Respawn => Points.Respawn,
+        LevelPoint.End => Finish.End,
+        _ => Finish.Target(point - LevelPoint.Target1),
+    };
 }

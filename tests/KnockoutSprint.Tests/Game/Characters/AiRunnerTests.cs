@@ -115,8 +115,8 @@ public class AiRunnerTests
         var (world, runner, _) = Course(extra: scene =>
         {
             level = scene.CreateObject("Level");
-            for (int i = 0; i < 9; i++) level.CreateChild($"Point {i}");
-            level.Transform.GetChild(SceneManagetScript.RespawnPointIndex).LocalPosition = new Vector3(3f, 0f, -5f);
+            foreach (var point in LevelPoints.All) level.CreateChild(LevelPoints.NameOf(point));
+            level.Transform.Point(LevelPoint.Respawn).LocalPosition = new Vector3(3f, 0f, -5f);
             var setup = scene.CreateObject("Stage Setup").AddComponent<SceneManagetScript>();
             setup.levels = [level];
         });

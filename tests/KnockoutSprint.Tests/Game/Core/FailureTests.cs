@@ -76,7 +76,7 @@ public sealed class FailureTests
     public void AI_runners_that_fall_are_put_back_each_time_but_counted_ones_are_not()
     {
         using var stage = new GamePlayStage();
-        var respawn = stage.Level.Transform.GetChild(SceneManagetScript.RespawnPointIndex).Position;
+        var respawn = stage.Level.Transform.Point(LevelPoint.Respawn).Position;
         var runner = stage.Ai(2);
         stage.Fall(runner); // before the run starts
         Assert.Equal(respawn.Z, runner.Transform.Position.Z, 0.5f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Game.Scenes.Courses;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Tests.Support;
@@ -63,10 +64,10 @@ public sealed class GamePlayStage : IDisposable
     }
 
     /// <summary>Puts <paramref name="runner"/> into the finish line's volume and runs the physics step that notices it.</summary>
-    public void Arrive(SceneObject runner) => PutInto(runner, Level.Transform.FindChild("Finish Gate")!.FindChild("Finish Line")!.Position);
+    public void Arrive(SceneObject runner) => PutInto(runner, Level.Transform.FindChild(CourseBuilder.FinishGateName)!.FindChild(CourseBuilder.FinishLineName)!.Position);
 
     /// <summary>Drops <paramref name="runner"/> into the fall trigger under the course.</summary>
-    public void Fall(SceneObject runner) => PutInto(runner, Level.Transform.FindChild("Fall Zone")!.Position + new Vector3(0f, 0.5f, 0f));
+    public void Fall(SceneObject runner) => PutInto(runner, Level.Transform.FindChild(CourseBuilder.FallZoneName)!.Position + new Vector3(0f, 0.5f, 0f));
 
     private void PutInto(SceneObject runner, Vector3 at)
     {

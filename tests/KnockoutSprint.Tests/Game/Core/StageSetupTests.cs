@@ -21,11 +21,10 @@ public sealed class StageSetupTests
         {
             Assert.Equal(i < kept, group.GetChild(i).Object.ActiveSelf);
             var target = group.GetChild(i).Object.GetComponent<AICharacterControl1>()!.target!;
-            int point = Enumerable.Range(2, 5).Single(p => stage.Level.Transform.GetChild(p) == target);
-            Assert.InRange(point, 2, 6);
+            Assert.Single(Enumerable.Range(0, LevelPoints.Targets), t => stage.Level.Transform.Point(LevelPoints.Target(t)) == target);
         }
-        Assert.Equal(stage.Level.Transform.GetChild(0).Position, stage.Player.Transform.Position);
-        Assert.Equal(stage.Level.Transform.GetChild(1).Position, group.Position);
+        Assert.Equal(stage.Level.Transform.Point(LevelPoint.PlayerStart).Position, stage.Player.Transform.Position);
+        Assert.Equal(stage.Level.Transform.Point(LevelPoint.AiStart).Position, group.Position);
     }
 
     [Theory]
@@ -91,7 +90,7 @@ public sealed class StageSetupTests
         using var stage = new GamePlayStage();
         var runner = stage.Ai(3);
         var target = runner.GetComponent<AICharacterControl1>()!.target;
-        var respawn = stage.Level.Transform.GetChild(SceneManagetScript.RespawnPointIndex).Position;
+        var respawn = stage.Level.Transform.Point(LevelPoint.Respawn).Position;
         for (int i = 0; i < 2; i++)
         {
             runner.Transform.Position += new System.Numerics.Vector3(0f, -20f, 40f);

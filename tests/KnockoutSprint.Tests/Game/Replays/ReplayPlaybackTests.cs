@@ -62,7 +62,7 @@ public sealed class ReplayPlaybackTests : IDisposable
         Assert.Equal(SceneNames.MainMenu, engine.Scenes.Active!.Name);
         Assert.Same(store, engine.Store);
         Assert.Null(ReplayTheater.Of(engine));
-        Assert.False(engine.HoldScene || engine.Interface.OverlayOnly);
+        Assert.False(engine.HoldScene || engine.UI.OverlayOnly);
         Assert.Equal(123, store.GetInt(SaveKeys.UserCash, 0));
         Assert.Single(ReplayLibrary.Beside(store)!.Races());
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Game.Scenes.Courses;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
@@ -23,7 +24,7 @@ public sealed class RaceOccluderFadeTests
         using var stage = new GamePlayStage(stage: 2, course: 6);
         stage.StartRace();
         var camera = stage.Scene.FindWithTag(Camera.MainCameraTag)!.Transform;
-        var leaf = stage.Level.Transform.FindChild("Hazards")!.FindChild("Door Wall")!.FindChild("Door")!.FindChild("Door Leaf")!.Object;
+        var leaf = stage.Level.Transform.FindChild(CourseBuilder.HazardsName)!.FindChild("Door Wall")!.FindChild("Door")!.FindChild("Door Leaf")!.Object;
         var renderer = leaf.GetComponent<MeshRenderer>()!;
         var own = renderer.SharedMaterial;
 
@@ -45,7 +46,7 @@ public sealed class RaceOccluderFadeTests
         // the hazards stand on the default layer, and none wears the glass now.
         foreach (var level in stage.Setup.levels)
         {
-            foreach (var o in Tree(level.Transform.FindChild("Floor")!.Object)) Assert.Equal(OccluderFade.GroundLayer, o.Layer);
+            foreach (var o in Tree(level.Transform.FindChild(CourseBuilder.FloorName)!.Object)) Assert.Equal(OccluderFade.GroundLayer, o.Layer);
             foreach (var o in Tree(level))
             {
                 if (o.GetComponent<MeshRenderer>() is { } r) Assert.NotSame(OccluderFade.SeeThrough, r.SharedMaterial);
