@@ -6,7 +6,6 @@ using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Game.Options;
 using KnockoutSprint.Game.Replays;
-using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Diagnostics;
