@@ -1,10 +1,10 @@
 using System.Numerics;
 
-namespace KnockoutSprint.Desktop.Imaging;
+namespace KnockoutSprint.Game.Imaging;
 
 /// <summary>The game's icon, drawn from shapes at any size: the crowned pink runner of the title screen on a rounded
 /// sky-blue tile. The window, the Windows program file, the macOS app and the Linux menu entry all carry it.</summary>
-internal static class GameIcon
+public static class GameIcon
 {
     /// <summary>The sides, in pixels, of the icon images a system is offered.</summary>
     public static readonly int[] Sizes = [16, 32, 48, 256];
@@ -47,15 +47,6 @@ internal static class GameIcon
             }
         return pixels;
     }
-
-    /// <summary>The icon as a PNG file of <paramref name="size"/> pixels a side.</summary>
-    public static byte[] Png(int size) => PngEncoder.Encode(size, size, Draw(size));
-
-    /// <summary>The icon as a Windows icon file holding every size in <see cref="Sizes"/>.</summary>
-    public static byte[] Ico() => IcoEncoder.Encode(Sizes.Select(s => (s, Png(s))).ToArray());
-
-    /// <summary>The icon as a macOS icon file, at every side its slots take.</summary>
-    public static byte[] Icns() => IcnsEncoder.Encode(IcnsEncoder.Slots.Select(s => s.Size).Distinct().ToDictionary(s => s, Png));
 
     // The colour at p (0..1 across and down), painted back to front.
     private static Vector4 At(Vector2 p)
