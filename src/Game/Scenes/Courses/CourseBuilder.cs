@@ -2,6 +2,7 @@ using System.Numerics;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Obstacles;
+using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Navigation;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
@@ -34,7 +35,6 @@ public static class CourseBuilder
     /// <summary>Name of the level's fall trigger.</summary>
     public const string FallZoneName = "Fall Zone";
 
-    private const float PhysicsStep = 0.02f;
     private const float NetThickness = 0.5f;
 
     private static readonly Rgba PostColor = Rgba.FromBytes(255, 214, 90);
@@ -298,7 +298,7 @@ public static class CourseBuilder
         slab.AddComponent(new MovingPlatform
         {
             movement = new PlatformMovement { startPosition = mover.From, endPosition = mover.To, movementSpeed = mover.Speed, waitingTimeBeforeMoving = 0.8f },
-            rotation = new PlatformRotation { rotationDirection = new Vector3(0f, mover.Turn * PhysicsStep, 0f) },
+            rotation = new PlatformRotation { rotationDirection = new Vector3(0f, mover.Turn * EngineTime.FixedStep, 0f) },
         });
         var surface = slab.CreateChild("Slab Surface");
         surface.Transform.LocalScale = mover.Size;
