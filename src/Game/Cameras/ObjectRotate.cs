@@ -23,7 +23,7 @@ public sealed class ObjectRotate : Behaviour
             _dragging = false;
             return;
         }
-        if (input.GetPointerButtonDown(PointerButton.Left)) _dragging = !input.PointerOverInterface && PressLandsOnObject(input.PointerPosition);
+        if (input.GetPointerButtonDown(PointerButton.Left)) _dragging = !input.PointerOverUI && PressLandsOnObject(input.PointerPosition);
         if (!_dragging) return;
         Transform.RotateAround(-Vector3.UnitY, input.GetAxis(InputAxes.MouseX) * rotationSpeed);
         Transform.RotateAround(Vector3.UnitX, input.GetAxis(InputAxes.MouseY) * rotationSpeed);

@@ -44,7 +44,7 @@ public static class HazardNames
     public const string Wind = "Wind";
 
     /// <summary>The player's character (tag).</summary>
-    public const string Player = KnockoutSprint.Platform.Cameras.FollowCameraRig.PlayerTag;
+    public const string Player = "Player";
 
     /// <summary>An AI runner (tag).</summary>
     public const string AI = "AI";

@@ -39,6 +39,6 @@ public sealed class FPSScript : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void OnInterface() =>
-        Engine.Interface.Label(new ScreenRect(Engine.Screen.Width - 100f, 10f, 150f, 20f), fps);
+    protected override void OnUI() =>
+        Engine.UI.Label(new ScreenRect(Engine.Screen.Width - 100f, 10f, 150f, 20f), fps);
 }

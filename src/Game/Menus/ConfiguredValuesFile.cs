@@ -1,4 +1,5 @@
 using System.Text;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Diagnostics;
 
@@ -18,7 +19,7 @@ public static class ConfiguredValuesFile
     public const string PublisherLinkKey = "publisher-link";
 
     /// <summary>Where the file lives: knockout-sprint.conf in the system's own folder for the game's configuration.</summary>
-    public static string DefaultPath() => Path.Combine(PlayerFolders.Config(), "knockout-sprint.conf");
+    public static string DefaultPath() => Path.Combine(PlayerFolders.Config(GameIdentity.Value), GameIdentity.FileName + ".conf");
 
     /// <summary>Reads the values from <paramref name="path"/>; writes the file with the defaults when there is none.
     /// A file that cannot be read or written leaves the defaults in force, with a warning or a note in the log.</summary>
@@ -88,7 +89,7 @@ public static class ConfiguredValuesFile
     public static string Format(ConfiguredValues values)
     {
         var text = new StringBuilder();
-        text.AppendLine("# Knockout Sprint configuration. Edit a value and start the game again;");
+        text.AppendLine($"# {GameIdentity.Name} configuration. Edit a value and start the game again;");
         text.AppendLine("# delete a line to get its built-in value back.");
         text.AppendLine();
         text.AppendLine("# The reward-video network's game identifier: seven digits.");

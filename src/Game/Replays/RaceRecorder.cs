@@ -61,13 +61,13 @@ public sealed class RaceRecorder : Behaviour
         if (Tape.Mode == RaceMode.Knockout) PersonalBests.Reach(Engine.Store, Tape.Course);
         Tape.Reserve(RaceWatch.RaceLimitSeconds + 120);
         _onClick = Clicked;
-        Engine.Interface.ButtonClicked += _onClick;
+        Engine.UI.ButtonClicked += _onClick;
     }
 
     /// <inheritdoc />
     protected override void OnDestroyed()
     {
-        if (_onClick is not null) Engine.Interface.ButtonClicked -= _onClick;
+        if (_onClick is not null) Engine.UI.ButtonClicked -= _onClick;
     }
 
     /// <inheritdoc />
@@ -80,7 +80,7 @@ public sealed class RaceRecorder : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void OnInterface()
+    protected override void OnUI()
     {
         if (Result is not null || _watch is null) return;
         _watch.Observe(Time.GameTime);

@@ -30,7 +30,7 @@ public static class ReplayPlayback
     {
         ClassWideFields.ResetAll();
         TrialRun.Course = tape.Mode == RaceMode.Trial ? tape.Course : 0;
-        var engine = new Engine(tape.Seed, store: store);
+        var engine = new Engine(GameIdentity.Value, tape.Seed, store: store);
         engine.Ads.Supply = NoAds(tape.Seed);
         GameScenes.RegisterAll(engine.Scenes);
         engine.Host = new PlaybackHost(devices);

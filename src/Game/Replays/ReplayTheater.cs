@@ -91,7 +91,7 @@ public sealed class ReplayTheater
         engine.Time.Resume(theater.Tape.Clock);
         engine.Ads.Supply = ReplayPlayback.NoAds(theater.Tape.Seed);
         TrialRun.Course = theater.Tape.Mode == RaceMode.Trial ? theater.Tape.Course : 0;
-        engine.Interface.OverlayOnly = true;
+        engine.UI.OverlayOnly = true;
         theater.Playing = true;
         return theater.Tape;
     }
@@ -107,7 +107,7 @@ public sealed class ReplayTheater
         engine.Ads.Supply = _playerAds!;
         TrialRun.Course = _playerTrial;
         engine.HoldScene = false;
-        engine.Interface.OverlayOnly = false;
+        engine.UI.OverlayOnly = false;
         if (Of(engine) == this) Theaters.Remove(engine);
     }
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Replays;
-using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Audio;

@@ -1,6 +1,5 @@
 using System.Collections;
 using KnockoutSprint.Game.Core;
-using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Scenes;

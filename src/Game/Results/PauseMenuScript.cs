@@ -1,6 +1,5 @@
 using System.Collections;
 using KnockoutSprint.Game.Core;
-using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using KnockoutSprint.Game.Menus;
-using KnockoutSprint.Game.Results;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;

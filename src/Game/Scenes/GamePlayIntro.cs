@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Cameras;
 using System.Numerics;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes.Courses;

@@ -1,7 +1,7 @@
+using KnockoutSprint.Game.Options;
 using System.Numerics;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
-using KnockoutSprint.Game.Results;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Audio;
@@ -186,7 +186,7 @@ public static class MainMenuScene
 
         menu.cashText = CoinPill(buttons, "Coins");
         var title = Widget(buttons, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(620f, 80f));
-        Label(title, "KNOCKOUT SPRINT", 50f).Color = Rgba.FromBytes(255, 224, 96);
+        Label(title, GameIdentity.Title, 50f).Color = Rgba.FromBytes(255, 224, 96);
 
         var play = Button(buttons, "Play Button", "PLAY", Bottom, new Vector2(0f, -36f), new Vector2(380f, 104f), Green,
             Bind(menu, nameof(MainMenuScriptNew.PlayButtonClicked)));

@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Core;
 using System.Numerics;
 using KnockoutSprint.Game.Results;
 using KnockoutSprint.Platform.Audio;

@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Diagnostics;
 using System.Numerics;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;

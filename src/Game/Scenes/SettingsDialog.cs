@@ -1,7 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Game.Options;
-using KnockoutSprint.Game.Results;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;

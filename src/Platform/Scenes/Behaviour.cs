@@ -98,7 +98,7 @@ public abstract class Behaviour : Component
     protected internal virtual void OnTriggerLeft(Collider other) { }
 
     /// <summary>Every frame in the interface pass, for immediate-mode labels.</summary>
-    protected internal virtual void OnInterface() { }
+    protected internal virtual void OnUI() { }
 
     /// <summary>Every frame after the late updates: the engine's own animation components advance here.</summary>
     internal virtual void OnAnimate() { }

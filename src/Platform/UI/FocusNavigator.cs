@@ -1,5 +1,4 @@
 using System.Numerics;
-using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Scenes;
 
@@ -10,8 +9,8 @@ namespace KnockoutSprint.Platform.UI;
 /// right move a focused slider instead), Enter or the gamepad's south button presses it, Esc or the east button presses the widget marked
 /// <see cref="UiButton.IsCancel"/>. Only the topmost live <see cref="FocusScope"/> is reachable while one is open;
 /// the focus shows from the first key or stick use until the pointer moves (the first key only shows it, unless a
-/// lone button is in reach, which Enter presses at once). While an ad is shown only the ad's own
-/// navigator acts.</summary>
+/// lone button is in reach, which Enter presses at once). While a modal overlay is open only the
+/// navigators inside it act.</summary>
 public sealed class FocusNavigator : Behaviour
 {
     /// <summary>How far an axis must be pushed to count as a direction.</summary>
@@ -55,9 +54,9 @@ public sealed class FocusNavigator : Behaviour
     /// <inheritdoc />
     protected internal override void OnUpdate()
     {
-        if (Engine.Ads.IsShowing && GetComponent<AdOverlay>() is null)
+        if (Engine.Modals.Covers(Object))
         {
-            // A shown ad covers the screen and takes the keys with its own navigator.
+            // A modal overlay covers the screen and takes the keys with its own navigator.
             Show(false);
             return;
         }

@@ -1,5 +1,6 @@
 using KnockoutSprint.Desktop.Devices;
 using KnockoutSprint.Desktop.Window;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Core;
 
 namespace KnockoutSprint.Tests.Desktop.Devices;
@@ -105,6 +106,6 @@ public sealed class PlatformChoicesTests
     public void The_configuration_lives_in_each_systems_own_place(HostOs os, string? xdgConfigHome, string expected)
     {
         string home = os switch { HostOs.Windows => @"C:\Users\Ada", HostOs.MacOS => "/Users/ada", _ => "/home/ada" };
-        Assert.Equal(expected, PlayerFolders.Config(os, name => name == "XDG_CONFIG_HOME" ? xdgConfigHome : null, home));
+        Assert.Equal(expected, PlayerFolders.Config(GameIdentity.Value, os, name => name == "XDG_CONFIG_HOME" ? xdgConfigHome : null, home));
     }
 }

@@ -141,7 +141,7 @@ public sealed class OverlayTests : IDisposable
         _host.Load(scene => label = scene.CreateObject("FPS").AddComponent(new FPSScript { frequency = 4f }));
         _host.Frame(0f);
         Assert.Equal("", label.fps);
-        Assert.Equal(new ScreenRect(1180f, 10f, 150f, 20f), Assert.Single(_host.Engine.Interface.Labels).Area);
+        Assert.Equal(new ScreenRect(1180f, 10f, 150f, 20f), Assert.Single(_host.Engine.UI.Labels).Area);
         // 14 frames over 4 s: 3.5 per second, shown as 4.
         _host.Frames(6, 0.25f);
         _host.Frames(7, 0.3125f);
@@ -152,7 +152,7 @@ public sealed class OverlayTests : IDisposable
         _host.Frames(6, 0f);
         _host.Frames(16, 0.25f);
         Assert.Equal("FPS: 6", label.fps);
-        Assert.Equal("FPS: 6", Assert.Single(_host.Engine.Interface.Labels).Text);
+        Assert.Equal("FPS: 6", Assert.Single(_host.Engine.UI.Labels).Text);
 
         // A stopped game clock holds the label at its last value.
         _host.Engine.Time.TimeScale = 0f;
@@ -175,21 +175,21 @@ public sealed class OverlayTests : IDisposable
         string? Shown() => _host.Engine.Overlay.FindByName(StatsMan.DisplayName)?.GetComponent<ScreenText>() is { Enabled: true } t ? t.Text : null;
 
         _host.RunFor(1.5f);
-        Assert.Empty(_host.Engine.Interface.Labels);
+        Assert.Empty(_host.Engine.UI.Labels);
         Assert.Null(Shown());
         Assert.True(((RecordingOperatingSystemServices)_host.Engine.OperatingSystemServices).ScreenKeptAwake);
 
         Press();
-        Assert.StartsWith("FPS: ", Assert.Single(_host.Engine.Interface.Labels).Text);
+        Assert.StartsWith("FPS: ", Assert.Single(_host.Engine.UI.Labels).Text);
         Assert.StartsWith("Time : ", Shown());
 
         _host.Engine.Scenes.LoadNow(SceneNames.MainMenu);
         _host.Frame();
-        Assert.StartsWith("FPS: ", Assert.Single(_host.Engine.Interface.Labels).Text);
+        Assert.StartsWith("FPS: ", Assert.Single(_host.Engine.UI.Labels).Text);
         Assert.StartsWith("Time : ", Shown());
 
         Press();
-        Assert.Empty(_host.Engine.Interface.Labels);
+        Assert.Empty(_host.Engine.UI.Labels);
         Assert.Null(Shown());
     }
 }

@@ -1,6 +1,5 @@
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
-using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Scenes;

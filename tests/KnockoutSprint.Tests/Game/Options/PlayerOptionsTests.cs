@@ -1,6 +1,5 @@
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Options;
-using KnockoutSprint.Game.Results;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Tests.Support;

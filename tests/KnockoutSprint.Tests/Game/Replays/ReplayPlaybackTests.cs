@@ -48,7 +48,13 @@ public sealed class ReplayPlaybackTests : IDisposable
         Assert.True(theater.Playing && replayed.Playing);
         Assert.NotSame(store, engine.Store);
         theater.SpeedIndex = 3;
-        for (int i = 0; i < 60 * 60 && !theater.Over; i++) theater.Run(engine, 1f / 60f);
+        var shown = engine.Scenes.Active!.FindObjectOfType<GameplayScript>()!;
+        for (int i = 0; i < 60 * 60 && !theater.Over; i++)
+        {
+            theater.Run(engine, 1f / 60f);
+            // The viewer's clicks must not steer the replay: the race's own controls never show in it.
+            Assert.DoesNotContain(shown.GameButtons.Append(shown._skipBtn!), b => b.IsLive);
+        }
 
         Assert.Equal(recorded.Tape.Result, replayed.Result);
         theater.Leave(engine);
@@ -56,7 +62,7 @@ public sealed class ReplayPlaybackTests : IDisposable
         Assert.Equal(SceneNames.MainMenu, engine.Scenes.Active!.Name);
         Assert.Same(store, engine.Store);
         Assert.Null(ReplayTheater.Of(engine));
-        Assert.False(engine.HoldScene || engine.Interface.OverlayOnly);
+        Assert.False(engine.HoldScene || engine.UI.OverlayOnly);
         Assert.Equal(123, store.GetInt(SaveKeys.UserCash, 0));
         Assert.Single(ReplayLibrary.Beside(store)!.Races());
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using KnockoutSprint.Platform.Ads;
+using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Input;
+using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 using KnockoutSprint.Tests.Support;
@@ -113,6 +115,24 @@ public sealed class AdNetworkTests : IDisposable
         Tap(new Vector2(100f, 400f));
         Assert.False(behind!.IsPressed);
         Assert.True(Ads.IsShowing);
+    }
+
+    [Fact]
+    public void The_ad_card_shows_the_title_and_taglines_of_the_program_the_engine_runs()
+    {
+        var engine = new Engine(new ProductIdentity("Pond Hop", "pond-hop", "PondHop", "Pond Hop",
+            new AdCardWords("POND HOP", ["Hop the pond!", "Mind the pike."]), "Frog"));
+        engine.Ads.Supply = new ScriptedAdSupply { Result = null, RewardedSeconds = 5f };
+        engine.Scenes.Register("Empty", _ => { });
+        engine.Scenes.LoadNow("Empty");
+        engine.Ads.Video.Initialize("1234567", testMode: true);
+        engine.Ads.Video.Show(VideoAdNetwork.RewardedPlacement);
+        string Line(string name) => engine.Overlay.FindByName(name + " Text")!.GetComponent<TextLabel>()!.Text;
+
+        engine.RunFrame(TestHost.Frame60);
+        Assert.Equal(("POND HOP", "Hop the pond!"), (Line("Ad Title"), Line("Ad Tagline")));
+        for (int i = 0; i < 100; i++) engine.RunFrame(TestHost.Frame60);
+        Assert.Equal("Mind the pike.", Line("Ad Tagline"));
     }
 
     [Fact]

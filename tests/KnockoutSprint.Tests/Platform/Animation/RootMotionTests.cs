@@ -25,7 +25,7 @@ public sealed class RootMotionRecorder : Behaviour, IRootMotionReceiver
 
     protected internal override void OnLateUpdate() => Journal.Add("late");
 
-    protected internal override void OnInterface() => Journal.Add("interface");
+    protected internal override void OnUI() => Journal.Add("interface");
 }
 
 public class RootMotionTests

@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Store;
 
@@ -33,7 +34,7 @@ public sealed class ProgressStoreKeyAndPathTests
     {
         string home = os switch { HostOs.Windows => @"C:\Users\Ada", HostOs.MacOS => "/Users/ada", _ => "/home/ada" };
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdgDataHome, ["APPDATA"] = appData };
-        var folder = PlayerFolders.Data(os, name => environment.GetValueOrDefault(name), home);
+        var folder = PlayerFolders.Data(GameIdentity.Value, os, name => environment.GetValueOrDefault(name), home);
         Assert.Equal(expected, PlayerFolders.Join(os, folder, ProgressStore.FileName));
     }
 }

@@ -81,10 +81,10 @@ public sealed class CanvasLayoutTests
         using var host = new TestHost();
         host.Load(s => s.CreateObject("gui").AddComponent<Probe>());
         host.Frame();
-        host.Engine.Interface.Label(new ScreenRect(1180, 10, 150, 20), "FPS: 60");
-        Assert.Equal("FPS: 60", Assert.Single(host.Engine.Interface.Labels).Text);
+        host.Engine.UI.Label(new ScreenRect(1180, 10, 150, 20), "FPS: 60");
+        Assert.Equal("FPS: 60", Assert.Single(host.Engine.UI.Labels).Text);
         host.Frame();
-        Assert.Empty(host.Engine.Interface.Labels);
+        Assert.Empty(host.Engine.UI.Labels);
     }
 
     [Fact]

@@ -127,6 +127,32 @@ public sealed class FocusNavigatorTests : IDisposable
     }
 
     [Fact]
+    public void A_modal_overlay_takes_the_keys_from_every_other_navigator_and_pauses_the_sounds_until_it_closes()
+    {
+        var engine = _host.Engine;
+        var bar = engine.OverlayCanvas.Object.CreateChild("bar");
+        bar.AddComponent<FocusNavigator>();
+        Button(bar, "Bar", 100, 600);
+        var modal = engine.OverlayCanvas.Object.CreateChild("modal");
+        modal.AddComponent<UiRect>().Fill();
+        modal.AddComponent<FocusNavigator>();
+        Button(modal, "Modal OK", 600, 600);
+        _host.Frame();
+
+        engine.Modals.Open(modal);
+        Assert.True(engine.AudioPaused);
+        Tap(Key.Enter);
+        Assert.Equal(["Modal OK"], _recorder.Calls);
+        Assert.True(engine.Modals.Covers(bar) && !engine.Modals.Covers(modal.Transform.GetChild(0).Object));
+
+        engine.Modals.Close(modal);
+        modal.SetActive(false);
+        Assert.False(engine.AudioPaused);
+        Tap(Key.Enter);
+        Assert.Equal(["Modal OK", "Bar"], _recorder.Calls);
+    }
+
+    [Fact]
     public void Enter_presses_a_lone_button_at_once()
     {
         _dialog.SetActive(true);

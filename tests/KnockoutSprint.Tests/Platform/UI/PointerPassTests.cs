@@ -167,13 +167,13 @@ public sealed class PointerPassTests : IDisposable
         _host.Engine.Input.PointerPosition = new Vector2(10, 10);
         _host.Frame();
         Assert.True(button.IsHovered);
-        Assert.True(_host.Engine.Input.PointerOverInterface);
+        Assert.True(_host.Engine.Input.PointerOverUI);
         Press(10, 10);
         Assert.True(button.IsPressed);
         Release(500, 500);
         Assert.False(button.IsPressed);
         Assert.False(button.IsHovered);
-        Assert.False(_host.Engine.Input.PointerOverInterface);
+        Assert.False(_host.Engine.Input.PointerOverUI);
     }
 
     [Fact]
@@ -235,7 +235,7 @@ public sealed class PointerPassTests : IDisposable
         Assert.Equal(1f, _host.Engine.Input.ControlKit.GetAxis(InputAxes.Horizontal), 3);
         _canvas.Transform.GetChild(0).Object.SetActive(false);
         _host.Frame();
-        Assert.Null(_host.Engine.Interface.Pressed);
+        Assert.Null(_host.Engine.UI.Pressed);
         Assert.Equal(0f, _host.Engine.Input.ControlKit.GetAxis(InputAxes.Horizontal));
     }
 }

@@ -2,7 +2,7 @@ using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 
-namespace KnockoutSprint.Game.Results;
+namespace KnockoutSprint.Game.Options;
 
 /// <summary>The settings panel: graphics quality (low, simple, high), sound (on, off) and control scheme (steering,
 /// buttons, tilt). Each group is a set of radio toggles: the chosen one on and not interactable, the others off and

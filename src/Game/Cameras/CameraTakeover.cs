@@ -1,7 +1,7 @@
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 
-namespace KnockoutSprint.Game.Scenes;
+namespace KnockoutSprint.Game.Cameras;
 
 /// <summary>Makes its object's camera the one drawn while it is live: the camera it replaces is switched off, and so
 /// are the screen parts that would cover its view; both come back when it goes.</summary>

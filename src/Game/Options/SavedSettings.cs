@@ -1,7 +1,7 @@
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Loop;
 
-namespace KnockoutSprint.Game.Results;
+namespace KnockoutSprint.Game.Options;
 
 /// <summary>The saved sound and graphics quality choices and what each one puts in force: "sound" 1 pauses all audio,
 /// 2 plays it; "selectedQuality" 1, 2, 3 pick the engine's quality levels 0, 2, 4.</summary>

@@ -4,9 +4,8 @@ using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
-using KnockoutSprint.Tests.Game.Core;
 
-namespace KnockoutSprint.Tests.Game.Scenes;
+namespace KnockoutSprint.Tests.Game.Core;
 
 public sealed class TutorialHintPlacementTests
 {

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace KnockoutSprint.Desktop.Interface;
+namespace KnockoutSprint.Desktop.UI;
 
 /// <summary>The bundled display font (Comfortaa Bold, under the SIL Open Font License) loaded at a small, a large and a
 /// huge size (for the countdown and the titles), smoothed; raylib's built-in font stands in when the file is missing.</summary>

@@ -1,4 +1,4 @@
-namespace KnockoutSprint.Desktop.Interface;
+namespace KnockoutSprint.Desktop.UI;
 
 /// <summary>Texts split into their lines once: a text drawn again in a later frame gets the same lines back, so steady
 /// texts allocate nothing while they are drawn.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 
-namespace KnockoutSprint.Game.Scenes;
+namespace KnockoutSprint.Game.Core;
 
 /// <summary>The splash of a fall: when its object is shown, its emitter bursts on the water where the player went in.</summary>
 public sealed class FailSplash : Behaviour

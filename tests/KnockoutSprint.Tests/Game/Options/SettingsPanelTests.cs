@@ -1,10 +1,10 @@
 using KnockoutSprint.Game.Core;
-using KnockoutSprint.Game.Results;
+using KnockoutSprint.Game.Options;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 using KnockoutSprint.Tests.Support;
 
-namespace KnockoutSprint.Tests.Game.Results;
+namespace KnockoutSprint.Tests.Game.Options;
 
 public sealed class SettingsPanelTests : IDisposable
 {

@@ -1,10 +1,9 @@
 using KnockoutSprint.Game.Core;
-using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 
-namespace KnockoutSprint.Game.Results;
+namespace KnockoutSprint.Game.Menus;
 
 /// <summary>The coin store panel of the main menu: the balance, coins for reward videos in three offers (1000 a video;
 /// 6000 for every fifth counted video; 40000 for every tenth) and an OK button back to the menu.</summary>

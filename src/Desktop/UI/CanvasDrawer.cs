@@ -6,7 +6,7 @@ using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 using Raylib_cs;
 
-namespace KnockoutSprint.Desktop.Interface;
+namespace KnockoutSprint.Desktop.UI;
 
 /// <summary>Draws the interface over the world: every live canvas's images, buttons (with hover and press feedback),
 /// toggles, joysticks and labels, then the screen texts and this frame's immediate-mode labels, then the overlay
@@ -32,7 +32,7 @@ internal sealed class CanvasDrawer
         var scene = engine.Scenes.Active;
         if (scene is null) return;
         DrawScene(scene, engine);
-        foreach (var label in engine.Interface.Labels)
+        foreach (var label in engine.UI.Labels)
             DrawLines(label.Text, new Vector2(label.Area.X, label.Area.Y), 15f, LabelSkin);
         DrawScene(engine.Overlay, engine);
     }

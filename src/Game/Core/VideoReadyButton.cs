@@ -1,7 +1,6 @@
-using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Scenes;
 
-namespace KnockoutSprint.Game.Scenes;
+namespace KnockoutSprint.Game.Core;
 
 /// <summary>A button that needs the reward video shows only while the video is ready, so no button on screen does
 /// nothing when pressed.</summary>

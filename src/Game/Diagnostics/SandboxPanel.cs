@@ -5,7 +5,7 @@ using KnockoutSprint.Platform.Navigation;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 
-namespace KnockoutSprint.Game.Scenes;
+namespace KnockoutSprint.Game.Diagnostics;
 
 /// <summary>The test ground's little panel: the race's countdown and count of runners home, a button that puts the
 /// player back at the start, one that starts a new race, a sound toggle, a bar that fills as the player gets down

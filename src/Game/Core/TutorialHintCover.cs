@@ -1,7 +1,6 @@
-using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Scenes;
 
-namespace KnockoutSprint.Game.Scenes;
+namespace KnockoutSprint.Game.Core;
 
 /// <summary>Keeps the tutorial hints to the running stage: while the stage is not under way (a fall, the finish, the
 /// revive offer and the result dialogs) or the game clock stands still (pause, the failed dialog), the hints' group is

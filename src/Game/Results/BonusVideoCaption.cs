@@ -1,9 +1,8 @@
 using KnockoutSprint.Game.Core;
-using KnockoutSprint.Game.Results;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 
-namespace KnockoutSprint.Game.Scenes;
+namespace KnockoutSprint.Game.Results;
 
 /// <summary>The caption of the complete dialog's bonus-video button: it says how many coins the video pays.</summary>
 public sealed class BonusVideoCaption : Behaviour

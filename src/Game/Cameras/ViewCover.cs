@@ -1,7 +1,7 @@
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 
-namespace KnockoutSprint.Game.Scenes;
+namespace KnockoutSprint.Game.Cameras;
 
 /// <summary>An opaque panel over the whole screen: while it is live the cameras behind it are off, so the world is not
 /// drawn where nobody can see it.</summary>
