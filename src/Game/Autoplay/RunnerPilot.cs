@@ -1,5 +1,4 @@
 using System.Numerics;
-using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Mathematics;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Rendering;
