@@ -29,12 +29,12 @@ public static class PhysicsBench
     {
         // Floor tiles overlap their neighbours a little, like a course built from pieces.
         for (int row = 0; row < Rows; row++)
-        for (int lane = 0; lane < Lanes; lane++)
-        {
-            var tile = scene.CreateObject($"tile{row}-{lane}");
-            tile.Transform.Position = new Vector3((lane - (Lanes - 1) / 2f) * Tile, -0.5f, row * Tile);
-            tile.AddComponent(new BoxCollider { Size = new Vector3(Tile + 0.05f, 1f, Tile + 0.05f) });
-        }
+            for (int lane = 0; lane < Lanes; lane++)
+            {
+                var tile = scene.CreateObject($"tile{row}-{lane}");
+                tile.Transform.Position = new Vector3((lane - (Lanes - 1) / 2f) * Tile, -0.5f, row * Tile);
+                tile.AddComponent(new BoxCollider { Size = new Vector3(Tile + 0.05f, 1f, Tile + 0.05f) });
+            }
         for (int i = 0; i < Obstacles; i++)
         {
             var block = scene.CreateObject($"block{i}");
