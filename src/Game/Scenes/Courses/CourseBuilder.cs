@@ -2,6 +2,7 @@ using System.Numerics;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Obstacles;
+using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Navigation;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
@@ -35,7 +36,6 @@ public static class CourseBuilder
     /// <summary>Name of the level's fall trigger.</summary>
     public const string FallZoneName = "Fall Zone";
 
-    private const float PhysicsStep = 0.02f;
     private const float NetThickness = 0.5f;
 
     private static readonly Rgba BarColor = Rgba.FromBytes(255, 112, 112);
@@ -141,7 +141,7 @@ public static class CourseBuilder
         slab.AddComponent(new MovingPlatform
         {
             movement = new PlatformMovement { startPosition = mover.From, endPosition = mover.To, movementSpeed = mover.Speed, waitingTimeBeforeMoving = 0.8f },
-            rotation = new PlatformRotation { rotationDirection = new Vector3(0f, mover.Turn * PhysicsStep, 0f) },
+            rotation = new PlatformRotation { rotationDirection = new Vector3(0f, mover.Turn * EngineTime.FixedStep, 0f) },
         });
         slab.Shape("Slab Surface", PrimitiveShape.Box, Vector3.Zero, mover.Size, mover.Color, TextureNames.Arrows).WithBox().OnLayer(OccluderFade.GroundLayer);
         // A slab that only turns carries its riders by standing on it; one that travels takes them along as its

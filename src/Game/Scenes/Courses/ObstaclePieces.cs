@@ -1,6 +1,7 @@
 using System.Numerics;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Obstacles;
+using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Navigation;
 using KnockoutSprint.Platform.Physics;
@@ -156,7 +157,7 @@ public static class ObstaclePieces
             templates[i] = ball;
         }
         // The throw acts for one physics step: the force that gives the ball its speed is mass x speed / step, in thousands.
-        var throwForce = new Vector3(0f, 0f, -throwSpeed * BallMass / (1000f * 0.02f));
+        var throwForce = new Vector3(0f, 0f, -throwSpeed * BallMass / (1000f * EngineTime.FixedStep));
         return spawner.AddComponent(new InstantiateBallLevel { ball = templates, pos = throwForce, waitTime = waitTime });
     }
 
