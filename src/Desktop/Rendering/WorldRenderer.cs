@@ -1,6 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Desktop.Characters;
-using KnockoutSprint.Desktop.Interface;
+using KnockoutSprint.Desktop.UI;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
