@@ -26,25 +26,25 @@ public static class GameIcon
     {
         var pixels = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            // Average premultiplied colour over the samples, then undo the premultiplication.
-            var sum = Vector4.Zero;
-            for (int sy = 0; sy < Samples; sy++)
-            for (int sx = 0; sx < Samples; sx++)
+            for (int x = 0; x < size; x++)
             {
-                var p = new Vector2((x + (sx + 0.5f) / Samples) / size, (y + (sy + 0.5f) / Samples) / size);
-                var c = At(p);
-                sum += new Vector4(c.X * c.W, c.Y * c.W, c.Z * c.W, c.W);
+                // Average premultiplied colour over the samples, then undo the premultiplication.
+                var sum = Vector4.Zero;
+                for (int sy = 0; sy < Samples; sy++)
+                    for (int sx = 0; sx < Samples; sx++)
+                    {
+                        var p = new Vector2((x + (sx + 0.5f) / Samples) / size, (y + (sy + 0.5f) / Samples) / size);
+                        var c = At(p);
+                        sum += new Vector4(c.X * c.W, c.Y * c.W, c.Z * c.W, c.W);
+                    }
+                var mean = sum / (Samples * Samples);
+                var rgb = mean.W > 0 ? new Vector3(mean.X, mean.Y, mean.Z) / mean.W : Vector3.Zero;
+                int i = (y * size + x) * 4;
+                pixels[i] = Byte(rgb.X);
+                pixels[i + 1] = Byte(rgb.Y);
+                pixels[i + 2] = Byte(rgb.Z);
+                pixels[i + 3] = Byte(mean.W);
             }
-            var mean = sum / (Samples * Samples);
-            var rgb = mean.W > 0 ? new Vector3(mean.X, mean.Y, mean.Z) / mean.W : Vector3.Zero;
-            int i = (y * size + x) * 4;
-            pixels[i] = Byte(rgb.X);
-            pixels[i + 1] = Byte(rgb.Y);
-            pixels[i + 2] = Byte(rgb.Z);
-            pixels[i + 3] = Byte(mean.W);
-        }
         return pixels;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Input;
@@ -295,7 +296,7 @@ public sealed class OptionsPage : Behaviour
         if (_trial is null) return;
         if (_trial.Expired(Now()))
         {
-            Revert($"Display mode put back: it was not kept within {DisplayTrial.Seconds:0} s.");
+            Revert(string.Create(CultureInfo.InvariantCulture, $"Display mode put back: it was not kept within {DisplayTrial.Seconds:0} s."));
             return;
         }
         int left = _trial.SecondsLeft(Now());
@@ -367,9 +368,9 @@ public sealed class OptionsPage : Behaviour
     private void ShowSound()
     {
         var options = PlayerOptions.Of(Engine);
-        ShowValue(master, options.Master.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        ShowValue(music, options.Music.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        ShowValue(effects, options.Effects.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ShowValue(master, options.Master.ToString(CultureInfo.InvariantCulture));
+        ShowValue(music, options.Music.ToString(CultureInfo.InvariantCulture));
+        ShowValue(effects, options.Effects.ToString(CultureInfo.InvariantCulture));
         ShowValue(focusPause, options.FocusPause ? "PAUSE, LOWER MUSIC" : "KEEP PLAYING");
     }
 

@@ -1,10 +1,10 @@
 using KnockoutSprint.Game.Autoplay;
 using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Tests.Game.Core;
 using KnockoutSprint.Tests.Platform.Store;
-using KnockoutSprint.Game.Replays;
 
 namespace KnockoutSprint.Tests.Game.Replays;
 
