@@ -37,18 +37,18 @@ public static class CourseBuilder
     private const float PhysicsStep = 0.02f;
     private const float NetThickness = 0.5f;
 
-    private static readonly Rgba PostColor = Rgba.FromBytes(255, 214, 90);
-    private static readonly Rgba BarColor = Rgba.FromBytes(255, 112, 112);
-    private static readonly Rgba PusherColor = Rgba.FromBytes(140, 200, 255);
-    private static readonly Rgba PadColor = Rgba.FromBytes(120, 226, 190);
-    private static readonly Rgba GateColor = Rgba.FromBytes(184, 150, 255);
+    private static readonly Rgba PostColor = Palette.Gold;
+    private static readonly Rgba BarColor = Palette.Coral;
+    private static readonly Rgba PusherColor = Palette.LightBlue;
+    private static readonly Rgba PadColor = Palette.Mint;
+    private static readonly Rgba GateColor = Palette.Lilac;
     private static readonly Rgba NetColor = new(1f, 1f, 1f, 0.55f);
     private static readonly Rgba WindColor = new(0.45f, 0.8f, 1f, 0.38f);
     private static readonly Rgba VentColor = Rgba.FromBytes(70, 110, 170);
     private static readonly Rgba[] ConfettiColors =
     [
-        Rgba.FromBytes(255, 122, 170), Rgba.FromBytes(255, 214, 90), Rgba.FromBytes(120, 226, 190),
-        Rgba.FromBytes(140, 200, 255), Rgba.FromBytes(184, 150, 255), Rgba.White,
+        Palette.Pink, Palette.Gold, Palette.Mint,
+        Palette.LightBlue, Palette.Lilac, Rgba.White,
     ];
 
     /// <summary>Builds <paramref name="layout"/> as a child of <paramref name="levels"/> named <paramref name="name"/>.</summary>

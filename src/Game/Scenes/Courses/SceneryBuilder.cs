@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Core;
 using System.Numerics;
 using KnockoutSprint.Game.Obstacles;
 using KnockoutSprint.Platform.Mathematics;
@@ -104,7 +105,7 @@ public static class SceneryBuilder
                 if (slot % 4 == 1) Floodlight(t, at + new Vector3(0f, 0f, 10f));
                 break;
             default:
-                Tower(t, at, size * 3f, size * 24f, Rgba.FromBytes(255, 200, 70), glow: false);
+                Tower(t, at, size * 3f, size * 24f, Palette.Gold, glow: false);
                 Roof(t, at + new Vector3(0f, size * 24f, 0f), size * 4f, Rgba.FromBytes(255, 240, 160));
                 if (alt) Ball(t, at + new Vector3(8f, 0f, 6f), size * 14f, Rgba.FromBytes(70, 40, 50));
                 break;
