@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Core;
 using System.Globalization;
 using System.Numerics;
 using KnockoutSprint.Game.Characters;

@@ -24,11 +24,11 @@ internal static class CoinStoreScreen
         Panel(balance, "Store Coin", Left, new Vector2(8f, 0f), new Vector2(40f, 40f), Palette.Gold, 20f);
         store.cashText = Text(balance, "Store Cash", "0", 32f, Centre, new Vector2(16f, 0f), new Vector2(220f, 50f));
 
-        Offer(card, "One Video", -330f, Palette.Pink, "+" + StoreScript.OneVideoCoins, "every video", null, Bind(store, nameof(StoreScript.WatchVideo1)));
-        store.videoCountText3 = Offer(card, "Five Videos", 0f, Palette.Blue, "+" + StoreScript.FiveVideoCoins, "every 5th video",
-            "0/" + StoreScript.FiveVideos, Bind(store, nameof(StoreScript.WatchVideo3)));
-        store.videoCountText5 = Offer(card, "Ten Videos", 330f, Palette.Violet, "+" + StoreScript.TenVideoCoins, "every 10th video",
-            "0/" + StoreScript.TenVideos, Bind(store, nameof(StoreScript.WatchVideo5)));
+        Offer(card, "One Video", -330f, Palette.Pink, "+" + CoinTable.OneVideo.Coins, "every video", null, Bind(store, nameof(StoreScript.WatchVideo1)));
+        store.videoCountText3 = Offer(card, "Five Videos", 0f, Palette.Blue, "+" + CoinTable.FiveVideos.Coins, "every 5th video",
+            "0/" + CoinTable.FiveVideos.Videos, Bind(store, nameof(StoreScript.WatchVideo3)));
+        store.videoCountText5 = Offer(card, "Ten Videos", 330f, Palette.Violet, "+" + CoinTable.TenVideos.Coins, "every 10th video",
+            "0/" + CoinTable.TenVideos.Videos, Bind(store, nameof(StoreScript.WatchVideo5)));
 
         Button(card, "Store Ok Button", "OK", Bottom, new Vector2(0f, -26f), new Vector2(220f, 70f), Palette.Green,
             Bind(store, nameof(StoreScript.okBtnClicked))).IsCancel = true;

@@ -16,9 +16,6 @@ namespace KnockoutSprint.Game.Scenes;
 /// next slot, a close button, and the messages after a take.</summary>
 public static class DailyChestPanel
 {
-    /// <summary>What each day pays: coins, or null for the next locked character.</summary>
-    public static IReadOnlyList<int?> Rewards { get; } = [250, 500, null, 1000, 1500, 2500, null];
-
     private static readonly Vector2 Middle = new(0.5f, 0.5f), Top = new(0.5f, 0f), Bottom = new(0.5f, 1f);
     private const float SlotWidth = 128f, SlotGap = 12f;
 
@@ -79,7 +76,7 @@ public static class DailyChestPanel
     private static void Slot(SceneObject row, RealTimeScript chest, int n)
     {
         int i = n - 1;
-        var reward = Rewards[i];
+        var reward = CoinTable.DailyChest[i];
         var slot = Panel(row, $"Chest Slot {n}", Vector2.Zero, new Vector2(i * (SlotWidth + SlotGap), 0f), new Vector2(SlotWidth, 270f),
             reward is null ? Palette.Blush : Rgba.FromBytes(255, 240, 190), 22f);
         slot.GetComponent<UiRect>()!.Pivot = Vector2.Zero;

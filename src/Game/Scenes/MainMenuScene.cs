@@ -19,15 +19,6 @@ namespace KnockoutSprint.Game.Scenes;
 /// settings, rate-us and exit dialogs and the loading screen.</summary>
 public static class MainMenuScene
 {
-    /// <summary>Price in coins of each character by index: character 0 is free, the rest cost more the further along
-    /// the lineup they stand.</summary>
-    public static IReadOnlyList<int> Prices { get; } =
-    [
-        0, 1000, 2000, 3000, 4000, 5000, 7000, 9000, 11000, 13000,
-        15000, 18000, 21000, 24000, 27000, 30000, 34000, 38000, 42000, 46000,
-        50000, 55000, 60000, 65000, 70000, 76000, 82000, 88000, 94000, 100000,
-    ];
-
     /// <summary>Where the shop lineup begins along the stage, to the right of the podium.</summary>
     public const float LineupStart = 8f;
 
@@ -66,7 +57,7 @@ public static class MainMenuScene
         });
         var shop = scene.CreateObject("Character Shop").AddComponent(new KiteSelectionScript
         {
-            Enabled = false, busPrices = Prices.ToArray(), Cars = cars, MyCamera = camera, MainMenuChars = podium,
+            Enabled = false, busPrices = CoinTable.CharacterPrices.ToArray(), Cars = cars, MyCamera = camera, MainMenuChars = podium,
             Characters = characters, myKites = lineup, DummyChars = dressing,
             CameraVal = Enumerable.Range(0, CharacterRoster.Count).Select(LineupX).ToArray(),
         });
