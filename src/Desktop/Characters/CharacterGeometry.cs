@@ -1,7 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Desktop.Rendering;
 using KnockoutSprint.Game.Characters;
-using KnockoutSprint.Platform.Rendering;
 
 namespace KnockoutSprint.Desktop.Characters;
 

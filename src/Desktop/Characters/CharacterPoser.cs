@@ -1,11 +1,10 @@
 using System.Numerics;
 using KnockoutSprint.Game.Characters;
-using KnockoutSprint.Platform.Rendering;
 
 namespace KnockoutSprint.Desktop.Characters;
 
 /// <summary>Turns a <see cref="CharacterPose"/> into part placements: legs and arms swing with the run cycle, and the
-/// airborne, crouch, knocked-down and victory poses each have their own shape. <paramref name="time"/> (seconds) drives idle motion.</summary>
+/// airborne, crouch, knocked-down and victory poses each have their own shape. The time (seconds) given to <see cref="Place"/> drives idle motion.</summary>
 internal static class CharacterPoser
 {
     private const float Deg = MathF.PI / 180f;
@@ -16,8 +15,8 @@ internal static class CharacterPoser
         float forward = Math.Clamp(pose.Forward, 0f, 1f);
         float breathe = MathF.Sin(time * 2.4f) * 0.015f;
         var root = Matrix4x4.Identity;
-        float lean = 0f, roll = 0f, bob = 0f, squashY = 1f + breathe, squashXz = 1f - breathe * 0.5f;
-        float leftLeg, rightLeg, leftArm, rightArm, armSpread = 12f, legSpread = 0f, legLength = 1f, armForward = 0f;
+        float lean = 0f, roll = 0f, bob = 0f, squashY, squashXz = 1f - breathe * 0.5f;
+        float leftLeg, rightLeg, leftArm, rightArm, armSpread, legSpread = 0f, legLength = 1f, armForward = 0f;
 
         switch (pose.State)
         {

@@ -181,8 +181,9 @@ internal sealed class CanvasDrawer
             Raylib.DrawTriangle(new Vector2(right, y), new Vector2(right - h, y - h), new Vector2(right - h, y + h), arrow);
             return;
         }
-        float thick = MathF.Max(6f, 12f * scale), pad = area.Height / 2f;
-        var track = new Rectangle(area.X + pad, area.Y + (area.Height - thick) / 2f, area.Width - 2f * pad, thick);
+        float thick = MathF.Max(6f, 12f * scale);
+        var span = UiSlider.TrackOf(area);
+        var track = new Rectangle(span.X, area.Y + (area.Height - thick) / 2f, span.Width, thick);
         Raylib.DrawRectangleRounded(track, 1f, 8, new Color(60, 40, 110, 90));
         var filled = track with { Width = track.Width * slider.Fraction };
         if (filled.Width > 0f) Raylib.DrawRectangleRounded(filled, 1f, 8, Green);

@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using KnockoutSprint.Desktop.Audio;
 using KnockoutSprint.Desktop.CommandLine;
 using KnockoutSprint.Desktop.Devices;
-using KnockoutSprint.Desktop.Imaging;
+using KnockoutSprint.Game.Audio;
 using KnockoutSprint.Game.Autoplay;
 using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Imaging;
 using KnockoutSprint.Game.Options;
 using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Game.Scenes;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Mathematics;
@@ -199,24 +198,34 @@ public sealed class RunnerPilot
     }
 
     /// <summary>Keeps <paramref name="heading"/> when the way ahead to the next corner is clear of walls (the course's
-    /// fixed parts; runners, balls and moving parts do not count), else the nearest clear turn, keeping to the side of
-    /// the last detour for a moment so the runner does not dither in front of the wall.</summary>
+    /// fixed parts; runners, balls and moving parts do not count), else the nearest clear turn that keeps to ground,
+    /// keeping to the side of the last detour for a moment so the runner does not dither in front of the wall, unless
+    /// the way round on that side runs off the course (past the end of a wall where the course narrows).</summary>
     private Vector3 AroundWalls(PhysicsWorld physics, Vector3 position, Vector3 heading, float toCorner, double now)
     {
         if (heading == Vector3.Zero) return heading;
         var origin = position + Vector3.UnitY * WaistHeight;
         if (!WallAhead(physics, origin, heading, MathF.Min(toCorner, WallLook))) return heading;
         bool mayTurnBack = now - _detourAt > DetourCommitSeconds;
-        for (int pass = 0; pass < (mayTurnBack ? 2 : 1); pass++)
+        for (int pass = 0; pass < 2; pass++)
+        {
+            bool offCourse = false;
+            float side = pass == 0 ? _detourSide : -_detourSide;
             foreach (float angle in DetourAngles)
             {
-                float side = pass == 0 ? _detourSide : -_detourSide;
                 var turned = Turned(heading, angle * side);
                 if (WallAhead(physics, origin, turned, WallLook)) continue;
+                if (!GroundOn(physics, position, turned))
+                {
+                    offCourse = true;
+                    continue;
+                }
                 if (side != _detourSide || mayTurnBack) _detourAt = now;
                 _detourSide = side;
                 return turned;
             }
+            if (!mayTurnBack && !offCourse) break;
+        }
         return heading;
     }
 

@@ -6,7 +6,6 @@ using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Loop;
-using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.Store;
 
 namespace KnockoutSprint.Game.Autoplay;

@@ -36,7 +36,7 @@ public static class FieldPaces
     private static readonly float[] PackRampByStage = [1f, 1.025f, 1.05f, 1.075f, 1.1f];
 
     /// <summary>The final's stage number: its field of four races for the one place.</summary>
-    public const int FinalStage = 6;
+    public static int FinalStage => StageField.Stages;
 
     /// <summary>The pace of the final's leader on each course. The bot (a good player) runs each course in its own time,
     /// so each course has its leader: the pace at which the leader, drawn within <see cref="FinalSpread"/> of it,

@@ -78,6 +78,10 @@ public sealed class GameplayScript : Behaviour
     /// <summary>The intro's snow effects.</summary>
     public SceneObject[] Snow = [];
 
+    /// <summary>The stage plays a recorded race: the tape steers the runner and presses the buttons, so the joystick,
+    /// Jump, pause and the intro's Skip stay hidden from the viewer.</summary>
+    public bool PlaysRecording;
+
     /// <summary>Time trial: no qualifier quota, no coins for the finish, and the complete dialog a moment after it.</summary>
     public bool TimeTrial;
 
@@ -125,7 +129,7 @@ public sealed class GameplayScript : Behaviour
     /// <summary>Shows the game buttons and hands the player's control the keys and stick; the stage running flag is left alone.</summary>
     public void ShowGameButtons()
     {
-        foreach (var button in GameButtons) button.SetActive(true);
+        foreach (var button in GameButtons) button.SetActive(!PlaysRecording);
         if (PlayerControl is not null) PlayerControl.TakesInput = true;
     }
 

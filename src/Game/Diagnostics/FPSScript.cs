@@ -19,7 +19,7 @@ public sealed class FPSScript : Behaviour
 
     /// <summary>The label for a measured rate: "FPS: " and the rate rounded to the nearest whole number, ties to even.</summary>
     public static string Format(float framesPerSecond) =>
-        string.Format(CultureInfo.CurrentCulture, "FPS: {0}", (int)MathF.Round(framesPerSecond, MidpointRounding.ToEven));
+        string.Format(CultureInfo.InvariantCulture, "FPS: {0}", (int)MathF.Round(framesPerSecond, MidpointRounding.ToEven));
 
     /// <inheritdoc />
     protected override void OnStart() => StartRoutine(FPS());

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
@@ -65,12 +66,13 @@ public sealed class StatsMan : Behaviour
 
         var memory = Engine.Memory;
         long allocated = memory.AllocatedBytes, reserved = memory.ReservedBytes;
-        string text = "Time : " + frameTime.ToString("f1") + "ms   Current FPS : " + rate.ToString("f2") + "   AvgFps : " + average.ToString("f2") + "\n";
-        text += "\nGPU memory : " + memory.GraphicsMemoryMegabytes + "   Sys Memory : " + memory.SystemMemoryMegabytes;
-        text += "\nTotalAllocatedMemory : " + (allocated >> 20) + "mb   TotalReservedMemory : " + (reserved >> 20) +
-                "mb   TotalUnusedReservedMemory : " + ((reserved - allocated) >> 20) + "mb";
+        var invariant = CultureInfo.InvariantCulture;
+        string text = string.Create(invariant, $"Time : {frameTime:f1}ms   Current FPS : {rate:f2}   AvgFps : {average:f2}\n");
+        text += string.Create(invariant, $"\nGPU memory : {memory.GraphicsMemoryMegabytes}   Sys Memory : {memory.SystemMemoryMegabytes}");
+        text += string.Create(invariant, $"\nTotalAllocatedMemory : {allocated >> 20}mb   TotalReservedMemory : {reserved >> 20}mb") +
+                string.Create(invariant, $"   TotalUnusedReservedMemory : {(reserved - allocated) >> 20}mb");
         if (Engine.Drawing is { } drawing)
-            text += "\nDraws : " + drawing.Draws + "   Triangles : " + drawing.Triangles + "   State changes : " + drawing.StateChanges;
+            text += string.Create(invariant, $"\nDraws : {drawing.Draws}   Triangles : {drawing.Triangles}   State changes : {drawing.StateChanges}");
         gui.Text = text;
 
         lastInterval = now;

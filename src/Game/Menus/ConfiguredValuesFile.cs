@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Core;
@@ -93,13 +94,13 @@ public static class ConfiguredValuesFile
         text.AppendLine("# delete a line to get its built-in value back.");
         text.AppendLine();
         text.AppendLine("# The reward-video network's game identifier: seven digits.");
-        text.AppendLine($"{AdGameIdKey} = {values.AdGameId}");
+        text.AppendLine(CultureInfo.InvariantCulture, $"{AdGameIdKey} = {values.AdGameId}");
         text.AppendLine();
         text.AppendLine("# Opened by RATE US in the rate-us dialog (market:, https: or http: link).");
-        text.AppendLine($"{StoreLinkKey} = {values.StoreLink}");
+        text.AppendLine(CultureInfo.InvariantCulture, $"{StoreLinkKey} = {values.StoreLink}");
         text.AppendLine();
         text.AppendLine("# Opened by MORE GAMES on the main menu (market:, https: or http: link).");
-        text.AppendLine($"{PublisherLinkKey} = {values.PublisherLink}");
+        text.AppendLine(CultureInfo.InvariantCulture, $"{PublisherLinkKey} = {values.PublisherLink}");
         return text.ToString();
     }
 

@@ -29,6 +29,8 @@ public sealed class EnemyLaserScript : Behaviour
 
     /// <summary>Puts the beam's first point at <paramref name="targetPosition"/> and its second at the target object;
     /// <paramref name="direction"/> and <paramref name="length"/> are accepted and not used: the beam always reaches the target.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060:Remove unused parameter",
+        Justification = "The operation's signature is fixed: callers pass a direction and a length the beam does not need.")]
     public void ShootLaserFromTargetPosition(Vector3 targetPosition, Vector3 direction, float length)
     {
         laserLineRenderer.SetPosition(0, targetPosition);

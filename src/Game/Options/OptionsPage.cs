@@ -1,3 +1,4 @@
+using System.Globalization;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Input;
@@ -229,7 +230,9 @@ public sealed class OptionsPage : Behaviour
         var action = ActionBindings.Actions[cell / Columns];
         bool pad = cell % Columns == ActionBindings.KeySlots;
         Caption(cell, pad ? "PRESS A BUTTON" : "PRESS A KEY");
-        SetNote($"{(pad ? "Press the gamepad button" : "Press the key")} for {ControlNames.Of(action)}.\nEsc cancels.");
+        SetNote(pad
+            ? $"Press the gamepad button for {ControlNames.Of(action)}.\nEsc or {ControlNames.Of(ActionBindings.CancelButton)} cancels."
+            : $"Press the key for {ControlNames.Of(action)}.\nEsc cancels.");
     }
 
     /// <summary>Button: puts every binding back as the game ships it.</summary>
@@ -257,7 +260,7 @@ public sealed class OptionsPage : Behaviour
         var input = Engine.Input;
         var action = ActionBindings.Actions[_waitingFor / Columns];
         int column = _waitingFor % Columns;
-        if (input.GetKeyDown(Key.Escape))
+        if (input.GetKeyDown(Key.Escape) || column == ActionBindings.KeySlots && input.GetGamepadButtonDown(ActionBindings.CancelButton))
         {
             EndWait();
             SetNote("Nothing changed.");
@@ -295,7 +298,7 @@ public sealed class OptionsPage : Behaviour
         if (_trial is null) return;
         if (_trial.Expired(Now()))
         {
-            Revert($"Display mode put back: it was not kept within {DisplayTrial.Seconds:0} s.");
+            Revert(string.Create(CultureInfo.InvariantCulture, $"Display mode put back: it was not kept within {DisplayTrial.Seconds:0} s."));
             return;
         }
         int left = _trial.SecondsLeft(Now());
@@ -367,9 +370,9 @@ public sealed class OptionsPage : Behaviour
     private void ShowSound()
     {
         var options = PlayerOptions.Of(Engine);
-        ShowValue(master, options.Master.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        ShowValue(music, options.Music.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        ShowValue(effects, options.Effects.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ShowValue(master, options.Master.ToString(CultureInfo.InvariantCulture));
+        ShowValue(music, options.Music.ToString(CultureInfo.InvariantCulture));
+        ShowValue(effects, options.Effects.ToString(CultureInfo.InvariantCulture));
         ShowValue(focusPause, options.FocusPause ? "PAUSE, LOWER MUSIC" : "KEEP PLAYING");
     }
 

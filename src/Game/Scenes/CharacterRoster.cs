@@ -1,8 +1,8 @@
+using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
-using P = KnockoutSprint.Game.Characters.CharacterPattern;
 using A = KnockoutSprint.Game.Characters.CharacterAccessory;
-using KnockoutSprint.Game.Characters;
+using P = KnockoutSprint.Game.Characters.CharacterPattern;
 
 namespace KnockoutSprint.Game.Scenes;
 

@@ -1,5 +1,5 @@
-using KnockoutSprint.Game.Cameras;
 using System.Numerics;
+using KnockoutSprint.Game.Cameras;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Audio;
@@ -38,12 +38,7 @@ public static class EliminationShows
         var root = scene.CreateObject("Elimination Shows");
         root.Transform.Position = StagePosition;
         // The shows come first: child s - 1 is the show of stage s.
-        for (int stage = 1; stage <= Shows; stage++)
-        {
-            // Later stages than a run has keep the show's defaults of 30 and 25.
-            var (field, survivors) = StageField.IsStage(stage) ? (StageField.Runners(stage), StageField.Qualifiers(stage)) : (30, 25);
-            BuildShow(root, stage, field, survivors, drop, clap, cheer).SetActive(false);
-        }
+        for (int stage = 1; stage <= Shows; stage++) BuildShow(root, stage, drop, clap, cheer).SetActive(false);
         BuildStage(root, gameplayCamera, hides);
         root.SetActive(false);
         return root;
@@ -73,13 +68,17 @@ public static class EliminationShows
         camera.AddComponent(new CameraTakeover { replaces = gameplayCamera, hides = hides });
     }
 
-    private static SceneObject BuildShow(SceneObject root, int stage, int field, int survivors, SoundSource drop, SoundSource clap, SoundSource cheer)
+    private static SceneObject BuildShow(SceneObject root, int stage, SoundSource drop, SoundSource clap, SoundSource cheer)
     {
         var show = root.CreateChild($"Show {stage}");
-        var script = show.AddComponent(new TextChangerScript
+        var script = show.AddComponent(new TextChangerScript { buttonclick = drop, clap = clap, PartlsSound = cheer });
+        // Later stages than a run has keep the show's own defaults.
+        if (StageField.IsStage(stage))
         {
-            TotalPlayer = field, RemainPlayer = survivors, buttonclick = drop, clap = clap, PartlsSound = cheer,
-        });
+            script.TotalPlayer = StageField.Runners(stage);
+            script.RemainPlayer = StageField.Qualifiers(stage);
+        }
+        int field = script.TotalPlayer, survivors = script.RemainPlayer;
         var count = show.CreateChild("Show Count");
         count.Transform.LocalPosition = new Vector3(0f, 6.6f, 8f);
         script.CountTxt = count.AddComponent(new TextMesh { Text = field.ToString(System.Globalization.CultureInfo.InvariantCulture), CharacterSize = 2.2f, Color = Palette.Gold });

@@ -1,7 +1,7 @@
-using KnockoutSprint.Game.Core;
 using System.Globalization;
 using System.Numerics;
 using KnockoutSprint.Game.Cameras;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Game.Scenes.Courses;
 using KnockoutSprint.Platform.Animation;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using KnockoutSprint.Game.Core;
-using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Game.Options;
+using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Rendering;

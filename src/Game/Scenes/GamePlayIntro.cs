@@ -1,5 +1,5 @@
-using KnockoutSprint.Game.Cameras;
 using System.Numerics;
+using KnockoutSprint.Game.Cameras;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes.Courses;
 using KnockoutSprint.Platform.Animation;

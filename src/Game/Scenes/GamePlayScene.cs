@@ -3,12 +3,11 @@ using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Game.Results;
-using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Game.Scenes.Courses;
+using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Cameras;
-using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
@@ -122,6 +121,11 @@ public static class GamePlayScene
         hud.AddComponent<Canvas>();
         var raceInfo = GamePlayHud.BuildRaceInfo(hud, state, setup, trial);
         var pauseButton = GamePlayHud.BuildGameButtons(hud, state);
+        if (playback is not null)
+        {
+            state.PlaysRecording = true;
+            state._skipBtn!.SetActive(false);
+        }
         GamePlayHud.BuildTutorialHints(hud, state, trial);
         var winBanner = GamePlayHud.Banner(hud, "Win Banner", "QUALIFIED!", "You made it through!", new Rgba(0.2f, 0.62f, 0.3f, 0.85f));
         var failBanner = GamePlayHud.Banner(hud, "Fail Banner", "ELIMINATED!", "Better luck next round", new Rgba(0.75f, 0.2f, 0.35f, 0.85f));

@@ -1,6 +1,6 @@
-using KnockoutSprint.Game.Core;
 using System.Globalization;
 using System.Numerics;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;

@@ -1,5 +1,5 @@
-using KnockoutSprint.Game.Core;
 using System.Numerics;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;

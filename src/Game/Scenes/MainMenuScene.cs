@@ -1,7 +1,7 @@
-using KnockoutSprint.Game.Options;
 using System.Numerics;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
+using KnockoutSprint.Game.Options;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Audio;

@@ -2,7 +2,6 @@ using System.Numerics;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Audio;
-using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 

@@ -1,5 +1,5 @@
-using KnockoutSprint.Game.Core;
 using System.Numerics;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Options;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Input;

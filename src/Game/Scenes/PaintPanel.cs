@@ -1,6 +1,5 @@
-using KnockoutSprint.Game.Core;
 using System.Numerics;
-using KnockoutSprint.Game.Characters;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Rendering;
@@ -102,8 +101,8 @@ public static class PaintPanel
         return model;
     }
 
-    /// <summary>The speed bar's share: the character's running speed factor (1.2, 2.8 or 8.8 by index) over the fastest.</summary>
-    private static float SpeedShare(int index) => (index % 3) switch { 0 => 1.2f, 1 => 2.8f, _ => 8.8f } / 8.8f;
+    /// <summary>The speed bar's share: the character's running speed factor over the fastest.</summary>
+    private static float SpeedShare(int index) => CharacterSpeeds.Factor(index) / CharacterSpeeds.FastestFactor;
 
     private static void Pedestal(SceneObject stage) =>
         stage.CreateChild("Paint Pedestal").AtLocal(ModelSpot + new Vector3(0f, -0.3f, 0f)).Sized(1.9f, 0.6f, 1.9f)

@@ -1,12 +1,11 @@
-using KnockoutSprint.Game.Diagnostics;
 using System.Numerics;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Diagnostics;
 using KnockoutSprint.Game.Obstacles;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Cameras;
 using KnockoutSprint.Platform.Mathematics;
-using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;

@@ -1,13 +1,13 @@
-using KnockoutSprint.Game.Core;
 using System.Numerics;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Game.Options;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 using static KnockoutSprint.Game.Scenes.CanvasBuilder;
-using static KnockoutSprint.Game.Scenes.MenuWidgets;
 using static KnockoutSprint.Game.Scenes.MainMenuScene;
+using static KnockoutSprint.Game.Scenes.MenuWidgets;
 
 namespace KnockoutSprint.Game.Scenes;
 

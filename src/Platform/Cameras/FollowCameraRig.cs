@@ -2,7 +2,6 @@ using System.Numerics;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Mathematics;
-using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.Cameras;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using KnockoutSprint.Platform.Mathematics;
-using static KnockoutSprint.Platform.Mathematics.Vectors;
 using KnockoutSprint.Platform.Scenes;
+using static KnockoutSprint.Platform.Mathematics.Vectors;
 
 namespace KnockoutSprint.Platform.Navigation;
 

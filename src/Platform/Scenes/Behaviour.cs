@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Reflection;
 using System.Numerics;
+using System.Reflection;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Physics;

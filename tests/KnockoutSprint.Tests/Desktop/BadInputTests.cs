@@ -80,7 +80,7 @@ public sealed class BadInputTests : IDisposable
         var expected = @case.Line.Replace("{folder}", _folder);
         Assert.Equal(@case.ExitCode, result.ExitCode);
         Assert.DoesNotContain("   at ", result.StandardError);
-        var lines = result.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith("[info]")).ToArray();
+        var lines = result.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith("[info]", StringComparison.Ordinal)).ToArray();
         Assert.Contains(expected, Assert.Single(lines));
         if (@case.Logged) Assert.Contains(expected.Replace("knockout-sprint: ", ""), File.ReadAllText(LogFile));
         if (original is not null)

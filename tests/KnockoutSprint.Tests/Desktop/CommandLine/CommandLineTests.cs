@@ -73,7 +73,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var result = ProgramProcess.Run(args);
         Assert.Equal(0, result.ExitCode);
-        var options = result.StandardOutput.Split('\n').Where(l => l.TrimStart().StartsWith("--")).ToArray();
+        var options = result.StandardOutput.Split('\n').Where(l => l.TrimStart().StartsWith("--", StringComparison.Ordinal)).ToArray();
         Assert.Contains(options, l => l.Contains("default"));
         Assert.All(options, l => Assert.True(l.Split("default").Length <= 2, l));
     }

@@ -3,7 +3,6 @@ using KnockoutSprint.Desktop.Devices;
 using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Tests.Game.Characters;
-using KnockoutSprint.Tests.Platform.Physics;
 using Raylib_cs;
 using GamepadButton = KnockoutSprint.Platform.Input.GamepadButton;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using KnockoutSprint.Desktop.Devices;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Tests.Support;
@@ -86,8 +87,8 @@ public sealed class OperatingSystemServicesTests : IDisposable
 
         keeper.Hold(true);
         keeper.Hold(true);
-        Assert.Equal(["-d", "-w", Environment.ProcessId.ToString()], WaitForLines(record, 3));
-        var assertion = System.Diagnostics.Process.GetProcessById(int.Parse(File.ReadAllText(record + ".pid")));
+        Assert.Equal(["-d", "-w", Environment.ProcessId.ToString(CultureInfo.InvariantCulture)], WaitForLines(record, 3));
+        var assertion = System.Diagnostics.Process.GetProcessById(int.Parse(File.ReadAllText(record + ".pid"), CultureInfo.InvariantCulture));
         keeper.Hold(false);
 
         Assert.True(assertion.WaitForExit(5000));

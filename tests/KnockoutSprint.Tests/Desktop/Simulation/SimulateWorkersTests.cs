@@ -34,7 +34,7 @@ public class SimulateWorkersTests
         Assert.Equal(2, problems.Count);
         Assert.All(problems, p => Assert.Contains(said, p));
         Assert.All(problems, p => Assert.DoesNotContain('\n', p));
-        Assert.Contains(problems, p => p.StartsWith("simulate worker 1 of 2 ") && p.EndsWith("not played: course 1 seed 0"));
+        Assert.Contains(problems, p => p.StartsWith("simulate worker 1 of 2 ", StringComparison.Ordinal) && p.EndsWith("not played: course 1 seed 0", StringComparison.Ordinal));
     }
 
     private static string WithoutWallTimes(string json)

@@ -158,6 +158,50 @@ public class RunnerPilotTests
         Assert.False(knocked, "knocked down by the bar");
     }
 
+    public static TheoryData<float, float> NarrowingStarts() => new()
+    {
+        { 7.6f, 0f },
+        { 8.8f, 0f },
+        { 9.2f, 3f },
+        { 7.6f, -3f },
+    };
+
+    [Theory]
+    [MemberData(nameof(NarrowingStarts))]
+    public void Where_the_course_narrows_past_the_end_of_a_side_wall_the_pilot_goes_round_it_on_the_course(float startX, float goalX)
+    {
+        using var host = new TestHost();
+        SceneObject player = null!;
+        host.Load(scene =>
+        {
+            // A floor 20 m wide, then from z 12 one 16 m wide, each with 4.2 m walls along its edges: beside the
+            // narrower floor's wall ends, the wider floor's corner leads out over the water.
+            Box(scene, new Vector3(0f, -0.5f, 5f), new Vector3(20f, 1f, 14f));
+            Box(scene, new Vector3(-9.85f, 2.1f, 5f), new Vector3(0.3f, 4.2f, 14f));
+            Box(scene, new Vector3(9.85f, 2.1f, 5f), new Vector3(0.3f, 4.2f, 14f));
+            Box(scene, new Vector3(0f, -0.5f, 22f), new Vector3(16f, 1f, 20f));
+            Box(scene, new Vector3(-7.85f, 2.1f, 22f), new Vector3(0.3f, 4.2f, 20f));
+            Box(scene, new Vector3(7.85f, 2.1f, 22f), new Vector3(0.3f, 4.2f, 20f));
+            player = scene.CreateObject("Player");
+            player.Transform.Position = new Vector3(startX, 0f, 8f);
+            CharacterPrefab.AddPlayer(player, new Avatar("test", 5f), null);
+        });
+        var goal = new Vector3(goalX, 0f, 28f);
+        host.Engine.Host = new PilotHost(new RunnerPilot(), _ => player.Transform, goal);
+
+        float closest = float.PositiveInfinity, lowest = float.PositiveInfinity;
+        for (int i = 0; i < 10 * 60; i++)
+        {
+            host.Frame();
+            var p = player.Transform.Position;
+            closest = MathF.Min(closest, new Vector2(p.X - goal.X, p.Z - goal.Z).Length());
+            lowest = MathF.Min(lowest, p.Y);
+        }
+
+        Assert.True(lowest > -1f, $"fell off; ended at {player.Transform.Position}");
+        Assert.True(closest < 1.2f, $"closest {closest:0.00} m from the goal");
+    }
+
     private static float Run(TestHost host, SceneObject player, float seconds)
     {
         float closest = float.PositiveInfinity;

@@ -8,7 +8,6 @@ using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Navigation;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
-using KnockoutSprint.Tests.Platform.Physics;
 
 namespace KnockoutSprint.Tests.Game.Characters;
 

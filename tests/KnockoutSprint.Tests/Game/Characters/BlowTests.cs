@@ -3,7 +3,6 @@ using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Scenes;
-using KnockoutSprint.Tests.Platform.Physics;
 
 namespace KnockoutSprint.Tests.Game.Characters;
 

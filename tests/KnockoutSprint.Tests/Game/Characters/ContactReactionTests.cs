@@ -4,7 +4,6 @@ using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
-using KnockoutSprint.Tests.Platform.Physics;
 
 namespace KnockoutSprint.Tests.Game.Characters;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
-using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 
 namespace KnockoutSprint.Tests.Game.Core;
@@ -36,12 +35,12 @@ public sealed class TutorialHintPlacementTests
             CanvasLayout.Elements(canvas, stage.Host.Engine.Screen, elements);
             var area = elements.Single(e => e.Object == hint).Area;
             for (int i = 0; i <= 8; i++)
-            for (int j = 0; j <= 2; j++)
-            {
-                var pixel = new Vector2(area.X + area.Width * i / 8f, area.Y + area.Height * j / 2f);
-                Assert.False(Hits(camera.Transform.Position, camera.PixelDirection(pixel), body),
-                    $"{hint.Name} at {area} covers the runner at {pixel}");
-            }
+                for (int j = 0; j <= 2; j++)
+                {
+                    var pixel = new Vector2(area.X + area.Width * i / 8f, area.Y + area.Height * j / 2f);
+                    Assert.False(Hits(camera.Transform.Position, camera.PixelDirection(pixel), body),
+                        $"{hint.Name} at {area} covers the runner at {pixel}");
+                }
             hint.SetActive(false);
         }
     }

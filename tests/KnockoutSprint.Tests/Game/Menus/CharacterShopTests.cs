@@ -1,3 +1,4 @@
+using System.Globalization;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Game.Scenes;
@@ -157,7 +158,7 @@ public sealed class CharacterShopTests : IDisposable
         _menu.Press("Free Coins Button");
         _menu.Host.Frames(3);
         Assert.Equal(coins, Store.GetInt(SaveKeys.UserCash, 0));
-        Assert.Equal(coins.ToString(), _menu.TextOf("Shop Coins Amount"));
+        Assert.Equal(coins.ToString(CultureInfo.InvariantCulture), _menu.TextOf("Shop Coins Amount"));
     }
 
     [Fact]

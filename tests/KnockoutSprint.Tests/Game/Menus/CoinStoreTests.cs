@@ -1,3 +1,4 @@
+using System.Globalization;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Ads;
 
@@ -41,7 +42,7 @@ public sealed class CoinStoreTests : IDisposable
         Watch(offer, 1);
         Assert.Equal("0" + suffix, _menu.TextOf(offer + " Counter"));
         Assert.Equal(coins, Cash);
-        Assert.Equal(coins.ToString(), _menu.TextOf("Store Cash"));
+        Assert.Equal(coins.ToString(CultureInfo.InvariantCulture), _menu.TextOf("Store Cash"));
     }
 
     [Fact]

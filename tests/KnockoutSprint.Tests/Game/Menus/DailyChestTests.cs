@@ -1,3 +1,4 @@
+using System.Globalization;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Platform.Animation;
@@ -38,7 +39,7 @@ public sealed class DailyChestTests : IDisposable
                 o.SetActive(false);
                 return o;
             }
-            var buttons = Enumerable.Range(1, 7).Select(n => Hidden(n.ToString())).ToArray();
+            var buttons = Enumerable.Range(1, 7).Select(n => Hidden(n.ToString(CultureInfo.InvariantCulture))).ToArray();
             _chest = panel.AddComponent(new RealTimeScript
             {
                 MainMenu = menu,
@@ -74,7 +75,7 @@ public sealed class DailyChestTests : IDisposable
         OpenMenu();
         Assert.Equal([2, 0, 0, 0, 0, 0, 0], Statuses());
         Assert.Equal(1, _host.Store.GetInt(SaveKeys.Collect, 0));
-        Assert.Equal(Start.ToString(), _host.Store.GetString(SaveKeys.LastChestOpen, ""));
+        Assert.Equal(Start.ToString(CultureInfo.InvariantCulture), _host.Store.GetString(SaveKeys.LastChestOpen, ""));
         Assert.True(_chest.ChestDialouge!.ActiveSelf);
         Assert.False(_chest.MainMenu!.ActiveSelf);
         Assert.False(_chest.Music!.Enabled);
@@ -106,7 +107,7 @@ public sealed class DailyChestTests : IDisposable
         Assert.Single(_host.Log.Warnings, w => w.Contains("chest time"));
         Assert.Empty(_host.Log.Errors);
         Assert.Equal([2, 0, 0, 0, 0, 0, 0], Statuses()); // as on a first run: slot 1 opens and a day starts
-        Assert.Equal(Start.ToString(), _host.Store.GetString(SaveKeys.LastChestOpen, ""));
+        Assert.Equal(Start.ToString(CultureInfo.InvariantCulture), _host.Store.GetString(SaveKeys.LastChestOpen, ""));
         At(Start + Day / 2);
         Assert.Equal("12:00:00", _chest.chestTimer!.Text);
     }
@@ -132,7 +133,7 @@ public sealed class DailyChestTests : IDisposable
         At(Start + Day + TicksPerSecond);
         Assert.Equal([2, 2, 0, 0, 0, 0, 0], Statuses());
         Assert.True(_chest.ChestDialouge!.ActiveSelf);
-        Assert.Equal((Start + Day + TicksPerSecond).ToString(), _host.Store.GetString(SaveKeys.LastChestOpen, ""));
+        Assert.Equal((Start + Day + TicksPerSecond).ToString(CultureInfo.InvariantCulture), _host.Store.GetString(SaveKeys.LastChestOpen, ""));
     }
 
     [Fact]
@@ -148,7 +149,7 @@ public sealed class DailyChestTests : IDisposable
         Assert.Equal([2, 2, 2, 2, 2, 2, 2], Statuses());
         Assert.Equal(7, _host.Store.GetInt(SaveKeys.Collect, 0));
         long sixth = now - Day - TicksPerSecond;
-        Assert.Equal(sixth.ToString(), _host.Store.GetString(SaveKeys.LastChestOpen, ""));
+        Assert.Equal(sixth.ToString(CultureInfo.InvariantCulture), _host.Store.GetString(SaveKeys.LastChestOpen, ""));
         string shown = _chest.chestTimer!.Text;
         At(now + Day / 2);
         Assert.Equal(shown, _chest.chestTimer.Text);
@@ -176,7 +177,7 @@ public sealed class DailyChestTests : IDisposable
         Take(5);
         Assert.Equal([0, 0, 0, 0, 0, 0, 0], Statuses());
         Assert.Equal((0, 0), (_host.Store.GetInt(SaveKeys.Collect, -1), _host.Store.GetInt(SaveKeys.CollectClick, -1)));
-        Assert.Equal((now + 5 * TicksPerSecond).ToString(), _host.Store.GetString(SaveKeys.LastChestOpen, ""));
+        Assert.Equal((now + 5 * TicksPerSecond).ToString(CultureInfo.InvariantCulture), _host.Store.GetString(SaveKeys.LastChestOpen, ""));
         Assert.All(_chest.lockRewrd, l => Assert.True(l.ActiveSelf));
         Assert.All(_chest.collected, c => Assert.False(c.ActiveSelf));
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
@@ -59,7 +60,7 @@ public sealed class MainMenuPanelsTests : IDisposable
     {
         _host.Store.SetInt(SaveKeys.TotalLevels, 3);
         _host.Store.SetInt(SaveKeys.ChestSlot(1), 1); // no chest dialog in the way
-        _host.Store.SetString(SaveKeys.LastChestOpen, _clock.LocalTicks.ToString());
+        _host.Store.SetString(SaveKeys.LastChestOpen, _clock.LocalTicks.ToString(CultureInfo.InvariantCulture));
         OpenMenu();
         _openMap.Switch();
         _host.Frame();
@@ -144,7 +145,7 @@ public sealed class MainMenuPanelsTests : IDisposable
         for (int i = 1; i <= 18; i++) _host.Store.SetInt(SaveKeys.BusStatus(i), 1);
         _host.Store.SetInt(SaveKeys.ChestSlot(3), 2);
         _host.Store.SetInt(SaveKeys.Collect, 3);
-        _host.Store.SetString(SaveKeys.LastChestOpen, _clock.LocalTicks.ToString());
+        _host.Store.SetString(SaveKeys.LastChestOpen, _clock.LocalTicks.ToString(CultureInfo.InvariantCulture));
         OpenMenu();
         _chest.DailyRewrdClick();
         Button("3").Click();

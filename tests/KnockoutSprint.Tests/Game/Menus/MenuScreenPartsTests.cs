@@ -106,7 +106,7 @@ public sealed class MenuScreenPartsTests : IDisposable
         var (paint, models, loaders, _) = Paintshop();
         _host.Frame();
         Assert.Same(_scenePaint, PaintOf(models[3]));
-        Assert.Equal(["current bus status 3", "car no 3", "status 0"], _host.Log.Of(KnockoutSprint.Platform.Diagnostics.LogLevel.Info).Where(l => !l.StartsWith("scene loaded")));
+        Assert.Equal(["current bus status 3", "car no 3", "status 0"], _host.Log.Of(KnockoutSprint.Platform.Diagnostics.LogLevel.Info).Where(l => !l.StartsWith("scene loaded", StringComparison.Ordinal)));
 
         paint.carPaintClicked(7);
         Assert.Same(_paints[7], PaintOf(models[3]));

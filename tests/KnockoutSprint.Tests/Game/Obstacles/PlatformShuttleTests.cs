@@ -1,7 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Game.Obstacles;
 using KnockoutSprint.Platform.Physics;
-using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Tests.Platform.Physics;
 using KnockoutSprint.Tests.Support;
 

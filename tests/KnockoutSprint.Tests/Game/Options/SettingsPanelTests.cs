@@ -1,6 +1,5 @@
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Options;
-using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 using KnockoutSprint.Tests.Support;
 

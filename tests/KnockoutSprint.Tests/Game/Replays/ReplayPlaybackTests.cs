@@ -1,10 +1,10 @@
 using KnockoutSprint.Game.Autoplay;
 using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Tests.Game.Core;
 using KnockoutSprint.Tests.Platform.Store;
-using KnockoutSprint.Game.Replays;
 
 namespace KnockoutSprint.Tests.Game.Replays;
 
@@ -48,7 +48,13 @@ public sealed class ReplayPlaybackTests : IDisposable
         Assert.True(theater.Playing && replayed.Playing);
         Assert.NotSame(store, engine.Store);
         theater.SpeedIndex = 3;
-        for (int i = 0; i < 60 * 60 && !theater.Over; i++) theater.Run(engine, 1f / 60f);
+        var shown = engine.Scenes.Active!.FindObjectOfType<GameplayScript>()!;
+        for (int i = 0; i < 60 * 60 && !theater.Over; i++)
+        {
+            theater.Run(engine, 1f / 60f);
+            // The viewer's clicks must not steer the replay: the race's own controls never show in it.
+            Assert.DoesNotContain(shown.GameButtons.Append(shown._skipBtn!), b => b.IsLive);
+        }
 
         Assert.Equal(recorded.Tape.Result, replayed.Result);
         theater.Leave(engine);

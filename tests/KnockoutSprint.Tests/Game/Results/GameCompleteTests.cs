@@ -1,3 +1,4 @@
+using System.Globalization;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Results;
 using KnockoutSprint.Platform.Ads;
@@ -59,13 +60,13 @@ public class GameCompleteTests
         using var host = new TestHost();
         host.Store.SetInt(SaveKeys.UserCash, total);
         var dialog = Open(host);
-        var shown = new List<long> { long.Parse(dialog.Coins.Text.Replace(" Coins", "")) };
+        var shown = new List<long> { long.Parse(dialog.Coins.Text.Replace(" Coins", ""), CultureInfo.InvariantCulture) };
         double opened = host.Engine.Time.GameTime;
         double endedAt = total == 0 ? opened : double.NaN;
         while (host.Engine.Time.GameTime - opened < 4.0)
         {
             host.Frame();
-            shown.Add(long.Parse(dialog.Coins.Text.Replace(" Coins", "")));
+            shown.Add(long.Parse(dialog.Coins.Text.Replace(" Coins", ""), CultureInfo.InvariantCulture));
             if (double.IsNaN(endedAt) && !dialog.Animation.ActiveSelf) endedAt = host.Engine.Time.GameTime;
         }
         Assert.True(shown[0] < total || total == 0, "the count starts low");

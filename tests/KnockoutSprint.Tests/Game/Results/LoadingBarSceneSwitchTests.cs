@@ -1,6 +1,5 @@
 using KnockoutSprint.Game.Results;
 using KnockoutSprint.Platform.Loop;
-using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 using KnockoutSprint.Tests.Support;
 

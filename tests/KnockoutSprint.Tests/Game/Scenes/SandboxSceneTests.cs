@@ -1,7 +1,7 @@
-using KnockoutSprint.Game.Diagnostics;
 using System.Numerics;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Diagnostics;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Cameras;

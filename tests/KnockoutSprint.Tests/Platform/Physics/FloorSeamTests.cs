@@ -60,8 +60,8 @@ public class FloorSeamTests
         host.Load(scene =>
         {
             for (int i = 0; i < 8; i++)
-            for (int j = 0; j < 8; j++)
-                FloorTile(scene, i, j, pitch);
+                for (int j = 0; j < 8; j++)
+                    FloorTile(scene, i, j, pitch);
             runner = Runner(scene, Vector3.Zero);
         });
 

@@ -24,7 +24,7 @@ public class ExecutionOrderTests
         });
         host.Frame(0.02f);
 
-        string[] Of(string callback) => journal.Where(j => j.EndsWith(":" + callback)).Select(j => j.Split(':')[0]).ToArray();
+        string[] Of(string callback) => journal.Where(j => j.EndsWith(":" + callback, StringComparison.Ordinal)).Select(j => j.Split(':')[0]).ToArray();
         Assert.Equal(["agent", "plain", "camera"], Of("start"));
         Assert.Equal(["agent", "plain", "camera"], Of("step"));
         Assert.Equal(["agent", "plain", "camera"], Of("update"));

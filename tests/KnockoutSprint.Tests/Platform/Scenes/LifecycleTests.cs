@@ -20,11 +20,11 @@ public class LifecycleTests
                 p.Journal = journal;
             }
         });
-        Assert.DoesNotContain(journal, j => j.EndsWith(":start"));
+        Assert.DoesNotContain(journal, j => j.EndsWith(":start", StringComparison.Ordinal));
         host.Frames(3);
 
-        int lastCreated = journal.FindLastIndex(j => j.EndsWith(":created"));
-        int firstStart = journal.FindIndex(j => j.EndsWith(":start"));
+        int lastCreated = journal.FindLastIndex(j => j.EndsWith(":created", StringComparison.Ordinal));
+        int firstStart = journal.FindIndex(j => j.EndsWith(":start", StringComparison.Ordinal));
         Assert.True(lastCreated < firstStart);
         foreach (var label in new[] { "a", "b", "c" })
         {

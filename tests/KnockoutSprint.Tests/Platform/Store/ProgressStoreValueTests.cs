@@ -1,6 +1,6 @@
-using KnockoutSprint.Tests.Support;
 using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Store;
+using KnockoutSprint.Tests.Support;
 
 namespace KnockoutSprint.Tests.Platform.Store;
 

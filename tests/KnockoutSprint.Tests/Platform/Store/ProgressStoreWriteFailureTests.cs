@@ -1,4 +1,3 @@
-using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Store;
 using KnockoutSprint.Tests.Support;
 

@@ -69,4 +69,66 @@ public sealed class SliderTests
         Assert.Equal(60f, slider.Value);
         Assert.Equal(3, counter.Calls);
     }
+
+    [Theory]
+    [InlineData(0f, 75f)]   // a press where the drawn track starts is the lowest value
+    [InlineData(0.4f, 105f)]
+    [InlineData(1f, 150f)]  // and where it ends the highest
+    public void A_press_on_the_track_sets_the_value_under_the_knobs_path(float along, float expected)
+    {
+        using var host = new TestHost();
+        UiSlider slider = null!;
+        host.Load(scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var o = canvas.CreateChild("Scale");
+            o.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(100f, 100f), new Vector2(300f, 50f), null);
+            slider = o.AddComponent(new UiSlider { Min = 75f, Max = 150f, Step = 5f, Value = 100f });
+        });
+        host.Frame();
+        var track = UiSlider.TrackOf(slider.ScreenArea);
+        var input = host.Engine.Input;
+        input.PointerPosition = new Vector2(track.X + along * track.Width, track.Y + track.Height / 2f);
+        input.SetPointerButton(PointerButton.Left, true);
+        host.Frame();
+        input.SetPointerButton(PointerButton.Left, false);
+        host.Frame();
+        Assert.Equal(expected, slider.Value);
+    }
+
+    [Fact]
+    public void A_slider_the_pointer_took_moves_with_the_first_arrow_key()
+    {
+        using var host = new TestHost();
+        UiSlider slider = null!;
+        host.Load(scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            canvas.AddComponent<FocusNavigator>();
+            var button = canvas.CreateChild("First");
+            button.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(100f, 20f), new Vector2(100f, 50f), null);
+            button.AddComponent<UiButton>();
+            var o = canvas.CreateChild("Volume");
+            o.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(100f, 100f), new Vector2(300f, 50f), null);
+            slider = o.AddComponent(new UiSlider { Step = 10f, Value = 50f });
+        });
+        host.Frame();
+        var input = host.Engine.Input;
+        input.PointerPosition = slider.ScreenArea.Center;
+        input.SetPointerButton(PointerButton.Left, true);
+        host.Frame();
+        input.SetPointerButton(PointerButton.Left, false);
+        host.Frame();
+        Assert.Equal(50f, slider.Value);
+
+        input.SetAxis(InputAxes.Horizontal, 1f);
+        host.Frame();
+        input.SetAxis(InputAxes.Horizontal, 0f);
+        host.Frame();
+        Assert.Equal(60f, slider.Value);
+        Assert.Same(slider, host.Scene.FindObjectOfType<FocusNavigator>()!.Focused);
+        Assert.True(slider.IsFocused);
+    }
 }

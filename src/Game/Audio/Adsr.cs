@@ -1,4 +1,4 @@
-namespace KnockoutSprint.Desktop.Audio;
+namespace KnockoutSprint.Game.Audio;
 
 /// <summary>Attack-decay-sustain-release envelope, times in seconds; <see cref="Decay"/> is the time constant of the fall from peak towards <see cref="Sustain"/>.</summary>
 internal readonly record struct Adsr(double Attack, double Decay, double Sustain, double Release)

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
+using KnockoutSprint.Game.Audio;
 
-namespace KnockoutSprint.Desktop.Audio;
+namespace KnockoutSprint.Desktop.Devices;
 
 /// <summary>Encodes clips as standard 16-bit PCM mono RIFF/WAVE files.</summary>
 public static class WaveFile

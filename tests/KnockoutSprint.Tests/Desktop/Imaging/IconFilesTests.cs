@@ -1,14 +1,14 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using KnockoutSprint.Desktop.Imaging;
-
+using KnockoutSprint.Game.Imaging;
 using KnockoutSprint.Tests.Support;
 
 namespace KnockoutSprint.Tests.Desktop.Imaging;
 
 /// <summary>The icon files in the repository are the ones the program draws (the Windows program file and the Linux
 /// menu entry take them from there). After changing the drawing, run this test once with KS_WRITE_ICONS=1.</summary>
-public sealed class GameIconTests
+public sealed class IconFilesTests
 {
     private static readonly string Folder = Path.Combine(RepositoryFolder.Root, "assets", "icon");
 
@@ -17,9 +17,9 @@ public sealed class GameIconTests
     {
         if (Environment.GetEnvironmentVariable("KS_WRITE_ICONS") == "1")
         {
-            File.WriteAllBytes(Path.Combine(Folder, "knockout-sprint.png"), GameIcon.Png(256));
-            File.WriteAllBytes(Path.Combine(Folder, "knockout-sprint.ico"), GameIcon.Ico());
-            File.WriteAllBytes(Path.Combine(Folder, "knockout-sprint.icns"), GameIcon.Icns());
+            File.WriteAllBytes(Path.Combine(Folder, "knockout-sprint.png"), IconFiles.Png(256));
+            File.WriteAllBytes(Path.Combine(Folder, "knockout-sprint.ico"), IconFiles.Ico());
+            File.WriteAllBytes(Path.Combine(Folder, "knockout-sprint.icns"), IconFiles.Icns());
         }
 
         Assert.Equal(GameIcon.Draw(256), Pixels(File.ReadAllBytes(Path.Combine(Folder, "knockout-sprint.png")), out int side));
@@ -55,14 +55,6 @@ public sealed class GameIconTests
             at += length;
         }
         Assert.Equal(IcnsEncoder.Slots, slots);
-    }
-
-    [Fact]
-    public void The_icon_is_opaque_inside_its_tile_and_clear_in_the_corners()
-    {
-        var pixels = GameIcon.Draw(64);
-        Assert.Equal(0, pixels[3]); // top-left corner
-        Assert.Equal(255, pixels[(32 * 64 + 32) * 4 + 3]); // middle
     }
 
     // The RGBA pixels of a PNG file as the program writes them: unfiltered rows in one image chunk.

@@ -1,5 +1,5 @@
 using KnockoutSprint.Game.Scenes;
-namespace KnockoutSprint.Desktop.Audio;
+namespace KnockoutSprint.Game.Audio;
 
 /// <summary>Recipes for the crowd reactions, built from formant voices and band-passed noise.</summary>
 internal static class CrowdSounds

@@ -1,4 +1,4 @@
-namespace KnockoutSprint.Desktop.Audio;
+namespace KnockoutSprint.Game.Audio;
 
 /// <summary>Synthesizes every sound clip the game plays, so no sound file has to ship.</summary>
 public static class ClipSynthesizer

@@ -1,4 +1,4 @@
-namespace KnockoutSprint.Desktop.Audio;
+namespace KnockoutSprint.Game.Audio;
 
 /// <summary>Chamberlin state-variable band-pass with unity gain at its centre, cheap to retune while running.</summary>
 internal struct StateVariableFilter

@@ -1,5 +1,5 @@
 using KnockoutSprint.Game.Scenes;
-namespace KnockoutSprint.Desktop.Audio;
+namespace KnockoutSprint.Game.Audio;
 
 /// <summary>The looping party tune: eight bars in C major of drums, octave bass, offbeat chord stabs, a soft pad and a lead melody.</summary>
 internal static class MusicTrack

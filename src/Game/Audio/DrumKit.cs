@@ -1,4 +1,4 @@
-namespace KnockoutSprint.Desktop.Audio;
+namespace KnockoutSprint.Game.Audio;
 
 /// <summary>Drum hits built from sines, square clusters and filtered noise, rendered once each so a pattern can mix them many times.</summary>
 internal static class DrumKit

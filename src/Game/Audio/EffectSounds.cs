@@ -1,5 +1,5 @@
 using KnockoutSprint.Game.Scenes;
-namespace KnockoutSprint.Desktop.Audio;
+namespace KnockoutSprint.Game.Audio;
 
 /// <summary>Recipes for the short game and interface sounds.</summary>
 internal static class EffectSounds

@@ -1,4 +1,4 @@
-namespace KnockoutSprint.Desktop.Audio;
+namespace KnockoutSprint.Game.Audio;
 
 /// <summary>One-pole low-pass filter; input minus its output is the matching high-pass.</summary>
 internal struct OnePoleLowPass

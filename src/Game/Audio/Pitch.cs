@@ -1,4 +1,4 @@
-namespace KnockoutSprint.Desktop.Audio;
+namespace KnockoutSprint.Game.Audio;
 
 /// <summary>Note numbers and pitch sweeps.</summary>
 internal static class Pitch

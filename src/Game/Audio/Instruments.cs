@@ -1,4 +1,4 @@
-namespace KnockoutSprint.Desktop.Audio;
+namespace KnockoutSprint.Game.Audio;
 
 /// <summary>Pitched voices for the music and the fanfare; each call adds one note (MIDI number, gate in seconds) into a buffer.</summary>
 internal static class Instruments

@@ -1,8 +1,9 @@
 using System.Buffers.Binary;
 using System.Text;
-using KnockoutSprint.Desktop.Audio;
+using KnockoutSprint.Desktop.Devices;
+using KnockoutSprint.Game.Audio;
 
-namespace KnockoutSprint.Tests.Desktop.Audio;
+namespace KnockoutSprint.Tests.Desktop.Devices;
 
 public class WaveFileTests
 {

@@ -1,7 +1,7 @@
-using KnockoutSprint.Desktop.Audio;
+using KnockoutSprint.Game.Audio;
 using KnockoutSprint.Game.Scenes;
 
-namespace KnockoutSprint.Tests.Desktop.Audio;
+namespace KnockoutSprint.Tests.Game.Audio;
 
 public class ClipSynthesizerTests
 {

@@ -1,4 +1,4 @@
-namespace KnockoutSprint.Desktop.Audio;
+namespace KnockoutSprint.Game.Audio;
 
 /// <summary>A phase accumulator: each call returns the current sample of a waveform, then advances one sample at the given frequency.</summary>
 internal struct Oscillator

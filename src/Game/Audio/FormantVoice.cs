@@ -1,4 +1,4 @@
-namespace KnockoutSprint.Desktop.Audio;
+namespace KnockoutSprint.Game.Audio;
 
 /// <summary>One crowd voice: a breathy saw source through three vowel formants, with a rise-then-fall pitch contour.</summary>
 internal sealed class FormantVoice

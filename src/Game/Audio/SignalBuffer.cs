@@ -1,4 +1,4 @@
-namespace KnockoutSprint.Desktop.Audio;
+namespace KnockoutSprint.Game.Audio;
 
 /// <summary>Floating-point mixing buffer that clip recipes add into, mastered at the end into 16-bit samples.</summary>
 internal sealed class SignalBuffer

@@ -1,4 +1,4 @@
-namespace KnockoutSprint.Desktop.Audio;
+namespace KnockoutSprint.Game.Audio;
 
 /// <summary>Deterministic white noise and random numbers from a seeded xorshift32 generator.</summary>
 internal sealed class XorShiftNoise

@@ -1,10 +1,10 @@
 using System.Numerics;
 
-namespace KnockoutSprint.Desktop.Imaging;
+namespace KnockoutSprint.Game.Imaging;
 
 /// <summary>The game's icon, drawn from shapes at any size: the crowned pink runner of the title screen on a rounded
 /// sky-blue tile. The window, the Windows program file, the macOS app and the Linux menu entry all carry it.</summary>
-internal static class GameIcon
+public static class GameIcon
 {
     /// <summary>The sides, in pixels, of the icon images a system is offered.</summary>
     public static readonly int[] Sizes = [16, 32, 48, 256];
@@ -26,36 +26,27 @@ internal static class GameIcon
     {
         var pixels = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            // Average premultiplied colour over the samples, then undo the premultiplication.
-            var sum = Vector4.Zero;
-            for (int sy = 0; sy < Samples; sy++)
-            for (int sx = 0; sx < Samples; sx++)
+            for (int x = 0; x < size; x++)
             {
-                var p = new Vector2((x + (sx + 0.5f) / Samples) / size, (y + (sy + 0.5f) / Samples) / size);
-                var c = At(p);
-                sum += new Vector4(c.X * c.W, c.Y * c.W, c.Z * c.W, c.W);
+                // Average premultiplied colour over the samples, then undo the premultiplication.
+                var sum = Vector4.Zero;
+                for (int sy = 0; sy < Samples; sy++)
+                    for (int sx = 0; sx < Samples; sx++)
+                    {
+                        var p = new Vector2((x + (sx + 0.5f) / Samples) / size, (y + (sy + 0.5f) / Samples) / size);
+                        var c = At(p);
+                        sum += new Vector4(c.X * c.W, c.Y * c.W, c.Z * c.W, c.W);
+                    }
+                var mean = sum / (Samples * Samples);
+                var rgb = mean.W > 0 ? new Vector3(mean.X, mean.Y, mean.Z) / mean.W : Vector3.Zero;
+                int i = (y * size + x) * 4;
+                pixels[i] = Byte(rgb.X);
+                pixels[i + 1] = Byte(rgb.Y);
+                pixels[i + 2] = Byte(rgb.Z);
+                pixels[i + 3] = Byte(mean.W);
             }
-            var mean = sum / (Samples * Samples);
-            var rgb = mean.W > 0 ? new Vector3(mean.X, mean.Y, mean.Z) / mean.W : Vector3.Zero;
-            int i = (y * size + x) * 4;
-            pixels[i] = Byte(rgb.X);
-            pixels[i + 1] = Byte(rgb.Y);
-            pixels[i + 2] = Byte(rgb.Z);
-            pixels[i + 3] = Byte(mean.W);
-        }
         return pixels;
     }
-
-    /// <summary>The icon as a PNG file of <paramref name="size"/> pixels a side.</summary>
-    public static byte[] Png(int size) => PngEncoder.Encode(size, size, Draw(size));
-
-    /// <summary>The icon as a Windows icon file holding every size in <see cref="Sizes"/>.</summary>
-    public static byte[] Ico() => IcoEncoder.Encode(Sizes.Select(s => (s, Png(s))).ToArray());
-
-    /// <summary>The icon as a macOS icon file, at every side its slots take.</summary>
-    public static byte[] Icns() => IcnsEncoder.Encode(IcnsEncoder.Slots.Select(s => s.Size).Distinct().ToDictionary(s => s, Png));
 
     // The colour at p (0..1 across and down), painted back to front.
     private static Vector4 At(Vector2 p)

@@ -1,4 +1,4 @@
-namespace KnockoutSprint.Desktop.Audio;
+namespace KnockoutSprint.Game.Audio;
 
 /// <summary>A named mono 16-bit sound, ready to hand to the audio device.</summary>
 public sealed class SoundClip
