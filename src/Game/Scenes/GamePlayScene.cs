@@ -20,8 +20,8 @@ namespace KnockoutSprint.Game.Scenes;
 /// elimination shows, the dialogs and the ad wrapper.</summary>
 public static class GamePlayScene
 {
-    /// <summary>AI runners in the AI group: the field of stage 1 without the player.</summary>
-    public const int AiRunners = 29;
+    /// <summary>AI runners in the AI group: the field of stage 1, the largest, without the player.</summary>
+    public static int AiRunners { get; } = StageField.Runners(1) - 1;
 
     /// <summary>How far the cameras see: a little past the end of the fog, where nothing shows any more.</summary>
     public const float ViewDistance = 280f;
