@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
 
@@ -12,14 +13,13 @@ public static class PhysicsBench
     private const int Rows = 45;
     private const int Obstacles = 200 - Lanes * Rows;
     private const float Tile = 2f;
-    private const float Step = 0.02f;
     private const int MeasuredSteps = 10000;
 
     /// <summary>Runs the benchmark and prints "physics-step-ms: X" and the bytes allocated per step.</summary>
     public static int Run()
     {
         // Frames of exactly one physics step each.
-        var (perStep, bytes) = FrameMeasurement.Run(Build, Step, MeasuredSteps);
+        var (perStep, bytes) = FrameMeasurement.Run(Build, EngineTime.FixedStep, MeasuredSteps);
         Console.WriteLine($"physics-step-ms: {perStep.TotalMilliseconds:F3}");
         Console.WriteLine($"physics-alloc-bytes-per-step: {bytes:F1}");
         return 0;

@@ -74,8 +74,8 @@ public static class GameCommandLine
             Ads = Enum.Parse<AdAvailability>(r.GetValue(ads) ?? "ready", ignoreCase: true),
         }));
 
-        var course = OptionKinds.RequiredNumberOrAll("--course", "Course number, 1 to 12, or all", "C|all", 1, 12);
-        var stage = OptionKinds.RequiredNumber("--stage", "Stage number, 1 to 6", "S", 1, 6);
+        var course = OptionKinds.RequiredNumberOrAll("--course", $"Course number, 1 to {CourseNumber.Courses}, or all", "C|all", 1, CourseNumber.Courses);
+        var stage = OptionKinds.RequiredNumber("--stage", $"Stage number, 1 to {StageField.Stages}", "S", 1, StageField.Stages);
         var runs = OptionKinds.Number("--runs", "Number of runs", "N", 1, int.MaxValue, 1);
         var json = new Option<bool>("--json") { Description = "Print the runs and the summary as one JSON document" };
         // Its default depends on the machine, so the help names it in words rather than as this machine's number.
@@ -91,7 +91,7 @@ public static class GameCommandLine
         root.Subcommands.Add(sim);
 
         // A simulate worker, started by the simulate command itself: the stage and its list of runs, "COURSE:SEED" each.
-        var workerStage = OptionKinds.RequiredNumber("--stage", "Stage number, 1 to 6", "S", 1, 6);
+        var workerStage = OptionKinds.RequiredNumber("--stage", $"Stage number, 1 to {StageField.Stages}", "S", 1, StageField.Stages);
         var workerRuns = new Argument<PlannedRun[]>("runs")
         {
             Arity = ArgumentArity.OneOrMore,

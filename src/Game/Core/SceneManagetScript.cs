@@ -12,9 +12,6 @@ namespace KnockoutSprint.Game.Core;
 /// field to the stage's size and gives every AI player a target; later it puts fallen AI players back on the course.</summary>
 public sealed class SceneManagetScript : Behaviour
 {
-    /// <summary>Speed factor of the player's character by character index mod 3.</summary>
-    private static readonly float[] SpeedFactor = [1.2f, 2.8f, 8.8f];
-
     /// <summary>Test switch: the course number comes from <see cref="TestingLevelNo"/> and is stored.</summary>
     public bool TestingMood;
 
@@ -146,7 +143,7 @@ public sealed class SceneManagetScript : Behaviour
         }
 
         var locomotion = PlayerThird?.GetComponent<ThirdPersonCharacter>();
-        if (locomotion is not null) locomotion.m_MoveSpeedMultiplier = SpeedFactor[character % 3];
+        if (locomotion is not null) locomotion.m_MoveSpeedMultiplier = CharacterSpeeds.Factor(character);
     }
 
     /// <summary>How many AI players stage <paramref name="stage"/> keeps: its field without the player (29, 24, 19, 14, 9, 4

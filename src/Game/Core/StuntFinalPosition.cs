@@ -92,7 +92,7 @@ public sealed class StuntFinalPosition : Behaviour
             shows!.SetActive(true);
             show!.SetActive(true);
         }
-        Engine.Store.SetInt(SaveKeys.CurrentLevel, levelNo < 6 ? levelNo + 1 : 1);
+        Engine.Store.SetInt(SaveKeys.CurrentLevel, levelNo < StageField.Stages ? levelNo + 1 : 1);
         // A stage without a show of its own still ends in the payout and the complete dialog.
         if (!hasShow)
         {

@@ -7,7 +7,6 @@ namespace KnockoutSprint.Game.Obstacles;
 public sealed class MovingPlatform : Behaviour
 {
     private const float Arrived = 0.01f;
-    private const float TimerStep = 0.02f;
 
     /// <summary>End points, speed and pauses.</summary>
     public PlatformMovement movement = new();
@@ -18,7 +17,7 @@ public sealed class MovingPlatform : Behaviour
     /// <summary>The last end reached was the start: the platform heads for the end point.</summary>
     public bool atStart;
 
-    /// <summary>Time since the last end point was reached, counted in steps of 0.02.</summary>
+    /// <summary>Time since the last end point was reached, counted in physics steps.</summary>
     public float waitingTimer;
 
     /// <inheritdoc />
@@ -47,7 +46,7 @@ public sealed class MovingPlatform : Behaviour
             waitingTimer = 0f;
         }
 
-        waitingTimer += TimerStep;
+        waitingTimer += Time.FixedDeltaTime;
         if (waitingTimer >= movement.waitingTimeBeforeMoving)
         {
             var goal = atStart ? movement.endPosition : movement.startPosition;

@@ -55,7 +55,7 @@ public sealed class RaceTape
     /// <summary>Makes room for a race of <paramref name="seconds"/> game seconds, so recording allocates nothing before then.</summary>
     public void Reserve(double seconds)
     {
-        int frames = (int)(seconds * 75), steps = (int)(seconds * 50);
+        int frames = (int)(seconds * 75), steps = (int)(seconds / EngineTime.FixedStep);
         Frames.Capacity = Math.Max(Frames.Capacity, frames);
         Steps.Capacity = Math.Max(Steps.Capacity, steps);
         Track.Capacity = Math.Max(Track.Capacity, steps);

@@ -38,12 +38,7 @@ public static class EliminationShows
         var root = scene.CreateObject("Elimination Shows");
         root.Transform.Position = StagePosition;
         // The shows come first: child s - 1 is the show of stage s.
-        for (int stage = 1; stage <= Shows; stage++)
-        {
-            // Later stages than a run has keep the show's defaults of 30 and 25.
-            var (field, survivors) = StageField.IsStage(stage) ? (StageField.Runners(stage), StageField.Qualifiers(stage)) : (30, 25);
-            BuildShow(root, stage, field, survivors, drop, clap, cheer).SetActive(false);
-        }
+        for (int stage = 1; stage <= Shows; stage++) BuildShow(root, stage, drop, clap, cheer).SetActive(false);
         BuildStage(root, gameplayCamera, hides);
         root.SetActive(false);
         return root;
@@ -59,12 +54,12 @@ public static class EliminationShows
         var rim = root.CreateChild("Show Rim");
         rim.Transform.LocalPosition = new Vector3(0f, -0.75f, 3f);
         rim.Transform.LocalScale = new Vector3(15.8f, 0.3f, 12.8f);
-        Paint(rim, PrimitiveShape.Cylinder, Rgba.FromBytes(255, 214, 90), TextureNames.Stripes);
+        Paint(rim, PrimitiveShape.Cylinder, Palette.Gold, TextureNames.Stripes);
         var wall = root.CreateChild("Show Backdrop");
         wall.Transform.LocalPosition = new Vector3(0f, 5f, 12f);
         wall.Transform.LocalScale = new Vector3(26f, 12f, 0.5f);
         // The dots repeat every two metres rather than stretching four dots over the whole wall.
-        Paint(wall, PrimitiveShape.Box, Rgba.FromBytes(255, 122, 170), TextureNames.Dots).TextureScale = new Vector2(13f, 6f);
+        Paint(wall, PrimitiveShape.Box, Palette.Pink, TextureNames.Dots).TextureScale = new Vector2(13f, 6f);
         var camera = root.CreateChild("Show Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.LocalPosition = new Vector3(0f, 5.5f, -13f);
@@ -73,16 +68,20 @@ public static class EliminationShows
         camera.AddComponent(new CameraTakeover { replaces = gameplayCamera, hides = hides });
     }
 
-    private static SceneObject BuildShow(SceneObject root, int stage, int field, int survivors, SoundSource drop, SoundSource clap, SoundSource cheer)
+    private static SceneObject BuildShow(SceneObject root, int stage, SoundSource drop, SoundSource clap, SoundSource cheer)
     {
         var show = root.CreateChild($"Show {stage}");
-        var script = show.AddComponent(new TextChangerScript
+        var script = show.AddComponent(new TextChangerScript { buttonclick = drop, clap = clap, PartlsSound = cheer });
+        // Later stages than a run has keep the show's own defaults.
+        if (StageField.IsStage(stage))
         {
-            TotalPlayer = field, RemainPlayer = survivors, buttonclick = drop, clap = clap, PartlsSound = cheer,
-        });
+            script.TotalPlayer = StageField.Runners(stage);
+            script.RemainPlayer = StageField.Qualifiers(stage);
+        }
+        int field = script.TotalPlayer, survivors = script.RemainPlayer;
         var count = show.CreateChild("Show Count");
         count.Transform.LocalPosition = new Vector3(0f, 6.6f, 8f);
-        script.CountTxt = count.AddComponent(new TextMesh { Text = field.ToString(System.Globalization.CultureInfo.InvariantCulture), CharacterSize = 2.2f, Color = GamePlayHud.Gold });
+        script.CountTxt = count.AddComponent(new TextMesh { Text = field.ToString(System.Globalization.CultureInfo.InvariantCulture), CharacterSize = 2.2f, Color = Palette.Gold });
         var banner = show.CreateChild("Show Banner");
         banner.Transform.LocalPosition = new Vector3(0f, 4.3f, 8f);
         script.textRemains = banner.AddComponent(new TextMesh { Text = $"{survivors} GO THROUGH", CharacterSize = 1.1f, Color = Rgba.White });
@@ -119,7 +118,7 @@ public static class EliminationShows
         script.Player = models;
         QualifiedMarker(place);
         var you = OnPedestal(place, "You Label", 2.9f);
-        you.AddComponent(new TextMesh { Text = "YOU", CharacterSize = 0.45f, Color = GamePlayHud.Gold });
+        you.AddComponent(new TextMesh { Text = "YOU", CharacterSize = 0.45f, Color = Palette.Gold });
         return place;
     }
 

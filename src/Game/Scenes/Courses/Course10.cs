@@ -13,6 +13,19 @@ public static class Course10
     private static readonly Rgba Bark = Rgba.FromBytes(200, 160, 110);
     private static readonly Rgba Moss = Rgba.FromBytes(100, 180, 120);
 
+    /// <summary>The islands, in order down the course; the gaps between them are the ones to leap.</summary>
+    private static readonly FloorPiece[] Islands =
+    [
+        Straight(centreZ: 4f, length: 24f, width: 20f, Leaf),   // start island
+        .. Railed(centreZ: 31f, length: 24f, width: 16f, Bark),  // after the first gap
+        .. Railed(centreZ: 61.5f, length: 31f, width: 16f, Moss),
+        .. Railed(centreZ: 95.5f, length: 31f, width: 14f, Leaf),
+        .. Railed(centreZ: 130.5f, length: 33f, width: 16f, Bark),
+        .. Railed(centreZ: 167.5f, length: 35f, width: 16f, Moss),
+        .. Railed(centreZ: 203.5f, length: 31f, width: 14f, Leaf),
+        .. Railed(centreZ: 242f, length: 40f, width: 16f, Bark), // final island
+    ];
+
     /// <summary>The layout.</summary>
     public static CourseLayout Layout { get; } = new()
     {
@@ -20,27 +33,8 @@ public static class Course10
         Objective = "Leap the gaps: take a run-up,\nor let the jump pads throw you over!",
         Look = new CourseLook(Rgba.FromBytes(90, 190, 220), Rgba.FromBytes(210, 250, 200), Rgba.FromBytes(180, 230, 190), new Rgba(1f, 0.97f, 0.85f), Scenery.Jungle),
         Points = CoursePoints.Standard(respawn: new Vector3(0f, 0f, 22f)),
-        Floors =
-        [
-            Straight(centreZ: 4f, length: 24f, width: 20f, Leaf),   // start island
-            .. Railed(centreZ: 31f, length: 24f, width: 16f, Bark),  // after the first gap
-            .. Railed(centreZ: 61.5f, length: 31f, width: 16f, Moss),
-            .. Railed(centreZ: 95.5f, length: 31f, width: 14f, Leaf),
-            .. Railed(centreZ: 130.5f, length: 33f, width: 16f, Bark),
-            .. Railed(centreZ: 167.5f, length: 35f, width: 16f, Moss),
-            .. Railed(centreZ: 203.5f, length: 31f, width: 14f, Leaf),
-            .. Railed(centreZ: 242f, length: 40f, width: 16f, Bark), // final island
-        ],
-        JumpGaps =
-        [
-            new(FromZ: 16f, ToZ: 19f, Width: 16f),
-            new(FromZ: 43f, ToZ: 46f, Width: 16f),
-            new(FromZ: 77f, ToZ: 80f, Width: 14f),
-            new(FromZ: 111f, ToZ: 114f, Width: 14f),
-            new(FromZ: 147f, ToZ: 150f, Width: 16f),
-            new(FromZ: 185f, ToZ: 188f, Width: 14f),
-            new(FromZ: 219f, ToZ: 222f, Width: 14f),
-        ],
+        Floors = Islands,
+        JumpGaps = JumpGap.Between(Islands),
         Hazards =
         [
             new(Bumper, new Vector3(-4f, 0f, 28f), Reach: 2.2f),

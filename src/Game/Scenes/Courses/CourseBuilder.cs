@@ -2,10 +2,12 @@ using System.Numerics;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Obstacles;
+using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Navigation;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
+using static KnockoutSprint.Game.Scenes.Courses.CourseShapes;
 
 namespace KnockoutSprint.Game.Scenes.Courses;
 
@@ -34,21 +36,15 @@ public static class CourseBuilder
     /// <summary>Name of the level's fall trigger.</summary>
     public const string FallZoneName = "Fall Zone";
 
-    private const float PhysicsStep = 0.02f;
     private const float NetThickness = 0.5f;
 
-    private static readonly Rgba PostColor = Rgba.FromBytes(255, 214, 90);
-    private static readonly Rgba BarColor = Rgba.FromBytes(255, 112, 112);
-    private static readonly Rgba PusherColor = Rgba.FromBytes(140, 200, 255);
-    private static readonly Rgba PadColor = Rgba.FromBytes(120, 226, 190);
-    private static readonly Rgba GateColor = Rgba.FromBytes(184, 150, 255);
+    private static readonly Rgba BarColor = Palette.Coral;
+    private static readonly Rgba GateColor = Palette.Lilac;
     private static readonly Rgba NetColor = new(1f, 1f, 1f, 0.55f);
-    private static readonly Rgba WindColor = new(0.45f, 0.8f, 1f, 0.38f);
-    private static readonly Rgba VentColor = Rgba.FromBytes(70, 110, 170);
     private static readonly Rgba[] ConfettiColors =
     [
-        Rgba.FromBytes(255, 122, 170), Rgba.FromBytes(255, 214, 90), Rgba.FromBytes(120, 226, 190),
-        Rgba.FromBytes(140, 200, 255), Rgba.FromBytes(184, 150, 255), Rgba.White,
+        Palette.Pink, Palette.Gold, Palette.Mint,
+        Palette.LightBlue, Palette.Lilac, Rgba.White,
     ];
 
     /// <summary>Builds <paramref name="layout"/> as a child of <paramref name="levels"/> named <paramref name="name"/>.</summary>
@@ -58,14 +54,14 @@ public static class CourseBuilder
         foreach (var point in LevelPoints.All) level.CreateChild(LevelPoints.NameOf(point)).Transform.LocalPosition = layout.PointAt(point);
 
         var floor = level.CreateChild(FloorName);
-        foreach (var piece in layout.Floors) Block(floor, "Floor Block", piece.Centre, piece.Size, piece.Color, piece.Texture);
-        foreach (var field in layout.Tiles) ObstaclePieces.ColourTiles(floor.Transform, field.Corner, field.Columns, field.Rows);
+        foreach (var piece in layout.Floors) floor.Shape("Floor Block", PrimitiveShape.Box, piece.Centre, piece.Size, Tiled(piece.Color, piece.Texture)).WithBox();
+        foreach (var field in layout.Tiles) ObstaclePieces.ColourTiles(floor, field.Corner, field.Columns, field.Rows);
         OccluderFade.LayAsGround(floor);
         var hazards = level.CreateChild(HazardsName);
-        foreach (var hazard in layout.Hazards) Hazard(hazards, hazard);
+        HazardPieces.Build(hazards, layout.Title, layout.Hazards);
         var zones = level.CreateChild("AI Zones");
         foreach (var zone in layout.Zones) Zone(zones, zone);
-        foreach (var gap in layout.JumpGaps) JumpGap(hazards, zones, gap);
+        foreach (var gap in layout.JumpGaps) JumpGap(hazards, zones, gap, layout.Title);
         var movers = level.CreateChild("Movers");
         foreach (var mover in layout.Movers) Mover(movers, mover);
         if (layout.Football is { } pitch) Football(level, pitch, wiring);
@@ -76,84 +72,16 @@ public static class CourseBuilder
         return level;
     }
 
-    private static SceneObject Block(SceneObject parent, string name, Vector3 centre, Vector3 size, Rgba color, string? texture)
-    {
-        var o = parent.CreateChild(name);
-        o.Transform.LocalPosition = centre;
-        o.Transform.LocalScale = size;
-        o.AddComponent<BoxCollider>();
-        var material = Paint(o, PrimitiveShape.Box, color, texture);
-        material.WorldSpaceTexture = texture is not null;
-        material.TextureScale = new Vector2(0.5f, 0.5f);
-        return o;
-    }
-
-    private static Material Paint(SceneObject o, PrimitiveShape shape, Rgba color, string? texture = null)
-    {
-        var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Of(shape);
-        var material = new Material(color, texture);
-        renderer.SharedMaterial = material;
-        return material;
-    }
-
-    private static void Hazard(SceneObject parent, HazardPiece hazard)
-    {
-        switch (hazard.Kind)
-        {
-            case HazardKind.Spinner:
-                SpinningBar(parent, hazard, HazardNames.Hit, height: 1.0f, thickness: 0.45f);
-                break;
-            case HazardKind.Sweeper:
-                SpinningBar(parent, hazard, HazardNames.Rod, height: 0.3f, thickness: 0.35f);
-                break;
-            case HazardKind.PusherRight:
-            case HazardKind.PusherLeft:
-                Pusher(parent, hazard);
-                break;
-            case HazardKind.Bumper:
-                Bumper(parent, hazard);
-                break;
-            case HazardKind.JumpPad:
-                JumpPad(parent, hazard);
-                break;
-            case HazardKind.Wind:
-                Wind(parent, hazard);
-                break;
-            case HazardKind.Paddle:
-                SpinningBar(parent, hazard, HazardNames.Hit0, height: 0.6f, thickness: 0.5f);
-                break;
-            case HazardKind.TurningLaser:
-                ObstaclePieces.TurningLaser(parent.Transform, hazard.At, hazard.Reach, hazard.Speed);
-                break;
-            case HazardKind.SweepingLaser:
-                ObstaclePieces.SweepingLaser(parent.Transform, hazard.At, hazard.Reach, hazard.Speed);
-                break;
-            case HazardKind.ImpactRam:
-                ObstaclePieces.ImpactRam(parent.Transform, hazard.At, hazard.Reach, hazard.Speed);
-                break;
-            case HazardKind.StopGate:
-                ObstaclePieces.StopGate(parent.Transform, hazard.At, hazard.Reach, hazard.Speed);
-                break;
-            case HazardKind.PauseGate:
-                ObstaclePieces.PauseGate(parent.Transform, hazard.At, hazard.Reach, hazard.Speed);
-                break;
-            case HazardKind.DoorWall:
-                ObstaclePieces.DoorWall(parent.Transform, hazard.At, hazard.Reach);
-                break;
-            default:
-                ObstaclePieces.BallChute(parent.Transform, hazard.At, hazard.Reach, hazard.Speed);
-                break;
-        }
-    }
-
     /// <summary>A jump pad on each side of a gap's near edge for runners who want the big leap, an AI launch zone along the
     /// whole edge, and a navigation link over the gap down the course's axis, between the pads, so that runners leap
     /// straight ahead.</summary>
-    private static void JumpGap(SceneObject hazards, SceneObject zones, JumpGap gap)
+    private static void JumpGap(SceneObject hazards, SceneObject zones, JumpGap gap, string course)
     {
-        foreach (float x in new[] { -gap.Width / 4f, gap.Width / 4f })
-            JumpPad(hazards, new HazardPiece(HazardKind.JumpPad, new Vector3(x, gap.Top, gap.FromZ - 1.6f), Reach: 2.4f));
+        HazardPieces.Build(hazards, course,
+        [
+            new HazardPiece(HazardKind.JumpPad, new Vector3(-gap.Width / 4f, gap.Top, gap.FromZ - 1.6f), Reach: 2.4f),
+            new HazardPiece(HazardKind.JumpPad, new Vector3(gap.Width / 4f, gap.Top, gap.FromZ - 1.6f), Reach: 2.4f),
+        ]);
         var link = zones.CreateChild("Jump Link");
         link.AddComponent(new OffMeshLink { Start = new Vector3(0f, gap.Top, gap.FromZ - 1.6f), End = new Vector3(0f, gap.Top, gap.ToZ + 1.5f) });
         // The launch pushes in every physics step a runner spends in the zone: a thin zone gives each runner a few
@@ -164,7 +92,7 @@ public static class CourseBuilder
     /// <summary>The football on its spot and the goal: posts, crossbar, net and the goal trigger inside the mouth.</summary>
     private static void Football(SceneObject level, FootballPitch pitch, CourseWiring wiring)
     {
-        ObstaclePieces.Football(level.Transform, pitch.Ball, radius: 0.9f);
+        ObstaclePieces.Football(level, pitch.Ball, radius: 0.9f);
         var goal = level.CreateChild("Goal");
         goal.Transform.LocalPosition = pitch.Goal;
         float half = pitch.Width / 2f;
@@ -172,12 +100,12 @@ public static class CourseBuilder
         const float height = 2.6f, depth = 3f;
         foreach (float x in new[] { -half - 0.2f, half + 0.2f })
         {
-            Block(goal, "Goal Post", new Vector3(x, height / 2f, 0f), new Vector3(0.4f, height, 0.4f), Rgba.White, null);
-            Block(goal, "Goal Side Net", new Vector3(x, height / 2f, depth / 2f), new Vector3(NetThickness, height, depth), NetColor, TextureNames.Checker);
+            goal.Shape("Goal Post", PrimitiveShape.Box, new Vector3(x, height / 2f, 0f), new Vector3(0.4f, height, 0.4f), Rgba.White).WithBox();
+            goal.Shape("Goal Side Net", PrimitiveShape.Box, new Vector3(x, height / 2f, depth / 2f), new Vector3(NetThickness, height, depth), Tiled(NetColor, TextureNames.Checker)).WithBox();
         }
-        Block(goal, "Crossbar", new Vector3(0f, height + 0.2f, 0f), new Vector3(pitch.Width + 0.8f, 0.4f, 0.4f), Rgba.White, null);
-        Block(goal, "Goal Net", new Vector3(0f, height / 2f, depth), new Vector3(pitch.Width + 0.4f, height, NetThickness), NetColor, TextureNames.Checker);
-        Block(goal, "Goal Roof", new Vector3(0f, height + 0.05f, depth / 2f), new Vector3(pitch.Width + 0.4f, 0.1f, depth), NetColor, TextureNames.Checker);
+        goal.Shape("Crossbar", PrimitiveShape.Box, new Vector3(0f, height + 0.2f, 0f), new Vector3(pitch.Width + 0.8f, 0.4f, 0.4f), Rgba.White).WithBox();
+        goal.Shape("Goal Net", PrimitiveShape.Box, new Vector3(0f, height / 2f, depth), new Vector3(pitch.Width + 0.4f, height, NetThickness), Tiled(NetColor, TextureNames.Checker)).WithBox();
+        goal.Shape("Goal Roof", PrimitiveShape.Box, new Vector3(0f, height + 0.05f, depth / 2f), new Vector3(pitch.Width + 0.4f, 0.1f, depth), Tiled(NetColor, TextureNames.Checker)).WithBox();
         var confetti = Confetti(goal, new Vector3(0f, height + 3f, depth / 2f), pitch.Width);
         var trigger = goal.CreateChild("Goal Line");
         trigger.Transform.LocalPosition = new Vector3(0f, height / 2f, depth / 2f + 0.3f);
@@ -190,92 +118,7 @@ public static class CourseBuilder
     {
         float length = layout.Finish.At.Z + 20f;
         SceneryBuilder.Build(level, layout.Look, length);
-        ObstaclePieces.SkyDressing(level.Transform, new Vector3(0f, layout.Finish.At.Y, length / 2f), spread: 50f);
-    }
-
-    private static void SpinningBar(SceneObject parent, HazardPiece hazard, string barName, float height, float thickness)
-    {
-        var post = parent.CreateChild("Spinner Post");
-        post.Transform.LocalPosition = hazard.At + new Vector3(0f, height / 2f + 0.2f, 0f);
-        post.Transform.LocalScale = new Vector3(0.8f, height / 2f + 0.2f, 0.8f);
-        Paint(post, PrimitiveShape.Cylinder, PostColor, TextureNames.Stripes);
-        post.AddComponent(new BoxCollider { Size = new Vector3(0.9f, 2f, 0.9f) });
-        var spinner = parent.CreateChild("Spinner");
-        spinner.Transform.LocalPosition = hazard.At + new Vector3(0f, height, 0f);
-        spinner.AddComponent<rotarRotation>().speed = hazard.Speed;
-        var bar = spinner.CreateChild(barName);
-        bar.Transform.LocalScale = new Vector3(hazard.Reach, thickness, thickness);
-        var look = Paint(bar, PrimitiveShape.Box, BarColor, TextureNames.Stripes);
-        look.TextureScale = new Vector2(hazard.Reach, 1f);
-        bar.AddComponent(new RigidBody { IsKinematic = true });
-        bar.AddComponent<BoxCollider>();
-        var cap = spinner.CreateChild("Spinner Cap");
-        cap.Transform.LocalPosition = new Vector3(0f, thickness / 2f + 0.08f, 0f);
-        cap.Transform.LocalScale = new Vector3(1f, 0.12f, 1f);
-        Paint(cap, PrimitiveShape.Cylinder, PadColor);
-    }
-
-    private static void Pusher(SceneObject parent, HazardPiece hazard)
-    {
-        bool right = hazard.Kind == HazardKind.PusherRight;
-        var block = parent.CreateChild(right ? HazardNames.Right : HazardNames.Left);
-        var size = new Vector3(2.6f, 1.6f, 1.8f);
-        // A pusher to the right comes in from the runner's left side, and the other way round.
-        var from = hazard.At + new Vector3(right ? -hazard.Reach / 2f : hazard.Reach / 2f, size.Y / 2f, 0f);
-        var to = hazard.At + new Vector3(right ? hazard.Reach / 2f : -hazard.Reach / 2f, size.Y / 2f, 0f);
-        block.Transform.LocalPosition = from;
-        block.Transform.LocalScale = size;
-        Paint(block, PrimitiveShape.Box, PusherColor, TextureNames.Arrows).TextureScale = new Vector2(right ? 1f : -1f, 1f);
-        block.AddComponent(new RigidBody { IsKinematic = true });
-        block.AddComponent<BoxCollider>();
-        block.AddComponent(new MovingPlatform
-        {
-            movement = new PlatformMovement { startPosition = from, endPosition = to, movementSpeed = hazard.Speed, waitingTimeBeforeMoving = 0.6f },
-        });
-    }
-
-    private static void Bumper(SceneObject parent, HazardPiece hazard)
-    {
-        var bumper = parent.CreateChild("Bumper");
-        bumper.Tag = HazardNames.Back;
-        bumper.Transform.LocalPosition = hazard.At + new Vector3(0f, 0.75f, 0f);
-        bumper.Transform.LocalScale = new Vector3(hazard.Reach, 0.75f, hazard.Reach);
-        Paint(bumper, PrimitiveShape.Cylinder, BarColor, TextureNames.Dots).TextureScale = new Vector2(4f, 1f);
-        bumper.AddComponent(new BoxCollider { Size = new Vector3(0.75f, 2f, 0.75f) });
-    }
-
-    private static void JumpPad(SceneObject parent, HazardPiece hazard)
-    {
-        var pad = parent.CreateChild("Jump Pad");
-        pad.Tag = HazardNames.JumpSmall;
-        pad.Transform.LocalPosition = hazard.At + new Vector3(0f, 0.06f, 0f);
-        pad.Transform.LocalScale = new Vector3(hazard.Reach, 0.06f, hazard.Reach);
-        Paint(pad, PrimitiveShape.Cylinder, PadColor, TextureNames.Arrows);
-        pad.AddComponent(new BoxCollider { Size = new Vector3(0.85f, 2f, 0.85f) });
-        pad.Layer = OccluderFade.GroundLayer;
-        var launch = parent.CreateChild(HazardNames.JumpSmall);
-        launch.Transform.LocalPosition = hazard.At + new Vector3(0f, 0.9f, 0f);
-        launch.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(hazard.Reach * 0.8f, 1.6f, hazard.Reach * 0.8f) });
-    }
-
-    private static void Wind(SceneObject parent, HazardPiece hazard)
-    {
-        var wind = parent.CreateChild("Wind Zone");
-        wind.Tag = HazardNames.Wind;
-        wind.Transform.LocalPosition = hazard.At + new Vector3(0f, 1.5f, 0f);
-        wind.Transform.LocalScale = new Vector3(hazard.Reach, 3f, hazard.Reach);
-        var air = Paint(wind, PrimitiveShape.Box, WindColor, TextureNames.Stripes);
-        air.Lit = false;
-        air.TextureScale = new Vector2(1f, 2f);
-        wind.GetComponent<MeshRenderer>()!.CastShadows = false;
-        // The streaks drift along the column, so the gust reads as moving air even against snow.
-        wind.AddComponent<textureoffset>().scrollSpeed = 0.8f;
-        wind.AddComponent(new BoxCollider { IsTrigger = true });
-        var vent = parent.CreateChild("Wind Vent");
-        vent.Transform.LocalPosition = hazard.At + new Vector3(0f, 0.03f, 0f);
-        vent.Transform.LocalScale = new Vector3(hazard.Reach, 0.03f, hazard.Reach);
-        Paint(vent, PrimitiveShape.Cylinder, VentColor, TextureNames.Stripes).TextureScale = new Vector2(6f, 1f);
-        vent.GetComponent<MeshRenderer>()!.CastShadows = false;
+        ObstaclePieces.SkyDressing(level, new Vector3(0f, layout.Finish.At.Y, length / 2f), spread: 50f);
     }
 
     private static void Zone(SceneObject parent, ZonePiece zone)
@@ -298,13 +141,9 @@ public static class CourseBuilder
         slab.AddComponent(new MovingPlatform
         {
             movement = new PlatformMovement { startPosition = mover.From, endPosition = mover.To, movementSpeed = mover.Speed, waitingTimeBeforeMoving = 0.8f },
-            rotation = new PlatformRotation { rotationDirection = new Vector3(0f, mover.Turn * PhysicsStep, 0f) },
+            rotation = new PlatformRotation { rotationDirection = new Vector3(0f, mover.Turn * EngineTime.FixedStep, 0f) },
         });
-        var surface = slab.CreateChild("Slab Surface");
-        surface.Transform.LocalScale = mover.Size;
-        Paint(surface, PrimitiveShape.Box, mover.Color, TextureNames.Arrows);
-        surface.AddComponent<BoxCollider>();
-        surface.Layer = OccluderFade.GroundLayer;
+        slab.Shape("Slab Surface", PrimitiveShape.Box, Vector3.Zero, mover.Size, mover.Color, TextureNames.Arrows).WithBox().OnLayer(OccluderFade.GroundLayer);
         // A slab that only turns carries its riders by standing on it; one that travels takes them along as its
         // children, through the carrier volume over it, unscaled so that its riders keep their own size.
         if (mover.From == mover.To) return;
@@ -320,26 +159,13 @@ public static class CourseBuilder
         root.Transform.LocalPosition = gate.At;
         float half = gate.Width / 2f;
         foreach (float x in new[] { -half - 0.6f, half + 0.6f })
-        {
-            var pillar = root.CreateChild("Gate Pillar");
-            pillar.Transform.LocalPosition = new Vector3(x, 2.5f, 0f);
-            pillar.Transform.LocalScale = new Vector3(1.2f, 5f, 1.2f);
-            Paint(pillar, PrimitiveShape.Box, GateColor, TextureNames.Stripes);
-            pillar.AddComponent<BoxCollider>();
-        }
-        var banner = root.CreateChild("Gate Banner");
-        banner.Transform.LocalPosition = new Vector3(0f, 5.4f, 0f);
-        banner.Transform.LocalScale = new Vector3(gate.Width + 2.4f, 1.4f, 0.8f);
-        Paint(banner, PrimitiveShape.Box, BarColor);
+            root.Shape("Gate Pillar", PrimitiveShape.Box, new Vector3(x, 2.5f, 0f), new Vector3(1.2f, 5f, 1.2f), GateColor, TextureNames.Stripes).WithBox();
+        root.Shape("Gate Banner", PrimitiveShape.Box, new Vector3(0f, 5.4f, 0f), new Vector3(gate.Width + 2.4f, 1.4f, 0.8f), BarColor);
         var label = root.CreateChild("Gate Label");
         label.Transform.LocalPosition = new Vector3(0f, 5.4f, -0.45f);
         label.AddComponent(new TextMesh { Text = "FINISH", CharacterSize = 1f, Color = Rgba.White });
-        var line = root.CreateChild("Finish Stripe");
-        line.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
-        line.Transform.LocalScale = new Vector3(gate.Width, 0.04f, 1.2f);
-        var stripe = Paint(line, PrimitiveShape.Box, Rgba.White, TextureNames.Checker);
-        stripe.TextureScale = new Vector2(gate.Width / 1.2f, 1f);
-        line.GetComponent<MeshRenderer>()!.CastShadows = false;
+        root.Shape("Finish Stripe", PrimitiveShape.Box, new Vector3(0f, 0.02f, 0f), new Vector3(gate.Width, 0.04f, 1.2f),
+            new Material(Rgba.White, TextureNames.Checker) { TextureScale = new Vector2(gate.Width / 1.2f, 1f) }, castShadows: false);
 
         var confetti = Confetti(root, new Vector3(0f, 6.5f, 2f), gate.Width);
 

@@ -1,13 +1,13 @@
 using System.Numerics;
 using KnockoutSprint.Game.Characters;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Obstacles;
+using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Navigation;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
-
-using static KnockoutSprint.Game.Scenes.Courses.CourseShapes;
 
 namespace KnockoutSprint.Game.Scenes.Courses;
 
@@ -35,22 +35,22 @@ public static class ObstaclePieces
     private static readonly Rgba Beam = Rgba.FromBytes(255, 60, 90);
     private static readonly Rgba Emitter = Rgba.FromBytes(60, 60, 80);
     private static readonly Rgba Warning = Rgba.FromBytes(255, 150, 60);
-    private static readonly Rgba Panel = Rgba.FromBytes(184, 150, 255);
+    private static readonly Rgba Panel = Palette.Lilac;
     private static readonly Rgba Wall = Rgba.FromBytes(150, 110, 200);
-    private static readonly Rgba LeafA = Rgba.FromBytes(255, 214, 90);
-    private static readonly Rgba LeafB = Rgba.FromBytes(120, 226, 190);
-    private static readonly Rgba[] BallColours = [Rgba.FromBytes(255, 112, 112), Rgba.FromBytes(140, 200, 255), Rgba.FromBytes(255, 214, 90)];
+    private static readonly Rgba LeafA = Palette.Gold;
+    private static readonly Rgba LeafB = Palette.Mint;
+    private static readonly Rgba[] BallColours = [Palette.Coral, Palette.LightBlue, Palette.Gold];
 
     /// <summary>A gate <paramref name="width"/> wide that drops across the way and lifts again after <paramref name="pause"/>
     /// seconds at each end, holding AI runners in its "Stop" zone while it is down and launching them as it lifts.</summary>
-    public static SceneObject StopGate(Transform parent, Vector3 at, float width, float pause)
+    public static SceneObject StopGate(SceneObject parent, Vector3 at, float width, float pause)
     {
         // Lifted, the gate clears the follow camera's height too, so it never fills the view of a runner passing under it.
         const float lifted = 5.6f, postHeight = lifted + 1f;
         foreach (float x in new[] { -width / 2f - 0.4f, width / 2f + 0.4f })
-            Shape(parent, "Gate Post", PrimitiveShape.Box, at + new Vector3(x, postHeight / 2f, 0f), new Vector3(0.8f, postHeight, 0.8f), Steel).AddComponent<BoxCollider>();
-        var gate = Shape(parent, HazardNames.Stop, PrimitiveShape.Box, at + new Vector3(0f, 0.8f, 0f), new Vector3(width, 1.6f, 0.5f), Warning, TextureNames.Stripes);
-        gate.GetComponent<MeshRenderer>()!.SharedMaterial.TextureScale = new Vector2(width / 2f, 1f);
+            parent.Shape("Gate Post", PrimitiveShape.Box, at + new Vector3(x, postHeight / 2f, 0f), new Vector3(0.8f, postHeight, 0.8f), Steel).AddComponent<BoxCollider>();
+        var gate = parent.Shape(HazardNames.Stop, PrimitiveShape.Box, at + new Vector3(0f, 0.8f, 0f), new Vector3(width, 1.6f, 0.5f),
+            new Material(Warning, TextureNames.Stripes) { TextureScale = new Vector2(width / 2f, 1f) });
         Moving(gate).AddComponent<BoxCollider>();
         var lift = gate.AddComponent<MovingPlatform>();
         lift.movement = new PlatformMovement
@@ -64,11 +64,11 @@ public static class ObstaclePieces
 
     /// <summary>A panel that slides <paramref name="travel"/> metres across the way and back at <paramref name="speed"/>, with a
     /// "Pause" zone in front of it that holds AI runners on their path until it has gone by.</summary>
-    public static SceneObject PauseGate(Transform parent, Vector3 at, float travel, float speed)
+    public static SceneObject PauseGate(SceneObject parent, Vector3 at, float travel, float speed)
     {
         var from = at - new Vector3(travel / 2f, 0f, 0f);
         var to = at + new Vector3(travel / 2f, 0f, 0f);
-        var panel = Shape(parent, "Sliding Panel", PrimitiveShape.Box, from + new Vector3(0f, 1f, 0f), new Vector3(3.2f, 2f, 0.5f), Panel, TextureNames.Dots);
+        var panel = parent.Shape("Sliding Panel", PrimitiveShape.Box, from + new Vector3(0f, 1f, 0f), new Vector3(3.2f, 2f, 0.5f), Panel, TextureNames.Dots);
         Moving(panel).AddComponent<BoxCollider>();
         var slide = panel.AddComponent<MovingPlatform>();
         slide.movement = new PlatformMovement
@@ -81,31 +81,27 @@ public static class ObstaclePieces
 
     /// <summary>A field of colour tiles from <paramref name="firstCorner"/> (its top at the corner's height) towards +x and +z,
     /// the colours taking turns; each tile wears away under the runners.</summary>
-    public static SceneObject ColourTiles(Transform parent, Vector3 firstCorner, int columns, int rows)
+    public static SceneObject ColourTiles(SceneObject parent, Vector3 firstCorner, int columns, int rows)
     {
         // A hairline between tiles: wide enough to show each tile, too narrow to break the walkable floor.
         const float gap = 0.02f, tile = TilePitch - gap;
-        var field = parent.Object.CreateChild("Colour Tiles");
+        var field = parent.CreateChild("Colour Tiles");
         field.Transform.LocalPosition = firstCorner;
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < columns; c++)
             {
                 int colour = (r * 3 + c) % 4;
-                var t = field.CreateChild("Tile");
-                t.Tag = TileLooks.Tags[colour];
-                t.Transform.LocalPosition = new Vector3(c * (tile + gap) + tile / 2f, -0.25f, r * (tile + gap) + tile / 2f);
-                t.Transform.LocalScale = new Vector3(tile, 0.5f, tile);
-                t.AddComponent(new MeshRenderer { Mesh = Mesh.Of(PrimitiveShape.Box), SharedMaterial = TileLooks.Fresh[colour] });
-                t.AddComponent<BoxCollider>();
+                field.Shape("Tile", PrimitiveShape.Box, new Vector3(c * (tile + gap) + tile / 2f, -0.25f, r * (tile + gap) + tile / 2f), new Vector3(tile, 0.5f, tile),
+                    TileLooks.Fresh[colour]).Tagged(TileLooks.Tags[colour]).WithBox();
             }
         return field;
     }
 
     /// <summary>A wall across the way with door groups in it, alternately in the two sets that lock and unlock by turns.</summary>
-    public static DoorLockScript DoorWall(Transform parent, Vector3 at, float width)
+    public static DoorLockScript DoorWall(SceneObject parent, Vector3 at, float width)
     {
         int doors = Math.Max(2, (int)MathF.Round(width / 4f));
-        var row = parent.Object.CreateChild("Door Wall");
+        var row = parent.CreateChild("Door Wall");
         row.Transform.LocalPosition = at;
         float bay = width / doors;
         const float opening = 2.4f;
@@ -115,7 +111,7 @@ public static class ObstaclePieces
         {
             float x = -width / 2f + i * bay;
             float pillar = i == 0 || i == doors ? 0.6f : bay - opening;
-            Shape(row.Transform, "Door Pillar", PrimitiveShape.Box, new Vector3(x, DoorHeight / 2f + 0.3f, 0f), new Vector3(pillar, DoorHeight + 0.6f, 0.8f), Wall, TextureNames.Checker)
+            row.Shape("Door Pillar", PrimitiveShape.Box, new Vector3(x, DoorHeight / 2f + 0.3f, 0f), new Vector3(pillar, DoorHeight + 0.6f, 0.8f), Wall, TextureNames.Checker)
                 .AddComponent<BoxCollider>();
             if (i == doors) continue;
             var group = row.CreateChild("Door");
@@ -124,7 +120,7 @@ public static class ObstaclePieces
             bool first = i % 2 == 0;
             foreach (float side in new[] { -opening / 4f, opening / 4f })
             {
-                var leaf = Shape(group.Transform, "Door Leaf", PrimitiveShape.Box, new Vector3(side, DoorHeight / 2f, 0f), new Vector3(opening / 2f - 0.05f, DoorHeight, 0.3f),
+                var leaf = group.Shape("Door Leaf", PrimitiveShape.Box, new Vector3(side, DoorHeight / 2f, 0f), new Vector3(opening / 2f - 0.05f, DoorHeight, 0.3f),
                     first ? LeafA : LeafB, TextureNames.Dots);
                 leaf.AddComponent<BoxCollider>();
                 leaf.AddComponent(new RigidBody { Mass = 1f, UseGravity = false, FreezeRotation = true });
@@ -133,19 +129,19 @@ public static class ObstaclePieces
             }
             (first ? set1 : set2).Add(group);
         }
-        Shape(row.Transform, "Door Lintel", PrimitiveShape.Box, new Vector3(0f, DoorHeight + 0.9f, 0f), new Vector3(width + 0.6f, 0.6f, 1f), Wall, TextureNames.Stripes);
+        row.Shape("Door Lintel", PrimitiveShape.Box, new Vector3(0f, DoorHeight + 0.9f, 0f), new Vector3(width + 0.6f, 0.6f, 1f), Wall, TextureNames.Stripes);
         return row.AddComponent(new DoorLockScript { LockDoorSet1 = [.. set1], LockDoorSet2 = [.. set2] });
     }
 
     /// <summary>A chute that throws a ball back down the course (towards -z) at <paramref name="throwSpeed"/> every
     /// <paramref name="waitTime"/> seconds; each ball is a blow and rolls for 9 s.</summary>
-    public static InstantiateBallLevel BallChute(Transform parent, Vector3 at, float throwSpeed, float waitTime)
+    public static InstantiateBallLevel BallChute(SceneObject parent, Vector3 at, float throwSpeed, float waitTime)
     {
-        var chute = Shape(parent, "Ball Chute", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.4f, 0f), new Vector3(3f, 0.4f, 3f), Steel, TextureNames.Stripes);
+        var chute = parent.Shape("Ball Chute", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.4f, 0f), new Vector3(3f, 0.4f, 3f), Steel, TextureNames.Stripes);
         chute.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 2f, 0.8f) });
-        var drum = Shape(chute.Transform, "Ball Chute Drum", PrimitiveShape.Cylinder, new Vector3(0f, 1.1f, 0f), new Vector3(0.9f, 0.1f, 0.9f), Warning, TextureNames.Stripes);
+        var drum = chute.Shape("Ball Chute Drum", PrimitiveShape.Cylinder, new Vector3(0f, 1.1f, 0f), new Vector3(0.9f, 0.1f, 0.9f), Warning, TextureNames.Stripes);
         drum.AddComponent<BusRotation>();
-        var spawner = parent.Object.CreateChild("Ball Spawner");
+        var spawner = parent.CreateChild("Ball Spawner");
         spawner.Transform.LocalPosition = at + new Vector3(0f, 1.8f, 0f);
         string[] names = [HazardNames.Hit1, HazardNames.Hit2, HazardNames.Hit];
         var templates = new SceneObject[BallColours.Length];
@@ -162,19 +158,19 @@ public static class ObstaclePieces
             templates[i] = ball;
         }
         // The throw acts for one physics step: the force that gives the ball its speed is mass x speed / step, in thousands.
-        var throwForce = new Vector3(0f, 0f, -throwSpeed * BallMass / (1000f * 0.02f));
+        var throwForce = new Vector3(0f, 0f, -throwSpeed * BallMass / (1000f * EngineTime.FixedStep));
         return spawner.AddComponent(new InstantiateBallLevel { ball = templates, pos = throwForce, waitTime = waitTime });
     }
 
     /// <summary>A heavy ram in a lane, shoved from side to side by an impact point that sweeps past it: a blow ("Hit") for
     /// whoever it catches.</summary>
-    public static SceneObject ImpactRam(Transform parent, Vector3 at, float laneWidth, float sweepSpeed)
+    public static SceneObject ImpactRam(SceneObject parent, Vector3 at, float laneWidth, float sweepSpeed)
     {
-        var ram = Shape(parent, HazardNames.Hit, PrimitiveShape.Box, at + new Vector3(0f, 0.7f, 0f), new Vector3(1.6f, 1.4f, 1.6f), Warning, TextureNames.Stripes);
+        var ram = parent.Shape(HazardNames.Hit, PrimitiveShape.Box, at + new Vector3(0f, 0.7f, 0f), new Vector3(1.6f, 1.4f, 1.6f), Warning, TextureNames.Stripes);
         ram.Tag = HazardNames.Hit;
         ram.AddComponent(new BoxCollider { Friction = 0.1f });
         var body = ram.AddComponent(new RigidBody { Mass = 80f, FreezeRotation = true });
-        var impact = parent.Object.CreateChild("Impact Point");
+        var impact = parent.CreateChild("Impact Point");
         impact.AddComponent(new ImpactScript { rb = body });
         var sweep = impact.AddComponent<MovingPlatform>();
         float reach = laneWidth / 2f + 6f;
@@ -183,21 +179,21 @@ public static class ObstaclePieces
             startPosition = at + new Vector3(-reach, 0.7f, 0f), endPosition = at + new Vector3(reach, 0.7f, 0f), movementSpeed = sweepSpeed, waitingTimeBeforeMoving = 0.6f,
         };
         foreach (float z in new[] { -1.3f, 1.3f })
-            Shape(parent, "Ram Lane Line", PrimitiveShape.Box, at + new Vector3(0f, 0.01f, z), new Vector3(laneWidth, 0.02f, 0.3f), Warning, TextureNames.Stripes);
+            parent.Shape("Ram Lane Line", PrimitiveShape.Box, at + new Vector3(0f, 0.01f, z), new Vector3(laneWidth, 0.02f, 0.3f), Warning, TextureNames.Stripes);
         foreach (float x in new[] { -laneWidth / 2f - 0.4f, laneWidth / 2f + 0.4f })
-            Shape(parent, "Ram Stop", PrimitiveShape.Box, at + new Vector3(x, 1f, 0f), new Vector3(0.8f, 2f, 3f), Steel, TextureNames.Stripes).AddComponent<BoxCollider>();
+            parent.Shape("Ram Stop", PrimitiveShape.Box, at + new Vector3(x, 1f, 0f), new Vector3(0.8f, 2f, 3f), Steel, TextureNames.Stripes).AddComponent<BoxCollider>();
         return ram;
     }
 
     /// <summary>A laser gate <paramref name="width"/> wide whose beam sweeps 8 m along the way and back at shin height: a
     /// blow ("Hit") to jump, with a hop zone on it that makes AI runners jump it.</summary>
-    public static SceneObject SweepingLaser(Transform parent, Vector3 from, float width, float speed)
+    public static SceneObject SweepingLaser(SceneObject parent, Vector3 from, float width, float speed)
     {
         var to = from + new Vector3(0f, 0f, LaserSweep);
         var carriage = Pivot(parent, "Laser Carriage", from);
         var slide = carriage.AddComponent<MovingPlatform>();
         slide.movement = new PlatformMovement { startPosition = from, endPosition = to, movementSpeed = speed, waitingTimeBeforeMoving = 0.4f };
-        LaserBeam(carriage.Transform, new Vector3(-width / 2f, 0.45f, 0f), new Vector3(width / 2f, 0.45f, 0f));
+        LaserBeam(carriage, new Vector3(-width / 2f, 0.45f, 0f), new Vector3(width / 2f, 0.45f, 0f));
         var hop = carriage.CreateChild(HazardNames.Rod);
         hop.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         hop.Transform.LocalScale = new Vector3(width, 1.2f, 2.2f);
@@ -206,21 +202,21 @@ public static class ObstaclePieces
     }
 
     /// <summary>A laser turning round a hub like the hand of a clock, at waist height: a blow ("Hit") along its whole length.</summary>
-    public static SceneObject TurningLaser(Transform parent, Vector3 at, float length, float degreesPerSecond)
+    public static SceneObject TurningLaser(SceneObject parent, Vector3 at, float length, float degreesPerSecond)
     {
         var hub = Pivot(parent, "Laser Hub", at + new Vector3(0f, 0.9f, 0f));
         hub.AddComponent<rotarRotation>().speed = degreesPerSecond;
-        Shape(parent, "Laser Post", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 0.5f, 0.8f), Steel).AddComponent<BoxCollider>();
-        LaserBeam(hub.Transform, Vector3.Zero, new Vector3(length, 0f, 0f));
+        parent.Shape("Laser Post", PrimitiveShape.Cylinder, at + new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 0.5f, 0.8f), Steel).AddComponent<BoxCollider>();
+        LaserBeam(hub, Vector3.Zero, new Vector3(length, 0f, 0f));
         return hub;
     }
 
     /// <summary>A football on the pitch, tagged "Football", light enough for runners to push along.</summary>
-    public static SceneObject Football(Transform parent, Vector3 at, float radius)
+    public static SceneObject Football(SceneObject parent, Vector3 at, float radius)
     {
-        var ball = Shape(parent, "Football", PrimitiveShape.Sphere, at + new Vector3(0f, radius, 0f), Vector3.One * radius * 2f, Rgba.White, TextureNames.Dots);
+        var ball = parent.Shape("Football", PrimitiveShape.Sphere, at + new Vector3(0f, radius, 0f), Vector3.One * radius * 2f,
+            new Material(Rgba.White, TextureNames.Dots) { TextureScale = new Vector2(3f, 3f) });
         ball.Tag = HazardNames.Football;
-        ball.GetComponent<MeshRenderer>()!.SharedMaterial.TextureScale = new Vector2(3f, 3f);
         ball.AddComponent(new SphereCollider { Radius = 0.5f, Friction = 0.3f, Bounciness = 0.3f });
         ball.AddComponent(new RigidBody { Mass = 1.5f });
         return ball;
@@ -228,9 +224,9 @@ public static class ObstaclePieces
 
     /// <summary>Fourteen sets of sky decorations of which one is shown, picked when the course starts; kites among them
     /// take one of eight colours.</summary>
-    public static ENVRandomScript SkyDressing(Transform parent, Vector3 centre, float spread)
+    public static ENVRandomScript SkyDressing(SceneObject parent, Vector3 centre, float spread)
     {
-        var list = parent.Object.CreateChild("Sky Dressings");
+        var list = parent.CreateChild("Sky Dressings");
         list.Transform.LocalPosition = centre;
         for (int set = 0; set < ENVRandomScript.Choices; set++)
         {
@@ -242,48 +238,44 @@ public static class ObstaclePieces
                 float angle = set * 0.45f + i * MathF.Tau / 6f;
                 float distance = spread * (0.75f + 0.25f * ((i + set) % 3) / 2f);
                 var spot = new Vector3(MathF.Cos(angle) * distance, 14f + ((i * 5 + set * 3) % 9), MathF.Sin(angle) * distance + spread * 0.4f);
-                if ((i + set) % 2 == 0) Kite(dressing.Transform, spot, KiteColours);
-                else Cloud(dressing.Transform, spot, 2.5f + (i % 3));
+                if ((i + set) % 2 == 0) Kite(dressing, spot, KiteColours);
+                else Cloud(dressing, spot, 2.5f + (i % 3));
             }
         }
         return list.AddComponent(new ENVRandomScript { ENVList = list });
     }
 
-    private static void Kite(Transform parent, Vector3 at, Material[] colours)
+    private static void Kite(SceneObject parent, Vector3 at, Material[] colours)
     {
-        var kite = parent.Object.CreateChild("Kite");
+        var kite = parent.CreateChild("Kite");
         kite.Transform.LocalPosition = at;
         kite.AddComponent<rotationscript>();
-        var sail = Shape(kite.Transform, "Kite Sail", PrimitiveShape.Box, Vector3.Zero, new Vector3(2.2f, 2.2f, 0.1f), Rgba.White);
-        sail.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var sail = kite.Shape("Kite Sail", PrimitiveShape.Box, Vector3.Zero, new Vector3(2.2f, 2.2f, 0.1f), new Material(Rgba.White), castShadows: false);
         sail.Transform.LocalRotation = Rotations.FromEuler(0f, 0f, 45f);
         sail.AddComponent(new KiteRandomMat { enemyKiteMesh = sail.GetComponent<MeshRenderer>()!, EnemyKites = colours });
-        var tail = Shape(kite.Transform, "Kite Tail", PrimitiveShape.Box, new Vector3(0f, -2.4f, 0f), new Vector3(0.08f, 2.6f, 0.08f), Rgba.White);
-        tail.GetComponent<MeshRenderer>()!.CastShadows = false;
+        kite.Shape("Kite Tail", PrimitiveShape.Box, new Vector3(0f, -2.4f, 0f), new Vector3(0.08f, 2.6f, 0.08f), new Material(Rgba.White), castShadows: false);
         kite.AddComponent<BusRotation>();
     }
 
-    private static void Cloud(Transform parent, Vector3 at, float size)
+    private static void Cloud(SceneObject parent, Vector3 at, float size)
     {
-        var cloud = parent.Object.CreateChild("Cloud");
+        var cloud = parent.CreateChild("Cloud");
         cloud.Transform.LocalPosition = at;
         for (int i = 0; i < 3; i++)
         {
-            var puff = Shape(cloud.Transform, "Puff", PrimitiveShape.Sphere, new Vector3((i - 1) * size * 0.7f, i == 1 ? size * 0.25f : 0f, 0f),
-                new Vector3(size * (i == 1 ? 1.3f : 1f), size * 0.8f, size), Rgba.White);
-            puff.GetComponent<MeshRenderer>()!.CastShadows = false;
+            cloud.Shape("Puff", PrimitiveShape.Sphere, new Vector3((i - 1) * size * 0.7f, i == 1 ? size * 0.25f : 0f, 0f),
+                new Vector3(size * (i == 1 ? 1.3f : 1f), size * 0.8f, size), new Material(Rgba.White), castShadows: false);
         }
     }
 
-    private static void LaserBeam(Transform carrier, Vector3 from, Vector3 to)
+    private static void LaserBeam(SceneObject carrier, Vector3 from, Vector3 to)
     {
-        var emitter = Shape(carrier, "Laser Emitter", PrimitiveShape.Box, from, new Vector3(0.6f, 0.6f, 0.6f), Emitter, TextureNames.Stripes);
+        var emitter = carrier.Shape("Laser Emitter", PrimitiveShape.Box, from, new Vector3(0.6f, 0.6f, 0.6f), Emitter, TextureNames.Stripes);
         Moving(emitter).AddComponent<BoxCollider>();
-        var target = Shape(carrier, "Laser Target", PrimitiveShape.Sphere, to, new Vector3(0.5f, 0.5f, 0.5f), Beam);
-        target.GetComponent<MeshRenderer>()!.SharedMaterial.Lit = false;
+        var target = carrier.Shape("Laser Target", PrimitiveShape.Sphere, to, new Vector3(0.5f, 0.5f, 0.5f), new Material(Beam) { Lit = false });
         var line = emitter.AddComponent(new LineRenderer { StartColor = Beam, EndColor = Rgba.FromBytes(255, 200, 220) });
         emitter.AddComponent(new EnemyLaserScript { laserLineRenderer = line, target = target, laserWidth = 0.16f });
-        var hit = carrier.Object.CreateChild(HazardNames.Hit);
+        var hit = carrier.CreateChild(HazardNames.Hit);
         hit.Tag = HazardNames.Hit;
         hit.Transform.LocalPosition = (from + to) / 2f;
         var along = to - from;
@@ -292,9 +284,9 @@ public static class ObstaclePieces
         Moving(hit).AddComponent<BoxCollider>();
     }
 
-    private static SceneObject Pivot(Transform parent, string name, Vector3 at)
+    private static SceneObject Pivot(SceneObject parent, string name, Vector3 at)
     {
-        var o = parent.Object.CreateChild(name);
+        var o = parent.CreateChild(name);
         o.Transform.LocalPosition = at;
         return o;
     }

@@ -3,6 +3,7 @@ using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Audio;
+using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Tests.Support;
@@ -73,7 +74,7 @@ public sealed class CharacterWorld : IDisposable
     }
 
     /// <summary>Runs whole physics steps: frames of exactly one step each.</summary>
-    public void Steps(int count) => Host.Frames(count, 0.02f);
+    public void Steps(int count) => Host.Frames(count, EngineTime.FixedStep);
 
     public void Dispose() => Host.Dispose();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Tests.Support;
@@ -8,7 +9,7 @@ namespace KnockoutSprint.Tests.Platform.Physics;
 /// <summary>Builders for small physics scenes and a way to run whole physics steps.</summary>
 internal static class PhysicsRig
 {
-    public const float Step = 0.02f;
+    public const float Step = EngineTime.FixedStep;
 
     /// <summary>Runs <paramref name="steps"/> frames of exactly one physics step each.</summary>
     public static void Steps(this TestHost host, int steps) => host.Frames(steps, Step);

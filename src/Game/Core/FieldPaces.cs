@@ -1,8 +1,8 @@
 using KnockoutSprint.Platform.Core;
 
-namespace KnockoutSprint.Game.Scenes;
+namespace KnockoutSprint.Game.Core;
 
-/// <summary>How fast the AI field runs, as paces: shares of <see cref="CharacterPrefab.AiStride"/> (a pace of 1 runs
+/// <summary>How fast the AI field runs, as paces: shares of <see cref="Scenes.CharacterPrefab.AiStride"/> (a pace of 1 runs
 /// about the player's 5.4 m/s on open ground). Stages 1 to 5 run the field's mix, its pack a little faster each stage;
 /// the final runs a field of its own per course, each finalist's pace drawn anew for every race within
 /// <see cref="FinalSpread"/> of the table's.</summary>
@@ -36,7 +36,7 @@ public static class FieldPaces
     private static readonly float[] PackRampByStage = [1f, 1.025f, 1.05f, 1.075f, 1.1f];
 
     /// <summary>The final's stage number: its field of four races for the one place.</summary>
-    public const int FinalStage = 6;
+    public static int FinalStage => StageField.Stages;
 
     /// <summary>The pace of the final's leader on each course. The bot (a good player) runs each course in its own time,
     /// so each course has its leader: the pace at which the leader, drawn within <see cref="FinalSpread"/> of it,
