@@ -74,7 +74,7 @@ public static class GameCommandLine
             Ads = Enum.Parse<AdAvailability>(r.GetValue(ads) ?? "ready", ignoreCase: true),
         }));
 
-        var course = OptionKinds.RequiredNumberOrAll("--course", "Course number, 1 to 12, or all", "C|all", 1, 12);
+        var course = OptionKinds.RequiredNumberOrAll("--course", $"Course number, 1 to {CourseNumber.Courses}, or all", "C|all", 1, CourseNumber.Courses);
         var stage = OptionKinds.RequiredNumber("--stage", $"Stage number, 1 to {StageField.Stages}", "S", 1, StageField.Stages);
         var runs = OptionKinds.Number("--runs", "Number of runs", "N", 1, int.MaxValue, 1);
         var json = new Option<bool>("--json") { Description = "Print the runs and the summary as one JSON document" };

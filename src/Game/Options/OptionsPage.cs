@@ -230,7 +230,9 @@ public sealed class OptionsPage : Behaviour
         var action = ActionBindings.Actions[cell / Columns];
         bool pad = cell % Columns == ActionBindings.KeySlots;
         Caption(cell, pad ? "PRESS A BUTTON" : "PRESS A KEY");
-        SetNote($"{(pad ? "Press the gamepad button" : "Press the key")} for {ControlNames.Of(action)}.\nEsc cancels.");
+        SetNote(pad
+            ? $"Press the gamepad button for {ControlNames.Of(action)}.\nEsc or {ControlNames.Of(ActionBindings.CancelButton)} cancels."
+            : $"Press the key for {ControlNames.Of(action)}.\nEsc cancels.");
     }
 
     /// <summary>Button: puts every binding back as the game ships it.</summary>
@@ -258,7 +260,7 @@ public sealed class OptionsPage : Behaviour
         var input = Engine.Input;
         var action = ActionBindings.Actions[_waitingFor / Columns];
         int column = _waitingFor % Columns;
-        if (input.GetKeyDown(Key.Escape))
+        if (input.GetKeyDown(Key.Escape) || column == ActionBindings.KeySlots && input.GetGamepadButtonDown(ActionBindings.CancelButton))
         {
             EndWait();
             SetNote("Nothing changed.");

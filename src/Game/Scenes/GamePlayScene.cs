@@ -20,8 +20,8 @@ namespace KnockoutSprint.Game.Scenes;
 /// elimination shows, the dialogs and the ad wrapper.</summary>
 public static class GamePlayScene
 {
-    /// <summary>AI runners in the AI group: the field of stage 1 without the player.</summary>
-    public const int AiRunners = 29;
+    /// <summary>AI runners in the AI group: the field of stage 1, the largest, without the player.</summary>
+    public static int AiRunners { get; } = StageField.Runners(1) - 1;
 
     /// <summary>How far the cameras see: a little past the end of the fog, where nothing shows any more.</summary>
     public const float ViewDistance = 280f;
@@ -74,7 +74,7 @@ public static class GamePlayScene
         int played = CourseNumber.ReadPlayable(engine.Store);
         bool firstSteps = engine.Store.GetInt(SaveKeys.Tutorial, 0) == 0;
         var lighting = scene.CreateObject("Lighting").AddComponent<SceneLighting>();
-        lighting.FogColor = Rgba.FromBytes(196, 228, 255);
+        lighting.FogColor = Palette.Haze;
         lighting.FogStart = 70f;
         lighting.FogEnd = ViewDistance - 20f;
 
@@ -102,7 +102,7 @@ public static class GamePlayScene
         var cameraObject = scene.CreateObject("Main Camera").Tagged(Camera.MainCameraTag);
         var camera = cameraObject.AddComponent(new Camera
         {
-            ClearColor = Rgba.FromBytes(84, 160, 250), SkyHorizon = Rgba.FromBytes(196, 228, 255), FieldOfView = 58f, FarClip = ViewDistance,
+            ClearColor = Palette.Blue, SkyHorizon = Palette.Haze, FieldOfView = 58f, FarClip = ViewDistance,
         });
         // Live from the start, so the player's control steers by it; the intro camera switches its view off until it goes.
         var rig = cameraObject.AddComponent<FollowCameraRig>();
@@ -204,7 +204,7 @@ public static class GamePlayScene
     {
         var offer = dialog.AddComponent<ReplayOffer>();
         CanvasBuilder.Button(dialog, "Watch Replay Button", "WATCH REPLAY", new Vector2(0.5f, 0.5f), new Vector2(0f, 290f), new Vector2(300f, 64f),
-            Rgba.FromBytes(184, 150, 255), new SceneBinding(offer, nameof(ReplayOffer.WatchReplay)));
+            Palette.Lilac, new SceneBinding(offer, nameof(ReplayOffer.WatchReplay)));
     }
 
     /// <summary>The complete dialog's line about the finish against the course's best.</summary>
@@ -258,7 +258,7 @@ public static class GamePlayScene
     {
         var player = scene.CreateObject("Player");
         CharacterPrefab.AddPlayer(player, CharacterAvatars.ForCharacter(0), jumpSound);
-        AiRunnerPrefab.AddLabel(player, GamePlayHud.Gold);
+        AiRunnerPrefab.AddLabel(player, Palette.Gold);
         AiRunnerPrefab.AddRunnerRoom(player);
         setup.PlayerThird = player;
 

@@ -24,11 +24,11 @@ public static class SandboxScene
     public static readonly Vector3 PlayerStart = new(0f, 0f, 0f);
 
     private static readonly Rgba Floor = Rgba.FromBytes(255, 196, 222);
-    private static readonly Rgba Trim = Rgba.FromBytes(255, 214, 90);
-    private static readonly Rgba Mint = Rgba.FromBytes(120, 226, 190);
-    private static readonly Rgba Sky = Rgba.FromBytes(140, 200, 255);
-    private static readonly Rgba Lilac = Rgba.FromBytes(184, 150, 255);
-    private static readonly Rgba Coral = Rgba.FromBytes(255, 112, 112);
+    private static readonly Rgba Trim = Palette.Gold;
+    private static readonly Rgba Mint = Palette.Mint;
+    private static readonly Rgba Sky = Palette.LightBlue;
+    private static readonly Rgba Lilac = Palette.Lilac;
+    private static readonly Rgba Coral = Palette.Coral;
     private static readonly Rgba Ocean = Rgba.FromBytes(70, 170, 235);
 
     /// <summary>The hazards: the courses' own pieces, so that they look, move and knock runners about as in a race.</summary>
@@ -47,7 +47,7 @@ public static class SandboxScene
     public static void Build(Scene scene)
     {
         var lighting = scene.CreateObject("Lighting").AddComponent<SceneLighting>();
-        lighting.FogColor = Rgba.FromBytes(196, 228, 255);
+        lighting.FogColor = Palette.Haze;
         lighting.FogStart = 45f;
         lighting.FogEnd = 170f;
 
@@ -131,7 +131,7 @@ public static class SandboxScene
         var player = scene.CreateObject("Player").At(PlayerStart);
         CharacterPrefab.AddPlayer(player, CharacterAvatars.Runner, jumpSound);
         var look = player.AddComponent<CharacterLook>();
-        look.BodyColor = Rgba.FromBytes(255, 122, 170);
+        look.BodyColor = Palette.Pink;
         look.PatternColor = Rgba.FromBytes(255, 236, 244);
         look.Pattern = CharacterPattern.Belly;
         look.Accessory = CharacterAccessory.Crown;
@@ -142,7 +142,7 @@ public static class SandboxScene
     private static SceneObject BuildCamera(Scene scene)
     {
         return scene.CreateObject("Main Camera").Tagged(Camera.MainCameraTag).At(PlayerStart + new Vector3(0f, 3.5f, -6.5f))
-            .With(new Camera { ClearColor = Rgba.FromBytes(84, 160, 250), SkyHorizon = Rgba.FromBytes(196, 228, 255), FieldOfView = 55f })
+            .With(new Camera { ClearColor = Palette.Blue, SkyHorizon = Palette.Haze, FieldOfView = 55f })
             .With(new FollowCameraRig());
     }
 
@@ -181,7 +181,7 @@ public static class SandboxScene
         back.CornerRadius = 17f;
         var fill = FillingWidget(track, "Progress Fill", 4f);
         var bar = fill.AddComponent<UiImage>();
-        bar.Color = Rgba.FromBytes(255, 214, 90);
+        bar.Color = Palette.Gold;
         bar.CornerRadius = 13f;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
@@ -195,7 +195,7 @@ public static class SandboxScene
 
         // Reset and new-race buttons and the sound toggle, top right.
         CanvasBuilder.Button(canvasObject, "Reset Button", "RESET", new Vector2(1f, 0f), new Vector2(-24f, 22f), new Vector2(170f, 56f),
-            Rgba.FromBytes(255, 122, 170), new SceneBinding(panel, nameof(SandboxPanel.ResetPlayer)));
+            Palette.Pink, new SceneBinding(panel, nameof(SandboxPanel.ResetPlayer)));
         CanvasBuilder.Button(canvasObject, "New Race Button", "NEW RACE", new Vector2(1f, 0f), new Vector2(-24f, 156f), new Vector2(170f, 50f),
             Rgba.FromBytes(120, 200, 255), new SceneBinding(panel, nameof(SandboxPanel.NewRace)));
 
@@ -218,7 +218,7 @@ public static class SandboxScene
         stick.AddComponent<Joystick>();
         var jump = Widget(canvasObject, "Jump Button", new Vector2(1f, 1f), new Vector2(-48f, -52f), new Vector2(140f, 140f));
         var jumpLook = jump.AddComponent<UiImage>();
-        jumpLook.Color = Rgba.FromBytes(255, 196, 60);
+        jumpLook.Color = Palette.Gold;
         jumpLook.CornerRadius = 70f;
         jump.AddComponent<ControlKitButton>();
         Label(jump, "JUMP", 28f);

@@ -119,6 +119,22 @@ public sealed class OptionsPageTests : IDisposable
     }
 
     [Fact]
+    public void BACK_on_the_gamepad_cancels_waiting_for_a_gamepad_button()
+    {
+        var page = Open();
+        _menu.Press("Jump Binding 2");
+        var input = _menu.Host.Engine.Input;
+        var before = input.Bindings.ButtonOf(InputAction.Jump);
+        input.SetGamepadButton(GamepadButton.Select, true);
+        _menu.Host.Frame();
+        input.SetGamepadButton(GamepadButton.Select, false);
+        _menu.Host.Frame();
+        Assert.False(page.IsWaiting);
+        Assert.Equal(before, input.Bindings.ButtonOf(InputAction.Jump));
+        Assert.Equal("Nothing changed.", _menu.Scene.FindByName("Options Note")!.GetComponent<TextLabel>()!.Text);
+    }
+
+    [Fact]
     public void Reset_to_defaults_puts_back_the_shipped_keys_and_saves_them()
     {
         Open();

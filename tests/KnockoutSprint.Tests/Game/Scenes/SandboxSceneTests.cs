@@ -66,6 +66,14 @@ public sealed class SandboxSceneTests : IDisposable
     }
 
     [Fact]
+    public void From_both_starts_and_the_respawn_point_a_runner_stands_on_the_ground_and_reaches_every_target_and_the_finish()
+    {
+        // The test ground's finish line is its course end.
+        var points = _host.Scene.FindObjectOfType<SceneManagetScript>()!.levels[0].Transform;
+        SetOffPoints.AssertEachStandsAndReaches(_host, points, "the Sandbox");
+    }
+
+    [Fact]
     public void The_spinning_bar_turns()
     {
         var bar = _host.Scene.FindByName("Hit")!.Transform;

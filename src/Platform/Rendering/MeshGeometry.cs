@@ -1,17 +1,27 @@
 using System.Numerics;
 
-namespace KnockoutSprint.Desktop.Rendering;
+namespace KnockoutSprint.Platform.Rendering;
 
 /// <summary>Triangles on the CPU, ready to upload: positions, normals, texture coordinates, vertex colours and
 /// 16-bit indices; a triangle's front is where (b - a) x (c - a) points.</summary>
-internal sealed class MeshGeometry
+public sealed class MeshGeometry
 {
+    /// <summary>Vertex positions.</summary>
     public List<Vector3> Positions { get; } = new();
+
+    /// <summary>Vertex normals, one per position.</summary>
     public List<Vector3> Normals { get; } = new();
+
+    /// <summary>Texture coordinates, one per position.</summary>
     public List<Vector2> Uvs { get; } = new();
+
+    /// <summary>Vertex colours packed as the bytes R, G, B, A (see <see cref="Pack"/>), one per position.</summary>
     public List<uint> Colors { get; } = new();
+
+    /// <summary>Triangles as vertex indices in threes.</summary>
     public List<ushort> Indices { get; } = new();
 
+    /// <summary>The number of vertices.</summary>
     public int VertexCount => Positions.Count;
 
     /// <summary>Adds one vertex and returns its index.</summary>
@@ -25,6 +35,7 @@ internal sealed class MeshGeometry
         return Positions.Count - 1;
     }
 
+    /// <summary>Adds the triangle of vertices <paramref name="a"/>, <paramref name="b"/>, <paramref name="c"/>.</summary>
     public void Triangle(int a, int b, int c)
     {
         Indices.Add((ushort)a);

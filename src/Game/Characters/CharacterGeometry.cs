@@ -1,12 +1,11 @@
 using System.Numerics;
-using KnockoutSprint.Desktop.Rendering;
-using KnockoutSprint.Game.Characters;
+using KnockoutSprint.Platform.Rendering;
 
-namespace KnockoutSprint.Desktop.Characters;
+namespace KnockoutSprint.Game.Characters;
 
 /// <summary>The geometry of the character parts at standard height: the rounded body, the face, limbs and accessories.
 /// The body, eyes and limbs also come in a <c>far</c> form with fewer vertices, for characters seen from afar.</summary>
-internal static class CharacterGeometry
+public static class CharacterGeometry
 {
     /// <summary>The bean-shaped body from <see cref="CharacterRig.BodyBottom"/> to <see cref="CharacterRig.BodyTop"/>;
     /// u runs around from the front (+Z), v from the bottom (0) to the top (1).</summary>

@@ -1,13 +1,16 @@
-using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Platform.Rendering;
 
-namespace KnockoutSprint.Desktop.Characters;
+namespace KnockoutSprint.Game.Characters;
 
 /// <summary>Paints a character's body texture: the body colour with its pattern in the pattern colour.
 /// u runs around from the front (u = 0 and 1 at the front, 0.5 at the back), v from the feet (0) to the top of the head (1).</summary>
-internal static class CharacterTexture
+public static class CharacterTexture
 {
-    public const int Width = 128, Height = 64;
+    /// <summary>The texture's width in texels, around the body.</summary>
+    public const int Width = 128;
+
+    /// <summary>The texture's height in texels, from the feet to the top of the head.</summary>
+    public const int Height = 64;
 
     /// <summary>The colour of texel (<paramref name="x"/>, <paramref name="y"/>).</summary>
     public static Rgba Texel(CharacterPattern pattern, Rgba body, Rgba mark, int x, int y)

@@ -1,14 +1,14 @@
 using System.Numerics;
-using KnockoutSprint.Game.Characters;
 
-namespace KnockoutSprint.Desktop.Characters;
+namespace KnockoutSprint.Game.Characters;
 
 /// <summary>Turns a <see cref="CharacterPose"/> into part placements: legs and arms swing with the run cycle, and the
 /// airborne, crouch, knocked-down and victory poses each have their own shape. The time (seconds) given to <see cref="Place"/> drives idle motion.</summary>
-internal static class CharacterPoser
+public static class CharacterPoser
 {
     private const float Deg = MathF.PI / 180f;
 
+    /// <summary>Where the parts of a character in <paramref name="pose"/> go at <paramref name="time"/> seconds.</summary>
     public static CharacterPartPlacement Place(CharacterPose pose, float time)
     {
         float phase = pose.Cycle * MathF.Tau;
