@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes.Courses;
 using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Platform.Rendering;
@@ -11,7 +12,7 @@ namespace KnockoutSprint.Game.Menus;
 public sealed class CourseCard : Behaviour
 {
     /// <summary>Medal colours: bronze, silver, gold.</summary>
-    public static readonly Rgba[] MedalColors = [Rgba.FromBytes(214, 136, 64), Rgba.FromBytes(212, 222, 236), Rgba.FromBytes(255, 206, 64)];
+    public static readonly Rgba[] MedalColors = [Rgba.FromBytes(214, 136, 64), Rgba.FromBytes(212, 222, 236), Palette.Gold];
 
     /// <summary>The card's course number.</summary>
     public int course;

@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Platform.Rendering;
@@ -14,7 +15,7 @@ public sealed class BestTimeCaption : Behaviour
     public TextLabel? label;
 
     /// <summary>The colour of a new best.</summary>
-    public Rgba newBestColor = Rgba.FromBytes(255, 206, 64);
+    public Rgba newBestColor = Palette.Gold;
 
     private bool _shown;
 

@@ -54,12 +54,12 @@ public static class EliminationShows
         var rim = root.CreateChild("Show Rim");
         rim.Transform.LocalPosition = new Vector3(0f, -0.75f, 3f);
         rim.Transform.LocalScale = new Vector3(15.8f, 0.3f, 12.8f);
-        Paint(rim, PrimitiveShape.Cylinder, Rgba.FromBytes(255, 214, 90), TextureNames.Stripes);
+        Paint(rim, PrimitiveShape.Cylinder, Palette.Gold, TextureNames.Stripes);
         var wall = root.CreateChild("Show Backdrop");
         wall.Transform.LocalPosition = new Vector3(0f, 5f, 12f);
         wall.Transform.LocalScale = new Vector3(26f, 12f, 0.5f);
         // The dots repeat every two metres rather than stretching four dots over the whole wall.
-        Paint(wall, PrimitiveShape.Box, Rgba.FromBytes(255, 122, 170), TextureNames.Dots).TextureScale = new Vector2(13f, 6f);
+        Paint(wall, PrimitiveShape.Box, Palette.Pink, TextureNames.Dots).TextureScale = new Vector2(13f, 6f);
         var camera = root.CreateChild("Show Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.LocalPosition = new Vector3(0f, 5.5f, -13f);
@@ -81,7 +81,7 @@ public static class EliminationShows
         int field = script.TotalPlayer, survivors = script.RemainPlayer;
         var count = show.CreateChild("Show Count");
         count.Transform.LocalPosition = new Vector3(0f, 6.6f, 8f);
-        script.CountTxt = count.AddComponent(new TextMesh { Text = field.ToString(System.Globalization.CultureInfo.InvariantCulture), CharacterSize = 2.2f, Color = GamePlayHud.Gold });
+        script.CountTxt = count.AddComponent(new TextMesh { Text = field.ToString(System.Globalization.CultureInfo.InvariantCulture), CharacterSize = 2.2f, Color = Palette.Gold });
         var banner = show.CreateChild("Show Banner");
         banner.Transform.LocalPosition = new Vector3(0f, 4.3f, 8f);
         script.textRemains = banner.AddComponent(new TextMesh { Text = $"{survivors} GO THROUGH", CharacterSize = 1.1f, Color = Rgba.White });
@@ -118,7 +118,7 @@ public static class EliminationShows
         script.Player = models;
         QualifiedMarker(place);
         var you = OnPedestal(place, "You Label", 2.9f);
-        you.AddComponent(new TextMesh { Text = "YOU", CharacterSize = 0.45f, Color = GamePlayHud.Gold });
+        you.AddComponent(new TextMesh { Text = "YOU", CharacterSize = 0.45f, Color = Palette.Gold });
         return place;
     }
 

@@ -74,7 +74,7 @@ public static class GamePlayScene
         int played = CourseNumber.ReadPlayable(engine.Store);
         bool firstSteps = engine.Store.GetInt(SaveKeys.Tutorial, 0) == 0;
         var lighting = scene.CreateObject("Lighting").AddComponent<SceneLighting>();
-        lighting.FogColor = Rgba.FromBytes(196, 228, 255);
+        lighting.FogColor = Palette.Haze;
         lighting.FogStart = 70f;
         lighting.FogEnd = ViewDistance - 20f;
 
@@ -102,7 +102,7 @@ public static class GamePlayScene
         var cameraObject = scene.CreateObject("Main Camera").Tagged(Camera.MainCameraTag);
         var camera = cameraObject.AddComponent(new Camera
         {
-            ClearColor = Rgba.FromBytes(84, 160, 250), SkyHorizon = Rgba.FromBytes(196, 228, 255), FieldOfView = 58f, FarClip = ViewDistance,
+            ClearColor = Palette.Blue, SkyHorizon = Palette.Haze, FieldOfView = 58f, FarClip = ViewDistance,
         });
         // Live from the start, so the player's control steers by it; the intro camera switches its view off until it goes.
         var rig = cameraObject.AddComponent<FollowCameraRig>();
@@ -204,7 +204,7 @@ public static class GamePlayScene
     {
         var offer = dialog.AddComponent<ReplayOffer>();
         CanvasBuilder.Button(dialog, "Watch Replay Button", "WATCH REPLAY", new Vector2(0.5f, 0.5f), new Vector2(0f, 290f), new Vector2(300f, 64f),
-            Rgba.FromBytes(184, 150, 255), new SceneBinding(offer, nameof(ReplayOffer.WatchReplay)));
+            Palette.Lilac, new SceneBinding(offer, nameof(ReplayOffer.WatchReplay)));
     }
 
     /// <summary>The complete dialog's line about the finish against the course's best, right under the coins (or the
@@ -259,7 +259,7 @@ public static class GamePlayScene
     {
         var player = scene.CreateObject("Player");
         CharacterPrefab.AddPlayer(player, CharacterAvatars.ForCharacter(0), jumpSound);
-        AiRunnerPrefab.AddLabel(player, GamePlayHud.Gold);
+        AiRunnerPrefab.AddLabel(player, Palette.Gold);
         AiRunnerPrefab.AddRunnerRoom(player);
         setup.PlayerThird = player;
 
