@@ -207,10 +207,11 @@ public static class GamePlayScene
             Palette.Lilac, new SceneBinding(offer, nameof(ReplayOffer.WatchReplay)));
     }
 
-    /// <summary>The complete dialog's line about the finish against the course's best.</summary>
+    /// <summary>The complete dialog's line about the finish against the course's best, right under the coins (or the
+    /// trial's time) it speaks of, clear of the bonus button's focus ring.</summary>
     private static void BuildBestTimeCaption(SceneObject dialog)
     {
-        var line = CanvasBuilder.Widget(dialog, "Best Time", new Vector2(0.5f, 0.5f), new Vector2(0f, 101f), new Vector2(640f, 32f));
+        var line = CanvasBuilder.Widget(dialog, "Best Time", new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), new Vector2(640f, 32f));
         dialog.AddComponent(new BestTimeCaption { label = CanvasBuilder.Label(line, "", 24f) });
     }
 

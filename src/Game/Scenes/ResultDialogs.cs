@@ -28,13 +28,13 @@ public static class ResultDialogs
     {
         var complete = dialog.AddComponent(new GameCompleteScript { Loading = loading, sliderBar = bar });
 
-        var caption = Widget(dialog, "Coins Caption", Middle, new Vector2(30f, -98f), new Vector2(420f, 34f));
+        var caption = Widget(dialog, "Coins Caption", Middle, new Vector2(30f, -108f), new Vector2(420f, 34f));
         complete.CoinsCaption = Label(caption, "YOUR COINS", 26f);
-        var purse = Widget(dialog, "Coins", Middle, new Vector2(30f, -40f), new Vector2(420f, 90f));
+        var purse = Widget(dialog, "Coins", Middle, new Vector2(30f, -52f), new Vector2(420f, 90f));
         var text = Label(purse, "0 Coins", 58f);
         text.Color = Palette.Gold;
         complete.CoinsText = text;
-        var coin = Widget(dialog, "Coin Animation", Middle, new Vector2(-200f, -40f), new Vector2(76f, 76f));
+        var coin = Widget(dialog, "Coin Animation", Middle, new Vector2(-200f, -52f), new Vector2(76f, 76f));
         var disc = coin.AddComponent<UiImage>();
         disc.Color = Palette.Gold;
         disc.CornerRadius = 38f;
@@ -43,7 +43,7 @@ public static class ResultDialogs
         complete.coinAnimatinon = coin;
         complete.coinSound = dialog.CreateChild("Coin Sound").AddComponent(new SoundSource { Clip = SoundClipNames.Coin, Volume = 0.5f });
 
-        var bonus = Button(dialog, "Bonus Video Button", "WATCH A VIDEO: BONUS COINS", Middle, new Vector2(0f, 55f), new Vector2(470f, 62f),
+        var bonus = Button(dialog, "Bonus Video Button", "WATCH A VIDEO: BONUS COINS", Middle, new Vector2(0f, 68f), new Vector2(470f, 62f),
             Video, new SceneBinding(complete, nameof(GameCompleteScript.WatchVideoToDouble)));
         complete.doubleReward = bonus.Object;
         bonus.Object.AddComponent(new BonusVideoCaption { caption = bonus.Object.GetComponentInChildren<TextLabel>() });
