@@ -57,7 +57,7 @@ public static class EliminationShows
         camera.Transform.LocalPosition = new Vector3(0f, 5.5f, -13f);
         camera.Transform.LocalRotation = Rotations.FromEuler(14f, 0f, 0f);
         camera.AddComponent(new Camera { ClearColor = Rgba.FromBytes(60, 40, 130), SkyHorizon = Rgba.FromBytes(255, 160, 210), FieldOfView = 50f });
-        camera.AddComponent(new CameraTakeover { replaces = gameplayCamera, hides = hides });
+        camera.AddComponent(new CameraTakeover { Replaces = gameplayCamera, Hides = hides });
     }
 
     private static SceneObject BuildShow(SceneObject root, int stage, SoundSource drop, SoundSource clap, SoundSource cheer)

@@ -68,7 +68,7 @@ public static class CourseBuilder
         Finish(level, layout.Finish, wiring);
         FallTrigger(level, layout, wiring);
         Surroundings(level, layout);
-        level.AddComponent(new CourseSky { look = layout.Look, view = wiring.Camera.GetComponent<Camera>() });
+        level.AddComponent(new CourseSky { Look = layout.Look, View = wiring.Camera.GetComponent<Camera>() });
         return level;
     }
 

@@ -125,7 +125,7 @@ public static class ObstaclePieces
                 leaf.AddComponent<BoxCollider>();
                 leaf.AddComponent(new RigidBody { Mass = 1f, UseGravity = false, FreezeRotation = true });
                 // Each leaf hangs on the pillar beside it.
-                leaf.AddComponent(new DoorCloser { hingeSide = MathF.Sign(side) });
+                leaf.AddComponent(new DoorCloser { HingeSide = MathF.Sign(side) });
             }
             (first ? set1 : set2).Add(group);
         }
