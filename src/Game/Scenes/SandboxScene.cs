@@ -10,7 +10,7 @@ using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 using static KnockoutSprint.Game.Scenes.CanvasBuilder;
-using static KnockoutSprint.Game.Scenes.Courses.CourseShapes;
+using static KnockoutSprint.Game.Scenes.PaintedShapes;
 
 namespace KnockoutSprint.Game.Scenes;
 

@@ -7,7 +7,7 @@ using KnockoutSprint.Platform.Navigation;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
-using static KnockoutSprint.Game.Scenes.Courses.CourseShapes;
+using static KnockoutSprint.Game.Scenes.PaintedShapes;
 
 namespace KnockoutSprint.Game.Scenes.Courses;
 
