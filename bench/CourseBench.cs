@@ -19,7 +19,7 @@ public static class CourseBench
         double slowest = 0;
         for (int course = 1; course <= CourseTable.Count; course++)
         {
-            var engine = new Engine(seed: 1);
+            var engine = new Engine(GameIdentity.Value, seed: 1);
             engine.Store.SetInt(SaveKeys.CurrentLevelGame, course);
             GameScenes.RegisterAll(engine.Scenes);
             var scene = engine.Scenes.LoadNow(SceneNames.GamePlay);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using KnockoutSprint.Game.Autoplay;
 using KnockoutSprint.Game.Scenes.Courses;
 using KnockoutSprint.Platform.Diagnostics;
@@ -45,7 +46,7 @@ public static class FieldBench
                               $"quota filled in {filledRuns}/{Runs} at {Seconds(filled)}, bot arrives by {(botArrivals > 0 ? Seconds(bot) : "never")} " +
                               $"({botArrivals}/{Runs}), margin {(double.IsNaN(margin) ? "-" : $"{margin:F1} s")}");
         }
-        Console.WriteLine($"field-quota-margin-min: {(double.IsInfinity(smallest) ? "-" : smallest.ToString("F1"))}");
+        Console.WriteLine($"field-quota-margin-min: {(double.IsInfinity(smallest) ? "-" : smallest.ToString("F1", CultureInfo.InvariantCulture))}");
         return 0;
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Loop;
 
@@ -15,7 +16,7 @@ public static class FrameMeasurement
     public static (TimeSpan PerFrame, double BytesPerFrame) Run(Action<Platform.Scenes.Scene> build, float frameSeconds, int frames, int warmupFrames = 0)
     {
         Log.ToStandardError = false;
-        var engine = new Engine(seed: 1);
+        var engine = new Engine(GameIdentity.Value, seed: 1);
         engine.Scenes.Register("Bench", build);
         engine.Scenes.LoadNow("Bench");
         for (int i = 0; i < warmupFrames; i++) engine.RunFrame(frameSeconds);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Loop;
@@ -34,7 +35,7 @@ public static class NavigationBench
     private static double BakeMilliseconds()
     {
         Log.ToStandardError = false;
-        var engine = new Engine(seed: 1);
+        var engine = new Engine(GameIdentity.Value, seed: 1);
         engine.Scenes.Register("Bench", BuildCourse);
         var scene = engine.Scenes.LoadNow("Bench");
         var surface = NavMeshSurface.Of(scene);

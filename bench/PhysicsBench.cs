@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
 
@@ -12,14 +13,13 @@ public static class PhysicsBench
     private const int Rows = 45;
     private const int Obstacles = 200 - Lanes * Rows;
     private const float Tile = 2f;
-    private const float Step = 0.02f;
     private const int MeasuredSteps = 10000;
 
     /// <summary>Runs the benchmark and prints "physics-step-ms: X" and the bytes allocated per step.</summary>
     public static int Run()
     {
         // Frames of exactly one physics step each.
-        var (perStep, bytes) = FrameMeasurement.Run(Build, Step, MeasuredSteps);
+        var (perStep, bytes) = FrameMeasurement.Run(Build, EngineTime.FixedStep, MeasuredSteps);
         Console.WriteLine($"physics-step-ms: {perStep.TotalMilliseconds:F3}");
         Console.WriteLine($"physics-alloc-bytes-per-step: {bytes:F1}");
         return 0;
@@ -29,12 +29,12 @@ public static class PhysicsBench
     {
         // Floor tiles overlap their neighbours a little, like a course built from pieces.
         for (int row = 0; row < Rows; row++)
-        for (int lane = 0; lane < Lanes; lane++)
-        {
-            var tile = scene.CreateObject($"tile{row}-{lane}");
-            tile.Transform.Position = new Vector3((lane - (Lanes - 1) / 2f) * Tile, -0.5f, row * Tile);
-            tile.AddComponent(new BoxCollider { Size = new Vector3(Tile + 0.05f, 1f, Tile + 0.05f) });
-        }
+            for (int lane = 0; lane < Lanes; lane++)
+            {
+                var tile = scene.CreateObject($"tile{row}-{lane}");
+                tile.Transform.Position = new Vector3((lane - (Lanes - 1) / 2f) * Tile, -0.5f, row * Tile);
+                tile.AddComponent(new BoxCollider { Size = new Vector3(Tile + 0.05f, 1f, Tile + 0.05f) });
+            }
         for (int i = 0; i < Obstacles; i++)
         {
             var block = scene.CreateObject($"block{i}");

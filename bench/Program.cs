@@ -1,4 +1,8 @@
+using System.Globalization;
 using KnockoutSprint.Bench;
+
+// Bench figures are compared across machines and read by scripts: numbers print the same whatever the locale.
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
 return args.FirstOrDefault() switch
 {

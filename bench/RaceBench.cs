@@ -63,13 +63,13 @@ public static class RaceBench
         camera.Transform.Position = new Vector3(0f, 12f, -10f);
         camera.AddComponent<Camera>();
         for (int row = 0; row < Rows; row++)
-        for (int column = 0; column < Columns; column++)
-        {
-            var tile = scene.CreateObject($"tile{row}-{column}");
-            tile.Transform.Position = new Vector3((column - Columns / 2f) * Tile, -0.5f, row * Tile);
-            tile.AddComponent(new BoxCollider { Size = new Vector3(Tile + 0.02f, 1f, Tile + 0.02f) });
-            tile.AddComponent(new MeshRenderer());
-        }
+            for (int column = 0; column < Columns; column++)
+            {
+                var tile = scene.CreateObject($"tile{row}-{column}");
+                tile.Transform.Position = new Vector3((column - Columns / 2f) * Tile, -0.5f, row * Tile);
+                tile.AddComponent(new BoxCollider { Size = new Vector3(Tile + 0.02f, 1f, Tile + 0.02f) });
+                tile.AddComponent(new MeshRenderer());
+            }
         Bars(scene, CourseBars, Vector3.Zero);
         Bars(scene, besideBars, new Vector3(BesideX, 0f, 0f));
         var finish = scene.CreateObject("Finish").At(new Vector3(0f, 0f, FinishZ + 4f)).Transform;

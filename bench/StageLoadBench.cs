@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Loop;
@@ -27,7 +28,7 @@ public static class StageLoadBench
 
     private static double LoadMilliseconds()
     {
-        var engine = new Engine(seed: 1);
+        var engine = new Engine(GameIdentity.Value, seed: 1);
         GameScenes.RegisterAll(engine.Scenes);
         var watch = Stopwatch.StartNew();
         var scene = engine.Scenes.LoadNow(SceneNames.GamePlay);

@@ -6,7 +6,6 @@ using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Game.Options;
 using KnockoutSprint.Game.Replays;
-using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Diagnostics;
@@ -35,7 +34,7 @@ public static class GameProgram
             return Refuse($"cannot save the screenshot to \"{Path.GetFullPath(shot)}\": {problem}");
         using var store = OpenStore(options.StorePath);
         if (store is null) return CannotRun;
-        var engine = new Engine(options.Seed, store: store);
+        var engine = new Engine(GameIdentity.Value, options.Seed, store: store);
         engine.Scenes.CompactsOnSwap = true;
         engine.Ads.Supply = new SimulatedAdSupply(AdSettings.For(options.Ads), options.Seed);
         SavedSettings.ApplySaved(engine);
@@ -157,10 +156,15 @@ public static class GameProgram
 
     private static ProgressStore? OpenStore(string? path)
     {
-        var file = Path.GetFullPath(path ?? ProgressStore.DefaultPath());
+        var file = Path.GetFullPath(path ?? ProgressStore.DefaultPath(GameIdentity.Value));
         try
         {
             return ProgressStore.Open(file);
+        }
+        catch (ProgressStoreLockedException e)
+        {
+            Refuse($"the progress file \"{e.FilePath}\" is in use by another {GameIdentity.Name} process; close it first");
+            return null;
         }
         catch (ProgressStoreException e)
         {

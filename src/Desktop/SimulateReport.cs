@@ -9,7 +9,7 @@ public static class SimulateReport
 {
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
-    /// <summary>The totals over <paramref name="runs"/>.</summary>
+    /// <summary>The totals over a set of runs.</summary>
     public sealed record Summary(int Runs, int Wins, double? MeanPlace, double MinAiSpread, double MeanAiSpread, double MaxAiSpread,
         double GameSeconds, double WallSeconds, double GameSecondsPerWallSecond);
 

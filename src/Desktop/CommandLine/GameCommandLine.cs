@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using KnockoutSprint.Desktop.Simulation;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Ads;
@@ -15,7 +16,7 @@ public static class GameCommandLine
     public const int UsageError = 2;
 
     /// <summary>The line that starts every message of the program's own about its command line and files.</summary>
-    public const string Prefix = "knockout-sprint: ";
+    public const string Prefix = GameIdentity.FileName + ": ";
 
     /// <summary>Parses <paramref name="args"/> and runs what they ask for. Each bad value is named in one line on
     /// standard error (without the whole help text) and gives <see cref="UsageError"/>; each option that does
@@ -56,7 +57,7 @@ public static class GameCommandLine
         var replay = OptionKinds.FilePath("--replay", "Play a replay file: in the window to watch, with --headless as fast as possible, printing the result it reproduced");
         var ads = OptionKinds.Choice("--ads", "The simulated ad networks: every ad ready, none, or some failing and slow to load", "MODE", ["ready", "none", "flaky"], "ready");
 
-        var root = new RootCommand("Knockout Sprint: a 3D knockout race over obstacle courses.");
+        var root = new RootCommand($"{GameIdentity.Name}: a 3D knockout race over obstacle courses.");
         foreach (var o in new Option[] { headless, frames, raceFrames, scene, store, seed, autoplay, log, screenshot, replay, ads }) root.Options.Add(o);
         root.SetAction(r => run(new LaunchOptions
         {
@@ -73,8 +74,8 @@ public static class GameCommandLine
             Ads = Enum.Parse<AdAvailability>(r.GetValue(ads) ?? "ready", ignoreCase: true),
         }));
 
-        var course = OptionKinds.RequiredNumberOrAll("--course", "Course number, 1 to 12, or all", "C|all", 1, 12);
-        var stage = OptionKinds.RequiredNumber("--stage", "Stage number, 1 to 6", "S", 1, 6);
+        var course = OptionKinds.RequiredNumberOrAll("--course", $"Course number, 1 to {CourseNumber.Courses}, or all", "C|all", 1, CourseNumber.Courses);
+        var stage = OptionKinds.RequiredNumber("--stage", $"Stage number, 1 to {StageField.Stages}", "S", 1, StageField.Stages);
         var runs = OptionKinds.Number("--runs", "Number of runs", "N", 1, int.MaxValue, 1);
         var json = new Option<bool>("--json") { Description = "Print the runs and the summary as one JSON document" };
         // Its default depends on the machine, so the help names it in words rather than as this machine's number.
@@ -90,7 +91,7 @@ public static class GameCommandLine
         root.Subcommands.Add(sim);
 
         // A simulate worker, started by the simulate command itself: the stage and its list of runs, "COURSE:SEED" each.
-        var workerStage = OptionKinds.RequiredNumber("--stage", "Stage number, 1 to 6", "S", 1, 6);
+        var workerStage = OptionKinds.RequiredNumber("--stage", $"Stage number, 1 to {StageField.Stages}", "S", 1, StageField.Stages);
         var workerRuns = new Argument<PlannedRun[]>("runs")
         {
             Arity = ArgumentArity.OneOrMore,

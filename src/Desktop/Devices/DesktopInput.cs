@@ -51,7 +51,7 @@ internal sealed class DesktopInput : IDisposable
             look = Stick(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY))
                    * StickLookSpeed * engine.Time.UnscaledDeltaTime;
         }
-        if (leftWentDown) _lookDrag = !input.PointerOverInterface;
+        if (leftWentDown) _lookDrag = !input.PointerOverUI;
         if (!input.GetPointerButton(PointerButton.Left)) _lookDrag = false;
         if (_lookDrag || input.GetPointerButton(PointerButton.Right)) look += new Vector2(delta.X, -delta.Y);
         BoundControls.Apply(input, stick, look, engine.Time.UnscaledDeltaTime);

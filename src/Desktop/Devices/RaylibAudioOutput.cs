@@ -1,4 +1,4 @@
-using KnockoutSprint.Desktop.Audio;
+using KnockoutSprint.Game.Audio;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Diagnostics;
 using Raylib_cs;

@@ -1,5 +1,3 @@
-using KnockoutSprint.Platform.Rendering;
-
 namespace KnockoutSprint.Desktop.Rendering;
 
 /// <summary>The solid surfaces drawn on their own this frame (the ones that move or change), gathered into one

@@ -1,5 +1,5 @@
 using System.Numerics;
-using KnockoutSprint.Desktop.Interface;
+using KnockoutSprint.Desktop.UI;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;

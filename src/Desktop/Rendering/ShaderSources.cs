@@ -3,13 +3,32 @@ namespace KnockoutSprint.Desktop.Rendering;
 /// <summary>The GLSL of the renderer's shaders.</summary>
 internal static class ShaderSources
 {
-    /// <summary>The lit surface's vertex shader: one mesh placed by the model matrices, or with <paramref name="instanced"/>
-    /// many copies in one draw, each with its own placement, tint and texture window.
-    /// With <paramref name="shadows"/> it places each vertex in the sun's shadow map.</summary>
-    public static string LitVertex(bool instanced, bool shadows) =>
-        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (shadows ? "#define SUN_SHADOWS\n" : "") + LitVertexBody;
+    /// <summary>The surface shaders' vertex stage for one set of <paramref name="features"/>: one mesh placed by the model
+    /// matrices, or instanced, many copies in one draw, each with its own placement, tint and texture window. The light
+    /// of a matte surface is worked out here, per vertex (exact on the flat faces of the course), so its pixels only
+    /// sample the texture and fog; glossy surfaces and shadowed ones finish the light per pixel.</summary>
+    public static string SurfaceVertex(SurfaceFeatures features) => Header(features) + SurfaceVertexBody;
 
-    private static readonly string LitVertexBody = $$"""
+    /// <summary>The surface shaders' fragment stage for one set of <paramref name="features"/>.</summary>
+    public static string SurfaceFragment(SurfaceFeatures features) => Header(features) + SurfaceFragmentBody;
+
+    private static string Header(SurfaceFeatures features) =>
+        "#version 330\n"
+        + (features.HasFlag(SurfaceFeatures.Instanced) ? "#define INSTANCED\n" : "")
+        + (features.HasFlag(SurfaceFeatures.Textured) ? "#define TEXTURED\n" : "")
+        + (features.HasFlag(SurfaceFeatures.WorldMapped) ? "#define WORLD_MAPPED\n" : "")
+        + (features.HasFlag(SurfaceFeatures.Lit) ? "#define LIT\n" : "")
+        + (features.HasFlag(SurfaceFeatures.Glossy) ? "#define GLOSSY\n" : "")
+        + (features.HasFlag(SurfaceFeatures.SunShadows) ? "#define SUN_SHADOWS\n" : "");
+
+    private const string SurfaceVaryings = """
+        #if defined(LIT) && (defined(GLOSSY) || defined(SUN_SHADOWS))
+        #define PIXEL_LIGHT
+        #endif
+        """;
+
+    private static readonly string SurfaceVertexBody = SurfaceVaryings + $$"""
+
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -25,67 +44,103 @@ internal static class ShaderSources
         #endif
         uniform mat4 viewProjection;
         uniform mat4 lightViewProjection;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec4 uvTransform;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 viewPosition;
         out vec4 fragColor;
+        out vec3 fragToEye;
+        #ifdef TEXTURED
+        out vec2 fragTexCoord;
+        #endif
+        #ifdef PIXEL_LIGHT
+        out vec3 fragNormal;
+        out vec3 fragAmbient;
+        out float fragDiffuse;
+        #endif
+        #ifdef SUN_SHADOWS
         out vec4 fragLightSpace;
+        #endif
         void main()
         {
         #ifdef INSTANCED
             mat4 model = instanceModel;
             mat3 normalMatrix = instanceNormal;
-            fragTexCoord = vertexTexCoord * instanceUv.zw + instanceUv.xy;
-            fragColor = vertexColor * instanceColor;
+            vec2 texCoord = vertexTexCoord * instanceUv.zw + instanceUv.xy;
+            vec4 tint = vertexColor * instanceColor * colDiffuse;
         #else
             mat4 model = matModel;
             mat3 normalMatrix = mat3(matNormal);
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
+            vec2 texCoord = vertexTexCoord;
+            vec4 tint = vertexColor * colDiffuse;
         #endif
             vec4 world = model * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
-            fragNormal = normalize(normalMatrix * vertexNormal);
+            vec3 normal = normalize(normalMatrix * vertexNormal);
+        #ifdef TEXTURED
+        #ifdef WORLD_MAPPED
+            // Laid along the axis the face turns to most; linear in the position, so exact across a flat face.
+            vec3 a = abs(normal);
+            texCoord = a.y > a.x && a.y > a.z ? world.xz : (a.x > a.z ? world.zy : world.xy);
+            texCoord.y = -texCoord.y;
+        #endif
+            fragTexCoord = texCoord * uvTransform.zw + uvTransform.xy;
+        #endif
+        #ifdef LIT
+            float diffuse = max(dot(normal, -sunDirection), 0.0);
+            vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
+        #ifdef PIXEL_LIGHT
+            fragNormal = normal;
+            fragAmbient = ambient;
+            fragDiffuse = diffuse;
+        #else
+            tint.rgb *= ambient + sunColor * diffuse;
+        #endif
+        #endif
         #ifdef SUN_SHADOWS
             fragLightSpace = lightViewProjection * world;
-        #else
-            fragLightSpace = vec4(0.0);
         #endif
+            fragColor = tint;
+            fragToEye = viewPosition - world.xyz;
             gl_Position = viewProjection * world;
         }
         """;
 
-    /// <summary>The lit surface's fragment shader; with <paramref name="shadows"/> it samples the sun's shadow map.</summary>
-    public static string LitFragment(bool shadows) => "#version 330\n" + (shadows ? "#define SUN_SHADOWS\n" : "") + LitFragmentBody;
+    private const string SurfaceFragmentBody = SurfaceVaryings + """
 
-    private const string LitFragmentBody = """
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragToEye;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
+        #endif
+        #ifdef PIXEL_LIGHT
+        in vec3 fragNormal;
+        in vec3 fragAmbient;
+        in float fragDiffuse;
+        #endif
+        #ifdef SUN_SHADOWS
         in vec4 fragLightSpace;
+        #endif
         uniform sampler2D texture0;
         uniform sampler2D texture1;
-        uniform vec4 colDiffuse;
-        uniform vec4 uvTransform;
-        uniform vec4 surface; // world-mapped texture, lit, gloss
+        uniform float gloss;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform vec3 viewPosition;
         uniform float shadowStrength;
         uniform float shadowTexel;
         out vec4 finalColor;
 
         #ifdef SUN_SHADOWS
-        float sunShadow(vec3 normal)
+        float sunShadow(float facing)
         {
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = max(0.0025 * (1.0 - dot(normal, -sunDirection)), 0.0008);
+            float bias = max(0.0025 * (1.0 - facing), 0.0008);
             float lightSum = 0.0;
             for (int x = -1; x <= 1; x++)
                 for (int y = -1; y <= 1; y++)
@@ -96,39 +151,28 @@ internal static class ShaderSources
 
         void main()
         {
-            vec3 normal = normalize(fragNormal);
-            vec2 uv = fragTexCoord;
-            if (surface.x > 0.5)
-            {
-                vec3 a = abs(normal);
-                uv = a.y > a.x && a.y > a.z ? fragPosition.xz : (a.x > a.z ? fragPosition.zy : fragPosition.xy);
-                uv.y = -uv.y;
-            }
-            uv = uv * uvTransform.zw + uvTransform.xy;
-            vec4 albedo = texture(texture0, uv) * colDiffuse * fragColor;
+            vec4 albedo = fragColor;
+        #ifdef TEXTURED
+            albedo *= texture(texture0, fragTexCoord);
+        #endif
             vec3 color = albedo.rgb;
-            if (surface.y > 0.5)
-            {
-                float facing = dot(normal, -sunDirection);
-                float diffuse = max(facing, 0.0);
-                #ifdef SUN_SHADOWS
-                if (facing > 0.0) diffuse *= sunShadow(normal);
-                #endif
-                vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
-                color = albedo.rgb * (ambient + sunColor * diffuse);
-                // Highlights and a rim of sky light only on glossy surfaces, so matte ones stay cheap.
-                float gloss = surface.z;
-                if (gloss > 0.0)
-                {
-                    vec3 toEye = normalize(viewPosition - fragPosition);
-                    vec3 halfway = normalize(toEye - sunDirection);
-                    float highlight = pow(max(dot(normal, halfway), 0.0), 8.0 + gloss * 56.0) * gloss * min(diffuse * 4.0, 1.0);
-                    float edge = 1.0 - max(dot(normal, toEye), 0.0);
-                    color += sunColor * highlight + skyAmbient * (edge * edge * edge * 0.2 * gloss);
-                }
-            }
-            float distance = length(viewPosition - fragPosition);
-            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+        #ifdef PIXEL_LIGHT
+            float diffuse = fragDiffuse;
+        #ifdef SUN_SHADOWS
+            if (diffuse > 0.0) diffuse *= sunShadow(diffuse);
+        #endif
+            color *= fragAmbient + sunColor * diffuse;
+        #ifdef GLOSSY
+            // The sun's highlight and a rim of sky light.
+            vec3 normal = normalize(fragNormal);
+            vec3 toEye = normalize(fragToEye);
+            vec3 halfway = normalize(toEye - sunDirection);
+            float highlight = pow(max(dot(normal, halfway), 0.0), 8.0 + gloss * 56.0) * gloss * min(diffuse * 4.0, 1.0);
+            float edge = 1.0 - max(dot(normal, toEye), 0.0);
+            color += sunColor * highlight + skyAmbient * (edge * edge * edge * 0.2 * gloss);
+        #endif
+        #endif
+            float fog = clamp((length(fragToEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog * fog), albedo.a);
         }
         """;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Desktop.Characters;
-using KnockoutSprint.Desktop.Interface;
+using KnockoutSprint.Desktop.UI;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
@@ -39,8 +39,8 @@ internal sealed class WorldRenderer : IDisposable
     public WorldRenderer(FontLibrary fonts, TextureLibrary textures, DrawCounter counter)
     {
         _textures = textures;
-        _plain = new SurfaceShader(shadows: false, counter);
-        _shadowed = new SurfaceShader(shadows: true, counter);
+        _plain = new SurfaceShader(shadows: false, textures.White, counter);
+        _shadowed = new SurfaceShader(shadows: true, textures.White, counter);
         _surface = _plain;
         _characters = new CharacterRenderer(_meshes, _textures.White);
         _static = new StaticBatches(_meshes, _textures);

@@ -32,7 +32,8 @@ public static class SimulateWorkers
         var inOrder = new InOrder(runs.Count, played);
         var problems = new string?[lists.Length];
         var readers = lists.Select((list, w) => new Thread(() => problems[w] = PlayList(stage, runs, list, command, recordFolder, mode, inOrder,
-            $"simulate worker {w + 1} of {lists.Length}")) { IsBackground = true }).ToArray();
+            $"simulate worker {w + 1} of {lists.Length}"))
+        { IsBackground = true }).ToArray();
         foreach (var reader in readers) reader.Start();
         foreach (var reader in readers) reader.Join();
         inOrder.HandOnTheRest();

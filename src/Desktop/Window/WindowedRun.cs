@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using KnockoutSprint.Desktop.Audio;
 using KnockoutSprint.Desktop.CommandLine;
 using KnockoutSprint.Desktop.Devices;
-using KnockoutSprint.Desktop.Imaging;
+using KnockoutSprint.Game.Audio;
 using KnockoutSprint.Game.Autoplay;
 using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Imaging;
 using KnockoutSprint.Game.Options;
 using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Game.Scenes;
@@ -19,7 +19,6 @@ namespace KnockoutSprint.Desktop.Window;
 /// device, runs frames of real time until the window closes, the game quits or the frame count is reached.</summary>
 internal static class WindowedRun
 {
-    private const string Title = "Knockout Sprint";
 
     /// <summary>Loads <paramref name="options"/>' scene and runs it (first playing <paramref name="replay"/>, when one is
     /// given, with the main menu behind it); returns the exit code.</summary>
@@ -29,7 +28,7 @@ internal static class WindowedRun
             return GameProgram.Refuse($"{problem}; use --headless to run without a window");
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1280, 720, Title);
+        Raylib.InitWindow(1280, 720, GameIdentity.Name);
         if (!Raylib.IsWindowReady())
             return GameProgram.Refuse("the window could not be opened on this display; use --headless to run without one");
         SetIcon();

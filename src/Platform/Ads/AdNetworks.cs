@@ -9,7 +9,6 @@ public sealed class AdNetworks
     private readonly Engine _engine;
     private readonly List<AdKind> _shown = new();
     private readonly List<AdOverlay> _open = new();
-    private bool _audioWasPaused;
 
     /// <summary>The networks of <paramref name="engine"/>, every ad filled at once until a supply is set.</summary>
     public AdNetworks(Engine engine)
@@ -27,8 +26,8 @@ public sealed class AdNetworks
     /// <summary>Every ad shown so far, by kind, in order.</summary>
     public IReadOnlyList<AdKind> Shown => _shown;
 
-    /// <summary>Whether an ad is on screen now. While one is, the engine holds the running scene still and the game's
-    /// sounds are paused.</summary>
+    /// <summary>Whether an ad is on screen now. Each is a modal overlay, so while one is the engine holds the running
+    /// scene still and the game's sounds are paused.</summary>
     public bool IsShowing => _open.Count > 0;
 
     internal EngineTime Time => _engine.Time;
@@ -43,19 +42,13 @@ public sealed class AdNetworks
         float seconds = kind is AdKind.RewardVideo or AdKind.Rewarded ? Supply.RewardedSeconds : Supply.InterstitialSeconds;
         var ad = AdOverlay.Open(_engine, kind, seconds, outcome, onEnd);
         if (outcome is not null) return;
-        if (_open.Count == 0)
-        {
-            _audioWasPaused = _engine.AudioPaused;
-            _engine.AudioPaused = true;
-        }
+        _engine.Modals.Open(ad.Object);
         _open.Add(ad);
     }
 
-    /// <summary>Takes a shown ad off the screen's count; once none is left the game's sounds return to the pause state
-    /// they had before the first one opened.</summary>
+    /// <summary>Takes a shown ad off the screen's count and closes its modal overlay.</summary>
     internal void Closed(AdOverlay ad)
     {
-        if (!_open.Remove(ad) || _open.Count > 0) return;
-        _engine.AudioPaused = _audioWasPaused;
+        if (_open.Remove(ad)) _engine.Modals.Close(ad.Object);
     }
 }

@@ -7,23 +7,19 @@ using KnockoutSprint.Platform.UI;
 
 namespace KnockoutSprint.Platform.Ads;
 
-/// <summary>A shown ad: a full-screen widget on the engine's overlay canvas, above every scene, that catches the pointer, with a short animated card
-/// for the game itself and a countdown in real time (the game stands still behind it). A rewarded video can be
+/// <summary>A shown ad: a full-screen modal overlay on the engine's overlay canvas, above every scene, that catches the pointer, with a short
+/// animated card for the program itself (in the words of its identity) and a countdown in real time (the game stands still behind it). A rewarded video can be
 /// skipped until its end and closed after it; other ads can be closed once their countdown is over. An ad whose end is
 /// already known closes itself in its first frame update.</summary>
 public sealed class AdOverlay : Behaviour
 {
-    private static readonly string[] Taglines =
-    [
-        "30 runners. 1 crown.", "Twelve wild courses!", "Dodge, jump, qualify!", "Play Knockout Sprint now",
-    ];
-
     private AdKind _kind;
     private float _length;
     private float _elapsed;
     private AdResult? _outcome;
     private Action<AdResult>? _onEnd;
     private AdNetworks? _networks;
+    private AdCardWords? _words;
     private bool _ended;
     private int _shownSeconds = -1;
     private int _shownTagline = -1;
@@ -47,6 +43,7 @@ public sealed class AdOverlay : Behaviour
         var ad = new AdOverlay { _kind = kind, _length = seconds, _outcome = outcome, _onEnd = onEnd };
         if (outcome is not null) return engine.Overlay.CreateObject("Ad Result").AddComponent(ad);
         ad._networks = engine.Ads;
+        ad._words = engine.Identity.AdCard;
         var root = engine.OverlayCanvas.Object.CreateChild("Ad Overlay");
         root.AddComponent<UiRect>().Fill();
         root.AddComponent<FocusNavigator>();
@@ -84,11 +81,12 @@ public sealed class AdOverlay : Behaviour
                 _close!.SetActive(true);
             }
         }
-        int tagline = (int)(_elapsed / 1.6f) % Taglines.Length;
+        var taglines = _words!.Taglines;
+        int tagline = (int)(_elapsed / 1.6f) % taglines.Count;
         if (tagline != _shownTagline)
         {
             _shownTagline = tagline;
-            _tagline!.Text = Taglines[tagline];
+            _tagline!.Text = taglines[tagline];
         }
         _progress!.FillAmount = _length <= 0f ? 1f : _elapsed / _length;
         // A little runner dashing along the card's track, hopping as it goes.
@@ -123,9 +121,9 @@ public sealed class AdOverlay : Behaviour
         inner.GetComponent<UiRect>()!.Fill(10f);
         inner.AddComponent(new UiImage { Color = Rgba.FromBytes(84, 160, 250), CornerRadius = 24f, Texture = TextureNames.Dots });
         Text(Widget(inner, "Ad Title", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(700f, 90f), new Vector2(0.5f, 0f)),
-            "KNOCKOUT SPRINT", 72f, Rgba.FromBytes(255, 224, 96));
+            _words!.Title, 72f, Rgba.FromBytes(255, 224, 96));
         _tagline = Text(Widget(inner, "Ad Tagline", new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(700f, 50f), new Vector2(0.5f, 0f)),
-            Taglines[0], 36f, Rgba.White);
+            _words.Taglines[0], 36f, Rgba.White);
 
         var track = Widget(inner, "Ad Track", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(660f, 16f));
         track.AddComponent(new UiImage { Color = new Rgba(1f, 1f, 1f, 0.45f), CornerRadius = 8f });

@@ -1,20 +1,17 @@
 using System.Numerics;
+using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Mathematics;
-using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.Cameras;
 
-/// <summary>A free-look follow camera on its own object: it follows the object tagged "Player" from behind and above,
-/// turns by the control kit's "Mouse X"/"Mouse Y", eases towards where it should be, and comes in along its view
-/// line rather than sit inside a wall. It moves in the late update; switch it off with <see cref="Behaviour.Enabled"/>.</summary>
+/// <summary>A free-look follow camera on its own object: it follows the object with the program's player tag
+/// (<see cref="ProductIdentity.PlayerTag"/>) from behind and above, turns by the control kit's "Mouse X"/"Mouse Y",
+/// eases towards where it should be, and comes in along its view line rather than sit inside a wall. It moves in the late update; switch it off with <see cref="Behaviour.Enabled"/>.</summary>
 [ExecutionOrder(ExecutionOrderAttribute.Cameras)]
 public sealed class FollowCameraRig : Behaviour
 {
-    /// <summary>The tag of the object followed.</summary>
-    public const string PlayerTag = "Player";
-
     /// <summary>Casts tried past free bodies before the way behind counts as clear.</summary>
     private const int MaxClearCasts = 4;
 
@@ -84,7 +81,7 @@ public sealed class FollowCameraRig : Behaviour
     {
         if (_target is null || _target.Object.IsDestroyed || !_target.Object.IsLive)
         {
-            _target = FindWithTag(PlayerTag)?.Transform;
+            _target = FindWithTag(Engine.Identity.PlayerTag)?.Transform;
             _placed = false;
             if (_target is null) return;
         }

@@ -1,33 +1,34 @@
 namespace KnockoutSprint.Platform.Core;
 
-/// <summary>Where the game keeps the player's files, in each system's own place: the choice is a function of the
-/// system, its environment and the home folder, so every system's answer can be checked anywhere.</summary>
+/// <summary>Where the program keeps the player's files, in each system's own place under the folder names of its
+/// <see cref="ProductIdentity"/>: the choice is a function of the system, its environment and the home folder, so every
+/// system's answer can be checked anywhere.</summary>
 public static class PlayerFolders
 {
     /// <summary>The system this process runs on.</summary>
     public static HostOs CurrentOs =>
         OperatingSystem.IsWindows() ? HostOs.Windows : OperatingSystem.IsMacOS() ? HostOs.MacOS : HostOs.Linux;
 
-    /// <summary>The folder for saved progress on this machine.</summary>
-    public static string Data() => Data(CurrentOs, Environment.GetEnvironmentVariable, Home());
+    /// <summary>The folder for the saved progress of <paramref name="product"/> on this machine.</summary>
+    public static string Data(ProductIdentity product) => Data(product, CurrentOs, Environment.GetEnvironmentVariable, Home());
 
-    /// <summary>The folder for the configuration file on this machine.</summary>
-    public static string Config() => Config(CurrentOs, Environment.GetEnvironmentVariable, Home());
+    /// <summary>The folder for the configuration file of <paramref name="product"/> on this machine.</summary>
+    public static string Config(ProductIdentity product) => Config(product, CurrentOs, Environment.GetEnvironmentVariable, Home());
 
-    /// <summary>Saved progress: $XDG_DATA_HOME/knockout-sprint (else ~/.local/share/knockout-sprint) on Linux,
-    /// %APPDATA%\KnockoutSprint on Windows, ~/Library/Application Support/Knockout Sprint on macOS.</summary>
-    public static string Data(HostOs os, Func<string, string?> environment, string home) => os switch
+    /// <summary>Saved progress: $XDG_DATA_HOME/LINUX-FOLDER (else ~/.local/share/LINUX-FOLDER) on Linux,
+    /// %APPDATA%\WINDOWS-FOLDER on Windows, ~/Library/Application Support/MAC-FOLDER on macOS.</summary>
+    public static string Data(ProductIdentity product, HostOs os, Func<string, string?> environment, string home) => os switch
     {
-        HostOs.Linux => Join(os, XdgBase(environment("XDG_DATA_HOME"), Join(os, home, ".local", "share")), "knockout-sprint"),
-        _ => Shared(os, environment, home),
+        HostOs.Linux => Join(os, XdgBase(environment("XDG_DATA_HOME"), Join(os, home, ".local", "share")), product.LinuxFolder),
+        _ => Shared(product, os, environment, home),
     };
 
-    /// <summary>Configuration: $XDG_CONFIG_HOME/knockout-sprint (else ~/.config/knockout-sprint) on Linux; the
-    /// progress folder on Windows and macOS, where one folder holds both.</summary>
-    public static string Config(HostOs os, Func<string, string?> environment, string home) => os switch
+    /// <summary>Configuration: $XDG_CONFIG_HOME/LINUX-FOLDER (else ~/.config/LINUX-FOLDER) on Linux; the progress folder
+    /// on Windows and macOS, where one folder holds both.</summary>
+    public static string Config(ProductIdentity product, HostOs os, Func<string, string?> environment, string home) => os switch
     {
-        HostOs.Linux => Join(os, XdgBase(environment("XDG_CONFIG_HOME"), Join(os, home, ".config")), "knockout-sprint"),
-        _ => Shared(os, environment, home),
+        HostOs.Linux => Join(os, XdgBase(environment("XDG_CONFIG_HOME"), Join(os, home, ".config")), product.LinuxFolder),
+        _ => Shared(product, os, environment, home),
     };
 
     /// <summary>The path of <paramref name="names"/> under <paramref name="folder"/> with the separator of <paramref name="os"/>.</summary>
@@ -40,9 +41,9 @@ public static class PlayerFolders
     }
 
     // The one folder Windows and macOS keep an application's files in.
-    private static string Shared(HostOs os, Func<string, string?> environment, string home) => os == HostOs.Windows
-        ? Join(os, environment("APPDATA") is { Length: > 0 } appData ? appData : Join(os, home, "AppData", "Roaming"), "KnockoutSprint")
-        : Join(os, home, "Library", "Application Support", "Knockout Sprint");
+    private static string Shared(ProductIdentity product, HostOs os, Func<string, string?> environment, string home) => os == HostOs.Windows
+        ? Join(os, environment("APPDATA") is { Length: > 0 } appData ? appData : Join(os, home, "AppData", "Roaming"), product.WindowsFolder)
+        : Join(os, home, "Library", "Application Support", product.MacFolder);
 
     // An XDG base folder counts only when it is an absolute path.
     private static string XdgBase(string? value, string fallback) => value is { Length: > 0 } && value.StartsWith('/') ? value : fallback;

@@ -48,6 +48,10 @@ public sealed class ActionBindings
     /// rebinding (Esc stays where it is by default).</summary>
     public static bool CanBind(Key key) => key != Key.None && key != Key.Escape && Enum.IsDefined(key);
 
+    /// <summary>The gamepad button that cancels waiting for a new button, as Esc does for a key; it is never bound
+    /// by the wait, so a player with only a gamepad in hand can always back out.</summary>
+    public const GamepadButton CancelButton = GamepadButton.Select;
+
     /// <summary>The key in <paramref name="slot"/> of <paramref name="action"/> (<see cref="Key.None"/> for none).</summary>
     public Key KeyOf(InputAction action, int slot) => _keys[Index(action, slot)];
 

@@ -22,7 +22,7 @@ public sealed class InputState
     public Vector2 PointerPosition { get; set; }
 
     /// <summary>Whether the pointer was over an interface element (or pressing one) in the last pointer pass.</summary>
-    public bool PointerOverInterface { get; internal set; }
+    public bool PointerOverUI { get; internal set; }
 
     /// <summary>Whether the key is held.</summary>
     public bool GetKey(Key key) => _keys[(int)key];

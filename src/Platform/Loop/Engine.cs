@@ -16,22 +16,24 @@ namespace KnockoutSprint.Platform.Loop;
 /// <summary>The engine: runs frames over the active scene and owns the clock, timers, routines, scenes and devices.</summary>
 public sealed class Engine
 {
-    private const int UpdateSlot = 0, LateSlot = 1, FixedSlot = 2, InterfaceSlot = 3, AnimationSlot = 4;
+    private const int UpdateSlot = 0, LateSlot = 1, FixedSlot = 2, UISlot = 3, AnimationSlot = 4;
     private static readonly ConcurrentDictionary<Type, Callbacks> CallbacksByType = new();
 
     private readonly CallbackList _updates = new(UpdateSlot);
     private readonly CallbackList _lateUpdates = new(LateSlot);
     private readonly CallbackList _fixedSteps = new(FixedSlot);
-    private readonly CallbackList _interface = new(InterfaceSlot);
+    private readonly CallbackList _ui = new(UISlot);
     private readonly CallbackList _animations = new(AnimationSlot);
     private List<Behaviour> _startQueue = new();
     private List<Behaviour> _starting = new();
     private readonly Action<Behaviour, string, Exception> _report;
 
-    /// <summary>An engine with a generator seeded by <paramref name="seed"/>, the given (or the system) clock and the given
-    /// progress store (or one in memory).</summary>
-    public Engine(int seed = 0, IDeviceClock? clock = null, ProgressStore? store = null)
+    /// <summary>An engine running the program <paramref name="identity"/> names, with a generator seeded by
+    /// <paramref name="seed"/>, the given (or the system) clock and the given progress store (or one in memory).</summary>
+    public Engine(ProductIdentity identity, int seed = 0, IDeviceClock? clock = null, ProgressStore? store = null)
     {
+        ArgumentNullException.ThrowIfNull(identity);
+        Identity = identity;
         _report = Report;
         Store = store ?? ProgressStore.InMemory();
         Random = new SeededRandom(seed);
@@ -39,12 +41,19 @@ public sealed class Engine
         Timers = new TimerQueue(Time, _report);
         Routines = new RoutineRunner(Time, _report);
         Scenes = new SceneLoader(this);
-        Interface = new UserInterface(Time);
+        UI = new UserInterface(Time);
         Overlay = new Scene("Overlay", this);
         Overlay.Start();
         OverlayCanvas = Overlay.CreateObject("Overlay Canvas").AddComponent<Canvas>();
+        Modals = new ModalOverlays(this);
         Ads = new AdNetworks(this);
     }
+
+    /// <summary>The program the engine runs: its name, folders, ad card words and the player's tag.</summary>
+    public ProductIdentity Identity { get; }
+
+    /// <summary>The modal overlays open over every scene; while one is, the running scene is held still.</summary>
+    public ModalOverlays Modals { get; }
 
     /// <summary>A scene beside the running one that no load replaces: what it holds is drawn over every scene and its
     /// behaviours run like any other (ads, the loading screen, diagnostics).</summary>
@@ -105,7 +114,7 @@ public sealed class Engine
     public QualitySettings Quality { get; } = new();
 
     /// <summary>Immediate-mode labels and the pointer pass over the canvases.</summary>
-    public UserInterface Interface { get; }
+    public UserInterface UI { get; }
 
     /// <summary>Links and screen sleep (recorded only, unless the program sets the system's).</summary>
     public IOperatingSystemServices OperatingSystemServices { get; set; } = new RecordingOperatingSystemServices();
@@ -126,12 +135,12 @@ public sealed class Engine
 
     private bool _audioPaused;
 
-    /// <summary>Whether this frame holds the running scene still, as a phone holds an app under a full-screen ad: an ad
-    /// card was open when the frame began. Only the overlay's behaviours start and run and only its timers and routines
-    /// advance; game time and physics stand, real time runs on.</summary>
+    /// <summary>Whether this frame holds the running scene still, as a phone holds an app under a full-screen card: a
+    /// modal overlay was open when the frame began, or <see cref="HoldScene"/> was set. Only the overlay's behaviours start
+    /// and run and only its timers and routines advance; game time and physics stand, real time runs on.</summary>
     internal bool SceneHeld { get; private set; }
 
-    /// <summary>Holds the running scene still from the next frame on, as a full-screen ad does (a paused replay).</summary>
+    /// <summary>Holds the running scene still from the next frame on, as an open modal overlay does (a paused replay).</summary>
     public bool HoldScene { get; set; }
 
     /// <summary>Whether the game asked to quit.</summary>
@@ -146,10 +155,10 @@ public sealed class Engine
     /// part of each phase runs.</summary>
     public void RunFrame(float realSeconds)
     {
-        SceneHeld = Ads.IsShowing || HoldScene;
+        SceneHeld = Modals.IsOpen || HoldScene;
         int steps = Time.BeginFrame(realSeconds, SceneHeld);
         Host.ReadInput(this);
-        Interface.DispatchPointer(this);
+        UI.DispatchPointer(this);
         RunStarts();
         for (int i = 0; i < steps; i++) PhysicsStep();
         Time.EndSteps();
@@ -160,7 +169,7 @@ public sealed class Engine
         Routines.StepDue(running);
         Walk(_lateUpdates, LateSlot);
         Walk(_animations, AnimationSlot);
-        Walk(_interface, InterfaceSlot);
+        Walk(_ui, UISlot);
         Host.Draw(this);
         Input.EndFrame();
         EndOfFrame();
@@ -189,7 +198,7 @@ public sealed class Engine
         _updates.Compact();
         _lateUpdates.Compact();
         _fixedSteps.Compact();
-        _interface.Compact();
+        _ui.Compact();
         _animations.Compact();
     }
 
@@ -260,7 +269,7 @@ public sealed class Engine
                         case LateSlot: b.OnLateUpdate(); break;
                         case FixedSlot: b.OnFixedStep(); break;
                         case AnimationSlot: b.OnAnimate(); break;
-                        default: b.OnInterface(); break;
+                        default: b.OnUI(); break;
                     }
                 }
             }
@@ -403,7 +412,7 @@ public sealed class Engine
         if (callbacks.Update) _updates.Add(b);
         if (callbacks.Late) _lateUpdates.Add(b);
         if (callbacks.Fixed) _fixedSteps.Add(b);
-        if (callbacks.Interface) _interface.Add(b);
+        if (callbacks.UI) _ui.Add(b);
         if (callbacks.Animate) _animations.Add(b);
     }
 
@@ -412,16 +421,16 @@ public sealed class Engine
         _updates.Remove(b);
         _lateUpdates.Remove(b);
         _fixedSteps.Remove(b);
-        _interface.Remove(b);
+        _ui.Remove(b);
         _animations.Remove(b);
     }
 
     /// <summary>Which per-frame callbacks a behaviour class overrides, so the loop calls only those.</summary>
-    private sealed record Callbacks(bool Update, bool Late, bool Fixed, bool Interface, bool Animate)
+    private sealed record Callbacks(bool Update, bool Late, bool Fixed, bool UI, bool Animate)
     {
         public static Callbacks Of(Type type) => new(
             Overrides(type, nameof(Behaviour.OnUpdate)), Overrides(type, nameof(Behaviour.OnLateUpdate)),
-            Overrides(type, nameof(Behaviour.OnFixedStep)), Overrides(type, nameof(Behaviour.OnInterface)),
+            Overrides(type, nameof(Behaviour.OnFixedStep)), Overrides(type, nameof(Behaviour.OnUI)),
             Overrides(type, nameof(Behaviour.OnAnimate)));
 
         private static bool Overrides(Type type, string name) =>

@@ -5,8 +5,11 @@ public sealed class EngineTime
 {
     private float _timeScale = 1f;
 
-    /// <summary>Length of one physics step in game seconds.</summary>
-    public float FixedDeltaTime { get; } = 0.02f;
+    /// <summary>Length of one physics step in game seconds: the one value everything that counts in steps reads.</summary>
+    public const float FixedStep = 0.02f;
+
+    /// <summary>Length of one physics step in game seconds (<see cref="FixedStep"/>).</summary>
+    public float FixedDeltaTime => FixedStep;
 
     /// <summary>Most physics steps one frame may run, so a slow frame does not snowball.</summary>
     public int MaxStepsPerFrame { get; set; } = 5;

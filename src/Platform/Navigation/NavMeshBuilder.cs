@@ -213,11 +213,11 @@ internal sealed class NavMeshBuilder
         int reach = (int)MathF.Ceiling(r + 0.5f);
         var offsets = new List<(int X, int Z)>();
         for (int dz = -reach; dz <= reach; dz++)
-        for (int dx = -reach; dx <= reach; dx++)
-        {
-            float gx = MathF.Max(0f, MathF.Abs(dx) - 0.5f), gz = MathF.Max(0f, MathF.Abs(dz) - 0.5f);
-            if ((dx != 0 || dz != 0) && gx * gx + gz * gz < r * r - 1e-6f) offsets.Add((dx, dz));
-        }
+            for (int dx = -reach; dx <= reach; dx++)
+            {
+                float gx = MathF.Max(0f, MathF.Abs(dx) - 0.5f), gz = MathF.Max(0f, MathF.Abs(dz) - 0.5f);
+                if ((dx != 0 || dz != 0) && gx * gx + gz * gz < r * r - 1e-6f) offsets.Add((dx, dz));
+            }
         var keep = new bool[count];
         for (int s = 0; s < count; s++)
         {

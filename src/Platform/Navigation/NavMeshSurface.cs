@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Scenes;
@@ -74,7 +75,7 @@ public sealed class NavMeshSurface : Behaviour
             foreach (var obstacle in o.GetComponents<NavMeshObstacle>())
                 if (obstacle.IsActiveAndEnabled) Switch(obstacle, on: true);
         }
-        Log.Info($"navigation baked: {mesh.CellCount} walkable cells in {mesh.BakeMilliseconds:0.0} ms");
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"navigation baked: {mesh.CellCount} walkable cells in {mesh.BakeMilliseconds:0.0} ms"));
         return mesh;
     }
 
@@ -213,15 +214,15 @@ public sealed class NavMeshSurface : Behaviour
         var (x1, z1) = mesh.ColumnOf(max + new Vector3(grow, 0f, grow));
         var cells = new List<int>();
         for (int iz = Math.Max(0, z0); iz <= Math.Min(mesh.Depth - 1, z1); iz++)
-        for (int ix = Math.Max(0, x0); ix <= Math.Min(mesh.Width - 1, x1); ix++)
-        {
-            int c = iz * mesh.Width + ix;
-            for (int s = mesh.ColumnFirst[c]; s < mesh.ColumnFirst[c + 1]; s++)
+            for (int ix = Math.Max(0, x0); ix <= Math.Min(mesh.Width - 1, x1); ix++)
             {
-                float floor = mesh.Floor[s];
-                if (floor + mesh.Settings.AgentHeight > min.Y && floor <= max.Y) cells.Add(s);
+                int c = iz * mesh.Width + ix;
+                for (int s = mesh.ColumnFirst[c]; s < mesh.ColumnFirst[c + 1]; s++)
+                {
+                    float floor = mesh.Floor[s];
+                    if (floor + mesh.Settings.AgentHeight > min.Y && floor <= max.Y) cells.Add(s);
+                }
             }
-        }
         return cells.ToArray();
     }
 }

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Reflection;
 using System.Numerics;
+using System.Reflection;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Physics;
@@ -98,7 +98,7 @@ public abstract class Behaviour : Component
     protected internal virtual void OnTriggerLeft(Collider other) { }
 
     /// <summary>Every frame in the interface pass, for immediate-mode labels.</summary>
-    protected internal virtual void OnInterface() { }
+    protected internal virtual void OnUI() { }
 
     /// <summary>Every frame after the late updates: the engine's own animation components advance here.</summary>
     internal virtual void OnAnimate() { }

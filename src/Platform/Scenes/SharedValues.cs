@@ -20,7 +20,7 @@ internal static class SharedValues
     {
         if (field.IsDefined(typeof(SharedByCopiesAttribute))) return true;
         const string backing = ">k__BackingField";
-        if (!field.Name.StartsWith('<') || !field.Name.EndsWith(backing)) return false;
+        if (!field.Name.StartsWith('<') || !field.Name.EndsWith(backing, StringComparison.Ordinal)) return false;
         var property = field.DeclaringType!.GetProperty(field.Name[1..^backing.Length],
             BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
         return property?.IsDefined(typeof(SharedByCopiesAttribute)) == true;

@@ -101,8 +101,8 @@ public sealed class ProgressStore : IDisposable
     /// <summary>The full path of the store file, or null for a store in memory.</summary>
     public string? FilePath => _lock is null && _path == ":memory:" ? null : _path;
 
-    /// <summary>The store file of this user, in the system's own folder for application data.</summary>
-    public static string DefaultPath() => Path.Combine(PlayerFolders.Data(), FileName);
+    /// <summary>The store file of this user for <paramref name="product"/>, in the system's own folder for application data.</summary>
+    public static string DefaultPath(ProductIdentity product) => Path.Combine(PlayerFolders.Data(product), FileName);
 
     /// <summary>The key made of <paramref name="prefix"/>, the decimal digits of <paramref name="index"/> and <paramref name="suffix"/>.</summary>
     public static string ComposedKey(string prefix, int index, string suffix)

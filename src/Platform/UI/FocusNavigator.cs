@@ -1,5 +1,4 @@
 using System.Numerics;
-using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Scenes;
 
@@ -10,8 +9,9 @@ namespace KnockoutSprint.Platform.UI;
 /// right move a focused slider instead), Enter or the gamepad's south button presses it, Esc or the east button presses the widget marked
 /// <see cref="UiButton.IsCancel"/>. Only the topmost live <see cref="FocusScope"/> is reachable while one is open;
 /// the focus shows from the first key or stick use until the pointer moves (the first key only shows it, unless a
-/// lone button is in reach, which Enter presses at once). While an ad is shown only the ad's own
-/// navigator acts.</summary>
+/// lone button is in reach, which Enter presses at once). A widget the pointer presses takes the focus unseen, so the
+/// keys go on from it; a slider so taken moves with left and right at once. While a modal overlay is open only the
+/// navigators inside it act.</summary>
 public sealed class FocusNavigator : Behaviour
 {
     /// <summary>How far an axis must be pushed to count as a direction.</summary>
@@ -34,6 +34,7 @@ public sealed class FocusNavigator : Behaviour
     private float _heldFor;
     private bool _showing;
     private Vector2 _lastPointer;
+    private UiSlider? _sliderInHand;
 
     /// <summary>The widgets the focus can reach in this frame, first the one it starts on.</summary>
     internal IReadOnlyList<PointerTarget> Candidates => _candidates;
@@ -55,9 +56,9 @@ public sealed class FocusNavigator : Behaviour
     /// <inheritdoc />
     protected internal override void OnUpdate()
     {
-        if (Engine.Ads.IsShowing && GetComponent<AdOverlay>() is null)
+        if (Engine.Modals.Covers(Object))
         {
-            // A shown ad covers the screen and takes the keys with its own navigator.
+            // A modal overlay covers the screen and takes the keys with its own navigator.
             Show(false);
             return;
         }
@@ -72,6 +73,11 @@ public sealed class FocusNavigator : Behaviour
         var scope = Collect();
         if (!ReferenceEquals(scope, _scope)) EnterScope(scope);
         if (_focused is not null && !_candidates.Contains(_focused)) SetFocus(_showing ? First() : null);
+        if (input.GetPointerButtonDown(PointerButton.Left) && Engine.UI.Pressed is { } pressed && _candidates.Contains(pressed))
+        {
+            SetFocus(pressed);
+            _sliderInHand = pressed as UiSlider;
+        }
 
         var direction = Direction(input);
         bool submit = input.GetKeyDown(Key.Enter) || input.GetGamepadButtonDown(GamepadButton.South);
@@ -84,6 +90,13 @@ public sealed class FocusNavigator : Behaviour
                 SetFocus(_candidates[0]);
                 Show(true);
                 _candidates[0].PointerClick();
+                return;
+            }
+            if (!_showing && _sliderInHand is not null && ReferenceEquals(_focused, _sliderInHand) && direction.X != 0f)
+            {
+                // The slider the pointer last took keeps moving with the keys, its focus now in view.
+                Show(true);
+                _sliderInHand.Move((int)direction.X);
                 return;
             }
             if (!_showing || _focused is null)
@@ -231,6 +244,7 @@ public sealed class FocusNavigator : Behaviour
 
     private void SetFocus(PointerTarget? target)
     {
+        if (!ReferenceEquals(target, _focused)) _sliderInHand = null;
         if (_focused is not null) _focused.IsFocused = false;
         _focused = target;
         if (_focused is not null) _focused.IsFocused = _showing;

@@ -16,7 +16,7 @@ public sealed class UiButton : PointerTarget
     public void Click()
     {
         if (!Interactable) return;
-        Object.Scene?.Engine.Interface.Clicked(this);
+        Object.Scene?.Engine.UI.Clicked(this);
         foreach (var binding in OnClick.ToArray()) binding.Invoke();
     }
 

@@ -35,6 +35,14 @@ public sealed class UiSlider : PointerTarget
         set => _value = Snap(value);
     }
 
+    /// <summary>The span the knob travels within a track slider's <paramref name="area"/>: inset by half the area's
+    /// height at each end, so the knob's centre reaches both ends of the drawn track.</summary>
+    public static ScreenRect TrackOf(ScreenRect area)
+    {
+        float pad = MathF.Min(area.Height, area.Width) / 2f;
+        return new ScreenRect(area.X + pad, area.Y, area.Width - 2f * pad, area.Height);
+    }
+
     /// <summary>Where the value stands between <see cref="Min"/> (0) and <see cref="Max"/> (1).</summary>
     public float Fraction => Max > Min ? (_value - Min) / (Max - Min) : 0f;
 
@@ -77,9 +85,9 @@ public sealed class UiSlider : PointerTarget
 
     private void Follow(Vector2 position)
     {
-        var area = ScreenArea;
-        if (area.Width <= 0f) return;
-        Change(Min + Math.Clamp((position.X - area.X) / area.Width, 0f, 1f) * (Max - Min));
+        var track = TrackOf(ScreenArea);
+        if (track.Width <= 0f) return;
+        Change(Min + Math.Clamp((position.X - track.X) / track.Width, 0f, 1f) * (Max - Min));
     }
 
     private float Snap(float value)

@@ -88,7 +88,7 @@ public sealed class UserInterface
             _pressed.PointerDrag(pointer, input);
         }
         if (_pressed is not null && !input.GetPointerButton(PointerButton.Left)) Release(input, click: ReferenceEquals(target, _pressed));
-        input.PointerOverInterface = hit is not null || _pressed is not null;
+        input.PointerOverUI = hit is not null || _pressed is not null;
     }
 
     private void Release(InputState input, bool click)

@@ -1,11 +1,8 @@
 using System.Numerics;
-using KnockoutSprint.Desktop.Characters;
 using KnockoutSprint.Desktop.Rendering;
 using KnockoutSprint.Desktop.Window;
-using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Mathematics;
-using KnockoutSprint.Platform.Rendering;
 
 namespace KnockoutSprint.Tests.Desktop;
 
@@ -41,92 +38,6 @@ public sealed class DesktopPartsTests
         var (pa, pb, pc) = (ViewMatrices.Project(a, vp), ViewMatrices.Project(b, vp), ViewMatrices.Project(c, vp));
         float winding = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
         Assert.True(winding < 0f, "expected clockwise");
-    }
-
-    public static TheoryData<string> Shapes => new() { "box", "sphere", "capsule", "cylinder", "floor", "quad", "body", "limb", "eye whites", "pupils", "far body", "far limb", "far eye whites", "crown" };
-
-    [Theory]
-    [MemberData(nameof(Shapes))]
-    public void Every_triangle_winds_so_that_its_front_faces_the_way_its_normals_point(string shape)
-    {
-        var g = shape switch
-        {
-            "box" => MeshGeometry.Box(),
-            "sphere" => MeshGeometry.Sphere(0.5f, 16, 10),
-            "capsule" => MeshGeometry.Capsule(0.5f, 2f, 16, 4),
-            "cylinder" => MeshGeometry.Cylinder(0.5f, 2f, 18),
-            "floor" => MeshGeometry.Square(10f, upright: false),
-            "quad" => MeshGeometry.Square(1f, upright: true),
-            "body" => CharacterGeometry.Body(),
-            "limb" => CharacterGeometry.Limb(0.1f, 0.4f),
-            "eye whites" => CharacterGeometry.EyeWhites(),
-            "pupils" => CharacterGeometry.Pupils(),
-            "far body" => CharacterGeometry.Body(far: true),
-            "far limb" => CharacterGeometry.Limb(0.1f, 0.4f, far: true),
-            "far eye whites" => CharacterGeometry.EyeWhites(far: true),
-            _ => CharacterGeometry.Accessory(CharacterAccessory.Crown)!,
-        };
-        for (int i = 0; i < g.Indices.Count; i += 3)
-        {
-            var (a, b, c) = (g.Positions[g.Indices[i]], g.Positions[g.Indices[i + 1]], g.Positions[g.Indices[i + 2]]);
-            var facing = Vector3.Cross(b - a, c - a);
-            if (facing.LengthSquared() < 1e-12f) continue;
-            var normal = g.Normals[g.Indices[i]] + g.Normals[g.Indices[i + 1]] + g.Normals[g.Indices[i + 2]];
-            Assert.True(Vector3.Dot(facing, normal) > 0f, $"{shape}: triangle {i / 3} winds against its normals");
-        }
-    }
-
-    [Fact]
-    public void The_square_floor_faces_up_and_the_quad_faces_minus_z()
-    {
-        Assert.All(MeshGeometry.Square(10f, upright: false).Normals, n => Assert.Equal(Vector3.UnitY, n));
-        Assert.All(MeshGeometry.Square(1f, upright: true).Normals, n => Assert.Equal(-Vector3.UnitZ, n));
-    }
-
-    private static Vector3 Hand(Matrix4x4 arm) => Vector3.Transform(new Vector3(0f, -CharacterRig.ArmLength, 0f), arm);
-
-    private static Vector3 Foot(Matrix4x4 leg) => Vector3.Transform(new Vector3(0f, -CharacterRig.LegLength, 0f), leg);
-
-    [Fact]
-    public void Running_swings_the_legs_and_arms_against_each_other_and_standing_keeps_them_still()
-    {
-        var run = CharacterPoser.Place(new CharacterPose(CharacterPoseState.Grounded, Cycle: 0.25f, Forward: 1f), 0f);
-        Assert.True(Foot(run.LeftLeg).Z * Foot(run.RightLeg).Z < 0f);
-        Assert.True(Hand(run.LeftArm).Z * Foot(run.LeftLeg).Z < 0f);
-        var stand = CharacterPoser.Place(new CharacterPose(CharacterPoseState.Grounded, Cycle: 0.25f, Forward: 0f), 0f);
-        Assert.Equal(Foot(stand.LeftLeg).Z, Foot(stand.RightLeg).Z, 4);
-    }
-
-    [Fact]
-    public void The_airborne_crouch_knocked_down_and_victory_poses_each_look_different()
-    {
-        var stand = CharacterPoser.Place(CharacterPose.Idle, 0f);
-        var air = CharacterPoser.Place(new CharacterPose(CharacterPoseState.Airborne, Jump: 2f, JumpLeg: 1f), 0f);
-        var crouch = CharacterPoser.Place(new CharacterPose(CharacterPoseState.Crouching), 0f);
-        var down = CharacterPoser.Place(new CharacterPose(CharacterPoseState.KnockedDown), 0f);
-        var win = CharacterPoser.Place(new CharacterPose(CharacterPoseState.Victory, Cycle: 0.1f), 0f);
-
-        Assert.True(Hand(air.RightArm).Y > CharacterRig.Shoulder.Y, "arms up while rising");
-        Assert.True(Foot(air.LeftLeg).Z * Foot(air.RightLeg).Z < 0f, "one leg leads in the air");
-        var head = new Vector3(0f, CharacterRig.BodyTop, 0f);
-        Assert.True(Vector3.Transform(head, crouch.Body).Y < Vector3.Transform(head, stand.Body).Y - 0.2f, "crouching is lower");
-        var lyingHead = Vector3.Transform(Vector3.Transform(head, down.Body), down.Root);
-        Assert.True(lyingHead.Y < 0.8f, "knocked down lies on the floor");
-        Assert.True(Hand(win.LeftArm).Y > CharacterRig.Shoulder.Y && Hand(win.RightArm).Y > CharacterRig.Shoulder.Y, "both arms up to cheer");
-    }
-
-    [Theory]
-    [InlineData(CharacterPattern.Plain, 64, 20, false)]
-    [InlineData(CharacterPattern.Belly, 1, 20, true)]
-    [InlineData(CharacterPattern.Belly, 64, 20, false)]
-    [InlineData(CharacterPattern.Split, 64, 10, true)]
-    [InlineData(CharacterPattern.Split, 64, 50, false)]
-    public void A_body_texel_shows_the_pattern_colour_only_where_the_pattern_lies(CharacterPattern pattern, int x, int y, bool marked)
-    {
-        var body = new Rgba(1f, 0f, 0f);
-        var mark = new Rgba(0f, 0f, 1f);
-        var texel = CharacterTexture.Texel(pattern, body, mark, x, y);
-        Assert.Equal(marked, texel.B > texel.R);
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace KnockoutSprint.Tests.Support;
 
 /// <summary>Test classes whose tests run programs as processes of their own, the game's or another, and in the test

@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Scenes;
@@ -20,7 +21,7 @@ public sealed class TestHost : IDisposable
         _folder = Path.Combine(Path.GetTempPath(), "ks-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
         Store = ProgressStore.Open(StorePath);
-        Engine = new Engine(seed, store: Store);
+        Engine = new Engine(GameIdentity.Value, seed, store: Store);
     }
 
     public Engine Engine { get; }

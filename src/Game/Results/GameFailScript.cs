@@ -1,0 +1,52 @@
+using System.Collections;
+using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Trial;
+using KnockoutSprint.Platform.Ads;
+using KnockoutSprint.Platform.Scenes;
+using KnockoutSprint.Platform.UI;
+
+namespace KnockoutSprint.Game.Results;
+
+/// <summary>The level-failed dialog: Restart starts a new run at stage 1 on the next course, Revive does the same after a
+/// reward video watched to the end, Home goes back to the main menu.</summary>
+public sealed class GameFailScript : Behaviour
+{
+    /// <summary>The dialog's Revive button.</summary>
+    public SceneObject? revivebtn;
+
+    /// <summary>The bar of the loading panel.</summary>
+    public UiImage? sliderBar;
+
+    /// <summary>The loading panel shown before the scene switch.</summary>
+    public SceneObject? Loading;
+
+    private int currentLevel;
+
+    /// <summary>The course number the last restart chose.</summary>
+    internal int CurrentLevel => currentLevel;
+
+    /// <summary>Button: a new run at stage 1 on the next course, through the loading bar.</summary>
+    public void RestartButtonClicked()
+    {
+        Time.TimeScale = 1f;
+        // A time trial starts over on its course; the knockout run starts a new run.
+        currentLevel = TrialRun.Active ? TrialRun.Course : DialogMoves.NewRun(Engine.Store);
+        ClickSound.Play(Scene);
+        DialogMoves.LoadGamePlay(this, Loading, LoadNewScene);
+    }
+
+    /// <summary>Button: back to the main menu; the stage and course numbers stay as they are.</summary>
+    public void HomeButtonClicked() => DialogMoves.Home(this);
+
+    /// <summary>Button: asks for a reward video when one is ready; watched to its end, it restarts as Restart does.</summary>
+    public void ReviveButtonClicked() => RewardVideo.TryShow(Engine, HandleShowResult);
+
+    /// <summary>The revive video's result: watched to its end, the run restarts exactly as with Restart.</summary>
+    public void HandleShowResult(AdResult result)
+    {
+        if (AdResultReport.IsRewarded(result)) RestartButtonClicked();
+    }
+
+    /// <summary>The loading-bar scene switch to <paramref name="sceneName"/>, filling this dialog's bar.</summary>
+    public IEnumerator LoadNewScene(string sceneName) => LoadingBarSceneSwitch.LoadNewScene(Engine.Scenes, sceneName, sliderBar);
+}

@@ -1,0 +1,69 @@
+using KnockoutSprint.Game.Autoplay;
+using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Replays;
+using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Platform.Loop;
+using KnockoutSprint.Tests.Game.Core;
+using KnockoutSprint.Tests.Platform.Store;
+
+namespace KnockoutSprint.Tests.Game.Replays;
+
+/// <summary>A recorded race played again comes to the same end, in the test and in the game.</summary>
+public sealed class ReplayPlaybackTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void A_recorded_stage_played_again_reproduces_its_ending_place_time_and_frames()
+    {
+        var run = StageSimulation.Run(course: 5, stage: 6, seed: 3, recordFolder: _folder.Path);
+        var tape = ReplayFile.Read(run.Replay!);
+
+        var replayed = ReplayPlayback.Play(tape);
+
+        Assert.Equal(new RaceResult(run.Won, run.Ending, run.Place, run.PlayerArrival, run.Frames), replayed);
+        Assert.Equal(tape.Result, replayed);
+        Assert.NotEmpty(tape.Steps);
+    }
+
+    [Fact]
+    public void A_replay_watched_in_the_game_reproduces_the_race_on_its_own_store_and_gives_the_players_back()
+    {
+        using var stage = new GamePlayStage(stage: 1, course: 1, trialCourse: 10,
+            before: h => h.Engine.Host = new AutoplayHost(new HeadlessHost(), [new StagePlayer()]));
+        var engine = stage.Host.Engine;
+        var recorded = stage.Scene.FindObjectOfType<RaceRecorder>()!;
+        for (int i = 0; i < 60 * 120 && recorded.Result is null; i++) stage.Host.Frame();
+        var store = engine.Store;
+        store.SetInt(SaveKeys.UserCash, 123);
+        // The window's loop hands a watched replay's frames to the theater, behind the host that presses the recorded buttons.
+        engine.Host = new PlaybackHost(new HeadlessHost());
+
+        ReplayTheater.Watch(engine, recorded.Tape, SceneNames.MainMenu);
+        stage.Host.Frame();
+        var theater = ReplayTheater.Of(engine)!;
+        var replayed = engine.Scenes.Active!.FindObjectOfType<RaceRecorder>()!;
+        Assert.True(theater.Playing && replayed.Playing);
+        Assert.NotSame(store, engine.Store);
+        theater.SpeedIndex = 3;
+        var shown = engine.Scenes.Active!.FindObjectOfType<GameplayScript>()!;
+        for (int i = 0; i < 60 * 60 && !theater.Over; i++)
+        {
+            theater.Run(engine, 1f / 60f);
+            // The viewer's clicks must not steer the replay: the race's own controls never show in it.
+            Assert.DoesNotContain(shown.GameButtons.Append(shown._skipBtn!), b => b.IsLive);
+        }
+
+        Assert.Equal(recorded.Tape.Result, replayed.Result);
+        theater.Leave(engine);
+        stage.Host.Frame();
+        Assert.Equal(SceneNames.MainMenu, engine.Scenes.Active!.Name);
+        Assert.Same(store, engine.Store);
+        Assert.Null(ReplayTheater.Of(engine));
+        Assert.False(engine.HoldScene || engine.UI.OverlayOnly);
+        Assert.Equal(123, store.GetInt(SaveKeys.UserCash, 0));
+        Assert.Single(ReplayLibrary.Beside(store)!.Races());
+    }
+}
