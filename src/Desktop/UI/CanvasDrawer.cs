@@ -1,5 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Desktop.Rendering;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
@@ -14,6 +15,8 @@ namespace KnockoutSprint.Desktop.UI;
 internal sealed class CanvasDrawer
 {
     private static readonly Rgba LabelSkin = new(1f, 1f, 1f);
+    private static readonly Color Gold = SurfaceShader.ToColor(Palette.Gold);
+    private static readonly Color Green = SurfaceShader.ToColor(Palette.Green);
 
     private readonly FontLibrary _fonts;
     private readonly TextureLibrary _textures;
@@ -87,7 +90,7 @@ internal sealed class CanvasDrawer
         float roundness = Roundness(cornerRadius * scale + gap, ring);
         float thick = MathF.Max(3f, 5f * scale);
         Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, thick + 2f * MathF.Max(1f, scale), new Color(60, 30, 110, 220));
-        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, thick, new Color(255, 200, 40, 255));
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, thick, Gold);
     }
 
     private void DrawImage(UiImage image, ScreenRect area, float scale, PointerTarget? target)
@@ -183,11 +186,11 @@ internal sealed class CanvasDrawer
         var track = new Rectangle(span.X, area.Y + (area.Height - thick) / 2f, span.Width, thick);
         Raylib.DrawRectangleRounded(track, 1f, 8, new Color(60, 40, 110, 90));
         var filled = track with { Width = track.Width * slider.Fraction };
-        if (filled.Width > 0f) Raylib.DrawRectangleRounded(filled, 1f, 8, new Color(110, 206, 110, 255));
+        if (filled.Width > 0f) Raylib.DrawRectangleRounded(filled, 1f, 8, Green);
         var knob = new Vector2(track.X + track.Width * slider.Fraction, area.Y + area.Height / 2f);
         float radius = MathF.Max(7f, area.Height * 0.32f) * (slider.IsPressed ? 1.1f : 1f);
         Raylib.DrawCircleV(knob + new Vector2(0f, 3f * scale), radius, new Color(30, 20, 60, 70));
-        Raylib.DrawCircleV(knob, radius, slider.IsHovered ? new Color(255, 236, 140, 255) : new Color(255, 214, 90, 255));
+        Raylib.DrawCircleV(knob, radius, slider.IsHovered ? new Color(255, 236, 140, 255) : Gold);
         Raylib.DrawRing(knob, radius - MathF.Max(2f, 3f * scale), radius, 0f, 360f, 32, ink);
     }
 

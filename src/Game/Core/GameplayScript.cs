@@ -156,7 +156,7 @@ public sealed class GameplayScript : Behaviour
         Invoke(nameof(gameFailDialouge), 1f);
     }
 
-    /// <summary>Pays for the won stage (500 coins times the stored stage number), unlocks the next level when due and
+    /// <summary>Pays for the won stage (<see cref="CoinTable.StageWinPerStage"/> coins times the stored stage number), unlocks the next level when due and
     /// opens the complete dialog 4 s later.</summary>
     public void ShowGameComplete()
     {
@@ -171,7 +171,7 @@ public sealed class GameplayScript : Behaviour
         int totalLevels = store.GetInt(SaveKeys.TotalLevels, 1);
         int stage = store.GetInt(SaveKeys.CurrentLevel, 1);
         store.SetInt(SaveKeys.Tutorial, 1);
-        int reward = 500 * stage;
+        int reward = CoinTable.StageWinPerStage * stage;
         if (RewardText is not null) RewardText.Text = reward.ToString(CultureInfo.InvariantCulture);
         CoinBalance.Change(store, reward);
         if (totalLevels == stage) store.SetInt(SaveKeys.TotalLevels, totalLevels + 1);
@@ -231,8 +231,8 @@ public sealed class GameplayScript : Behaviour
     /// <summary>Shows the three tutorial hints one after another.</summary>
     public void tutorialMode() => StartRoutine(Tutorial());
 
-    /// <summary>Adds 500 coins.</summary>
-    public void AddCashAchievement() => CoinBalance.Change(Engine.Store, 500);
+    /// <summary>Adds <see cref="CoinTable.Achievement"/> coins.</summary>
+    public void AddCashAchievement() => CoinBalance.Change(Engine.Store, CoinTable.Achievement);
 
     private IEnumerator Tutorial()
     {

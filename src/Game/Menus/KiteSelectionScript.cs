@@ -16,9 +16,6 @@ public sealed class KiteSelectionScript : Behaviour
     /// <summary>Number of characters in the shop.</summary>
     public const int Characters30 = CharacterIndex.Count;
 
-    /// <summary>Coins for one free-coins video.</summary>
-    public const int VideoCoins = 500;
-
     /// <summary>Set to this after a purchase or video unlock; while 0, each shop start rebuilds the unlock flags.</summary>
     public const int UnlockedThisRun = 10;
 
@@ -190,7 +187,7 @@ public sealed class KiteSelectionScript : Behaviour
         RewardOffer.Watch(this, HandleShowResultUnlockCharacter, UnlockByVideo);
     }
 
-    /// <summary>Free coins: 500 coins for a video.</summary>
+    /// <summary>Free coins: <see cref="CoinTable.ShopVideo"/> coins for a video.</summary>
     public void VideoButtonClicked()
     {
         ClickSound.Play(Scene);
@@ -203,7 +200,7 @@ public sealed class KiteSelectionScript : Behaviour
         if (AdResultReport.IsRewarded(result)) UnlockByVideo();
     }
 
-    /// <summary>Result of a first-network free-coins video: on Finished, 500 coins.</summary>
+    /// <summary>Result of a first-network free-coins video: on Finished, the free coins.</summary>
     public void HandleShowResult(AdResult result)
     {
         if (AdResultReport.IsRewarded(result)) AddVideoCoins();
@@ -290,7 +287,7 @@ public sealed class KiteSelectionScript : Behaviour
         checkForWatchVideoCharacter = UnlockedThisRun;
     }
 
-    private void AddVideoCoins() => ShowBalance(CoinBalance.Change(Engine.Store, VideoCoins));
+    private void AddVideoCoins() => ShowBalance(CoinBalance.Change(Engine.Store, CoinTable.ShopVideo));
 
     private int Price(int index) => index < busPrices.Length ? busPrices[index] : 0;
 

@@ -5,25 +5,10 @@ using KnockoutSprint.Platform.UI;
 
 namespace KnockoutSprint.Game.Menus;
 
-/// <summary>The coin store panel of the main menu: the balance, coins for reward videos in three offers (1000 a video;
-/// 6000 for every fifth counted video; 40000 for every tenth) and an OK button back to the menu.</summary>
+/// <summary>The coin store panel of the main menu: the balance, coins for reward videos in the three offers of
+/// <see cref="CoinTable"/> (every video, every fifth, every tenth) and an OK button back to the menu.</summary>
 public sealed class StoreScript : Behaviour
 {
-    /// <summary>Coins for one video of the first offer.</summary>
-    public const int OneVideoCoins = 1000;
-
-    /// <summary>Videos the second offer counts before it pays.</summary>
-    public const int FiveVideos = 5;
-
-    /// <summary>Coins the second offer pays for its fifth video.</summary>
-    public const int FiveVideoCoins = 6000;
-
-    /// <summary>Videos the third offer counts before it pays.</summary>
-    public const int TenVideos = 10;
-
-    /// <summary>Coins the third offer pays for its tenth video.</summary>
-    public const int TenVideoCoins = 40000;
-
     /// <summary>The main menu's button group, shown again when the store closes.</summary>
     public SceneObject? MainMenuButton;
 
@@ -93,23 +78,23 @@ public sealed class StoreScript : Behaviour
         RewardOffer.Watch(this, handler, grant);
     }
 
-    private void Offer1() => AddCoins(OneVideoCoins);
+    private void Offer1() => AddCoins(CoinTable.OneVideo.Coins);
 
-    private void Offer3() => videoCount3 = Count(videoCount3, FiveVideos, FiveVideoCoins, videoCountText3);
+    private void Offer3() => videoCount3 = Count(videoCount3, CoinTable.FiveVideos, videoCountText3);
 
-    private void Offer5() => videoCount5 = Count(videoCount5, TenVideos, TenVideoCoins, videoCountText5);
+    private void Offer5() => videoCount5 = Count(videoCount5, CoinTable.TenVideos, videoCountText5);
 
-    /// <summary>Counts one video of an offer of <paramref name="videos"/>: below the last one it only moves the counter;
-    /// the last one pays <paramref name="coins"/> and starts the count again. Returns the new count.</summary>
-    private int Count(int count, int videos, int coins, TextLabel? label)
+    /// <summary>Counts one video of <paramref name="offer"/>: below its last one it only moves the counter; the last one
+    /// pays the offer's coins and starts the count again. Returns the new count.</summary>
+    private int Count(int count, CoinOffer offer, TextLabel? label)
     {
-        if (count < videos - 1) count++;
+        if (count < offer.Videos - 1) count++;
         else
         {
-            AddCoins(coins);
+            AddCoins(offer.Coins);
             count = 0;
         }
-        if (label is not null) label.Text = CoinBalance.Format(count) + "/" + CoinBalance.Format(videos);
+        if (label is not null) label.Text = CoinBalance.Format(count) + "/" + CoinBalance.Format(offer.Videos);
         return count;
     }
 

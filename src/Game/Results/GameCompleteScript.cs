@@ -20,11 +20,9 @@ public sealed class GameCompleteScript : Behaviour
     /// <summary>Game seconds the count-up takes from 0 to the total, whatever the total.</summary>
     public const float CountUpSeconds = 1.5f;
 
-    /// <summary>Coins a watched bonus video pays per stage number.</summary>
-    public const int BonusPerStage = 1000;
-
-    /// <summary>The coins a watched bonus video pays now: the stage number stored at the dialog's start times 1000.</summary>
-    public static int Bonus => currentLevel * BonusPerStage;
+    /// <summary>The coins a watched bonus video pays now: the stage number stored at the dialog's start times
+    /// <see cref="CoinTable.BonusVideoPerStage"/>.</summary>
+    public static int Bonus => currentLevel * CoinTable.BonusVideoPerStage;
 
     /// <summary>Game seconds between two coin ticks.</summary>
     public const float CoinTickInterval = 0.1f;
@@ -127,7 +125,7 @@ public sealed class GameCompleteScript : Behaviour
     /// <summary>Bonus-video button: shows the reward video when it is ready, with <see cref="HandleShowResult"/> as its result handler.</summary>
     public void WatchVideoToDouble() => RewardVideo.TryShow(Engine, HandleShowResult);
 
-    /// <summary>The bonus video's result: a video watched to its end pays the stage number times 1000 coins, every time.</summary>
+    /// <summary>The bonus video's result: a video watched to its end pays <see cref="Bonus"/>, every time.</summary>
     public void HandleShowResult(AdResult result)
     {
         if (!AdResultReport.IsRewarded(result)) return;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using KnockoutSprint.Game.Characters;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Navigation;
 using KnockoutSprint.Platform.Rendering;

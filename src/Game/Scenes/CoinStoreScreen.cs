@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
@@ -20,16 +21,16 @@ internal static class CoinStoreScreen
         menu.StoreMenu = panel;
 
         var balance = Panel(card, "Store Balance", Top, new Vector2(0f, 108f), new Vector2(300f, 54f), Smoke, 27f);
-        Panel(balance, "Store Coin", Left, new Vector2(8f, 0f), new Vector2(40f, 40f), Yellow, 20f);
+        Panel(balance, "Store Coin", Left, new Vector2(8f, 0f), new Vector2(40f, 40f), Palette.Gold, 20f);
         store.cashText = Text(balance, "Store Cash", "0", 32f, Centre, new Vector2(16f, 0f), new Vector2(220f, 50f));
 
-        Offer(card, "One Video", -330f, Pink, "+" + StoreScript.OneVideoCoins, "every video", null, Bind(store, nameof(StoreScript.WatchVideo1)));
-        store.videoCountText3 = Offer(card, "Five Videos", 0f, Sky, "+" + StoreScript.FiveVideoCoins, "every 5th video",
-            "0/" + StoreScript.FiveVideos, Bind(store, nameof(StoreScript.WatchVideo3)));
-        store.videoCountText5 = Offer(card, "Ten Videos", 330f, Lilac, "+" + StoreScript.TenVideoCoins, "every 10th video",
-            "0/" + StoreScript.TenVideos, Bind(store, nameof(StoreScript.WatchVideo5)));
+        Offer(card, "One Video", -330f, Palette.Pink, "+" + CoinTable.OneVideo.Coins, "every video", null, Bind(store, nameof(StoreScript.WatchVideo1)));
+        store.videoCountText3 = Offer(card, "Five Videos", 0f, Palette.Blue, "+" + CoinTable.FiveVideos.Coins, "every 5th video",
+            "0/" + CoinTable.FiveVideos.Videos, Bind(store, nameof(StoreScript.WatchVideo3)));
+        store.videoCountText5 = Offer(card, "Ten Videos", 330f, Palette.Violet, "+" + CoinTable.TenVideos.Coins, "every 10th video",
+            "0/" + CoinTable.TenVideos.Videos, Bind(store, nameof(StoreScript.WatchVideo5)));
 
-        Button(card, "Store Ok Button", "OK", Bottom, new Vector2(0f, -26f), new Vector2(220f, 70f), Green,
+        Button(card, "Store Ok Button", "OK", Bottom, new Vector2(0f, -26f), new Vector2(220f, 70f), Palette.Green,
             Bind(store, nameof(StoreScript.okBtnClicked))).IsCancel = true;
     }
 
@@ -46,7 +47,7 @@ internal static class CoinStoreScreen
             var pill = Panel(offer, name + " Counter", Top, new Vector2(0f, 120f), new Vector2(140f, 40f), Smoke, 20f);
             progress = Label(pill, counter, 28f);
         }
-        Button(offer, name + " Watch Button", "WATCH", Bottom, new Vector2(0f, -16f), new Vector2(220f, 62f), Green, watch);
+        Button(offer, name + " Watch Button", "WATCH", Bottom, new Vector2(0f, -16f), new Vector2(220f, 62f), Palette.Green, watch);
         return progress;
     }
 }

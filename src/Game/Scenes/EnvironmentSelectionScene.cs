@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using KnockoutSprint.Game.Cameras;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Game.Scenes.Courses;
 using KnockoutSprint.Platform.Animation;
@@ -24,8 +25,8 @@ public static class EnvironmentSelectionScene
 
     private static readonly Rgba[] CardColors =
     [
-        Rgba.FromBytes(84, 160, 250), Rgba.FromBytes(120, 214, 120), Rgba.FromBytes(255, 176, 60), Rgba.FromBytes(184, 150, 255),
-        Rgba.FromBytes(255, 122, 170), Rgba.FromBytes(70, 200, 200),
+        Palette.Blue, Palette.Green, Palette.Orange, Palette.Lilac,
+        Palette.Pink, Rgba.FromBytes(70, 200, 200),
     ];
 
     /// <summary>Builds the scene into <paramref name="scene"/>.</summary>
@@ -40,15 +41,15 @@ public static class EnvironmentSelectionScene
         canvas.AddComponent<FocusNavigator>();
         var screen = canvas.AddComponent<EnvironmentSelectionScript>();
 
-        Text(canvas, "Title", "PICK A WORLD", 76f, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(900f, 100f), Gold);
-        var level = Panel(canvas, "Level Badge", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(240f, 50f), Ink.WithAlpha(0.6f), 25f);
+        Text(canvas, "Title", "PICK A WORLD", 76f, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(900f, 100f), Palette.Gold);
+        var level = Panel(canvas, "Level Badge", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(240f, 50f), Palette.Ink.WithAlpha(0.6f), 25f);
         screen.levelText = Label(level, "LEVEL 1", 28f);
 
         float gridWidth = Columns * CardWidth + (Columns - 1) * Gap;
         var grid = Widget(canvas, "Course Grid", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(gridWidth, 2 * CardHeight + Gap));
         for (int course = 1; course <= CourseTable.Count; course++) CourseCard(grid, screen, course);
 
-        var back = Button(canvas, "Back Button", "BACK", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(200f, 68f), Back,
+        var back = Button(canvas, "Back Button", "BACK", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(200f, 68f), Palette.Pink,
             new SceneBinding(screen, nameof(EnvironmentSelectionScript.BackButtonClicked)));
         back.IsCancel = true;
 
@@ -62,9 +63,9 @@ public static class EnvironmentSelectionScene
     /// the camera circling the stage.</summary>
     private static void Splash(SceneObject canvas)
     {
-        var splash = Shade(canvas, "Intro Image", Ink.WithAlpha(0.92f));
+        var splash = Shade(canvas, "Intro Image", Palette.Ink.WithAlpha(0.92f));
         splash.AddComponent<FocusScope>();
-        Text(splash, "Intro Title", "WHERE TO NEXT?", 84f, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(1000f, 110f), Gold);
+        Text(splash, "Intro Title", "WHERE TO NEXT?", 84f, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(1000f, 110f), Palette.Gold);
         Text(splash, "Intro Subtitle", "Every world has its own obstacles - choose wisely!", 30f, new Vector2(0.5f, 0.5f), new Vector2(0f, 50f),
             new Vector2(1000f, 50f));
         var intro = splash.AddComponent<ImageScript>();
@@ -86,16 +87,16 @@ public static class EnvironmentSelectionScene
         var button = card.AddComponent<UiButton>();
         button.OnClick.Add(new SceneBinding(screen, nameof(EnvironmentSelectionScript.EnvironmentButtonClicked), course));
         Text(card, "Number", course.ToString(CultureInfo.InvariantCulture), 52f, new Vector2(0.5f, 0f), new Vector2(0f, 2f),
-            new Vector2(CardWidth, 60f), Gold);
+            new Vector2(CardWidth, 60f), Palette.Gold);
         var best = Text(card, "Best Time", "", 18f, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(CardWidth - 12f, 26f));
         CourseName(card, course, Rgba.White);
         var medal = Panel(card, "Medal", new Vector2(1f, 0f), new Vector2(-8f, 8f), new Vector2(40f, 40f), Menus.CourseCard.MedalColors[2], 20f, blocksPointer: false);
-        Label(medal, "G", 24f).Color = Ink;
+        Label(medal, "G", 24f).Color = Palette.Ink;
         // The cover hides the card under it, so its two lines never run over the big number; the course keeps its name.
-        var cover = Panel(card, "Lock", Vector2.Zero, Vector2.Zero, new Vector2(CardWidth, CardHeight), Ink.WithAlpha(1f), 24f, blocksPointer: false);
+        var cover = Panel(card, "Lock", Vector2.Zero, Vector2.Zero, new Vector2(CardWidth, CardHeight), Palette.Ink.WithAlpha(1f), 24f, blocksPointer: false);
         Text(cover, "Lock Caption", "RACE IT IN\nTHE KNOCKOUT", 20f, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(CardWidth - 12f, 56f));
         CourseName(cover, course, Rgba.White.WithAlpha(0.6f));
-        card.AddComponent(new Menus.CourseCard { course = course, screen = screen, bestText = best, medalBadge = medal, lockCover = cover, button = button });
+        card.AddComponent(new Menus.CourseCard { Course = course, Screen = screen, BestText = best, MedalBadge = medal, LockCover = cover, Button = button });
     }
 
     private static void CourseName(SceneObject card, int course, Rgba color) =>

@@ -17,9 +17,9 @@ public static class GamePlayDialogs
     /// the HUD's <paramref name="pauseButton"/>.</summary>
     public static void Build(SceneObject canvas, SceneObject holder, UiButton pauseButton, GameplayScript state)
     {
-        var complete = Dialog(canvas, "Game Complete Dialog", "LEVEL COMPLETE", GamePlayHud.Green);
-        var failed = Dialog(canvas, "Game Fail Dialog", "ELIMINATED", GamePlayHud.Pink);
-        var pause = Dialog(canvas, "Pause Dialog", "PAUSED", Rgba.FromBytes(140, 200, 255));
+        var complete = Dialog(canvas, "Game Complete Dialog", "LEVEL COMPLETE", Palette.Green);
+        var failed = Dialog(canvas, "Game Fail Dialog", "ELIMINATED", Palette.Pink);
+        var pause = Dialog(canvas, "Pause Dialog", "PAUSED", Palette.LightBlue);
         var (loading, bar) = MenuWidgets.LoadingScreen(canvas, "Loading",
             hint: "Jump the gaps, dodge the bars, beat the rush to the finish!");
         ResultDialogs.FillComplete(complete.Panel, complete.Home, loading, bar);
@@ -35,7 +35,7 @@ public static class GamePlayDialogs
     private static TextLabel RewardRibbon(SceneObject root)
     {
         var ribbon = Widget(root, "Reward Ribbon", new Vector2(0.5f, 0.5f), new Vector2(0f, -244f), new Vector2(380f, 70f));
-        ribbon.AddComponent(new UiImage { Color = Rgba.FromBytes(255, 206, 64), CornerRadius = 35f });
+        ribbon.AddComponent(new UiImage { Color = Palette.Gold, CornerRadius = 35f });
         var amount = Widget(ribbon, "Reward Amount", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(186f, 60f));
         var text = Label(amount, "0", 46f);
         text.Alignment = TextAnchor.MiddleRight;
@@ -53,9 +53,9 @@ public static class GamePlayDialogs
         frame.GetComponent<UiRect>()!.AsCard();
         frame.AddComponent(new UiImage { Color = color, CornerRadius = 36f });
         var panel = FillingWidget(frame, name + " Panel", 10f);
-        panel.AddComponent(new UiImage { Color = Rgba.FromBytes(84, 160, 250), CornerRadius = 28f });
+        panel.AddComponent(new UiImage { Color = Palette.Blue, CornerRadius = 28f });
         Label(Widget(panel, name + " Title", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(600f, 84f), new Vector2(0.5f, 0f)), title, 62f)
-            .Color = GamePlayHud.Gold;
+            .Color = Palette.Gold;
         var home = Widget(panel, "Home Button", new Vector2(0.5f, 1f), new Vector2(-130f, -36f), ResultDialogs.FooterButton);
         home.AddComponent(new UiImage { Color = GamePlayHud.Ink, CornerRadius = 35f });
         var button = home.AddComponent<UiButton>();

@@ -18,15 +18,6 @@ public static class GamePlayHud
     /// <summary>Deep purple of panels and outlines.</summary>
     public static readonly Rgba Ink = new(0.2f, 0.12f, 0.4f, 0.72f);
 
-    /// <summary>Yellow of titles.</summary>
-    public static readonly Rgba Gold = Rgba.FromBytes(255, 224, 96);
-
-    /// <summary>Pink of the main buttons.</summary>
-    public static readonly Rgba Pink = Rgba.FromBytes(255, 122, 170);
-
-    /// <summary>Green of go-ahead buttons.</summary>
-    public static readonly Rgba Green = Rgba.FromBytes(120, 214, 120);
-
     /// <summary>The race information that appears with the intro flight: course title and arrival counter, with the
     /// intro's Skip button inside it. Returns the group.</summary>
     public static SceneObject BuildRaceInfo(SceneObject canvas, GameplayScript state, SceneManagetScript setup, bool timeTrial = false)
@@ -36,7 +27,7 @@ public static class GamePlayHud
         var title = Widget(info, "Course Title", new Vector2(0f, 0f), new Vector2(24f, 22f), new Vector2(380f, 58f));
         title.AddComponent(new UiImage { Color = Ink, CornerRadius = 29f, BlocksPointer = false });
         setup.leveltext = Label(title, "", 30f);
-        setup.leveltext.Color = Gold;
+        setup.leveltext.Color = Palette.Gold;
 
         var counter = Widget(info, "Arrival Counter", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(260f, 92f), new Vector2(0.5f, 0f));
         counter.AddComponent(new UiImage { Color = Ink, CornerRadius = 24f, BlocksPointer = false });
@@ -44,7 +35,7 @@ public static class GamePlayHud
         Label(caption, timeTrial ? "TIME" : "QUALIFIED", 22f).Color = Rgba.FromBytes(180, 240, 200);
         var count = Widget(counter, "Arrival Count", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(240f, 54f), new Vector2(0.5f, 1f));
         // A time trial has no quota to count: the counter is its running clock.
-        if (timeTrial) count.AddComponent(new TrialClock { label = Label(count, "0.0", 46f) });
+        if (timeTrial) count.AddComponent(new TrialClock { Label = Label(count, "0.0", 46f) });
         else state.AItxt = Label(count, "0 / 0", 46f);
 
         var skip = Button(info, "Skip Button", "SKIP", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(180f, 62f), Ink,
@@ -60,7 +51,7 @@ public static class GamePlayHud
         var stick = Widget(canvas, "Joystick", new Vector2(0f, 1f), new Vector2(44f, -44f), new Vector2(200f, 200f));
         stick.AddComponent<Joystick>();
         var jump = Widget(canvas, "Jump Button", new Vector2(1f, 1f), new Vector2(-52f, -56f), new Vector2(150f, 150f));
-        jump.AddComponent(new UiImage { Color = Rgba.FromBytes(255, 196, 60), CornerRadius = 75f });
+        jump.AddComponent(new UiImage { Color = Palette.Gold, CornerRadius = 75f });
         jump.AddComponent<ControlKitButton>();
         Label(jump, "JUMP", 32f);
         var pause = Button(canvas, "Pause Button", "II", new Vector2(1f, 0f), new Vector2(-24f, 22f), new Vector2(72f, 72f), Ink,
@@ -77,7 +68,7 @@ public static class GamePlayHud
         var banner = Widget(canvas, name, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(1400f, 190f));
         banner.AddComponent(new UiImage { Color = color, BlocksPointer = false });
         var big = Widget(banner, name + " Word", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(1200f, 120f), new Vector2(0.5f, 0f));
-        Label(big, word, 104f).Color = Gold;
+        Label(big, word, 104f).Color = Palette.Gold;
         var small = Widget(banner, name + " Line", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(1200f, 44f), new Vector2(0.5f, 1f));
         Label(small, line, 32f);
         banner.SetActive(false);
@@ -92,12 +83,12 @@ public static class GamePlayHud
         var card = Widget(offer, "Revive Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, 440f));
         card.GetComponent<UiRect>()!.AsCard();
         // The two lines, the video button and No thanks stand far enough apart for the focus ring to pass between them.
-        card.AddComponent(new UiImage { Color = Rgba.FromBytes(84, 160, 250), CornerRadius = 30f });
+        card.AddComponent(new UiImage { Color = Palette.Blue, CornerRadius = 30f });
         Label(Widget(card, "Revive Title", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(560f, 80f), new Vector2(0.5f, 0f)),
-            "SECOND CHANCE?", 58f).Color = Gold;
+            "SECOND CHANCE?", 58f).Color = Palette.Gold;
         Label(Widget(card, "Revive Line", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(560f, 80f), new Vector2(0.5f, 0f)),
             "Watch a short video\nand run this stage again!", 32f);
-        Button(card, "Revive Button", "WATCH & REVIVE", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(420f, 80f), Green,
+        Button(card, "Revive Button", "WATCH & REVIVE", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(420f, 80f), Palette.Green,
             new SceneBinding(state, nameof(GameplayScript.ReviveButtonClicked)));
         Button(card, "Revive Skip Button", "NO THANKS", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(260f, 60f), Ink,
             new SceneBinding(intro, nameof(animoff.SkipRevive)));
@@ -113,7 +104,7 @@ public static class GamePlayHud
     public static void BuildTutorialHints(SceneObject canvas, GameplayScript state, bool trial)
     {
         var group = FillingWidget(canvas, "Tutorial Hints");
-        canvas.AddComponent(new TutorialHintCover { hints = group });
+        canvas.AddComponent(new TutorialHintCover { Hints = group });
         state.DragTutorial = Hint(group, "Drag Hint", "Run with " + ControlHint.RunPlaceholder);
         state.DhilTutorial = Hint(group, "Jump Hint", "{" + nameof(InputAction.Jump) + "} or JUMP hops over bars");
         state.KhechoTutorial = Hint(group, "Finish Hint", trial ? TrialFinishHint : "Reach the finish before the field fills!");
@@ -127,7 +118,7 @@ public static class GamePlayHud
         hint.GetComponent<UiRect>()!.AsCard();
         hint.AddComponent(new UiImage { Color = Ink, CornerRadius = 32f, BlocksPointer = false });
         Label(hint, ControlHint.Fill(text, hint.Scene!.Engine.Input), 30f);
-        hint.AddComponent(new ControlHint { template = text });
+        hint.AddComponent(new ControlHint { Template = text });
         hint.SetActive(false);
         return hint;
     }

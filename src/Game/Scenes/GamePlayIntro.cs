@@ -33,9 +33,9 @@ public static class GamePlayIntro
     {
         var panel = FillingWidget(canvas, "Search Panel");
         var count = Widget(panel, "Search Count", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(600f, 130f));
-        count.AddComponent(new TextLabel { Text = "0 / 30", FontSize = 120f, Color = GamePlayHud.Gold });
+        count.AddComponent(new TextLabel { Text = "0 / 30", FontSize = 120f, Color = Palette.Gold });
         panel.AddComponent(new UiImage { Color = new Rgba(0.33f, 0.2f, 0.62f, 1f), Texture = TextureNames.Dots });
-        panel.AddComponent(new ViewCover { covered = introCameras });
+        panel.AddComponent(new ViewCover { Covered = introCameras });
         Label(Widget(panel, "Search Title", new Vector2(0.5f, 0.5f), new Vector2(0f, -130f), new Vector2(900f, 80f)), "FINDING PLAYERS", 64f);
         Label(Widget(panel, "Search Line", new Vector2(0.5f, 0.5f), new Vector2(0f, 130f), new Vector2(900f, 50f)),
             "Get ready: only the fastest qualify!", 32f);
@@ -58,21 +58,21 @@ public static class GamePlayIntro
         var root = FillingWidget(canvas, "Objective Dialog");
         var panel = Widget(root, "Objective Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 480f));
         panel.GetComponent<UiRect>()!.AsCard();
-        panel.AddComponent(new UiImage { Color = GamePlayHud.Pink, CornerRadius = 34f });
+        panel.AddComponent(new UiImage { Color = Palette.Pink, CornerRadius = 34f });
         var face = FillingWidget(panel, "Objective Face", 10f);
-        face.AddComponent(new UiImage { Color = Rgba.FromBytes(84, 160, 250), CornerRadius = 26f });
+        face.AddComponent(new UiImage { Color = Palette.Blue, CornerRadius = 26f });
         string round = trial ? TrialRound : StageField.IsStage(stage) ? $"ROUND {stage} OF {StageField.Stages}" : $"LEVEL {stage}";
         Label(Widget(face, "Objective Round", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(680f, 44f), new Vector2(0.5f, 0f)),
             round, 34f).Color = Rgba.FromBytes(255, 236, 244);
         Label(Widget(face, "Objective Title", new Vector2(0.5f, 0f), new Vector2(0f, 74f), new Vector2(680f, 80f), new Vector2(0.5f, 0f)),
-            "OBJECTIVE", 70f).Color = GamePlayHud.Gold;
+            "OBJECTIVE", 70f).Color = Palette.Gold;
         var text = Widget(face, "Objective Text", new Vector2(0.5f, 0f), new Vector2(0f, 166f), new Vector2(640f, 120f), new Vector2(0.5f, 0f));
         setup.objctvetext = Label(text, "", 32f);
         if (trial || StageField.IsStage(stage))
             Label(Widget(face, "Objective Field", new Vector2(0.5f, 0f), new Vector2(0f, 292f), new Vector2(640f, 40f), new Vector2(0.5f, 0f)),
                 trial ? TrialField : $"{StageField.Runners(stage)} runners - {StageField.Qualifiers(stage)} qualify", 30f).Color = Rgba.FromBytes(200, 255, 210);
         var dialog = root.AddComponent<ObjectiveDialogScript>();
-        Button(face, "Objective OK Button", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(240f, 80f), GamePlayHud.Green,
+        Button(face, "Objective OK Button", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(240f, 80f), Palette.Green,
             new SceneBinding(dialog, nameof(ObjectiveDialogScript.OkButtonClicked)));
         dialog.ObjectiveDialog = panel;
         root.SetActive(false);
@@ -92,7 +92,7 @@ public static class GamePlayIntro
         for (int i = 0; i < words.Length; i++)
         {
             var word = Widget(starter, "Starter " + words[i], new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(600f, 260f));
-            word.AddComponent(new TextLabel { Text = words[i], FontSize = i == 3 ? 220f : 240f, Color = i == 3 ? GamePlayHud.Green : GamePlayHud.Gold });
+            word.AddComponent(new TextLabel { Text = words[i], FontSize = i == 3 ? 220f : 240f, Color = i == 3 ? Palette.Green : Palette.Gold });
             word.SetActive(false);
             tracks.Add(KeyframeTrack.Active(word.Transform, [(0f, false), (i, true), (i + 1f, false)]));
         }
@@ -121,9 +121,9 @@ public static class GamePlayIntro
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent(new Camera
         {
-            ClearColor = Rgba.FromBytes(84, 160, 250), SkyHorizon = Rgba.FromBytes(196, 228, 255), FieldOfView = 55f, FarClip = GamePlayScene.ViewDistance,
+            ClearColor = Palette.Blue, SkyHorizon = Palette.Haze, FieldOfView = 55f, FarClip = GamePlayScene.ViewDistance,
         });
-        camera.AddComponent(new CameraTakeover { replaces = gameplayCamera });
+        camera.AddComponent(new CameraTakeover { Replaces = gameplayCamera });
         var intro = camera.AddComponent<animoff>();
         intro.MainCamera = gameplayCamera.Object;
         intro.Starter = starter;

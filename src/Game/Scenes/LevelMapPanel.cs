@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Game.Scenes.Courses;
 using KnockoutSprint.Platform.Rendering;
@@ -20,8 +21,8 @@ public static class LevelMapPanel
 
     private static readonly Rgba[] SpotColors =
     [
-        Rgba.FromBytes(255, 122, 170), Rgba.FromBytes(84, 160, 250), Rgba.FromBytes(120, 214, 120), Rgba.FromBytes(255, 176, 60),
-        Rgba.FromBytes(184, 150, 255),
+        Palette.Pink, Palette.Blue, Palette.Green, Palette.Orange,
+        Palette.Lilac,
     ];
 
     /// <summary>Where level i sits on the map: left to right along the top row, then right to left along the bottom one.</summary>
@@ -37,14 +38,14 @@ public static class LevelMapPanel
     /// finds the map's best runs open.</summary>
     public static PanelSwitch Build(SceneObject canvas, SceneObject mainMenuButtons, SceneObject mainMenuChars)
     {
-        var panel = Shade(canvas, "Level Menu Buttons", Ink.WithAlpha(0.55f));
+        var panel = Shade(canvas, "Level Menu Buttons", Palette.Ink.WithAlpha(0.55f));
         panel.AddComponent<FocusScope>();
         var map = panel.AddComponent(new LevelSelectionScript
         {
             MainMenuButtons = mainMenuButtons, MainMenuChars = mainMenuChars, LevelMenuButtons = panel,
         });
 
-        Text(panel, "Map Title", "LEVEL MAP", 70f, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(800f, 90f), Gold);
+        Text(panel, "Map Title", "LEVEL MAP", 70f, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(800f, 90f), Palette.Gold);
         Text(panel, "Map Hint", "Finish a stage to unlock the next level - or shake for a lucky pick!", 26f,
             new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(1100f, 40f));
 
@@ -63,40 +64,40 @@ public static class LevelMapPanel
         // The lucky-level slider: a knob sweeping along a rainbow track while it plays.
         var slider = Panel(panel, "Level Slider", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(560f, 34f), Rgba.Black.WithAlpha(0.35f), 17f);
         var stripe = FillingWidget(slider, "Slider Stripe", 5f);
-        stripe.AddComponent(new UiImage { Color = Gold.WithAlpha(0.8f), CornerRadius = 12f, Texture = TextureNames.Stripes });
-        var knob = Panel(slider, "Slider Knob", Middle, new Vector2(-250f, 0f), new Vector2(54f, 54f), Back, 27f);
+        stripe.AddComponent(new UiImage { Color = Palette.Gold.WithAlpha(0.8f), CornerRadius = 12f, Texture = TextureNames.Stripes });
+        var knob = Panel(slider, "Slider Knob", Middle, new Vector2(-250f, 0f), new Vector2(54f, 54f), Palette.Pink, 27f);
         var sweep = knob.AddComponent(new UiSweep { From = new Vector2(-250f, 0f), To = new Vector2(250f, 0f), Enabled = false });
         map.LevelSliderObj = slider;
         map.LevelSliderAnim = sweep;
 
-        map.shakeBtn = Button(panel, "Shake Button", "SHAKE!", new Vector2(0.5f, 1f), new Vector2(-130f, -36f), new Vector2(240f, 76f), Go,
+        map.shakeBtn = Button(panel, "Shake Button", "SHAKE!", new Vector2(0.5f, 1f), new Vector2(-130f, -36f), new Vector2(240f, 76f), Palette.Green,
             new SceneBinding(map, nameof(LevelSelectionScript.shakeBtnClicked))).Object;
-        Button(panel, "Select Button", "SPIN", new Vector2(0.5f, 1f), new Vector2(130f, -36f), new Vector2(200f, 76f), Sky,
+        Button(panel, "Select Button", "SPIN", new Vector2(0.5f, 1f), new Vector2(130f, -36f), new Vector2(200f, 76f), Palette.Blue,
             new SceneBinding(map, nameof(LevelSelectionScript.SelectButtonClicked)));
-        Button(panel, "Map Back Button", "BACK", new Vector2(0f, 1f), new Vector2(24f, -36f), new Vector2(200f, 76f), Back,
+        Button(panel, "Map Back Button", "BACK", new Vector2(0f, 1f), new Vector2(24f, -36f), new Vector2(200f, 76f), Palette.Pink,
             new SceneBinding(map, nameof(LevelSelectionScript.BackButtonClicked))).IsCancel = true;
 
         map.winparticles = Confetti(panel);
         var openBest = panel.AddComponent<PanelSwitch>();
-        Button(panel, "Best Runs Button", "BEST RUNS", new Vector2(1f, 1f), new Vector2(-134f, -36f), new Vector2(220f, 76f), Sky,
+        Button(panel, "Best Runs Button", "BEST RUNS", new Vector2(1f, 1f), new Vector2(-134f, -36f), new Vector2(220f, 76f), Palette.Blue,
             new SceneBinding(openBest, nameof(PanelSwitch.Switch)));
-        openBest.show = [BestRuns(panel)];
+        openBest.Show = [BestRuns(panel)];
         panel.SetActive(false);
 
         var open = panel.Scene!.CreateObject("Level Map Opener").AddComponent<PanelSwitch>();
-        open.hide = [mainMenuButtons, mainMenuChars];
-        open.show = [panel];
-        open.Object.AddComponent(new BestRunsReturn { open = [open, openBest] });
+        open.Hide = [mainMenuButtons, mainMenuChars];
+        open.Show = [panel];
+        open.Object.AddComponent(new BestRunsReturn { Open = [open, openBest] });
         return open;
     }
 
     /// <summary>The list of each course's best run over the map, hidden, with WATCH per course and Back.</summary>
     private static SceneObject BestRuns(SceneObject panel)
     {
-        var list = Shade(panel, "Best Runs", Ink.WithAlpha(0.92f));
+        var list = Shade(panel, "Best Runs", Palette.Ink.WithAlpha(0.92f));
         list.AddComponent<FocusScope>();
         var runs = list.AddComponent<BestRunsList>();
-        Text(list, "Best Runs Title", "BEST RUNS", 64f, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(800f, 84f), Gold);
+        Text(list, "Best Runs Title", "BEST RUNS", 64f, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(800f, 84f), Palette.Gold);
         var lines = new TextLabel[CourseTable.Count];
         var watch = new UiButton[CourseTable.Count];
         for (int i = 0; i < CourseTable.Count; i++)
@@ -106,13 +107,13 @@ public static class LevelMapPanel
             var line = Panel(list, $"Best Run {i + 1}", Middle, at, new Vector2(580f, 62f), Rgba.White.WithAlpha(0.12f), 31f, blocksPointer: false);
             lines[i] = Text(line, "Run", "", 20f, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(410f, 56f));
             lines[i].Alignment = TextAnchor.MiddleLeft;
-            watch[i] = Button(line, "Watch Best Run", "WATCH", new Vector2(0f, 0.5f), new Vector2(440f, 0f), new Vector2(126f, 50f), Go,
+            watch[i] = Button(line, "Watch Best Run", "WATCH", new Vector2(0f, 0.5f), new Vector2(440f, 0f), new Vector2(126f, 50f), Palette.Green,
                 new SceneBinding(runs, nameof(BestRunsList.Watch), i + 1));
         }
-        runs.lines = lines;
-        runs.watchButtons = watch;
-        var close = list.AddComponent(new PanelSwitch { hide = [list] });
-        Button(list, "Best Runs Back", "BACK", new Vector2(0f, 1f), new Vector2(24f, -36f), new Vector2(200f, 76f), Back,
+        runs.Lines = lines;
+        runs.WatchButtons = watch;
+        var close = list.AddComponent(new PanelSwitch { Hide = [list] });
+        Button(list, "Best Runs Back", "BACK", new Vector2(0f, 1f), new Vector2(24f, -36f), new Vector2(200f, 76f), Palette.Pink,
             new SceneBinding(close, nameof(PanelSwitch.Switch))).IsCancel = true;
         list.SetActive(false);
         return list;
@@ -133,26 +134,26 @@ public static class LevelMapPanel
             SpotColors[level % SpotColors.Length], new SceneBinding(map, nameof(LevelSelectionScript.LevelButtonClicked), level));
         var caption = spot.Object.GetComponentInChildren<TextLabel>()!;
         caption.FontSize = 56f;
-        caption.Color = Gold;
+        caption.Color = Palette.Gold;
         return spot;
     }
 
     private static void Lock(SceneObject locks, int level, UiButton spot)
     {
         var cover = Panel(locks, $"Lock {level + 1}", Middle, SpotPosition(level), new Vector2(Spot + 6f, Spot + 6f), Rgba.FromBytes(70, 60, 100, 235), Spot / 2f);
-        cover.AddComponent(new LockedButton { button = spot });
+        cover.AddComponent(new LockedButton { Button = spot });
         // Only the cover takes the pointer; the padlock drawn on it lets presses through to it.
         var shackle = Panel(cover, "Shackle", Middle, new Vector2(0f, -16f), new Vector2(40f, 46f), Rgba.FromBytes(200, 200, 220), 18f, blocksPointer: false);
         Panel(shackle, "Shackle Hole", Middle, new Vector2(0f, 6f), new Vector2(20f, 30f), Rgba.FromBytes(70, 60, 100), 10f, blocksPointer: false);
-        Panel(cover, "Lock Body", Middle, new Vector2(0f, 12f), new Vector2(56f, 40f), Gold, 8f, blocksPointer: false);
+        Panel(cover, "Lock Body", Middle, new Vector2(0f, 12f), new Vector2(56f, 40f), Palette.Gold, 8f, blocksPointer: false);
     }
 
     private static void LuckyBadge(SceneObject lucky, int level)
     {
         var badge = Widget(lucky, $"Lucky {level + 1}", Middle, SpotPosition(level) + new Vector2(0f, -82f), new Vector2(150f, 44f));
         var glow = Widget(badge, "Lucky Glow", Middle, new Vector2(0f, 82f), new Vector2(230f, 230f));
-        glow.AddComponent(new UiImage { Color = Gold.WithAlpha(0.7f), Texture = TextureNames.Glow, BlocksPointer = false });
-        var ribbon = Panel(badge, "Lucky Ribbon", Middle, Vector2.Zero, new Vector2(150f, 44f), Back, 22f, blocksPointer: false);
+        glow.AddComponent(new UiImage { Color = Palette.Gold.WithAlpha(0.7f), Texture = TextureNames.Glow, BlocksPointer = false });
+        var ribbon = Panel(badge, "Lucky Ribbon", Middle, Vector2.Zero, new Vector2(150f, 44f), Palette.Pink, 22f, blocksPointer: false);
         Label(ribbon, "LUCKY!", 28f);
         badge.AddComponent(new UiPulse { Amount = 0.12f, Period = 0.7f });
         badge.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
@@ -20,8 +21,8 @@ public static class LevelSelectionScene
 
     private static readonly Rgba[] CardColors =
     [
-        Rgba.FromBytes(255, 122, 170), Rgba.FromBytes(84, 160, 250), Rgba.FromBytes(120, 214, 120), Rgba.FromBytes(255, 176, 60),
-        Rgba.FromBytes(184, 150, 255),
+        Palette.Pink, Palette.Blue, Palette.Green, Palette.Orange,
+        Palette.Lilac,
     ];
 
     /// <summary>Builds the scene into <paramref name="scene"/>.</summary>
@@ -35,7 +36,7 @@ public static class LevelSelectionScene
         var list = canvas.AddComponent<LevelSelectionScriptScroll>();
         var scroller = canvas.AddComponent<ListScroller>();
 
-        Text(canvas, "Title", "CHOOSE A LEVEL", 76f, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(900f, 100f), Gold);
+        Text(canvas, "Title", "CHOOSE A LEVEL", 76f, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(900f, 100f), Palette.Gold);
         Text(canvas, "Subtitle", "Every level is a full knockout: reach the finish before the qualifying spots run out", 26f,
             new Vector2(0.5f, 0f), new Vector2(0f, 128f), new Vector2(1100f, 40f));
 
@@ -47,22 +48,22 @@ public static class LevelSelectionScene
         stripRect.Position = new Vector2(firstLeft, 20f);
         for (int level = 0; level < Levels; level++) LevelCard(strip, list, level);
 
-        scroller.content = stripRect;
-        scroller.focus = focus;
-        scroller.step = 5 * (CardWidth + CardGap);
-        scroller.minimum = -(stripWidth - (5 * CardWidth + 4 * CardGap));
-        scroller.leftArrow = Button(canvas, "Scroll Left", "<", new Vector2(0f, 0.5f), new Vector2(30f, 20f), new Vector2(76f, 76f), Sky,
+        scroller.Content = stripRect;
+        scroller.Focus = focus;
+        scroller.Step = 5 * (CardWidth + CardGap);
+        scroller.Minimum = -(stripWidth - (5 * CardWidth + 4 * CardGap));
+        scroller.LeftArrow = Button(canvas, "Scroll Left", "<", new Vector2(0f, 0.5f), new Vector2(30f, 20f), new Vector2(76f, 76f), Palette.Blue,
             new SceneBinding(scroller, nameof(ListScroller.ScrollLeft)));
-        scroller.rightArrow = Button(canvas, "Scroll Right", ">", new Vector2(1f, 0.5f), new Vector2(-30f, 20f), new Vector2(76f, 76f), Sky,
+        scroller.RightArrow = Button(canvas, "Scroll Right", ">", new Vector2(1f, 0.5f), new Vector2(-30f, 20f), new Vector2(76f, 76f), Palette.Blue,
             new SceneBinding(scroller, nameof(ListScroller.ScrollRight)));
 
-        var back = Button(canvas, "Back Button", "BACK", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(200f, 68f), Back,
+        var back = Button(canvas, "Back Button", "BACK", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(200f, 68f), Palette.Pink,
             new SceneBinding(list, nameof(LevelSelectionScriptScroll.BackButtonClicked)));
         back.IsCancel = true;
 
         Tips(canvas);
 
-        var loading = Shade(canvas, LevelSelectionScriptScroll.LoadingObjectName, Ink.WithAlpha(0.9f));
+        var loading = Shade(canvas, LevelSelectionScriptScroll.LoadingObjectName, Palette.Ink.WithAlpha(0.9f));
         loading.GetComponent<UiImage>()!.Enabled = false;
     }
 
@@ -78,7 +79,7 @@ public static class LevelSelectionScene
         ];
         var images = tips.Select((tip, i) =>
         {
-            var banner = Panel(canvas, $"Tip {i + 1}", new Vector2(0.5f, 1f), new Vector2(110f, -40f), new Vector2(760f, 60f), Ink.WithAlpha(0.6f), 30f, blocksPointer: false);
+            var banner = Panel(canvas, $"Tip {i + 1}", new Vector2(0.5f, 1f), new Vector2(110f, -40f), new Vector2(760f, 60f), Palette.Ink.WithAlpha(0.6f), 30f, blocksPointer: false);
             Label(banner, tip, 26f);
             banner.SetActive(false);
             return banner;
@@ -94,8 +95,8 @@ public static class LevelSelectionScene
         card.AddComponent<UiButton>().OnClick.Add(new SceneBinding(list, nameof(LevelSelectionScriptScroll.LevelButtonClicked), level));
         string digits = number.ToString(CultureInfo.InvariantCulture);
         Text(card, "Caption", "LEVEL", 30f, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(CardWidth, 40f));
-        Text(card, "Number", digits, 110f, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(CardWidth, 130f), Gold);
-        var go = Panel(card, "Play", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(150f, 40f), Ink.WithAlpha(0.45f), 20f, blocksPointer: false);
+        Text(card, "Number", digits, 110f, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(CardWidth, 130f), Palette.Gold);
+        var go = Panel(card, "Play", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(150f, 40f), Palette.Ink.WithAlpha(0.45f), 20f, blocksPointer: false);
         Label(go, "PLAY", 22f);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
@@ -25,15 +26,15 @@ public sealed class MainMenuExtras
         var chest = DailyChestPanel.Build(canvas, buttons, menu.cashText, null);
         var paint = PaintPanel.Build(canvas.Scene!, canvas, camera, menu.BusMenuButtons!, menu.myKites!, menu.DummyChars!);
 
-        SideButton(column, "Levels Button", "LEVEL MAP", MenuWidgets.Go, new SceneBinding(openMap, nameof(PanelSwitch.Switch)));
-        SideButton(column, "Modes Button", "MODES", MenuWidgets.Sky, new SceneBinding(openModes, nameof(PanelSwitch.Switch)));
+        SideButton(column, "Levels Button", "LEVEL MAP", Palette.Green, new SceneBinding(openMap, nameof(PanelSwitch.Switch)));
+        SideButton(column, "Modes Button", "MODES", Palette.Blue, new SceneBinding(openModes, nameof(PanelSwitch.Switch)));
         SideButton(column, "Daily Chest Button", "DAILY CHEST", Orange, new SceneBinding(chest, nameof(RealTimeScript.DailyRewrdClick)));
-        Button(menu.BusMenuButtons!, "Paint Button", "PAINT & STATS", TopRight, new Vector2(-24f, 96f), new Vector2(300f, 60f), Lilac,
+        Button(menu.BusMenuButtons!, "Paint Button", "PAINT & STATS", TopRight, new Vector2(-24f, 96f), new Vector2(300f, 60f), Palette.Violet,
             new SceneBinding(paint, nameof(PaintScreenOpener.Open)));
 
         var characters = menu.Characters!.Transform;
         for (int i = 0; i < characters.ChildCount; i++) PaintPanel.MakePaintable(characters.GetChild(i).Object, i);
-        return new MainMenuExtras(openMap.show[0].GetComponent<LevelSelectionScript>()!);
+        return new MainMenuExtras(openMap.Show[0].GetComponent<LevelSelectionScript>()!);
     }
 
     /// <summary>Lets a level chosen on the map start the run through the menu's loading screen and its bar.</summary>

@@ -19,25 +19,11 @@ namespace KnockoutSprint.Game.Scenes;
 /// settings, rate-us and exit dialogs and the loading screen.</summary>
 public static class MainMenuScene
 {
-    /// <summary>Price in coins of each character by index: character 0 is free, the rest cost more the further along
-    /// the lineup they stand.</summary>
-    public static IReadOnlyList<int> Prices { get; } =
-    [
-        0, 1000, 2000, 3000, 4000, 5000, 7000, 9000, 11000, 13000,
-        15000, 18000, 21000, 24000, 27000, 30000, 34000, 38000, 42000, 46000,
-        50000, 55000, 60000, 65000, 70000, 76000, 82000, 88000, 94000, 100000,
-    ];
-
     /// <summary>Where the shop lineup begins along the stage, to the right of the podium.</summary>
     public const float LineupStart = 8f;
 
     /// <summary>Distance between two characters of the lineup.</summary>
     public const float LineupSpacing = 3.2f;
-
-    internal static readonly Rgba Green = Rgba.FromBytes(110, 206, 110);
-    internal static readonly Rgba Pink = Rgba.FromBytes(255, 112, 166);
-    internal static readonly Rgba Yellow = Rgba.FromBytes(255, 200, 70);
-    internal static readonly Rgba Lilac = Rgba.FromBytes(150, 110, 240);
     internal static readonly Rgba Grey = Rgba.FromBytes(160, 150, 185);
     internal static readonly Rgba Orange = Rgba.FromBytes(255, 150, 70);
     internal static readonly Rgba Smoke = new(0.16f, 0.08f, 0.3f, 0.55f);
@@ -71,7 +57,7 @@ public static class MainMenuScene
         });
         var shop = scene.CreateObject("Character Shop").AddComponent(new KiteSelectionScript
         {
-            Enabled = false, busPrices = Prices.ToArray(), Cars = cars, MyCamera = camera, MainMenuChars = podium,
+            Enabled = false, busPrices = CoinTable.CharacterPrices.ToArray(), Cars = cars, MyCamera = camera, MainMenuChars = podium,
             Characters = characters, myKites = lineup, DummyChars = dressing,
             CameraVal = Enumerable.Range(0, CharacterRoster.Count).Select(LineupX).ToArray(),
         });
@@ -101,14 +87,14 @@ public static class MainMenuScene
         var rig = scene.CreateObject("Camera Rig");
         return scene.CreateObject("Main Camera", rig.Transform).Tagged(Camera.MainCameraTag).AtLocal(MainMenuScriptNew.CameraHome)
             .Turned(new Vector3(2.5f, 0f, 0f))
-            .With(new Camera { FieldOfView = 40f, ClearColor = Rgba.FromBytes(84, 160, 250), SkyHorizon = Rgba.FromBytes(255, 214, 236) });
+            .With(new Camera { FieldOfView = 40f, ClearColor = Palette.Blue, SkyHorizon = Palette.Blush });
     }
 
     /// <summary>Rolling candy hills on the horizon and a few clouds, along the whole stage.</summary>
     private static void BuildBackdrop(Scene scene)
     {
         var backdrop = scene.CreateObject("Backdrop");
-        Rgba[] hills = [Rgba.FromBytes(150, 226, 190), Rgba.FromBytes(190, 170, 255), Rgba.FromBytes(255, 196, 150), Rgba.FromBytes(140, 200, 255)];
+        Rgba[] hills = [Rgba.FromBytes(150, 226, 190), Rgba.FromBytes(190, 170, 255), Rgba.FromBytes(255, 196, 150), Palette.LightBlue];
         for (int i = 0; i < 14; i++)
         {
             float size = 14f + i * 7 % 9;
@@ -127,8 +113,8 @@ public static class MainMenuScene
             .Painted(PrimitiveShape.Box, new Material(Rgba.FromBytes(255, 190, 220), TextureNames.Checker) { TextureScale = new Vector2(40f, 15f) });
 
         var podium = scene.CreateObject("Main Menu Chars");
-        Cylinder(podium, "Podium Base", new Vector3(0f, -0.55f, 0f), new Vector3(2.6f, 0.3f, 2.6f), Rgba.FromBytes(150, 110, 240), TextureNames.Stripes);
-        Cylinder(podium, "Podium Top", new Vector3(0f, -0.25f, 0f), new Vector3(2.1f, 0.3f, 2.1f), Rgba.FromBytes(255, 214, 90), TextureNames.Stripes);
+        Cylinder(podium, "Podium Base", new Vector3(0f, -0.55f, 0f), new Vector3(2.6f, 0.3f, 2.6f), Palette.Violet, TextureNames.Stripes);
+        Cylinder(podium, "Podium Top", new Vector3(0f, -0.25f, 0f), new Vector3(2.1f, 0.3f, 2.1f), Palette.Gold, TextureNames.Stripes);
         var characters = scene.CreateObject("Characters", podium.Transform).AtLocal(new Vector3(0f, -0.1f, 0f));
         for (int i = 0; i < CharacterRoster.Count; i++)
         {
@@ -147,7 +133,7 @@ public static class MainMenuScene
         for (int i = 0; i < cars.Length; i++)
         {
             var spot = scene.CreateObject(CharacterRoster.NameOf(i) + " Spot", lineup.Transform).AtLocal(new Vector3(LineupX(i), 0f, 0f));
-            Cylinder(spot, "Pedestal", new Vector3(0f, -0.3f, 0f), new Vector3(1.6f, 0.4f, 1.6f), i % 2 == 0 ? Yellow : Sky, TextureNames.Stripes);
+            Cylinder(spot, "Pedestal", new Vector3(0f, -0.3f, 0f), new Vector3(1.6f, 0.4f, 1.6f), i % 2 == 0 ? Palette.Gold : Palette.Blue, TextureNames.Stripes);
             var model = Model(spot, i, Rotations.FromEuler(0f, 180f, 0f));
             model.Transform.LocalPosition = new Vector3(0f, -0.1f, 0f);
             cars[i] = spot;
@@ -156,10 +142,10 @@ public static class MainMenuScene
         var dressing = scene.CreateObject("Dummy Chars");
         scene.CreateObject("Shop Stage", dressing.Transform)
             .AtLocal(new Vector3((LineupX(0) + LineupX(cars.Length - 1)) / 2f, -0.62f, 0.6f)).Sized(LineupSpacing * cars.Length + 4f, 0.3f, 3.6f)
-            .Painted(PrimitiveShape.Box, new Material(Rgba.FromBytes(120, 226, 190), TextureNames.Arrows) { TextureScale = new Vector2(cars.Length, 1f) });
+            .Painted(PrimitiveShape.Box, new Material(Palette.Mint, TextureNames.Arrows) { TextureScale = new Vector2(cars.Length, 1f) });
         for (int i = 0; i <= cars.Length; i++)
             scene.CreateObject("Arch Post", dressing.Transform).AtLocal(new Vector3(LineupX(i) - LineupSpacing / 2f, 0.9f, 2.2f))
-                .Sized(0.35f, 3.3f, 0.35f).Painted(PrimitiveShape.Box, i % 2 == 0 ? Pink : Lilac, TextureNames.Stripes);
+                .Sized(0.35f, 3.3f, 0.35f).Painted(PrimitiveShape.Box, i % 2 == 0 ? Palette.Pink : Palette.Violet, TextureNames.Stripes);
         lineup.SetActive(false);
         dressing.SetActive(false);
         return (lineup, cars, dressing);
@@ -186,23 +172,23 @@ public static class MainMenuScene
 
         menu.cashText = CoinPill(buttons, "Coins");
         var title = Widget(buttons, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(620f, 80f));
-        Label(title, GameIdentity.Title, 50f).Color = Rgba.FromBytes(255, 224, 96);
+        Label(title, GameIdentity.Title, 50f).Color = Palette.Gold;
 
-        var play = Button(buttons, "Play Button", "PLAY", Bottom, new Vector2(0f, -36f), new Vector2(380f, 104f), Green,
+        var play = Button(buttons, "Play Button", "PLAY", Bottom, new Vector2(0f, -36f), new Vector2(380f, 104f), Palette.Green,
             Bind(menu, nameof(MainMenuScriptNew.PlayButtonClicked)));
         play.Object.GetComponentInChildren<TextLabel>()!.FontSize = 58f;
 
         var side = SideButtons(buttons);
-        SideButton(side, "Characters Button", "CHARACTERS", Pink, Bind(menu, nameof(MainMenuScriptNew.KitesButtonClicked)));
-        SideButton(side, "Store Button", "COIN STORE", Yellow, Bind(menu, nameof(MainMenuScriptNew.storeBtnClick)));
+        SideButton(side, "Characters Button", "CHARACTERS", Palette.Pink, Bind(menu, nameof(MainMenuScriptNew.KitesButtonClicked)));
+        SideButton(side, "Store Button", "COIN STORE", Palette.Gold, Bind(menu, nameof(MainMenuScriptNew.storeBtnClick)));
         // The menu's further entry points go into this column, one SideButton line each.
 
-        Button(buttons, "Settings Button", "SETTINGS", TopRight, new Vector2(-162f, 22f), new Vector2(190f, 60f), Lilac,
+        Button(buttons, "Settings Button", "SETTINGS", TopRight, new Vector2(-162f, 22f), new Vector2(190f, 60f), Palette.Violet,
             Bind(menu, nameof(MainMenuScriptNew.SettingbuttonClicked)));
         Button(buttons, "Quit Button", "QUIT", TopRight, new Vector2(-24f, 22f), new Vector2(124f, 60f), Grey,
             Bind(menu, nameof(MainMenuScriptNew.QuitButtonClicked))).IsCancel = true;
 
-        Button(buttons, "More Games Button", "MORE GAMES", BottomRight, new Vector2(-24f, -112f), new Vector2(236f, 64f), Sky,
+        Button(buttons, "More Games Button", "MORE GAMES", BottomRight, new Vector2(-24f, -112f), new Vector2(236f, 64f), Palette.Blue,
             Bind(menu, nameof(MainMenuScriptNew.MoreAppsButtonClicked)));
         Button(buttons, "Facebook Button", "f", BottomRight, new Vector2(-108f, -30f), new Vector2(64f, 64f), Rgba.FromBytes(70, 100, 200),
             Bind(menu, nameof(MainMenuScriptNew.FacebookButtonClicked)));
@@ -229,7 +215,7 @@ public static class MainMenuScene
     internal static TextLabel CoinPill(SceneObject parent, string name)
     {
         var pill = Panel(parent, name + " Pill", TopLeft, new Vector2(24f, 22f), new Vector2(250f, 60f), Smoke, 30f);
-        var coin = Panel(pill, name + " Coin", Left, new Vector2(8f, 0f), new Vector2(46f, 46f), Yellow, 23f);
+        var coin = Panel(pill, name + " Coin", Left, new Vector2(8f, 0f), new Vector2(46f, 46f), Palette.Gold, 23f);
         Panel(coin, name + " Coin Face", Centre, Vector2.Zero, new Vector2(30f, 30f), Rgba.FromBytes(255, 226, 120), 15f);
         var amount = Text(pill, name + " Amount", "0", 34f, Left, new Vector2(66f, 0f), new Vector2(176f, 56f));
         amount.Alignment = TextAnchor.MiddleLeft;
@@ -242,13 +228,13 @@ public static class MainMenuScene
         menu.RateUsDialog = Question(canvas, "Rate Us Dialog", "ENJOYING THE RACE?", new Vector2(640f, 360f),
             "Give us five stars in the store -\nit takes a moment and helps a lot!", 220f,
             ("Later Button", "LATER", Grey, Bind(menu, nameof(MainMenuScriptNew.LaterButtonClicked))),
-            ("Like Button", "RATE US", Green, Bind(menu, nameof(MainMenuScriptNew.LikeButtonClicked))));
+            ("Like Button", "RATE US", Palette.Green, Bind(menu, nameof(MainMenuScriptNew.LikeButtonClicked))));
 
     private static void BuildExitDialog(SceneObject canvas, MainMenuScriptNew menu) =>
         menu.ExitDialog = Question(canvas, "Exit Dialog", "LEAVING ALREADY?", new Vector2(600f, 330f),
             "Do you really want to quit the game?", 200f,
-            ("No Button", "NO", Green, Bind(menu, nameof(MainMenuScriptNew.NoButtonClicked))),
-            ("Yes Button", "YES", Pink, Bind(menu, nameof(MainMenuScriptNew.YesButtonClicked))));
+            ("No Button", "NO", Palette.Green, Bind(menu, nameof(MainMenuScriptNew.NoButtonClicked))),
+            ("Yes Button", "YES", Palette.Pink, Bind(menu, nameof(MainMenuScriptNew.YesButtonClicked))));
 
     /// <summary>A question dialog (inactive until shown): <paramref name="message"/> over two answers
     /// <paramref name="buttonWidth"/> wide, the cancelling one (also Esc) on the right, the confirming one on the left.</summary>
@@ -268,7 +254,7 @@ public static class MainMenuScene
     /// <summary>A dialog's message, between its title band and its buttons.</summary>
     internal static TextLabel Message(SceneObject card, string text)
     {
-        var label = Text(card, card.Name + " Message", text, 30f, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(-60f, 120f), Ink);
+        var label = Text(card, card.Name + " Message", text, 30f, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(-60f, 120f), Palette.Ink);
         var rect = label.Object.GetComponent<UiRect>()!;
         rect.AnchorMin = new Vector2(0f, 0f);
         rect.AnchorMax = new Vector2(1f, 0f);

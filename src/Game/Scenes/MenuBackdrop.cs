@@ -20,7 +20,7 @@ public static class MenuBackdrop
         scene.CreateObject("Lighting").AddComponent<SceneLighting>();
 
         var camera = scene.CreateObject("Main Camera").Tagged(Camera.MainCameraTag).At(Focus + new Vector3(0f, 0f, -7.7f))
-            .With(new Camera { ClearColor = Rgba.FromBytes(84, 160, 250), SkyHorizon = Rgba.FromBytes(255, 214, 236) });
+            .With(new Camera { ClearColor = Palette.Blue, SkyHorizon = Palette.Blush });
 
         scene.CreateObject("Stage").At(0f, -1.9f, 2f).Sized(14f, 0.4f, 6f)
             .Painted(PrimitiveShape.Cylinder, new Material(Rgba.FromBytes(255, 196, 222), TextureNames.Checker) { TextureScale = new Vector2(6f, 6f) });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
@@ -10,20 +11,6 @@ namespace KnockoutSprint.Game.Scenes;
 /// modal dialogs, the loading screen with its bar, and the colours these screens are painted in.</summary>
 public static class MenuWidgets
 {
-    /// <summary>Deep violet of panel backs.</summary>
-    public static readonly Rgba Ink = Rgba.FromBytes(52, 30, 96);
-
-    /// <summary>Warm yellow of titles.</summary>
-    public static readonly Rgba Gold = Rgba.FromBytes(255, 224, 96);
-
-    /// <summary>Green of buttons that go on.</summary>
-    public static readonly Rgba Go = Rgba.FromBytes(120, 214, 120);
-
-    /// <summary>Pink of buttons that go back.</summary>
-    public static readonly Rgba Back = Rgba.FromBytes(255, 122, 170);
-
-    /// <summary>Blue of plain buttons.</summary>
-    public static readonly Rgba Sky = Rgba.FromBytes(84, 160, 250);
 
     /// <summary>A rounded coloured panel; one that does not block the pointer lets a press through to what lies under it.</summary>
     public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba color, float radius = 24f,
@@ -60,13 +47,13 @@ public static class MenuWidgets
         string hint = "Dodge, dash and don't fall off!")
     {
         // Opaque: the screen or dialog that started the load stays open behind it until the scene changes.
-        var screen = Shade(canvas, name, Ink);
+        var screen = Shade(canvas, name, Palette.Ink);
         screen.AddComponent<FocusScope>();
-        Text(screen, "Loading Title", "GET READY!", 72f, new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(900f, 100f), Gold);
+        Text(screen, "Loading Title", "GET READY!", 72f, new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(900f, 100f), Palette.Gold);
         var track = Panel(screen, "Loading Track", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(620f, 38f), Rgba.Black.WithAlpha(0.35f), 19f);
         var fill = FillingWidget(track, "Loading Bar", 5f);
         var bar = fill.AddComponent<UiImage>();
-        bar.Color = Go;
+        bar.Color = Palette.Green;
         bar.CornerRadius = 14f;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
@@ -85,7 +72,7 @@ public static class MenuWidgets
         var card = Panel(dialog, name + " Card", new Vector2(0.5f, 0.5f), Vector2.Zero, size, Rgba.FromBytes(255, 248, 252), 36f);
         card.GetComponent<UiRect>()!.AsCard();
         var band = Panel(card, name + " Title Band", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(size.X - 36f, 76f),
-            Rgba.FromBytes(150, 110, 240), 26f);
+            Palette.Violet, 26f);
         Label(band, title, 40f).Color = Rgba.White;
         dialog.SetActive(false);
         return (dialog, card);

@@ -41,14 +41,14 @@ public static class PaintPanel
     /// copy on <paramref name="canvas"/>, its stage riding with <paramref name="camera"/>, and hides <paramref name="hide"/> meanwhile.</summary>
     public static PaintScreenOpener Build(Scene scene, SceneObject canvas, SceneObject camera, params SceneObject[] hide)
     {
-        var opener = scene.CreateObject("Paint Screen Opener").AddComponent(new PaintScreenOpener { canvas = canvas, stageAnchor = camera, hide = hide });
+        var opener = scene.CreateObject("Paint Screen Opener").AddComponent(new PaintScreenOpener { Canvas = canvas, StageAnchor = camera, Hide = hide });
         var screen = SceneObject.CreateTemplate("Paint Screen");
         screen.AddComponent<UiRect>().Fill();
         screen.AddComponent<FocusScope>();
-        opener.template = screen;
+        opener.Template = screen;
 
         var card = Panel(screen, "Paint Card", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(560f, 670f), Rgba.FromBytes(255, 248, 252), 36f);
-        var band = Panel(card, "Paint Title Band", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(524f, 76f), Rgba.FromBytes(150, 110, 240), 26f);
+        var band = Panel(card, "Paint Title Band", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(524f, 76f), Palette.Violet, 26f);
         Label(band, "PAINT & STATS", 40f);
 
         // The stat bars come first: each model's stats fill them as soon as it is shown.
@@ -58,10 +58,10 @@ public static class PaintPanel
         bars.speed = StatBar(card, "Speed", "SPEED", 2);
 
         var paint = card.AddComponent(new CarPaintScript { CarColorMats = Paints.ToArray() });
-        Text(card, "Paint Caption", "CHOOSE A PAINT", 26f, new Vector2(0.5f, 0f), new Vector2(0f, 302f), new Vector2(500f, 36f), Ink).Outline = null;
+        Text(card, "Paint Caption", "CHOOSE A PAINT", 26f, new Vector2(0.5f, 0f), new Vector2(0f, 302f), new Vector2(500f, 36f), Palette.Ink).Outline = null;
         for (int i = 0; i < Paints.Count; i++) Swatch(card, paint, i);
 
-        var back = Button(screen, "Paint Back Button", "BACK", new Vector2(0f, 1f), new Vector2(24f, -40f), new Vector2(200f, 80f), Back,
+        var back = Button(screen, "Paint Back Button", "BACK", new Vector2(0f, 1f), new Vector2(24f, -40f), new Vector2(200f, 80f), Palette.Pink,
             new SceneBinding(opener, nameof(PaintScreenOpener.Close)));
         back.IsCancel = true;
 
@@ -96,7 +96,7 @@ public static class PaintPanel
             defaultcolorcal = Classic,
         });
         model.CreateChild("Name").AtLocal(new Vector3(0f, 2.05f, 0f)).Turned(new Vector3(0f, 180f, 0f))
-            .With(new TextMesh { Text = CharacterRoster.NameOf(index), CharacterSize = 0.32f, Color = Gold });
+            .With(new TextMesh { Text = CharacterRoster.NameOf(index), CharacterSize = 0.32f, Color = Palette.Gold });
         model.SetActive(false);
         return model;
     }
@@ -106,13 +106,13 @@ public static class PaintPanel
 
     private static void Pedestal(SceneObject stage) =>
         stage.CreateChild("Paint Pedestal").AtLocal(ModelSpot + new Vector3(0f, -0.3f, 0f)).Sized(1.9f, 0.6f, 1.9f)
-            .Painted(PrimitiveShape.Cylinder, Gold, TextureNames.Stripes);
+            .Painted(PrimitiveShape.Cylinder, Palette.Gold, TextureNames.Stripes);
 
     private static void Dial(SceneObject stage, SceneObject screen)
     {
         var dial = stage.CreateChild("Speed Dial").AtLocal(DialSpot);
         dial.CreateChild("Dial Face").Turned(new Vector3(90f, 0f, 0f)).Sized(DialRadius * 2.3f, 0.04f, DialRadius * 2.3f)
-            .Painted(PrimitiveShape.Cylinder, new Material(Ink) { Lit = false });
+            .Painted(PrimitiveShape.Cylinder, new Material(Palette.Ink) { Lit = false });
         foreach (var (mark, angle) in new[] { ("0", DialRest), ("50", 0f), ("100", -DialRest) })
             dial.CreateChild("Dial Mark " + mark).AtLocal(Vector3.Transform(new Vector3(0f, DialRadius + 0.2f, -0.05f), Rotations.FromEuler(0f, 0f, angle)))
                 .With(new TextMesh { Text = mark, CharacterSize = 0.2f, Color = Rgba.White });
@@ -121,13 +121,13 @@ public static class PaintPanel
         bar.Transform.LocalRotation = Rotations.FromEuler(0f, 0f, DialRest);
         bar.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, DialRadius * 0.45f, 0f), bar.Transform.LocalRotation);
         bar.Transform.LocalScale = new Vector3(0.06f, DialRadius * 0.9f, 0.03f);
-        bar.AddComponent(new MeshRenderer { SharedMaterial = new Material(Back) { Lit = false } });
+        bar.AddComponent(new MeshRenderer { SharedMaterial = new Material(Palette.Pink) { Lit = false } });
         needle.CreateChild("Needle Hub").Turned(new Vector3(90f, 0f, 0f)).Sized(0.16f, 0.05f, 0.16f)
-            .Painted(PrimitiveShape.Cylinder, new Material(Gold) { Lit = false });
+            .Painted(PrimitiveShape.Cylinder, new Material(Palette.Gold) { Lit = false });
 
         // The number sits under the hub; camera-space places map to the screen around its middle.
         var speed = Text(screen, "Speed Number", "0", 34f, new Vector2(0.5f, 0.5f), ScreenOffset(DialSpot) + new Vector2(0f, 36f),
-            new Vector2(120f, 44f), Gold);
+            new Vector2(120f, 44f), Palette.Gold);
         Text(screen, "Speed Caption", "SPEED", 20f, new Vector2(0.5f, 0.5f), ScreenOffset(DialSpot) + new Vector2(0f, 70f), new Vector2(120f, 30f));
         dial.AddComponent(new SpeedMeter { needle = needle, busSpeedText = speed });
     }
@@ -142,14 +142,14 @@ public static class PaintPanel
     private static UiImage StatBar(SceneObject card, string name, string caption, int row)
     {
         float y = 116f + row * 58f;
-        var label = Text(card, name + " Caption", caption, 24f, new Vector2(0f, 0f), new Vector2(36f, y), new Vector2(200f, 40f), Ink);
+        var label = Text(card, name + " Caption", caption, 24f, new Vector2(0f, 0f), new Vector2(36f, y), new Vector2(200f, 40f), Palette.Ink);
         label.Alignment = TextAnchor.MiddleLeft;
         label.Outline = null;
         label.Object.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
-        var track = Panel(card, name + " Track", new Vector2(0f, 0f), new Vector2(246f, y + 6f), new Vector2(280f, 28f), Ink.WithAlpha(0.18f), 14f);
+        var track = Panel(card, name + " Track", new Vector2(0f, 0f), new Vector2(246f, y + 6f), new Vector2(280f, 28f), Palette.Ink.WithAlpha(0.18f), 14f);
         track.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
         var fill = FillingWidget(track, name + " Bar", 4f);
-        return fill.AddComponent(new UiImage { Color = row switch { 0 => Go, 1 => Sky, _ => Back }, CornerRadius = 10f, FillMethod = FillMethod.Horizontal });
+        return fill.AddComponent(new UiImage { Color = row switch { 0 => Palette.Green, 1 => Palette.Blue, _ => Palette.Pink }, CornerRadius = 10f, FillMethod = FillMethod.Horizontal });
     }
 
     private static void Swatch(SceneObject card, CarPaintScript paint, int index)
@@ -168,7 +168,7 @@ public static class PaintPanel
         swatch.AddComponent<UiButton>().OnClick.Add(new SceneBinding(paint, nameof(CarPaintScript.carPaintClicked), index));
         // Small enough that the longest name ("BUBBLEGUM") keeps clear of the swatch's rounded ends.
         var label = Label(swatch, material.Name.ToUpperInvariant(), 15f);
-        if (classic) label.Color = Ink;
+        if (classic) label.Color = Palette.Ink;
     }
 
     private static Rgba Hex(int rgb) => Rgba.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);

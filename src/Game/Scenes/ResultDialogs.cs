@@ -15,10 +15,7 @@ namespace KnockoutSprint.Game.Scenes;
 /// component, and point the Home button at it.</summary>
 public static class ResultDialogs
 {
-    private static readonly Rgba Go = Rgba.FromBytes(120, 214, 120);
-    private static readonly Rgba Again = Rgba.FromBytes(255, 176, 64);
     private static readonly Rgba Video = Rgba.FromBytes(184, 120, 255);
-    private static readonly Rgba Gold = Rgba.FromBytes(255, 206, 64);
 
     private static readonly Vector2 Bottom = new(0.5f, 1f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
@@ -31,26 +28,26 @@ public static class ResultDialogs
     {
         var complete = dialog.AddComponent(new GameCompleteScript { Loading = loading, sliderBar = bar });
 
-        var caption = Widget(dialog, "Coins Caption", Middle, new Vector2(30f, -98f), new Vector2(420f, 34f));
+        var caption = Widget(dialog, "Coins Caption", Middle, new Vector2(30f, -108f), new Vector2(420f, 34f));
         complete.CoinsCaption = Label(caption, "YOUR COINS", 26f);
-        var purse = Widget(dialog, "Coins", Middle, new Vector2(30f, -40f), new Vector2(420f, 90f));
+        var purse = Widget(dialog, "Coins", Middle, new Vector2(30f, -52f), new Vector2(420f, 90f));
         var text = Label(purse, "0 Coins", 58f);
-        text.Color = Gold;
+        text.Color = Palette.Gold;
         complete.CoinsText = text;
-        var coin = Widget(dialog, "Coin Animation", Middle, new Vector2(-200f, -40f), new Vector2(76f, 76f));
+        var coin = Widget(dialog, "Coin Animation", Middle, new Vector2(-200f, -52f), new Vector2(76f, 76f));
         var disc = coin.AddComponent<UiImage>();
-        disc.Color = Gold;
+        disc.Color = Palette.Gold;
         disc.CornerRadius = 38f;
         Label(coin, "$", 48f).Color = Rgba.FromBytes(190, 120, 20);
         coin.AddComponent<CoinSpin>();
         complete.coinAnimatinon = coin;
         complete.coinSound = dialog.CreateChild("Coin Sound").AddComponent(new SoundSource { Clip = SoundClipNames.Coin, Volume = 0.5f });
 
-        var bonus = Button(dialog, "Bonus Video Button", "WATCH A VIDEO: BONUS COINS", Middle, new Vector2(0f, 55f), new Vector2(470f, 62f),
+        var bonus = Button(dialog, "Bonus Video Button", "WATCH A VIDEO: BONUS COINS", Middle, new Vector2(0f, 68f), new Vector2(470f, 62f),
             Video, new SceneBinding(complete, nameof(GameCompleteScript.WatchVideoToDouble)));
         complete.doubleReward = bonus.Object;
-        bonus.Object.AddComponent(new BonusVideoCaption { caption = bonus.Object.GetComponentInChildren<TextLabel>() });
-        Button(dialog, "Next Button", "NEXT", Bottom, new Vector2(130f, -36f), FooterButton, Go,
+        bonus.Object.AddComponent(new BonusVideoCaption { Caption = bonus.Object.GetComponentInChildren<TextLabel>() });
+        Button(dialog, "Next Button", "NEXT", Bottom, new Vector2(130f, -36f), FooterButton, Palette.Green,
             new SceneBinding(complete, nameof(GameCompleteScript.NextButtonClicked)));
         home.OnClick.Add(new SceneBinding(complete, nameof(GameCompleteScript.HomeButtonClicked)));
         dialog.AddComponent<FocusScope>();
@@ -67,8 +64,8 @@ public static class ResultDialogs
         var revive = Button(dialog, "Revive Button", "RESTART AFTER A VIDEO", Middle, new Vector2(0f, 52f), new Vector2(400f, 62f), Video,
             new SceneBinding(failed, nameof(GameFailScript.ReviveButtonClicked)));
         failed.revivebtn = revive.Object;
-        dialog.AddComponent(new VideoReadyButton { button = revive.Object });
-        Button(dialog, "Restart Button", "RESTART", Bottom, new Vector2(130f, -36f), FooterButton, Again,
+        dialog.AddComponent(new VideoReadyButton { Button = revive.Object });
+        Button(dialog, "Restart Button", "RESTART", Bottom, new Vector2(130f, -36f), FooterButton, Palette.Orange,
             new SceneBinding(failed, nameof(GameFailScript.RestartButtonClicked)));
         home.OnClick.Add(new SceneBinding(failed, nameof(GameFailScript.HomeButtonClicked)));
         dialog.AddComponent<FocusScope>();
@@ -84,9 +81,9 @@ public static class ResultDialogs
         var pause = holder.AddComponent(new PauseMenuScript { PauseDialog = dialog, Loading = loading, sliderBar = bar });
         var line = Widget(dialog, "Pause Message", Middle, new Vector2(0f, -50f), new Vector2(560f, 60f));
         Label(line, "Take a breather. The race waits for you.", 26f);
-        var resume = Button(dialog, "Resume Button", "RESUME", Middle, new Vector2(0f, 40f), new Vector2(300f, 76f), Go,
+        var resume = Button(dialog, "Resume Button", "RESUME", Middle, new Vector2(0f, 40f), new Vector2(300f, 76f), Palette.Green,
             new SceneBinding(pause, nameof(PauseMenuScript.ResumeButtonClicked)));
-        Button(dialog, "Restart Button", "RESTART", Bottom, new Vector2(130f, -36f), FooterButton, Again,
+        Button(dialog, "Restart Button", "RESTART", Bottom, new Vector2(130f, -36f), FooterButton, Palette.Orange,
             new SceneBinding(pause, nameof(PauseMenuScript.RestartButtonClicked)));
         home.OnClick.Add(new SceneBinding(pause, nameof(PauseMenuScript.HomeButtonClicked)));
         dialog.AddComponent<FocusScope>();
@@ -94,8 +91,8 @@ public static class ResultDialogs
         pauseButton.OnClick.Clear();
         pauseButton.OnClick.Add(new SceneBinding(pause, nameof(PauseMenuScript.PauseButtonClicked)));
         var keys = holder.AddComponent<PauseKeys>();
-        keys.pauseButton = pauseButton;
-        keys.backButtons = [resume];
+        keys.PauseButton = pauseButton;
+        keys.BackButtons = [resume];
         return pause;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Game.Options;
 using KnockoutSprint.Platform.Rendering;
@@ -26,7 +27,7 @@ internal static class SettingsDialog
         settings.high = Choice(card, "High Toggle", "HIGH", 2, 120f, Bind(settings, nameof(chnagequality.hightoggle)));
 
         Row(card, "Sound", "SOUND", 220f);
-        settings.soundoffbtn = Button(card, "Sound Off Button", "SOUND: ON", Top, new Vector2(98f, 220f), new Vector2(300f, 64f), Green,
+        settings.soundoffbtn = Button(card, "Sound Off Button", "SOUND: ON", Top, new Vector2(98f, 220f), new Vector2(300f, 64f), Palette.Green,
             Bind(settings, nameof(chnagequality.soundoff))).Object;
         settings.soundonbtn = Button(card, "Sound On Button", "SOUND: OFF", Top, new Vector2(98f, 220f), new Vector2(300f, 64f), Grey,
             Bind(settings, nameof(chnagequality.soundon))).Object;
@@ -36,17 +37,17 @@ internal static class SettingsDialog
         settings.ButtonOption = Choice(card, "Buttons Toggle", "BUTTONS", 1, 320f, Bind(settings, nameof(chnagequality.ButtonsOptionClicked)));
         settings.TiltOption = Choice(card, "Tilt Toggle", "TILT", 2, 320f, Bind(settings, nameof(chnagequality.TiltOptionClicked)));
         Text(card, "Controls Note", "Touch controls are for phones and tablets.", 22f, Top, new Vector2(98f, 392f),
-            new Vector2(600f, 30f), Ink).Outline = null;
+            new Vector2(600f, 30f), Palette.Ink).Outline = null;
 
-        Button(card, "Settings Ok Button", "OK", Bottom, new Vector2(130f, -26f), new Vector2(220f, 70f), Green,
+        Button(card, "Settings Ok Button", "OK", Bottom, new Vector2(130f, -26f), new Vector2(220f, 70f), Palette.Green,
             Bind(menu, nameof(MainMenuScriptNew.SettingOkButtonClicked))).IsCancel = true;
-        Button(card, "Options Button", "OPTIONS", Bottom, new Vector2(-130f, -26f), new Vector2(220f, 70f), Lilac,
+        Button(card, "Options Button", "OPTIONS", Bottom, new Vector2(-130f, -26f), new Vector2(220f, 70f), Palette.Violet,
             Bind(OptionsScreen.Build(canvas, navigator), nameof(OptionsPage.Open)));
     }
 
     private static void Row(SceneObject card, string name, string caption, float y)
     {
-        var label = Text(card, name + " Row", caption, 28f, TopLeft, new Vector2(40f, y), new Vector2(180f, 64f), Ink);
+        var label = Text(card, name + " Row", caption, 28f, TopLeft, new Vector2(40f, y), new Vector2(180f, 64f), Palette.Ink);
         label.Alignment = TextAnchor.MiddleLeft;
         label.Outline = null;
     }
@@ -58,7 +59,7 @@ internal static class SettingsDialog
         o.AddComponent(new UiImage { Color = Rgba.FromBytes(236, 226, 255), CornerRadius = 18f });
         var toggle = o.AddComponent<UiToggle>();
         toggle.OnValueChanged.Add(onChange);
-        var label = Text(o, name + " Caption", caption, 24f, Left, new Vector2(54f, 0f), new Vector2(136f, 56f), Ink);
+        var label = Text(o, name + " Caption", caption, 24f, Left, new Vector2(54f, 0f), new Vector2(136f, 56f), Palette.Ink);
         label.Alignment = TextAnchor.MiddleLeft;
         label.Outline = null;
         return toggle;

@@ -9,7 +9,8 @@ namespace KnockoutSprint.Platform.Navigation;
 /// on the grid and follows it); the agent plans a path to its destination, keeps it while the destination stays within
 /// a cell and the object within its corridor, and gives the velocity toward the next corner. With an avoidance radius
 /// it also steps aside from the agents and the non-carving obstacles ahead of it or beside it within that radius,
-/// never braking and never toward the edge of the grid.</summary>
+/// never braking and never toward the edge of the grid. Its step runs once a frame in its frame update (before the
+/// controls that read it); the properties read what the last step found and change nothing.</summary>
 [ExecutionOrder(ExecutionOrderAttribute.Navigation)]
 public sealed class NavMeshAgent : Behaviour
 {
@@ -58,7 +59,7 @@ public sealed class NavMeshAgent : Behaviour
     private Vector3 _position;
     private Vector3 _onMesh;
     private int _version;
-    private long _syncedFrame = -1;
+    private long _followedFrame = -1;
     private NavMeshPathStatus _status;
     private Vector3 _sideStep;
 
@@ -93,51 +94,31 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Whether a plan has been asked for and waits for the next frame's planning budget.</summary>
     public bool PathPending
     {
-        get
-        {
-            Sync();
-            return _pending;
-        }
+        get => _pending;
     }
 
     /// <summary>Whether the agent has a path.</summary>
     public bool HasPath
     {
-        get
-        {
-            Sync();
-            return _hasPath;
-        }
+        get => _hasPath;
     }
 
     /// <summary>How far the path reaches.</summary>
     public NavMeshPathStatus PathStatus
     {
-        get
-        {
-            Sync();
-            return _hasPath ? _status : NavMeshPathStatus.None;
-        }
+        get => _hasPath ? _status : NavMeshPathStatus.None;
     }
 
     /// <summary>Whether the object stands on or near the grid (or is crossing an off-mesh link).</summary>
     public bool IsOnNavMesh
     {
-        get
-        {
-            Sync();
-            return _cell >= 0 || _onLink;
-        }
+        get => _cell >= 0 || _onLink;
     }
 
     /// <summary>Whether the agent is crossing an off-mesh link.</summary>
     public bool IsOnOffMeshLink
     {
-        get
-        {
-            Sync();
-            return _onLink;
-        }
+        get => _onLink;
     }
 
     /// <summary>The path length left to the destination; infinite while there is no path.</summary>
@@ -145,7 +126,6 @@ public sealed class NavMeshAgent : Behaviour
     {
         get
         {
-            Sync();
             if (!_hasPath) return float.PositiveInfinity;
             return Vector3.Distance(_position, _path.Corners[_next]) + _path.LengthAfter(_next);
         }
@@ -157,7 +137,6 @@ public sealed class NavMeshAgent : Behaviour
     {
         get
         {
-            Sync();
             if (!_hasPath || IsStopped || !IsActiveAndEnabled) return Vector3.Zero;
             var toCorner = _path.Corners[_next] - _position;
             toCorner.Y = 0f;
@@ -178,11 +157,12 @@ public sealed class NavMeshAgent : Behaviour
     public int NextCorner => _next;
 
     /// <summary>Sets the destination; false (the destination unchanged) when the agent is switched off, or it or the
-    /// point is not on or near the grid. The same destination again keeps the path.</summary>
+    /// point is not on or near the grid. The same destination again keeps the path. It plans from where the object stands
+    /// now: the agent's step for this frame comes first when it has not run yet.</summary>
     public bool SetDestination(Vector3 target)
     {
         if (!IsActiveAndEnabled) return false;
-        Sync();
+        Follow();
         var mesh = _mesh!;
         if (_cell < 0 && !_onLink) return false;
         if (mesh.Nearest(target, mesh.Settings.NearDistance, out var onMesh) < 0) return false;
@@ -205,18 +185,18 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Moves the object to <paramref name="position"/> and drops the path; false when the point is not on or near the grid.</summary>
     public bool Warp(Vector3 position)
     {
-        var mesh = Surface.Mesh;
+        var mesh = JoinSurface().Mesh;
         if (mesh.Nearest(position, mesh.Settings.NearDistance, out var onMesh) < 0) return false;
         Transform.Position = onMesh;
         ResetPath();
-        _syncedFrame = -1;
+        _followedFrame = -1;
         return true;
     }
 
     /// <inheritdoc />
     protected internal override void OnUpdate()
     {
-        Sync();
+        Follow();
         if (UpdateRotation) Turn();
     }
 
@@ -231,31 +211,31 @@ public sealed class NavMeshAgent : Behaviour
         _path = new NavPath();
         _corridor = new HashSet<int>();
         _cell = -1;
-        _syncedFrame = -1;
+        _followedFrame = -1;
         _hasDestination = _hasPath = _pending = _replan = _onLink = false;
     }
 
-    private NavMeshSurface Surface
+    /// <summary>The scene's surface, which the agent joins the first time (and again after a scene change).</summary>
+    private NavMeshSurface JoinSurface()
     {
-        get
+        if (_surface is null || _surface.IsDestroyed)
         {
-            if (_surface is null || _surface.IsDestroyed)
-            {
-                _surface = NavMeshSurface.Of(Scene);
-                _surface.Register(this);
-            }
-            return _surface;
+            _surface = NavMeshSurface.Of(Scene);
+            _surface.Register(this);
         }
+        return _surface;
     }
 
-    /// <summary>Once a frame: finds the object on the grid (keeping it there), moves along the path, notices a push out of
-    /// the corridor or an obstacle switch, and plans when a plan is due.</summary>
-    private void Sync()
+    /// <summary>The agent's step, once a frame (its own frame update, which runs before the controls that read it, or the
+    /// first command of the frame that needs to know where the object stands): finds the object on the grid (keeping it
+    /// there), moves along the path, notices a push out of the corridor or an obstacle switch, and plans when a plan is
+    /// due. The properties read what the last step found and change nothing.</summary>
+    private void Follow()
     {
         long frame = Time.FrameCount;
-        if (frame == _syncedFrame) return;
-        _syncedFrame = frame;
-        var surface = Surface;
+        if (frame == _followedFrame) return;
+        _followedFrame = frame;
+        var surface = JoinSurface();
         var mesh = surface.Mesh;
         if (mesh != _mesh)
         {
@@ -434,7 +414,7 @@ public sealed class NavMeshAgent : Behaviour
 
     private void TryPlan()
     {
-        var surface = Surface;
+        var surface = JoinSurface();
         if (!surface.TakePlan())
         {
             _pending = true;

@@ -7,7 +7,7 @@ using KnockoutSprint.Platform.Navigation;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
-using static KnockoutSprint.Game.Scenes.Courses.CourseShapes;
+using static KnockoutSprint.Game.Scenes.PaintedShapes;
 
 namespace KnockoutSprint.Game.Scenes.Courses;
 
@@ -38,13 +38,13 @@ public static class CourseBuilder
 
     private const float NetThickness = 0.5f;
 
-    private static readonly Rgba BarColor = Rgba.FromBytes(255, 112, 112);
-    private static readonly Rgba GateColor = Rgba.FromBytes(184, 150, 255);
+    private static readonly Rgba BarColor = Palette.Coral;
+    private static readonly Rgba GateColor = Palette.Lilac;
     private static readonly Rgba NetColor = new(1f, 1f, 1f, 0.55f);
     private static readonly Rgba[] ConfettiColors =
     [
-        Rgba.FromBytes(255, 122, 170), Rgba.FromBytes(255, 214, 90), Rgba.FromBytes(120, 226, 190),
-        Rgba.FromBytes(140, 200, 255), Rgba.FromBytes(184, 150, 255), Rgba.White,
+        Palette.Pink, Palette.Gold, Palette.Mint,
+        Palette.LightBlue, Palette.Lilac, Rgba.White,
     ];
 
     /// <summary>Builds <paramref name="layout"/> as a child of <paramref name="levels"/> named <paramref name="name"/>.</summary>
@@ -68,7 +68,7 @@ public static class CourseBuilder
         Finish(level, layout.Finish, wiring);
         FallTrigger(level, layout, wiring);
         Surroundings(level, layout);
-        level.AddComponent(new CourseSky { look = layout.Look, view = wiring.Camera.GetComponent<Camera>() });
+        level.AddComponent(new CourseSky { Look = layout.Look, View = wiring.Camera.GetComponent<Camera>() });
         return level;
     }
 

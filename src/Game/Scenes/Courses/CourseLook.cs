@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Rendering;
 
 namespace KnockoutSprint.Game.Scenes.Courses;
@@ -7,6 +8,6 @@ namespace KnockoutSprint.Game.Scenes.Courses;
 public sealed record CourseLook(Rgba SkyTop, Rgba SkyHorizon, Rgba Fog, Rgba Sun, Scenery Surroundings)
 {
     /// <summary>A clear day over the islands.</summary>
-    public static CourseLook Day { get; } = new(Rgba.FromBytes(84, 160, 250), Rgba.FromBytes(196, 228, 255), Rgba.FromBytes(196, 228, 255),
+    public static CourseLook Day { get; } = new(Palette.Blue, Palette.Haze, Palette.Haze,
         new Rgba(1f, 0.96f, 0.88f), Scenery.Islands);
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using KnockoutSprint.Game.Characters;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Obstacles;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
@@ -11,10 +12,10 @@ namespace KnockoutSprint.Game.Scenes.Courses;
 /// it. A kind the table lacks is an error naming the kind and the piece, never some other hazard.</summary>
 public static class HazardPieces
 {
-    private static readonly Rgba PostColor = Rgba.FromBytes(255, 214, 90);
-    private static readonly Rgba BarColor = Rgba.FromBytes(255, 112, 112);
-    private static readonly Rgba PusherColor = Rgba.FromBytes(140, 200, 255);
-    private static readonly Rgba PadColor = Rgba.FromBytes(120, 226, 190);
+    private static readonly Rgba PostColor = Palette.Gold;
+    private static readonly Rgba BarColor = Palette.Coral;
+    private static readonly Rgba PusherColor = Palette.LightBlue;
+    private static readonly Rgba PadColor = Palette.Mint;
     private static readonly Rgba WindColor = new(0.45f, 0.8f, 1f, 0.38f);
     private static readonly Rgba VentColor = Rgba.FromBytes(70, 110, 170);
 
@@ -36,9 +37,6 @@ public static class HazardPieces
         [HazardKind.DoorWall] = (parent, h) => ObstaclePieces.DoorWall(parent, h.At, h.Reach),
         [HazardKind.BallChute] = (parent, h) => ObstaclePieces.BallChute(parent, h.At, h.Reach, h.Speed),
     };
-
-    /// <summary>The kinds the table builds.</summary>
-    public static IReadOnlyCollection<HazardKind> Kinds => Builders.Keys;
 
     /// <summary>Builds <paramref name="hazards"/> under <paramref name="parent"/>, in its local space; <paramref name="course"/>
     /// names the layout in the error a hazard of a kind without a builder raises.</summary>

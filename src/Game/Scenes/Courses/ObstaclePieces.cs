@@ -1,5 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Game.Characters;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Obstacles;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Mathematics;
@@ -34,11 +35,11 @@ public static class ObstaclePieces
     private static readonly Rgba Beam = Rgba.FromBytes(255, 60, 90);
     private static readonly Rgba Emitter = Rgba.FromBytes(60, 60, 80);
     private static readonly Rgba Warning = Rgba.FromBytes(255, 150, 60);
-    private static readonly Rgba Panel = Rgba.FromBytes(184, 150, 255);
+    private static readonly Rgba Panel = Palette.Lilac;
     private static readonly Rgba Wall = Rgba.FromBytes(150, 110, 200);
-    private static readonly Rgba LeafA = Rgba.FromBytes(255, 214, 90);
-    private static readonly Rgba LeafB = Rgba.FromBytes(120, 226, 190);
-    private static readonly Rgba[] BallColours = [Rgba.FromBytes(255, 112, 112), Rgba.FromBytes(140, 200, 255), Rgba.FromBytes(255, 214, 90)];
+    private static readonly Rgba LeafA = Palette.Gold;
+    private static readonly Rgba LeafB = Palette.Mint;
+    private static readonly Rgba[] BallColours = [Palette.Coral, Palette.LightBlue, Palette.Gold];
 
     /// <summary>A gate <paramref name="width"/> wide that drops across the way and lifts again after <paramref name="pause"/>
     /// seconds at each end, holding AI runners in its "Stop" zone while it is down and launching them as it lifts.</summary>
@@ -124,7 +125,7 @@ public static class ObstaclePieces
                 leaf.AddComponent<BoxCollider>();
                 leaf.AddComponent(new RigidBody { Mass = 1f, UseGravity = false, FreezeRotation = true });
                 // Each leaf hangs on the pillar beside it.
-                leaf.AddComponent(new DoorCloser { hingeSide = MathF.Sign(side) });
+                leaf.AddComponent(new DoorCloser { HingeSide = MathF.Sign(side) });
             }
             (first ? set1 : set2).Add(group);
         }
@@ -150,7 +151,7 @@ public static class ObstaclePieces
             var ball = SceneObject.CreateTemplate(names[i % names.Length]);
             ball.Tag = HazardNames.Hit;
             ball.Transform.LocalScale = Vector3.One * radius * 2f;
-            ball.AddComponent(new MeshRenderer { Mesh = Mesh.Of(PrimitiveShape.Sphere), SharedMaterial = new Material(BallColours[i], TextureNames.Dots) { Gloss = 0.6f } });
+            ball.Painted(PrimitiveShape.Sphere, new Material(BallColours[i], TextureNames.Dots) { Gloss = 0.6f });
             ball.AddComponent(new SphereCollider { Radius = 0.5f, Bounciness = 0.2f });
             ball.AddComponent(new RigidBody { Mass = BallMass });
             ball.AddComponent<BallForce>();

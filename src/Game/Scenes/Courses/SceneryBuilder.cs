@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Obstacles;
 using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Rendering;
@@ -19,7 +20,7 @@ public static class SceneryBuilder
         var root = level.CreateChild("Scenery");
         var (ground, groundTexture, depth, scroll) = Ground(look.Surroundings);
         var below = root.Shape("Ground", PrimitiveShape.Plane, new Vector3(0f, depth, length / 2f), new Vector3(60f, 1f, 60f),
-            CourseShapes.Tiled(ground, groundTexture, 0.05f, gloss: groundTexture == TextureNames.Water ? 0.8f : 0.1f));
+            PaintedShapes.Tiled(ground, groundTexture, 0.05f, gloss: groundTexture == TextureNames.Water ? 0.8f : 0.1f));
         if (scroll != 0f) below.AddComponent<textureoffset>().scrollSpeed = scroll;
 
         int slot = 0;
@@ -100,7 +101,7 @@ public static class SceneryBuilder
                 if (slot % 4 == 1) Floodlight(root, at + new Vector3(0f, 0f, 10f));
                 break;
             default:
-                Tower(root, at, size * 3f, size * 24f, Rgba.FromBytes(255, 200, 70), glow: false);
+                Tower(root, at, size * 3f, size * 24f, Palette.Gold, glow: false);
                 Roof(root, at + new Vector3(0f, size * 24f, 0f), size * 4f, Rgba.FromBytes(255, 240, 160));
                 if (alt) Ball(root, at + new Vector3(8f, 0f, 6f), size * 14f, Rgba.FromBytes(70, 40, 50));
                 break;

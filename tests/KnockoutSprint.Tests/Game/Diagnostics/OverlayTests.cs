@@ -17,9 +17,15 @@ public sealed class OverlayTests : IDisposable
     private readonly TestHost _host = new();
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
 
+    /// <summary>The read-outs print numbers the same under any culture: they are read here under one that writes a
+    /// comma for the decimal point, a point between thousands and its own minus sign.</summary>
     public OverlayTests()
     {
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        comma.NumberFormat.NumberDecimalSeparator = ",";
+        comma.NumberFormat.NumberGroupSeparator = ".";
+        comma.NumberFormat.NegativeSign = "\u2212";
+        CultureInfo.CurrentCulture = comma;
         _host.Engine.Memory = new FixedMemory();
     }
 

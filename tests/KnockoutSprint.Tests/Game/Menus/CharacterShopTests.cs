@@ -61,7 +61,7 @@ public sealed class CharacterShopTests : IDisposable
         Assert.Equal(CharacterRoster.NameOf(7), _menu.TextOf("Character Name"));
         Assert.Equal("8 / 30", _menu.TextOf("Character Place"));
         Assert.True(LockedDisplay);
-        Assert.Equal("Price " + MainMenuScene.Prices[7], _menu.TextOf("Price"));
+        Assert.Equal("Price " + CoinTable.CharacterPrices[7], _menu.TextOf("Price"));
     }
 
     [Theory]
@@ -85,7 +85,7 @@ public sealed class CharacterShopTests : IDisposable
     [InlineData(-1, false)]
     public void Buying_at_exactly_the_price_leaves_0_coins_and_one_coin_short_opens_the_not_enough_dialog(int spare, bool buys)
     {
-        int price = MainMenuScene.Prices[4];
+        int price = CoinTable.CharacterPrices[4];
         Store.SetInt(SaveKeys.UserCash, price + spare);
         OpenShop();
         Browse("Right Button", 4);

@@ -5,6 +5,8 @@ using KnockoutSprint.Game.Diagnostics;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Audio;
 using KnockoutSprint.Platform.Cameras;
+using KnockoutSprint.Platform.Navigation;
+using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.UI;
 using KnockoutSprint.Tests.Support;
@@ -37,6 +39,22 @@ public sealed class SandboxSceneTests : IDisposable
     public void The_hazards_the_characters_react_to_by_tag_are_there(string tag) => Assert.NotNull(_host.Scene.FindWithTag(tag));
 
     [Fact]
+    public void The_bumper_is_the_courses_static_one_that_the_runners_paths_go_round()
+    {
+        var bumper = _host.Scene.FindWithTag(HazardNames.Back)!;
+        Assert.Null(bumper.GetComponent<RigidBody>());
+        var centre = bumper.Transform.Position with { Y = 0f };
+        var (from, path) = (centre - new Vector3(0f, 0f, 4f), new NavPath());
+        Assert.Equal(NavMeshPathStatus.Complete, NavMeshSurface.Of(_host.Scene).CalculatePath(from, centre + new Vector3(0f, 0f, 4f), path));
+        for (int i = 0; i < path.Count; i++)
+        {
+            var (a, b) = (i == 0 ? from : path.Corners[i - 1] with { Y = 0f }, path.Corners[i] with { Y = 0f });
+            float along = Math.Clamp(Vector3.Dot(centre - a, b - a) / Vector3.DistanceSquared(a, b), 0f, 1f);
+            Assert.True(Vector3.Distance(a + (b - a) * along, centre) > 0.75f, $"the path from {a} to {b} runs through the bumper at {centre}");
+        }
+    }
+
+    [Fact]
     public void The_kick_sound_the_click_and_the_player_with_its_look_and_the_follow_camera_are_there()
     {
         Assert.Equal(SoundClipNames.Kick, _host.Scene.FindByName(BombScript.KickSoundName)!.GetComponent<SoundSource>()!.Clip);
@@ -45,6 +63,14 @@ public sealed class SandboxSceneTests : IDisposable
         var camera = _host.Scene.FindWithTag(Camera.MainCameraTag)!;
         Assert.NotNull(camera.GetComponent<Camera>());
         Assert.True(camera.GetComponent<FollowCameraRig>()!.Enabled);
+    }
+
+    [Fact]
+    public void From_both_starts_and_the_respawn_point_a_runner_stands_on_the_ground_and_reaches_every_target_and_the_finish()
+    {
+        // The test ground's finish line is its course end.
+        var points = _host.Scene.FindObjectOfType<SceneManagetScript>()!.levels[0].Transform;
+        SetOffPoints.AssertEachStandsAndReaches(_host, points, "the Sandbox");
     }
 
     [Fact]

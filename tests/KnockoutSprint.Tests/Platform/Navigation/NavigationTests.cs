@@ -1,6 +1,7 @@
 using System.Numerics;
 using KnockoutSprint.Platform.Navigation;
 using KnockoutSprint.Platform.Scenes;
+using KnockoutSprint.Tests.Support;
 
 namespace KnockoutSprint.Tests.Platform.Navigation;
 
@@ -460,6 +461,44 @@ public class NavigationTests
         nav.Host.Frame();
         Assert.False(agent.IsOnOffMeshLink);
         Assert.True(agent.DesiredVelocity.Z > 3f);
+    }
+
+    [Fact]
+    public void Reading_an_agent_moves_nothing_its_own_step_puts_a_strayed_body_back()
+    {
+        using var nav = Walled();
+        var agent = nav.Agent(new Vector3(0f, 0f, -5f));
+        Assert.True(agent.SetDestination(new Vector3(0f, 0f, -8f)));
+        // A reader in the physics step, which runs before the agent's frame update.
+        var moves = new List<Vector3>();
+        agent.Object.AddComponent(new Probe
+        {
+            OnStep = _ =>
+            {
+                var before = agent.Transform.Position;
+                ReadEverything(agent);
+                moves.Add(agent.Transform.Position - before);
+            },
+        });
+        nav.Host.Frame();
+        agent.Transform.Position = new Vector3(10.2f, 0f, -5f);   // just past the floor's edge
+        moves.Clear();
+        nav.Host.Frame();
+
+        Assert.NotEmpty(moves);
+        Assert.All(moves, move => Assert.Equal(Vector3.Zero, move));
+        Assert.InRange(agent.Transform.Position.X, 9.4f, 9.75f);
+    }
+
+    private static void ReadEverything(NavMeshAgent agent)
+    {
+        _ = agent.HasPath;
+        _ = agent.PathPending;
+        _ = agent.PathStatus;
+        _ = agent.IsOnNavMesh;
+        _ = agent.IsOnOffMeshLink;
+        _ = agent.RemainingDistance;
+        _ = agent.DesiredVelocity;
     }
 
     [Fact]

@@ -1,9 +1,7 @@
-using System.Numerics;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Game.Scenes.Courses;
 using KnockoutSprint.Platform.Navigation;
-using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Tests.Support;
 
 namespace KnockoutSprint.Tests.Game.Scenes.Courses;
@@ -11,9 +9,6 @@ namespace KnockoutSprint.Tests.Game.Scenes.Courses;
 public class CourseTests
 {
     public static TheoryData<int> Courses => new(Enumerable.Range(1, CourseTable.Count));
-
-    /// <summary>The points a runner sets off from: the two starts, and the respawn point where a fallen AI runner goes on.</summary>
-    private static readonly LevelPoint[] SetOffPoints = [LevelPoint.PlayerStart, LevelPoint.AiStart, LevelPoint.Respawn];
 
     [Theory]
     [MemberData(nameof(Courses))]
@@ -28,34 +23,10 @@ public class CourseTests
         var level = host.Scene.FindObjectOfType<SceneManagetScript>()!.levels[course - 1].Transform;
         Assert.True(level.Object.IsLive);
         Assert.Equal(LevelPoints.All.Select(LevelPoints.NameOf), Enumerable.Range(0, LevelPoints.Count).Select(i => level.GetChild(i).Object.Name));
-        var surface = NavMeshSurface.Of(host.Scene);
-        Assert.True(surface.Mesh.CellCount > 0);
-
+        Assert.True(NavMeshSurface.Of(host.Scene).Mesh.CellCount > 0);
         // The finish line's trigger stands in the air over the gate; a runner reaches it on the floor below.
         var finish = level.FindChild(CourseBuilder.FinishGateName)!.FindChild(CourseBuilder.FinishLineName)!.Position with { Y = level.Point(LevelPoint.End).Position.Y };
-        var goals = Enumerable.Range(0, LevelPoints.Targets).Select(LevelPoints.Target).Append(LevelPoint.End)
-            .Select(p => (Name: LevelPoints.NameOf(p), At: level.Point(p).Position))
-            .Append((Name: "the finish line", At: finish));
-        var path = new NavPath();
-        foreach (var point in SetOffPoints)
-        {
-            var from = level.Point(point).Position;
-            string where = $"course {course}: {LevelPoints.NameOf(point)} at {from}";
-            var floor = level.FindChild(CourseBuilder.FloorName)!;
-            Assert.True(FloorUnder(host, level, from) is { } under && under.IsChildOf(floor), $"{where} stands on no floor of the course");
-            foreach (var (name, at) in goals)
-                Assert.True(surface.CalculatePath(from, at, path) == NavMeshPathStatus.Complete, $"{where}: {name} unreachable");
-        }
-    }
-
-    /// <summary>The first part of <paramref name="level"/> straight under <paramref name="at"/>, within a hop's drop (runners in
-    /// the way are passed over), or null over open water.</summary>
-    private static Transform? FloorUnder(TestHost host, Transform level, Vector3 at)
-    {
-        const float above = 0.5f, drop = 1.5f;
-        foreach (var hit in host.Engine.Physics.RaycastAll(at + new Vector3(0f, above, 0f), -Vector3.UnitY, above + drop))
-            if (hit.Object.Transform.IsChildOf(level)) return hit.Object.Transform;
-        return null;
+        SetOffPoints.AssertEachStandsAndReaches(host, level, $"course {course}", finish);
     }
 
     [Fact]

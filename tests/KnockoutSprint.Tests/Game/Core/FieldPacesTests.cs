@@ -1,9 +1,8 @@
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Core;
-using KnockoutSprint.Tests.Game.Core;
 
-namespace KnockoutSprint.Tests.Game.Scenes;
+namespace KnockoutSprint.Tests.Game.Core;
 
 public sealed class FieldPacesTests
 {

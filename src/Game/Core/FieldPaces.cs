@@ -1,9 +1,8 @@
-using KnockoutSprint.Game.Core;
 using KnockoutSprint.Platform.Core;
 
-namespace KnockoutSprint.Game.Scenes;
+namespace KnockoutSprint.Game.Core;
 
-/// <summary>How fast the AI field runs, as paces: shares of <see cref="CharacterPrefab.AiStride"/> (a pace of 1 runs
+/// <summary>How fast the AI field runs, as paces: shares of <see cref="Scenes.CharacterPrefab.AiStride"/> (a pace of 1 runs
 /// about the player's 5.4 m/s on open ground). Stages 1 to 5 run the field's mix, its pack a little faster each stage;
 /// the final runs a field of its own per course, each finalist's pace drawn anew for every race within
 /// <see cref="FinalSpread"/> of the table's.</summary>
