@@ -8,10 +8,10 @@ namespace KnockoutSprint.Game.Cameras;
 public sealed class CameraTakeover : Behaviour
 {
     /// <summary>The camera switched off while this one shows.</summary>
-    public Camera? replaces;
+    public Camera? Replaces { get; set; }
 
     /// <summary>Screen parts hidden while this camera shows.</summary>
-    public SceneObject[] hides = [];
+    public SceneObject[] Hides { get; set; } = [];
 
     /// <inheritdoc />
     protected override void OnEnabled() => Show(false);
@@ -21,7 +21,7 @@ public sealed class CameraTakeover : Behaviour
 
     private void Show(bool replaced)
     {
-        if (replaces is not null) replaces.Enabled = replaced;
-        foreach (var part in hides) part.SetActive(replaced);
+        if (Replaces is not null) Replaces.Enabled = replaced;
+        foreach (var part in Hides) part.SetActive(replaced);
     }
 }

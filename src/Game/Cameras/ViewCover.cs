@@ -8,17 +8,17 @@ namespace KnockoutSprint.Game.Cameras;
 public sealed class ViewCover : Behaviour
 {
     /// <summary>The cameras the panel covers.</summary>
-    public Camera[] covered = [];
+    public Camera[] Covered { get; set; } = [];
 
     /// <inheritdoc />
     protected override void OnEnabled()
     {
-        foreach (var camera in covered) camera.Enabled = false;
+        foreach (var camera in Covered) camera.Enabled = false;
     }
 
     /// <inheritdoc />
     protected override void OnDisabled()
     {
-        foreach (var camera in covered) camera.Enabled = true;
+        foreach (var camera in Covered) camera.Enabled = true;
     }
 }

@@ -8,22 +8,22 @@ namespace KnockoutSprint.Game.Core;
 public sealed class FailSplash : Behaviour
 {
     /// <summary>The player's character.</summary>
-    public SceneObject? player;
+    public SceneObject? Player { get; set; }
 
     /// <summary>The splash effect, placed and shown at each fall.</summary>
-    public ParticleEmitter? splash;
+    public ParticleEmitter? Splash { get; set; }
 
     /// <summary>Height of the water surface.</summary>
-    public float waterLevel;
+    public float WaterLevel { get; set; }
 
     /// <inheritdoc />
     protected override void OnEnabled()
     {
-        if (player is null || splash is null) return;
-        var at = player.Transform.Position;
-        if (at.Y > waterLevel + 2f) return; // a loss on the course, not a fall
-        splash.Transform.Position = new Vector3(at.X, waterLevel, at.Z);
-        splash.Object.SetActive(false);
-        splash.Object.SetActive(true);
+        if (Player is null || Splash is null) return;
+        var at = Player.Transform.Position;
+        if (at.Y > WaterLevel + 2f) return; // a loss on the course, not a fall
+        Splash.Transform.Position = new Vector3(at.X, WaterLevel, at.Z);
+        Splash.Object.SetActive(false);
+        Splash.Object.SetActive(true);
     }
 }

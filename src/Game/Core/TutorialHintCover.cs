@@ -8,12 +8,12 @@ namespace KnockoutSprint.Game.Core;
 public sealed class TutorialHintCover : Behaviour
 {
     /// <summary>The group holding the hints; its hints are switched one by one by the tutorial sequence.</summary>
-    public SceneObject? hints;
+    public SceneObject? Hints { get; set; }
 
     /// <inheritdoc />
     protected override void OnUpdate()
     {
         bool show = GameplayScript.isGameStsrt && Time.TimeScale > 0f;
-        if (hints is not null && hints.ActiveSelf != show) hints.SetActive(show);
+        if (Hints is not null && Hints.ActiveSelf != show) Hints.SetActive(show);
     }
 }

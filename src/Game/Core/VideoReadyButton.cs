@@ -7,12 +7,12 @@ namespace KnockoutSprint.Game.Core;
 public sealed class VideoReadyButton : Behaviour
 {
     /// <summary>The button, shown while the reward video is ready.</summary>
-    public SceneObject? button;
+    public SceneObject? Button { get; set; }
 
     /// <inheritdoc />
     protected override void OnUpdate()
     {
         bool ready = RewardVideo.IsReady(Engine);
-        if (button is not null && button.ActiveSelf != ready) button.SetActive(ready);
+        if (Button is not null && Button.ActiveSelf != ready) Button.SetActive(ready);
     }
 }

@@ -18,28 +18,28 @@ public sealed class SandboxPanel : Behaviour
     private static readonly string[] CountdownTexts = ["3", "2", "1", "GO!"];
 
     /// <summary>The player's character.</summary>
-    public SceneObject? player;
+    public SceneObject? Player { get; set; }
 
     /// <summary>Where the player starts.</summary>
-    public System.Numerics.Vector3 startPoint;
+    public System.Numerics.Vector3 StartPoint { get; set; }
 
     /// <summary>How far along +Z the course runs from the start.</summary>
-    public float courseLength = 46f;
+    public float CourseLength { get; set; } = 46f;
 
     /// <summary>The bar showing the player's progress.</summary>
-    public UiImage? progressBar;
+    public UiImage? ProgressBar { get; set; }
 
     /// <summary>The sound toggle: on plays sound, off pauses all audio.</summary>
-    public UiToggle? soundToggle;
+    public UiToggle? SoundToggle { get; set; }
 
     /// <summary>The AI runners of the race.</summary>
-    public AICharacterControl1[] runners = [];
+    public AICharacterControl1[] Runners { get; set; } = [];
 
     /// <summary>The big countdown in the middle of the screen.</summary>
-    public TextLabel? countdownLabel;
+    public TextLabel? CountdownLabel { get; set; }
 
     /// <summary>How many runners are home.</summary>
-    public TextLabel? finishedLabel;
+    public TextLabel? FinishedLabel { get; set; }
 
     private int _countdown;
     private int _finished = -1;
@@ -48,8 +48,8 @@ public sealed class SandboxPanel : Behaviour
     public void ResetPlayer()
     {
         ClickSound.Play(Scene);
-        if (player is null) return;
-        player.Transform.SetLocalPlacement(startPoint, System.Numerics.Quaternion.Identity);
+        if (Player is null) return;
+        Player.Transform.SetLocalPlacement(StartPoint, System.Numerics.Quaternion.Identity);
     }
 
     /// <summary>Button: the race again from the start line.</summary>
@@ -62,8 +62,8 @@ public sealed class SandboxPanel : Behaviour
     /// <summary>Toggle: sound follows the toggle.</summary>
     public void SoundToggled()
     {
-        if (soundToggle is null) return;
-        Engine.AudioPaused = !soundToggle.IsOn;
+        if (SoundToggle is null) return;
+        Engine.AudioPaused = !SoundToggle.IsOn;
         ClickSound.Play(Scene);
     }
 
@@ -73,7 +73,7 @@ public sealed class SandboxPanel : Behaviour
         // The runners wait for the countdown.
         GameplayScript.isGameStsrt = false;
         _countdown = 0;
-        if (countdownLabel is not null) countdownLabel.Text = CountdownTexts[0];
+        if (CountdownLabel is not null) CountdownLabel.Text = CountdownTexts[0];
         InvokeRepeating(nameof(CountDown), CountdownStep, CountdownStep);
     }
 
@@ -81,14 +81,14 @@ public sealed class SandboxPanel : Behaviour
     protected override void OnUpdate()
     {
         if (Engine.Input.GetKeyDown(Key.N)) NavMeshSurface.Of(Scene).ShowDebug ^= true;
-        if (player is not null && progressBar is not null)
-            progressBar.FillAmount = (player.Transform.Position.Z - startPoint.Z) / courseLength;
+        if (Player is not null && ProgressBar is not null)
+            ProgressBar.FillAmount = (Player.Transform.Position.Z - StartPoint.Z) / CourseLength;
         int finished = 0;
-        foreach (var runner in runners)
+        foreach (var runner in Runners)
             if (runner.target is null) finished++;
-        if (finished == _finished || finishedLabel is null) return;
+        if (finished == _finished || FinishedLabel is null) return;
         _finished = finished;
-        finishedLabel.Text = finished == runners.Length ? $"ALL {finished} RUNNERS HOME" : $"RUNNERS HOME: {finished} / {runners.Length}";
+        FinishedLabel.Text = finished == Runners.Length ? $"ALL {finished} RUNNERS HOME" : $"RUNNERS HOME: {finished} / {Runners.Length}";
     }
 
     private void CountDown()
@@ -98,9 +98,9 @@ public sealed class SandboxPanel : Behaviour
         if (_countdown >= CountdownTexts.Length)
         {
             CancelInvoke(nameof(CountDown));
-            if (countdownLabel is not null) countdownLabel.Text = "";
+            if (CountdownLabel is not null) CountdownLabel.Text = "";
             return;
         }
-        if (countdownLabel is not null) countdownLabel.Text = CountdownTexts[_countdown];
+        if (CountdownLabel is not null) CountdownLabel.Text = CountdownTexts[_countdown];
     }
 }

@@ -14,10 +14,10 @@ namespace KnockoutSprint.Game.Menus;
 public sealed class BestRunsList : Behaviour
 {
     /// <summary>One line per course, in course order.</summary>
-    public TextLabel[] lines = [];
+    public TextLabel[] Lines { get; set; } = [];
 
     /// <summary>One WATCH button per course, in course order.</summary>
-    public UiButton[] watchButtons = [];
+    public UiButton[] WatchButtons { get; set; } = [];
 
     /// <summary>Set when a best run is chosen to watch; the main menu the replay comes back to opens the list again.</summary>
     [ClassWide] public static bool watched;
@@ -28,16 +28,16 @@ public sealed class BestRunsList : Behaviour
     protected override void OnEnabled()
     {
         var library = ReplayLibrary.Beside(Engine.Store);
-        for (int course = 1; course <= CourseNumber.Courses && course <= lines.Length; course++)
+        for (int course = 1; course <= CourseNumber.Courses && course <= Lines.Length; course++)
         {
             var run = library?.Best(course, anyBuild: true);
             bool playable = run is not null && run.Version == GameVersion.Text;
             _runs[course - 1] = playable ? run : null;
-            lines[course - 1].Text = $"{course}. {CourseTable.For(course).Title}  " + (run?.Result?.FinishSeconds is not { } time ? "- no run yet"
+            Lines[course - 1].Text = $"{course}. {CourseTable.For(course).Title}  " + (run?.Result?.FinishSeconds is not { } time ? "- no run yet"
                 : BestLine.Seconds(time) + (!playable ? ", older version" : run.Mode == RaceMode.Trial ? ", time trial" : $", stage {run.Stage}"));
-            if (course > watchButtons.Length) continue;
-            watchButtons[course - 1].Object.SetActive(run is not null);
-            watchButtons[course - 1].Interactable = playable;
+            if (course > WatchButtons.Length) continue;
+            WatchButtons[course - 1].Object.SetActive(run is not null);
+            WatchButtons[course - 1].Interactable = playable;
         }
     }
 

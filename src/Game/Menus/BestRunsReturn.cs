@@ -6,13 +6,13 @@ namespace KnockoutSprint.Game.Menus;
 public sealed class BestRunsReturn : Behaviour
 {
     /// <summary>The switches that open the list, in order: the level map from the main menu, then the list over the map.</summary>
-    public PanelSwitch[] open = [];
+    public PanelSwitch[] Open { get; set; } = [];
 
     /// <inheritdoc />
     protected override void OnStart()
     {
         if (!BestRunsList.watched) return;
         BestRunsList.watched = false;
-        foreach (var s in open) s.Switch();
+        foreach (var s in Open) s.Switch();
     }
 }

@@ -15,41 +15,41 @@ public sealed class CourseCard : Behaviour
     public static readonly Rgba[] MedalColors = [Rgba.FromBytes(214, 136, 64), Rgba.FromBytes(212, 222, 236), Palette.Gold];
 
     /// <summary>The card's course number.</summary>
-    public int course;
+    public int Course { get; set; }
 
     /// <summary>The screen the card is on (it knows whether a time trial is being chosen).</summary>
-    public EnvironmentSelectionScript? screen;
+    public EnvironmentSelectionScript? Screen { get; set; }
 
     /// <summary>Shows the best time.</summary>
-    public TextLabel? bestText;
+    public TextLabel? BestText { get; set; }
 
     /// <summary>The medal badge, shown when a medal was earned.</summary>
-    public SceneObject? medalBadge;
+    public SceneObject? MedalBadge { get; set; }
 
     /// <summary>The cover shown over a course the time trial cannot start yet.</summary>
-    public SceneObject? lockCover;
+    public SceneObject? LockCover { get; set; }
 
     /// <summary>The card's button.</summary>
-    public UiButton? button;
+    public UiButton? Button { get; set; }
 
     /// <inheritdoc />
     protected override void OnStart()
     {
         var store = Engine.Store;
-        var best = PersonalBests.Of(store, course);
-        if (bestText is not null) bestText.Text = best is { } time ? "BEST " + BestLine.Seconds(time) : "NO TIME YET";
-        var medal = best is { } t ? CourseTable.Medals(course).For(t) : Medal.None;
-        if (medalBadge is not null)
+        var best = PersonalBests.Of(store, Course);
+        if (BestText is not null) BestText.Text = best is { } time ? "BEST " + BestLine.Seconds(time) : "NO TIME YET";
+        var medal = best is { } t ? CourseTable.Medals(Course).For(t) : Medal.None;
+        if (MedalBadge is not null)
         {
-            medalBadge.SetActive(medal != Medal.None);
+            MedalBadge.SetActive(medal != Medal.None);
             if (medal != Medal.None)
             {
-                if (medalBadge.GetComponent<UiImage>() is { } disc) disc.Color = MedalColors[(int)medal - 1];
-                if (medalBadge.GetComponentInChildren<TextLabel>() is { } letter) letter.Text = medal.ToString()[..1];
+                if (MedalBadge.GetComponent<UiImage>() is { } disc) disc.Color = MedalColors[(int)medal - 1];
+                if (MedalBadge.GetComponentInChildren<TextLabel>() is { } letter) letter.Text = medal.ToString()[..1];
             }
         }
-        bool locked = screen is { IsTrial: true } && course > PersonalBests.Reached(store);
-        lockCover?.SetActive(locked);
-        if (button is not null) button.Interactable = !locked;
+        bool locked = Screen is { IsTrial: true } && Course > PersonalBests.Reached(store);
+        LockCover?.SetActive(locked);
+        if (Button is not null) Button.Interactable = !locked;
     }
 }

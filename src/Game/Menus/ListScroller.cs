@@ -10,25 +10,25 @@ namespace KnockoutSprint.Game.Menus;
 public sealed class ListScroller : Behaviour
 {
     /// <summary>The strip of cards; its position moves.</summary>
-    public UiRect? content;
+    public UiRect? Content { get; set; }
 
     /// <summary>Reference pixels one press moves the strip.</summary>
-    public float step = 690f;
+    public float Step { get; set; } = 690f;
 
     /// <summary>How far left the strip can go, in reference pixels (a negative number or 0).</summary>
-    public float minimum;
+    public float Minimum { get; set; }
 
     /// <summary>The left arrow.</summary>
-    public UiButton? leftArrow;
+    public UiButton? LeftArrow { get; set; }
 
     /// <summary>The right arrow.</summary>
-    public UiButton? rightArrow;
+    public UiButton? RightArrow { get; set; }
 
     /// <summary>Share of the remaining way the strip closes per second, at least 1.</summary>
-    public float glide = 10f;
+    public float Glide { get; set; } = 10f;
 
     /// <summary>The focus of the keyboard and gamepad, followed from page to page.</summary>
-    public FocusNavigator? focus;
+    public FocusNavigator? Focus { get; set; }
 
     private float _target;
     private float _start;
@@ -37,20 +37,20 @@ public sealed class ListScroller : Behaviour
     /// <inheritdoc />
     protected override void OnStart()
     {
-        if (content is null) return;
-        _start = _target = content.Position.X;
+        if (Content is null) return;
+        _start = _target = Content.Position.X;
         RefreshArrows();
     }
 
     /// <summary>Pages to the card holding the focus when the focus has moved onto one of the strip's cards.</summary>
     private void FollowFocus()
     {
-        var focused = focus?.Focused;
+        var focused = Focus?.Focused;
         if (focused == _followed) return;
         _followed = focused;
-        if (focused?.GetComponent<UiRect>() is not { } card || focused.Transform.Parent != content!.Transform) return;
-        float page = MathF.Floor(card.Position.X / step);
-        float x = Math.Clamp(_start - page * step, _start + minimum, _start);
+        if (focused?.GetComponent<UiRect>() is not { } card || focused.Transform.Parent != Content!.Transform) return;
+        float page = MathF.Floor(card.Position.X / Step);
+        float x = Math.Clamp(_start - page * Step, _start + Minimum, _start);
         if (x != _target)
         {
             _target = x;
@@ -59,32 +59,32 @@ public sealed class ListScroller : Behaviour
     }
 
     /// <summary>Button: one page towards the start of the list.</summary>
-    public void ScrollLeft() => ScrollTo(_target + step);
+    public void ScrollLeft() => ScrollTo(_target + Step);
 
     /// <summary>Button: one page towards the end of the list.</summary>
-    public void ScrollRight() => ScrollTo(_target - step);
+    public void ScrollRight() => ScrollTo(_target - Step);
 
     private void ScrollTo(float x)
     {
         ClickSound.Play(Scene);
-        _target = Math.Clamp(x, _start + minimum, _start);
+        _target = Math.Clamp(x, _start + Minimum, _start);
         RefreshArrows();
     }
 
     private void RefreshArrows()
     {
-        if (leftArrow is not null) leftArrow.Interactable = _target < _start;
-        if (rightArrow is not null) rightArrow.Interactable = _target > _start + minimum;
+        if (LeftArrow is not null) LeftArrow.Interactable = _target < _start;
+        if (RightArrow is not null) RightArrow.Interactable = _target > _start + Minimum;
     }
 
     /// <inheritdoc />
     protected override void OnUpdate()
     {
-        if (content is null) return;
+        if (Content is null) return;
         FollowFocus();
-        var p = content.Position;
-        float share = 1f - MathF.Exp(-glide * Time.UnscaledDeltaTime);
+        var p = Content.Position;
+        float share = 1f - MathF.Exp(-Glide * Time.UnscaledDeltaTime);
         float x = MathF.Abs(_target - p.X) < 0.5f ? _target : p.X + (_target - p.X) * share;
-        content.Position = new Vector2(x, p.Y);
+        Content.Position = new Vector2(x, p.Y);
     }
 }

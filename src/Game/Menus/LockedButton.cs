@@ -8,17 +8,17 @@ namespace KnockoutSprint.Game.Menus;
 public sealed class LockedButton : Behaviour
 {
     /// <summary>The button the lock covers.</summary>
-    public UiButton? button;
+    public UiButton? Button { get; set; }
 
     /// <inheritdoc />
     protected override void OnEnabled()
     {
-        if (button is not null) button.Interactable = false;
+        if (Button is not null) Button.Interactable = false;
     }
 
     /// <inheritdoc />
     protected override void OnDisabled()
     {
-        if (button is not null) button.Interactable = true;
+        if (Button is not null) Button.Interactable = true;
     }
 }

@@ -14,16 +14,16 @@ public sealed class PaintScreenOpener : Behaviour
     public const string ModelsName = "Paint Models";
 
     /// <summary>The paint screen to copy.</summary>
-    public SceneObject? template;
+    public SceneObject? Template { get; set; }
 
     /// <summary>Where the screen goes: the canvas.</summary>
-    public SceneObject? canvas;
+    public SceneObject? Canvas { get; set; }
 
     /// <summary>The camera the stage rides with.</summary>
-    public SceneObject? stageAnchor;
+    public SceneObject? StageAnchor { get; set; }
 
     /// <summary>Hidden while the paint screen is open (the shop's buttons and lineup).</summary>
-    public SceneObject[] hide = [];
+    public SceneObject[] Hide { get; set; } = [];
 
     private SceneObject? _screen;
     private SceneObject? _stage;
@@ -31,13 +31,13 @@ public sealed class PaintScreenOpener : Behaviour
     /// <summary>Button: opens the paint screen for the selected character.</summary>
     public void Open()
     {
-        if (_screen is not null || template is null || canvas is null) return;
+        if (_screen is not null || Template is null || Canvas is null) return;
         ClickSound.Play(Scene);
-        foreach (var o in hide) o.SetActive(false);
-        _screen = Instantiate(template, parent: canvas.Transform);
+        foreach (var o in Hide) o.SetActive(false);
+        _screen = Instantiate(Template, parent: Canvas.Transform);
         _stage = _screen.Transform.FindChild(StageName)?.Object;
         if (_stage is null) return;
-        if (stageAnchor is not null) _stage.Transform.SetParent(stageAnchor.Transform, keepWorldPlacement: false);
+        if (StageAnchor is not null) _stage.Transform.SetParent(StageAnchor.Transform, keepWorldPlacement: false);
         var models = _stage.Transform.FindChild(ModelsName);
         int selected = Engine.Store.GetInt(SaveKeys.SelectedBus, 0);
         if (models is not null && selected >= 0 && selected < models.ChildCount) models.GetChild(selected).Object.SetActive(true);
@@ -51,6 +51,6 @@ public sealed class PaintScreenOpener : Behaviour
         Destroy(_screen);
         if (_stage is not null) Destroy(_stage);
         _screen = _stage = null;
-        foreach (var o in hide) o.SetActive(true);
+        foreach (var o in Hide) o.SetActive(true);
     }
 }

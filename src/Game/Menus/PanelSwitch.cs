@@ -7,16 +7,16 @@ namespace KnockoutSprint.Game.Menus;
 public sealed class PanelSwitch : Behaviour
 {
     /// <summary>Hidden by the switch.</summary>
-    public SceneObject[] hide = [];
+    public SceneObject[] Hide { get; set; } = [];
 
     /// <summary>Shown by the switch, after the hiding.</summary>
-    public SceneObject[] show = [];
+    public SceneObject[] Show { get; set; } = [];
 
-    /// <summary>Button: hides <see cref="hide"/> and shows <see cref="show"/>.</summary>
+    /// <summary>Button: hides <see cref="Hide"/> and shows <see cref="Show"/>.</summary>
     public void Switch()
     {
         ClickSound.Play(Scene);
-        foreach (var o in hide) o.SetActive(false);
-        foreach (var o in show) o.SetActive(true);
+        foreach (var o in Hide) o.SetActive(false);
+        foreach (var o in Show) o.SetActive(true);
     }
 }

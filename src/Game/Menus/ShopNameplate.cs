@@ -9,19 +9,19 @@ namespace KnockoutSprint.Game.Menus;
 public sealed class ShopNameplate : Behaviour
 {
     /// <summary>The shop whose character is named.</summary>
-    public KiteSelectionScript? Shop;
+    public KiteSelectionScript? Shop { get; set; }
 
     /// <summary>Display names by character index.</summary>
-    public string[] Names = [];
+    public string[] Names { get; set; } = [];
 
     /// <summary>The name.</summary>
-    public TextLabel? NameText;
+    public TextLabel? NameText { get; set; }
 
     /// <summary>The place in the lineup.</summary>
-    public TextLabel? PlaceText;
+    public TextLabel? PlaceText { get; set; }
 
     /// <summary>Shown while the character on show is the selected one.</summary>
-    public SceneObject? SelectedBadge;
+    public SceneObject? SelectedBadge { get; set; }
 
     private int _shown = -1;
 

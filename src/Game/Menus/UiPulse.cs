@@ -9,10 +9,10 @@ namespace KnockoutSprint.Game.Menus;
 public sealed class UiPulse : Behaviour
 {
     /// <summary>How much bigger the widget gets at the top of a beat, as a share of its size.</summary>
-    public float Amount = 0.1f;
+    public float Amount { get; set; } = 0.1f;
 
     /// <summary>Seconds of one beat.</summary>
-    public float Period = 0.8f;
+    public float Period { get; set; } = 0.8f;
 
     private UiRect? _rect;
     private Vector2 _size;

@@ -9,13 +9,13 @@ namespace KnockoutSprint.Game.Menus;
 public sealed class UiSweep : Behaviour
 {
     /// <summary>One end of the sweep, in reference pixels.</summary>
-    public Vector2 From;
+    public Vector2 From { get; set; }
 
     /// <summary>The other end of the sweep, in reference pixels.</summary>
-    public Vector2 To;
+    public Vector2 To { get; set; }
 
     /// <summary>Seconds from one end to the other and back.</summary>
-    public float Period = 0.6f;
+    public float Period { get; set; } = 0.6f;
 
     private UiRect? _rect;
     private float _phase;

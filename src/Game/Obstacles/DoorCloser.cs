@@ -12,16 +12,16 @@ namespace KnockoutSprint.Game.Obstacles;
 public sealed class DoorCloser : Behaviour
 {
     /// <summary>The side of the hinge along the leaf's local x axis: -1 for its left edge, +1 for its right edge.</summary>
-    public float hingeSide = -1f;
+    public float HingeSide { get; set; } = -1f;
 
     /// <summary>How far the leaf opens, degrees.</summary>
-    public float openAngle = 85f;
+    public float OpenAngle { get; set; } = 85f;
 
     /// <summary>How fast the leaf swings, degrees per second.</summary>
-    public float swingSpeed = 300f;
+    public float SwingSpeed { get; set; } = 300f;
 
     /// <summary>How long the leaf stays open after the last push, seconds.</summary>
-    public float holdOpen = 1f;
+    public float HoldOpen { get; set; } = 1f;
 
     private Vector3 home;
     private Quaternion homeRotation;
@@ -37,7 +37,7 @@ public sealed class DoorCloser : Behaviour
         body = GetComponent<RigidBody>()!;
         home = Transform.LocalPosition;
         homeRotation = Transform.LocalRotation;
-        hinge = home + Vector3.Transform(new Vector3(hingeSide * Transform.LocalScale.X / 2f, 0f, 0f), homeRotation);
+        hinge = home + Vector3.Transform(new Vector3(HingeSide * Transform.LocalScale.X / 2f, 0f, 0f), homeRotation);
     }
 
     /// <inheritdoc />
@@ -48,21 +48,21 @@ public sealed class DoorCloser : Behaviour
         var local = Transform.Parent is { } parent ? parent.InverseTransformPoint(collision.Object.Transform.Position) : collision.Object.Transform.Position;
         float side = Vector3.Dot(local - home, Vector3.Transform(Vector3.UnitZ, homeRotation));
         if (angle == 0f) openSign = side < 0f ? 1f : -1f;
-        openUntil = (float)Time.GameTime + holdOpen;
+        openUntil = (float)Time.GameTime + HoldOpen;
     }
 
     /// <inheritdoc />
     protected override void OnFixedStep()
     {
         bool open = !body.IsKinematic && Time.GameTime < openUntil;
-        float target = open ? openAngle * openSign : 0f;
-        float step = swingSpeed * Time.DeltaTime;
+        float target = open ? OpenAngle * openSign : 0f;
+        float step = SwingSpeed * Time.DeltaTime;
         float next = MathF.Abs(target - angle) <= step ? target : angle + MathF.Sign(target - angle) * step;
         if (!body.IsKinematic) body.Velocity = Vector3.Zero;
         if (next == angle) return;
         angle = next;
         // A leaf opening towards +z turns about the hinge so that its free edge moves forward.
-        var turn = Rotations.AngleAxis(hingeSide * angle, Vector3.UnitY);
+        var turn = Rotations.AngleAxis(HingeSide * angle, Vector3.UnitY);
         Transform.SetLocalPlacement(hinge + Vector3.Transform(home - hinge, turn), turn * homeRotation);
     }
 }

@@ -4,7 +4,7 @@ using KnockoutSprint.Platform.UI;
 
 namespace KnockoutSprint.Game.Options;
 
-/// <summary>A prompt that names the controls in force: the label on its object shows <see cref="template"/> with
+/// <summary>A prompt that names the controls in force: the label on its object shows <see cref="Template"/> with
 /// "{Run}" replaced by the run keys (or the stick) and "{Action}" (such as "{Jump}") by that action's key, or its
 /// gamepad button after the player last used a pad. It follows rebinding and the change of device at once.</summary>
 public sealed class ControlHint : Behaviour
@@ -13,7 +13,7 @@ public sealed class ControlHint : Behaviour
     public const string RunPlaceholder = "{Run}";
 
     /// <summary>The prompt, for example "{Jump} hops over bars".</summary>
-    public string template = "";
+    public string Template { get; set; } = "";
 
     private int _shownVersion = -1;
     private InputDevice _shownDevice;
@@ -38,6 +38,6 @@ public sealed class ControlHint : Behaviour
         if (input.Bindings.Version == _shownVersion && input.LastDevice == _shownDevice) return;
         _shownVersion = input.Bindings.Version;
         _shownDevice = input.LastDevice;
-        if (Object.GetComponentInChildren<TextLabel>() is { } label) label.Text = Fill(template, input);
+        if (Object.GetComponentInChildren<TextLabel>() is { } label) label.Text = Fill(Template, input);
     }
 }

@@ -20,61 +20,67 @@ public sealed class OptionsPage : Behaviour
     public const int Columns = ActionBindings.KeySlots + 1;
 
     /// <summary>The page, shown while open.</summary>
-    public SceneObject? page;
+    public SceneObject? Page { get; set; }
 
-    /// <summary>The tabs' contents, in the order of <see cref="tabButtons"/>.</summary>
-    public SceneObject[] tabs = [];
+    /// <summary>The tabs' contents, in the order of <see cref="TabButtons"/>.</summary>
+    public SceneObject[] Tabs { get; set; } = [];
 
     /// <summary>The buttons that open each tab.</summary>
-    public UiButton[] tabButtons = [];
+    public UiButton[] TabButtons { get; set; } = [];
 
     /// <summary>The binding buttons: action a, column c at a * <see cref="Columns"/> + c.</summary>
-    public UiButton[] bindButtons = [];
+    public UiButton[] BindButtons { get; set; } = [];
 
     /// <summary>The controls tab's own button row (RESET TO DEFAULTS), shown with that tab.</summary>
-    public SceneObject? controlsFooter;
+    public SceneObject? ControlsFooter { get; set; }
 
     /// <summary>The line at the foot of the page that says what to do or what just changed.</summary>
-    public TextLabel? note;
+    public TextLabel? Note { get; set; }
 
     /// <summary>The screen's focus navigator, held still while a key is awaited.</summary>
-    public FocusNavigator? navigator;
+    public FocusNavigator? Navigator { get; set; }
 
     /// <summary>Display tab: the window mode, a choice of <see cref="WindowMode"/>.</summary>
-    public UiSlider? windowMode;
+    public UiSlider? WindowMode { get; set; }
 
     /// <summary>Display tab: the resolution, a choice among the monitor's modes.</summary>
-    public UiSlider? resolution;
+    public UiSlider? Resolution { get; set; }
 
     /// <summary>Display tab: vsync off (0) or on (1).</summary>
-    public UiSlider? vsync;
+    public UiSlider? Vsync { get; set; }
 
     /// <summary>Display tab: the frame cap, a choice of <see cref="DisplayOptions.FrameCaps"/>.</summary>
-    public UiSlider? frameCap;
+    public UiSlider? FrameCap { get; set; }
 
     /// <summary>Display tab: the interface scale in percent.</summary>
-    public UiSlider? interfaceScale;
+    public UiSlider? InterfaceScale { get; set; }
 
-    /// <summary>Sound tab: the master, music and effects volumes, 0 to 100.</summary>
-    public UiSlider? master, music, effects;
+    /// <summary>Sound tab: the master volume, 0 to 100.</summary>
+    public UiSlider? Master { get; set; }
+
+    /// <summary>Sound tab: the music volume, 0 to 100.</summary>
+    public UiSlider? Music { get; set; }
+
+    /// <summary>Sound tab: the effects volume, 0 to 100.</summary>
+    public UiSlider? Effects { get; set; }
 
     /// <summary>Sound tab: whether losing the window's focus pauses and lowers the music (1) or not (0).</summary>
-    public UiSlider? focusPause;
+    public UiSlider? FocusPause { get; set; }
 
     /// <summary>The music played while the sound tab is open, so the music volume is heard as it moves.</summary>
-    public SoundSource? musicPreview;
+    public SoundSource? MusicPreview { get; set; }
 
     /// <summary>The dialog asking to keep a changed display mode.</summary>
-    public SceneObject? confirmDialog;
+    public SceneObject? ConfirmDialog { get; set; }
 
     /// <summary>The confirm dialog's message, with the seconds left.</summary>
-    public TextLabel? confirmMessage;
+    public TextLabel? ConfirmMessage { get; set; }
 
     /// <summary>The colour of the tab shown.</summary>
-    public Rgba shownTabColor = Rgba.White;
+    public Rgba ShownTabColor { get; set; } = Rgba.White;
 
     /// <summary>The colour of the other tabs.</summary>
-    public Rgba tabColor = Rgba.White;
+    public Rgba TabColor { get; set; } = Rgba.White;
 
     /// <summary>Ends the name of the label that shows a track's value beside it.</summary>
     public const string ValueSuffix = " Value";
@@ -94,7 +100,7 @@ public sealed class OptionsPage : Behaviour
     public void Open()
     {
         ClickSound.Play(Scene);
-        page?.SetActive(true);
+        Page?.SetActive(true);
         ShowSettings();
         ShowTab(ControlsTab);
     }
@@ -104,21 +110,21 @@ public sealed class OptionsPage : Behaviour
     {
         ClickSound.Play(Scene);
         EndWait();
-        page?.SetActive(false);
+        Page?.SetActive(false);
     }
 
     /// <summary>Button: shows tab <paramref name="index"/>.</summary>
     public void ShowTab(int index)
     {
-        if (page?.ActiveSelf == true && index != CurrentTab) ClickSound.Play(Scene);
+        if (Page?.ActiveSelf == true && index != CurrentTab) ClickSound.Play(Scene);
         EndWait();
-        for (int i = 0; i < tabs.Length; i++) tabs[i].SetActive(i == index);
-        controlsFooter?.SetActive(index == ControlsTab);
-        if (index == SoundTab) musicPreview?.Play();
+        for (int i = 0; i < Tabs.Length; i++) Tabs[i].SetActive(i == index);
+        ControlsFooter?.SetActive(index == ControlsTab);
+        if (index == SoundTab) MusicPreview?.Play();
         CurrentTab = index;
         RefreshBindings();
-        for (int i = 0; i < tabButtons.Length; i++)
-            if (tabButtons[i].GetComponent<UiImage>() is { } look) look.Color = i == index ? shownTabColor : tabColor;
+        for (int i = 0; i < TabButtons.Length; i++)
+            if (TabButtons[i].GetComponent<UiImage>() is { } look) look.Color = i == index ? ShownTabColor : TabColor;
         SetNote(index == ControlsTab ? "Choose a control to change it;\na key in use elsewhere swaps places." : "");
     }
 
@@ -152,7 +158,7 @@ public sealed class OptionsPage : Behaviour
         Engine.Display.Apply(after);
         _trial = new DisplayTrial(before, after, Now());
         _shownSecondsLeft = -1;
-        confirmDialog?.SetActive(true);
+        ConfirmDialog?.SetActive(true);
         UpdateTrial();
     }
 
@@ -174,7 +180,7 @@ public sealed class OptionsPage : Behaviour
     }
 
     /// <summary>Slider: vsync on or off, in force and saved at once.</summary>
-    public void VsyncChanged() => ApplyAtOnce(Engine.Display.Current with { Vsync = vsync?.Value >= 1f });
+    public void VsyncChanged() => ApplyAtOnce(Engine.Display.Current with { Vsync = Vsync?.Value >= 1f });
 
     /// <summary>Slider: the frame cap, in force and saved at once.</summary>
     public void FrameCapChanged() => ApplyAtOnce(Engine.Display.Current with { FrameCap = ChosenCap() });
@@ -182,14 +188,14 @@ public sealed class OptionsPage : Behaviour
     /// <summary>Slider: the interface scale, in force and saved at once.</summary>
     public void ScaleChanged()
     {
-        PlayerOptions.Of(Engine).SetScale(Engine, (int)(interfaceScale?.Value ?? 100f));
-        ShowValue(interfaceScale, $"{PlayerOptions.Of(Engine).Scale} %");
+        PlayerOptions.Of(Engine).SetScale(Engine, (int)(InterfaceScale?.Value ?? 100f));
+        ShowValue(InterfaceScale, $"{PlayerOptions.Of(Engine).Scale} %");
     }
 
     /// <summary>Slider: the master volume, heard at once on an effect.</summary>
     public void MasterChanged()
     {
-        PlayerOptions.Of(Engine).SetMaster(Engine, (int)(master?.Value ?? 0f));
+        PlayerOptions.Of(Engine).SetMaster(Engine, (int)(Master?.Value ?? 0f));
         ShowSound();
         ClickSound.Play(Scene);
     }
@@ -197,15 +203,15 @@ public sealed class OptionsPage : Behaviour
     /// <summary>Slider: the music volume, heard at once on the music playing.</summary>
     public void MusicChanged()
     {
-        PlayerOptions.Of(Engine).SetMusic(Engine, (int)(music?.Value ?? 0f));
+        PlayerOptions.Of(Engine).SetMusic(Engine, (int)(Music?.Value ?? 0f));
         ShowSound();
-        if (musicPreview is { IsPlaying: false }) musicPreview.Play();
+        if (MusicPreview is { IsPlaying: false }) MusicPreview.Play();
     }
 
     /// <summary>Slider: the effects volume, heard at once on an effect.</summary>
     public void EffectsChanged()
     {
-        PlayerOptions.Of(Engine).SetEffects(Engine, (int)(effects?.Value ?? 0f));
+        PlayerOptions.Of(Engine).SetEffects(Engine, (int)(Effects?.Value ?? 0f));
         ShowSound();
         ClickSound.Play(Scene);
     }
@@ -213,7 +219,7 @@ public sealed class OptionsPage : Behaviour
     /// <summary>Slider: whether losing the window's focus pauses a race and lowers the music.</summary>
     public void FocusPauseChanged()
     {
-        PlayerOptions.Of(Engine).SetFocusPause(Engine, focusPause?.Value >= 1f);
+        PlayerOptions.Of(Engine).SetFocusPause(Engine, FocusPause?.Value >= 1f);
         ShowSound();
         ClickSound.Play(Scene);
     }
@@ -226,7 +232,7 @@ public sealed class OptionsPage : Behaviour
         ClickSound.Play(Scene);
         _waitingFor = cell;
         _waitSince = Time.FrameCount;
-        if (navigator is not null) navigator.Suspended = true;
+        if (Navigator is not null) Navigator.Suspended = true;
         var action = ActionBindings.Actions[cell / Columns];
         bool pad = cell % Columns == ActionBindings.KeySlots;
         Caption(cell, pad ? "PRESS A BUTTON" : "PRESS A KEY");
@@ -254,7 +260,7 @@ public sealed class OptionsPage : Behaviour
         {
             // The key that ended the wait has been seen by now; the navigator must not take it as well.
             _releaseNavigator = false;
-            if (navigator is not null && !IsWaiting) navigator.Suspended = false;
+            if (Navigator is not null && !IsWaiting) Navigator.Suspended = false;
         }
         if (!IsWaiting || Time.FrameCount == _waitSince) return;
         var input = Engine.Input;
@@ -302,9 +308,9 @@ public sealed class OptionsPage : Behaviour
             return;
         }
         int left = _trial.SecondsLeft(Now());
-        if (left == _shownSecondsLeft || confirmMessage is null) return;
+        if (left == _shownSecondsLeft || ConfirmMessage is null) return;
         _shownSecondsLeft = left;
-        confirmMessage.Text = $"{DisplayOptions.ModeName(_trial.Trial.Mode)}, {_trial.Trial.Size}.\nGoing back in {left} s unless you keep it.";
+        ConfirmMessage.Text = $"{DisplayOptions.ModeName(_trial.Trial.Mode)}, {_trial.Trial.Size}.\nGoing back in {left} s unless you keep it.";
     }
 
     // The device clock, in seconds: a frame held up by the mode switch itself still counts in full.
@@ -319,7 +325,7 @@ public sealed class OptionsPage : Behaviour
     private void EndTrial(string note)
     {
         _trial = null;
-        confirmDialog?.SetActive(false);
+        ConfirmDialog?.SetActive(false);
         ShowSettings();
         SetNote(note);
     }
@@ -337,43 +343,43 @@ public sealed class OptionsPage : Behaviour
     {
         var current = Engine.Display.Current;
         var modes = Engine.Display.Modes;
-        if (windowMode is not null) windowMode.Value = (int)current.Mode;
-        if (resolution is not null)
+        if (WindowMode is not null) WindowMode.Value = (int)current.Mode;
+        if (Resolution is not null)
         {
-            resolution.Max = Math.Max(0, modes.Count - 1);
+            Resolution.Max = Math.Max(0, modes.Count - 1);
             int at = -1;
             for (int i = 0; i < modes.Count; i++)
                 if (modes[i] == current.Size) at = i;
-            resolution.Value = Math.Max(0, at);
+            Resolution.Value = Math.Max(0, at);
         }
-        if (vsync is not null) vsync.Value = current.Vsync ? 1f : 0f;
-        if (frameCap is not null) frameCap.Value = Math.Max(0, IndexOf(DisplayOptions.FrameCaps, current.FrameCap));
+        if (Vsync is not null) Vsync.Value = current.Vsync ? 1f : 0f;
+        if (FrameCap is not null) FrameCap.Value = Math.Max(0, IndexOf(DisplayOptions.FrameCaps, current.FrameCap));
         var options = PlayerOptions.Of(Engine);
-        if (interfaceScale is not null) interfaceScale.Value = options.Scale;
-        ShowValue(interfaceScale, $"{options.Scale} %");
-        if (master is not null) master.Value = options.Master;
-        if (music is not null) music.Value = options.Music;
-        if (effects is not null) effects.Value = options.Effects;
-        if (focusPause is not null) focusPause.Value = options.FocusPause ? 1f : 0f;
+        if (InterfaceScale is not null) InterfaceScale.Value = options.Scale;
+        ShowValue(InterfaceScale, $"{options.Scale} %");
+        if (Master is not null) Master.Value = options.Master;
+        if (Music is not null) Music.Value = options.Music;
+        if (Effects is not null) Effects.Value = options.Effects;
+        if (FocusPause is not null) FocusPause.Value = options.FocusPause ? 1f : 0f;
         ShowDisplayChoices();
         ShowSound();
     }
 
     private void ShowDisplayChoices()
     {
-        ShowValue(windowMode, DisplayOptions.ModeName(ChosenMode()));
-        ShowValue(resolution, Engine.Display.Modes.Count > 0 ? ChosenSize().ToString() : "-");
-        ShowValue(vsync, vsync?.Value >= 1f ? On : Off);
-        ShowValue(frameCap, DisplayOptions.CapName(ChosenCap()));
+        ShowValue(WindowMode, DisplayOptions.ModeName(ChosenMode()));
+        ShowValue(Resolution, Engine.Display.Modes.Count > 0 ? ChosenSize().ToString() : "-");
+        ShowValue(Vsync, Vsync?.Value >= 1f ? On : Off);
+        ShowValue(FrameCap, DisplayOptions.CapName(ChosenCap()));
     }
 
     private void ShowSound()
     {
         var options = PlayerOptions.Of(Engine);
-        ShowValue(master, options.Master.ToString(CultureInfo.InvariantCulture));
-        ShowValue(music, options.Music.ToString(CultureInfo.InvariantCulture));
-        ShowValue(effects, options.Effects.ToString(CultureInfo.InvariantCulture));
-        ShowValue(focusPause, options.FocusPause ? "PAUSE, LOWER MUSIC" : "KEEP PLAYING");
+        ShowValue(Master, options.Master.ToString(CultureInfo.InvariantCulture));
+        ShowValue(Music, options.Music.ToString(CultureInfo.InvariantCulture));
+        ShowValue(Effects, options.Effects.ToString(CultureInfo.InvariantCulture));
+        ShowValue(FocusPause, options.FocusPause ? "PAUSE, LOWER MUSIC" : "KEEP PLAYING");
     }
 
     /// <summary>Writes a control's reading: into its own label for a choice, into the label beside it named after it
@@ -393,16 +399,16 @@ public sealed class OptionsPage : Behaviour
         return null;
     }
 
-    private WindowMode ChosenMode() => (WindowMode)(int)(windowMode?.Value ?? 0f);
+    private WindowMode ChosenMode() => (WindowMode)(int)(WindowMode?.Value ?? 0f);
 
     private Resolution ChosenSize()
     {
         var modes = Engine.Display.Modes;
         if (modes.Count == 0) return Engine.Display.Current.Size;
-        return modes[Math.Clamp((int)(resolution?.Value ?? 0f), 0, modes.Count - 1)];
+        return modes[Math.Clamp((int)(Resolution?.Value ?? 0f), 0, modes.Count - 1)];
     }
 
-    private int ChosenCap() => DisplayOptions.FrameCaps[Math.Clamp((int)(frameCap?.Value ?? 1f), 0, DisplayOptions.FrameCaps.Count - 1)];
+    private int ChosenCap() => DisplayOptions.FrameCaps[Math.Clamp((int)(FrameCap?.Value ?? 1f), 0, DisplayOptions.FrameCaps.Count - 1)];
 
     private static int IndexOf(IReadOnlyList<int> list, int value)
     {
@@ -429,7 +435,7 @@ public sealed class OptionsPage : Behaviour
     private void RefreshBindings()
     {
         var bindings = Engine.Input.Bindings;
-        for (int cell = 0; cell < bindButtons.Length; cell++)
+        for (int cell = 0; cell < BindButtons.Length; cell++)
         {
             if (cell == _waitingFor) continue;
             var action = ActionBindings.Actions[cell / Columns];
@@ -440,11 +446,11 @@ public sealed class OptionsPage : Behaviour
 
     private void Caption(int cell, string text)
     {
-        if (cell < bindButtons.Length && bindButtons[cell].Object.GetComponentInChildren<TextLabel>() is { } label) label.Text = text;
+        if (cell < BindButtons.Length && BindButtons[cell].Object.GetComponentInChildren<TextLabel>() is { } label) label.Text = text;
     }
 
     private void SetNote(string text)
     {
-        if (note is not null) note.Text = text;
+        if (Note is not null) Note.Text = text;
     }
 }

@@ -9,16 +9,16 @@ namespace KnockoutSprint.Game.Replays;
 public sealed class ReplayControls : Behaviour
 {
     /// <summary>Says what plays, at which speed, and when it is over.</summary>
-    public TextLabel? caption;
+    public TextLabel? Caption { get; set; }
 
     /// <summary>The play/pause button's label.</summary>
-    public TextLabel? pauseText;
+    public TextLabel? PauseText { get; set; }
 
     /// <summary>The camera button's label.</summary>
-    public TextLabel? cameraText;
+    public TextLabel? CameraText { get; set; }
 
     /// <summary>The speed buttons' backgrounds, in the order of <see cref="ReplayTheater.Speeds"/>; the one in use is lit.</summary>
-    public UiImage[] speedButtons = [];
+    public UiImage[] SpeedButtons { get; set; } = [];
 
     private int _shown = -1;
 
@@ -58,11 +58,11 @@ public sealed class ReplayControls : Behaviour
         if (state == _shown) return;
         _shown = state;
         string speed = t.Speed.ToString("0.#", CultureInfo.InvariantCulture) + "x";
-        if (caption is not null)
-            caption.Text = string.Create(CultureInfo.InvariantCulture,
+        if (Caption is not null)
+            Caption.Text = string.Create(CultureInfo.InvariantCulture,
                 $"REPLAY - COURSE {t.Tape.Course} {(t.Tape.Mode == RaceMode.Trial ? "TIME TRIAL" : $"STAGE {t.Tape.Stage}")} - {(t.Over ? "OVER" : t.Paused ? "PAUSED" : speed)}");
-        if (pauseText is not null) pauseText.Text = t.Over || t.Paused ? "PLAY" : "PAUSE";
-        if (cameraText is not null) cameraText.Text = t.FreeCamera ? "FREE CAMERA" : "FOLLOW CAMERA";
-        for (int i = 0; i < speedButtons.Length; i++) speedButtons[i].Color = speedButtons[i].Color.WithAlpha(i == t.SpeedIndex ? 1f : 0.45f);
+        if (PauseText is not null) PauseText.Text = t.Over || t.Paused ? "PLAY" : "PAUSE";
+        if (CameraText is not null) CameraText.Text = t.FreeCamera ? "FREE CAMERA" : "FOLLOW CAMERA";
+        for (int i = 0; i < SpeedButtons.Length; i++) SpeedButtons[i].Color = SpeedButtons[i].Color.WithAlpha(i == t.SpeedIndex ? 1f : 0.45f);
     }
 }

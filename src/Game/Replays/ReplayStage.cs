@@ -7,15 +7,15 @@ namespace KnockoutSprint.Game.Replays;
 public sealed class ReplayStage : Behaviour
 {
     /// <summary>The replay being watched.</summary>
-    public ReplayTheater? theater;
+    public ReplayTheater? Theater { get; set; }
 
     /// <summary>The replay's controls, on the overlay.</summary>
-    public SceneObject? controls;
+    public SceneObject? Controls { get; set; }
 
     /// <inheritdoc />
     protected override void OnDestroyed()
     {
-        theater?.Exit(Engine);
-        if (controls is { IsDestroyed: false }) controls.Scene!.Destroy(controls);
+        Theater?.Exit(Engine);
+        if (Controls is { IsDestroyed: false }) Controls.Scene!.Destroy(Controls);
     }
 }

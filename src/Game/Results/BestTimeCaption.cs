@@ -12,20 +12,20 @@ namespace KnockoutSprint.Game.Results;
 public sealed class BestTimeCaption : Behaviour
 {
     /// <summary>The label that shows the line.</summary>
-    public TextLabel? label;
+    public TextLabel? Label { get; set; }
 
     /// <summary>The colour of a new best.</summary>
-    public Rgba newBestColor = Palette.Gold;
+    public Rgba NewBestColor { get; set; } = Palette.Gold;
 
     private bool _shown;
 
     /// <inheritdoc />
     protected override void OnUpdate()
     {
-        if (_shown || label is null) return;
+        if (_shown || Label is null) return;
         if (FindObjectOfType<RaceRecorder>() is not { Best: { } best } recorder) return;
-        label.Text = BestLine.For(best, recorder.Medal);
-        if (best.IsNew) label.Color = newBestColor;
+        Label.Text = BestLine.For(best, recorder.Medal);
+        if (best.IsNew) Label.Color = NewBestColor;
         _shown = true;
     }
 }

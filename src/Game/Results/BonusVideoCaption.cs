@@ -8,7 +8,7 @@ namespace KnockoutSprint.Game.Results;
 public sealed class BonusVideoCaption : Behaviour
 {
     /// <summary>The button's caption.</summary>
-    public TextLabel? caption;
+    public TextLabel? Caption { get; set; }
 
     private int _shown = -1;
 
@@ -16,8 +16,8 @@ public sealed class BonusVideoCaption : Behaviour
     protected override void OnUpdate()
     {
         int bonus = GameCompleteScript.Bonus;
-        if (caption is null || bonus == _shown) return;
+        if (Caption is null || bonus == _shown) return;
         _shown = bonus;
-        caption.Text = bonus > 0 ? "WATCH A VIDEO: +" + CoinBalance.Format(bonus) + " COINS" : "WATCH A VIDEO: BONUS COINS";
+        Caption.Text = bonus > 0 ? "WATCH A VIDEO: +" + CoinBalance.Format(bonus) + " COINS" : "WATCH A VIDEO: BONUS COINS";
     }
 }

@@ -7,7 +7,7 @@ namespace KnockoutSprint.Game.Results;
 public sealed class CoinSpin : Behaviour
 {
     /// <summary>Turns per second.</summary>
-    public float turnsPerSecond = 1.2f;
+    public float TurnsPerSecond { get; set; } = 1.2f;
 
     private UiRect? _rect;
     private float _width;
@@ -24,7 +24,7 @@ public sealed class CoinSpin : Behaviour
     protected override void OnUpdate()
     {
         if (_rect is null) return;
-        _angle += Time.UnscaledDeltaTime * turnsPerSecond * MathF.Tau;
+        _angle += Time.UnscaledDeltaTime * TurnsPerSecond * MathF.Tau;
         _rect.Size = new System.Numerics.Vector2(MathF.Max(4f, _width * MathF.Abs(MathF.Cos(_angle))), _rect.Size.Y);
     }
 }

@@ -10,10 +10,10 @@ namespace KnockoutSprint.Game.Results;
 public sealed class PauseKeys : Behaviour
 {
     /// <summary>The HUD's pause button.</summary>
-    public UiButton? pauseButton;
+    public UiButton? PauseButton { get; set; }
 
     /// <summary>The ways back out of the stage's dialogs (the pause dialog's Resume).</summary>
-    public UiButton[] backButtons = [];
+    public UiButton[] BackButtons { get; set; } = [];
 
     /// <inheritdoc />
     protected override void OnUpdate()
@@ -22,7 +22,7 @@ public sealed class PauseKeys : Behaviour
         bool pause = input.GetActionDown(InputAction.Pause);
         bool back = pause || input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.East);
         if (!back) return;
-        foreach (var button in backButtons)
+        foreach (var button in BackButtons)
             if (button.IsLive && button.Interactable)
             {
                 button.Click();
@@ -34,8 +34,8 @@ public sealed class PauseKeys : Behaviour
     /// <summary>Presses the pause button when it is on screen (the stage runs); false (and nothing done) otherwise.</summary>
     public bool PauseNow()
     {
-        if (pauseButton is not { IsLive: true, Interactable: true }) return false;
-        pauseButton.Click();
+        if (PauseButton is not { IsLive: true, Interactable: true }) return false;
+        PauseButton.Click();
         return true;
     }
 }

@@ -47,25 +47,17 @@ public static class EliminationShows
     private static void BuildStage(SceneObject root, Camera gameplayCamera, SceneObject[] hides)
     {
         // The floor is scenery only: dropped dummies fall through it and out of sight.
-        var floor = root.CreateChild("Show Floor");
-        floor.Transform.LocalPosition = new Vector3(0f, -0.6f, 3f);
-        floor.Transform.LocalScale = new Vector3(15f, 0.4f, 12f);
-        Paint(floor, PrimitiveShape.Cylinder, Rgba.FromBytes(84, 60, 160), TextureNames.Dots);
-        var rim = root.CreateChild("Show Rim");
-        rim.Transform.LocalPosition = new Vector3(0f, -0.75f, 3f);
-        rim.Transform.LocalScale = new Vector3(15.8f, 0.3f, 12.8f);
-        Paint(rim, PrimitiveShape.Cylinder, Palette.Gold, TextureNames.Stripes);
-        var wall = root.CreateChild("Show Backdrop");
-        wall.Transform.LocalPosition = new Vector3(0f, 5f, 12f);
-        wall.Transform.LocalScale = new Vector3(26f, 12f, 0.5f);
+        root.Shape("Show Floor", PrimitiveShape.Cylinder, new Vector3(0f, -0.6f, 3f), new Vector3(15f, 0.4f, 12f), Rgba.FromBytes(84, 60, 160), TextureNames.Dots);
+        root.Shape("Show Rim", PrimitiveShape.Cylinder, new Vector3(0f, -0.75f, 3f), new Vector3(15.8f, 0.3f, 12.8f), Palette.Gold, TextureNames.Stripes);
         // The dots repeat every two metres rather than stretching four dots over the whole wall.
-        Paint(wall, PrimitiveShape.Box, Palette.Pink, TextureNames.Dots).TextureScale = new Vector2(13f, 6f);
+        root.Shape("Show Backdrop", PrimitiveShape.Box, new Vector3(0f, 5f, 12f), new Vector3(26f, 12f, 0.5f),
+            new Material(Palette.Pink, TextureNames.Dots) { TextureScale = new Vector2(13f, 6f) });
         var camera = root.CreateChild("Show Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.LocalPosition = new Vector3(0f, 5.5f, -13f);
         camera.Transform.LocalRotation = Rotations.FromEuler(14f, 0f, 0f);
         camera.AddComponent(new Camera { ClearColor = Rgba.FromBytes(60, 40, 130), SkyHorizon = Rgba.FromBytes(255, 160, 210), FieldOfView = 50f });
-        camera.AddComponent(new CameraTakeover { replaces = gameplayCamera, hides = hides });
+        camera.AddComponent(new CameraTakeover { Replaces = gameplayCamera, Hides = hides });
     }
 
     private static SceneObject BuildShow(SceneObject root, int stage, SoundSource drop, SoundSource clap, SoundSource cheer)
@@ -159,16 +151,7 @@ public static class EliminationShows
     {
         var ring = OnPedestal(pedestal, "Qualified Marker", 2.2f);
         ring.Transform.LocalScale *= new Vector3(0.6f, 0.12f, 0.6f);
-        Paint(ring, PrimitiveShape.Sphere, Marker, null).Lit = false;
+        ring.Painted(PrimitiveShape.Sphere, new Material(Marker) { Lit = false });
         ring.SetActive(false);
-    }
-
-    private static Material Paint(SceneObject o, PrimitiveShape shape, Rgba color, string? texture)
-    {
-        var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Of(shape);
-        var material = new Material(color, texture);
-        renderer.SharedMaterial = material;
-        return material;
     }
 }

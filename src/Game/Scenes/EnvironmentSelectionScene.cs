@@ -96,7 +96,7 @@ public static class EnvironmentSelectionScene
         var cover = Panel(card, "Lock", Vector2.Zero, Vector2.Zero, new Vector2(CardWidth, CardHeight), Palette.Ink.WithAlpha(1f), 24f, blocksPointer: false);
         Text(cover, "Lock Caption", "RACE IT IN\nTHE KNOCKOUT", 20f, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(CardWidth - 12f, 56f));
         CourseName(cover, course, Rgba.White.WithAlpha(0.6f));
-        card.AddComponent(new Menus.CourseCard { course = course, screen = screen, bestText = best, medalBadge = medal, lockCover = cover, button = button });
+        card.AddComponent(new Menus.CourseCard { Course = course, Screen = screen, BestText = best, MedalBadge = medal, LockCover = cover, Button = button });
     }
 
     private static void CourseName(SceneObject card, int course, Rgba color) =>

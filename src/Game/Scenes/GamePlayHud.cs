@@ -35,7 +35,7 @@ public static class GamePlayHud
         Label(caption, timeTrial ? "TIME" : "QUALIFIED", 22f).Color = Rgba.FromBytes(180, 240, 200);
         var count = Widget(counter, "Arrival Count", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(240f, 54f), new Vector2(0.5f, 1f));
         // A time trial has no quota to count: the counter is its running clock.
-        if (timeTrial) count.AddComponent(new TrialClock { label = Label(count, "0.0", 46f) });
+        if (timeTrial) count.AddComponent(new TrialClock { Label = Label(count, "0.0", 46f) });
         else state.AItxt = Label(count, "0 / 0", 46f);
 
         var skip = Button(info, "Skip Button", "SKIP", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(180f, 62f), Ink,
@@ -104,7 +104,7 @@ public static class GamePlayHud
     public static void BuildTutorialHints(SceneObject canvas, GameplayScript state, bool trial)
     {
         var group = FillingWidget(canvas, "Tutorial Hints");
-        canvas.AddComponent(new TutorialHintCover { hints = group });
+        canvas.AddComponent(new TutorialHintCover { Hints = group });
         state.DragTutorial = Hint(group, "Drag Hint", "Run with " + ControlHint.RunPlaceholder);
         state.DhilTutorial = Hint(group, "Jump Hint", "{" + nameof(InputAction.Jump) + "} or JUMP hops over bars");
         state.KhechoTutorial = Hint(group, "Finish Hint", trial ? TrialFinishHint : "Reach the finish before the field fills!");
@@ -118,7 +118,7 @@ public static class GamePlayHud
         hint.GetComponent<UiRect>()!.AsCard();
         hint.AddComponent(new UiImage { Color = Ink, CornerRadius = 32f, BlocksPointer = false });
         Label(hint, ControlHint.Fill(text, hint.Scene!.Engine.Input), 30f);
-        hint.AddComponent(new ControlHint { template = text });
+        hint.AddComponent(new ControlHint { Template = text });
         hint.SetActive(false);
         return hint;
     }

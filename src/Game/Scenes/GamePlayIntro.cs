@@ -35,7 +35,7 @@ public static class GamePlayIntro
         var count = Widget(panel, "Search Count", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(600f, 130f));
         count.AddComponent(new TextLabel { Text = "0 / 30", FontSize = 120f, Color = Palette.Gold });
         panel.AddComponent(new UiImage { Color = new Rgba(0.33f, 0.2f, 0.62f, 1f), Texture = TextureNames.Dots });
-        panel.AddComponent(new ViewCover { covered = introCameras });
+        panel.AddComponent(new ViewCover { Covered = introCameras });
         Label(Widget(panel, "Search Title", new Vector2(0.5f, 0.5f), new Vector2(0f, -130f), new Vector2(900f, 80f)), "FINDING PLAYERS", 64f);
         Label(Widget(panel, "Search Line", new Vector2(0.5f, 0.5f), new Vector2(0f, 130f), new Vector2(900f, 50f)),
             "Get ready: only the fastest qualify!", 32f);
@@ -123,7 +123,7 @@ public static class GamePlayIntro
         {
             ClearColor = Palette.Blue, SkyHorizon = Palette.Haze, FieldOfView = 55f, FarClip = GamePlayScene.ViewDistance,
         });
-        camera.AddComponent(new CameraTakeover { replaces = gameplayCamera });
+        camera.AddComponent(new CameraTakeover { Replaces = gameplayCamera });
         var intro = camera.AddComponent<animoff>();
         intro.MainCamera = gameplayCamera.Object;
         intro.Starter = starter;

@@ -54,7 +54,7 @@ public static class GamePlayScene
         if (watched is null) return;
         scene.CreateObject("Replay Stage").AddComponent(new ReplayStage
         {
-            theater = ReplayTheater.Of(engine), controls = ReplayPanel.Build(engine.OverlayCanvas),
+            Theater = ReplayTheater.Of(engine), Controls = ReplayPanel.Build(engine.OverlayCanvas),
         });
     }
 
@@ -130,7 +130,7 @@ public static class GamePlayScene
         var winBanner = GamePlayHud.Banner(hud, "Win Banner", "QUALIFIED!", "You made it through!", new Rgba(0.2f, 0.62f, 0.3f, 0.85f));
         var failBanner = GamePlayHud.Banner(hud, "Fail Banner", "ELIMINATED!", "Better luck next round", new Rgba(0.75f, 0.2f, 0.35f, 0.85f));
         var splash = BuildSplash(scene);
-        failBanner.AddComponent(new FailSplash { player = player, splash = splash, waterLevel = WaterLevel });
+        failBanner.AddComponent(new FailSplash { Player = player, Splash = splash, WaterLevel = WaterLevel });
         var starter = GamePlayIntro.BuildStarter(hud, state, beep, go, withTutorial: firstSteps);
 
         var wiring = new CourseWiring(rig, winBanner, failBanner, aww);
@@ -173,7 +173,7 @@ public static class GamePlayScene
         if (trial) TrialWording(scene);
 
         var recorder = scene.CreateObject("Race Recorder").AddComponent<RaceRecorder>();
-        if (raceInfo.GetComponentInChildren<TrialClock>(includeInactive: true) is { } trialClock) trialClock.recorder = recorder;
+        if (raceInfo.GetComponentInChildren<TrialClock>(includeInactive: true) is { } trialClock) trialClock.Recorder = recorder;
         if (playback is not null) recorder.Play(playback);
         else
         {
@@ -196,7 +196,7 @@ public static class GamePlayScene
         var ghost = scene.CreateObject("Ghost");
         var look = CharacterRoster.Dress(ghost, CharacterIndex.IsValid(best.Character) ? best.Character : 0);
         look.Opacity = GhostOpacity;
-        ghost.AddComponent(new GhostRunner { track = best.Track, startStep = best.StartStep, look = look });
+        ghost.AddComponent(new GhostRunner { Track = best.Track, StartStep = best.StartStep, Look = look });
     }
 
     /// <summary>WATCH REPLAY under a result dialog.</summary>
@@ -212,7 +212,7 @@ public static class GamePlayScene
     private static void BuildBestTimeCaption(SceneObject dialog)
     {
         var line = CanvasBuilder.Widget(dialog, "Best Time", new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), new Vector2(640f, 32f));
-        dialog.AddComponent(new BestTimeCaption { label = CanvasBuilder.Label(line, "", 24f) });
+        dialog.AddComponent(new BestTimeCaption { Label = CanvasBuilder.Label(line, "", 24f) });
     }
 
     /// <summary>A time trial's dialogs name the trial and start it again rather than go on to another course; off the course,
@@ -225,7 +225,7 @@ public static class GamePlayScene
             if (o.Name == "Fail Message" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } line) line.Text = "Off the course!\nTry the trial again.";
             if (o.Name == "Game Fail Dialog Title" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } title) title.Text = TrialOverTitle;
             if (o.Name == "Game Complete Dialog Title" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } done) done.Text = TrialCompleteTitle;
-            if (o.GetComponent<VideoReadyButton>() is { button: { } revive } ready)
+            if (o.GetComponent<VideoReadyButton>() is { Button: { } revive } ready)
             {
                 ready.Enabled = false;
                 revive.SetActive(false);

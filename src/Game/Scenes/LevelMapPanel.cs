@@ -81,13 +81,13 @@ public static class LevelMapPanel
         var openBest = panel.AddComponent<PanelSwitch>();
         Button(panel, "Best Runs Button", "BEST RUNS", new Vector2(1f, 1f), new Vector2(-134f, -36f), new Vector2(220f, 76f), Palette.Blue,
             new SceneBinding(openBest, nameof(PanelSwitch.Switch)));
-        openBest.show = [BestRuns(panel)];
+        openBest.Show = [BestRuns(panel)];
         panel.SetActive(false);
 
         var open = panel.Scene!.CreateObject("Level Map Opener").AddComponent<PanelSwitch>();
-        open.hide = [mainMenuButtons, mainMenuChars];
-        open.show = [panel];
-        open.Object.AddComponent(new BestRunsReturn { open = [open, openBest] });
+        open.Hide = [mainMenuButtons, mainMenuChars];
+        open.Show = [panel];
+        open.Object.AddComponent(new BestRunsReturn { Open = [open, openBest] });
         return open;
     }
 
@@ -110,9 +110,9 @@ public static class LevelMapPanel
             watch[i] = Button(line, "Watch Best Run", "WATCH", new Vector2(0f, 0.5f), new Vector2(440f, 0f), new Vector2(126f, 50f), Palette.Green,
                 new SceneBinding(runs, nameof(BestRunsList.Watch), i + 1));
         }
-        runs.lines = lines;
-        runs.watchButtons = watch;
-        var close = list.AddComponent(new PanelSwitch { hide = [list] });
+        runs.Lines = lines;
+        runs.WatchButtons = watch;
+        var close = list.AddComponent(new PanelSwitch { Hide = [list] });
         Button(list, "Best Runs Back", "BACK", new Vector2(0f, 1f), new Vector2(24f, -36f), new Vector2(200f, 76f), Palette.Pink,
             new SceneBinding(close, nameof(PanelSwitch.Switch))).IsCancel = true;
         list.SetActive(false);
@@ -141,7 +141,7 @@ public static class LevelMapPanel
     private static void Lock(SceneObject locks, int level, UiButton spot)
     {
         var cover = Panel(locks, $"Lock {level + 1}", Middle, SpotPosition(level), new Vector2(Spot + 6f, Spot + 6f), Rgba.FromBytes(70, 60, 100, 235), Spot / 2f);
-        cover.AddComponent(new LockedButton { button = spot });
+        cover.AddComponent(new LockedButton { Button = spot });
         // Only the cover takes the pointer; the padlock drawn on it lets presses through to it.
         var shackle = Panel(cover, "Shackle", Middle, new Vector2(0f, -16f), new Vector2(40f, 46f), Rgba.FromBytes(200, 200, 220), 18f, blocksPointer: false);
         Panel(shackle, "Shackle Hole", Middle, new Vector2(0f, 6f), new Vector2(20f, 30f), Rgba.FromBytes(70, 60, 100), 10f, blocksPointer: false);

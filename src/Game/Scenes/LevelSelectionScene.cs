@@ -48,13 +48,13 @@ public static class LevelSelectionScene
         stripRect.Position = new Vector2(firstLeft, 20f);
         for (int level = 0; level < Levels; level++) LevelCard(strip, list, level);
 
-        scroller.content = stripRect;
-        scroller.focus = focus;
-        scroller.step = 5 * (CardWidth + CardGap);
-        scroller.minimum = -(stripWidth - (5 * CardWidth + 4 * CardGap));
-        scroller.leftArrow = Button(canvas, "Scroll Left", "<", new Vector2(0f, 0.5f), new Vector2(30f, 20f), new Vector2(76f, 76f), Palette.Blue,
+        scroller.Content = stripRect;
+        scroller.Focus = focus;
+        scroller.Step = 5 * (CardWidth + CardGap);
+        scroller.Minimum = -(stripWidth - (5 * CardWidth + 4 * CardGap));
+        scroller.LeftArrow = Button(canvas, "Scroll Left", "<", new Vector2(0f, 0.5f), new Vector2(30f, 20f), new Vector2(76f, 76f), Palette.Blue,
             new SceneBinding(scroller, nameof(ListScroller.ScrollLeft)));
-        scroller.rightArrow = Button(canvas, "Scroll Right", ">", new Vector2(1f, 0.5f), new Vector2(-30f, 20f), new Vector2(76f, 76f), Palette.Blue,
+        scroller.RightArrow = Button(canvas, "Scroll Right", ">", new Vector2(1f, 0.5f), new Vector2(-30f, 20f), new Vector2(76f, 76f), Palette.Blue,
             new SceneBinding(scroller, nameof(ListScroller.ScrollRight)));
 
         var back = Button(canvas, "Back Button", "BACK", new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(200f, 68f), Palette.Pink,

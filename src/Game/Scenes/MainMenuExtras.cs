@@ -34,7 +34,7 @@ public sealed class MainMenuExtras
 
         var characters = menu.Characters!.Transform;
         for (int i = 0; i < characters.ChildCount; i++) PaintPanel.MakePaintable(characters.GetChild(i).Object, i);
-        return new MainMenuExtras(openMap.show[0].GetComponent<LevelSelectionScript>()!);
+        return new MainMenuExtras(openMap.Show[0].GetComponent<LevelSelectionScript>()!);
     }
 
     /// <summary>Lets a level chosen on the map start the run through the menu's loading screen and its bar.</summary>

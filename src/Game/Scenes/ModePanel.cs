@@ -28,12 +28,12 @@ public static class ModePanel
         ModeCard(panel, "Time Trial Button", "TIME TRIAL", "Just you, the clock and\nthe ghost of your best run!", new Vector2(250f, 10f),
             Palette.Blue, new SceneBinding(modes, nameof(ModeSelectionScript.TimeTrialMode)));
 
-        var close = panel.AddComponent(new PanelSwitch { hide = [panel], show = [mainMenuButtons] });
+        var close = panel.AddComponent(new PanelSwitch { Hide = [panel], Show = [mainMenuButtons] });
         Button(panel, "Mode Back Button", "BACK", new Vector2(0f, 1f), new Vector2(24f, -36f), new Vector2(200f, 76f), Palette.Pink,
             new SceneBinding(close, nameof(PanelSwitch.Switch))).IsCancel = true;
         panel.SetActive(false);
 
-        return canvas.Scene!.CreateObject("Mode Menu Opener").AddComponent(new PanelSwitch { hide = [mainMenuButtons], show = [panel] });
+        return canvas.Scene!.CreateObject("Mode Menu Opener").AddComponent(new PanelSwitch { Hide = [mainMenuButtons], Show = [panel] });
     }
 
     private static void ModeCard(SceneObject panel, string name, string title, string blurb, Vector2 at, Rgba color, SceneBinding onClick)

@@ -30,32 +30,32 @@ internal static class OptionsScreen
     public static OptionsPage Build(SceneObject canvas, FocusNavigator navigator)
     {
         var (dialog, card) = Dialog(canvas, "Options Page", "OPTIONS", CardSize);
-        var options = dialog.AddComponent(new OptionsPage { page = dialog, navigator = navigator, shownTabColor = Orange, tabColor = Palette.Violet });
+        var options = dialog.AddComponent(new OptionsPage { Page = dialog, Navigator = navigator, ShownTabColor = Orange, TabColor = Palette.Violet });
 
-        options.tabButtons = TabNames.Select((name, i) => Button(card, name + " Tab", name, TopLeft,
+        options.TabButtons = TabNames.Select((name, i) => Button(card, name + " Tab", name, TopLeft,
             new Vector2(60f + i * 250f, 110f), new Vector2(230f, 54f), Palette.Violet, new SceneBinding(options, nameof(OptionsPage.ShowTab), i))).ToArray();
-        options.note = Text(card, "Options Note", "", 20f, Bottom, new Vector2(35f, -28f), new Vector2(470f, 60f), Palette.Ink);
-        options.note.Outline = null;
+        options.Note = Text(card, "Options Note", "", 20f, Bottom, new Vector2(35f, -28f), new Vector2(470f, 60f), Palette.Ink);
+        options.Note.Outline = null;
 
         var controls = FillingWidget(card, "Controls Tab");
-        options.bindButtons = BuildBindingGrid(controls, options);
+        options.BindButtons = BuildBindingGrid(controls, options);
         var display = FillingWidget(card, "Display Tab");
         BuildDisplayTab(display, options);
         var sound = FillingWidget(card, "Sound Tab");
         BuildSoundTab(sound, options);
-        options.tabs = [controls, display, sound];
+        options.Tabs = [controls, display, sound];
 
         var footer = FillingWidget(card, "Controls Footer");
         Button(footer, "Reset Controls Button", "RESET TO DEFAULTS", BottomLeft, new Vector2(60f, -28f), new Vector2(330f, 60f), Orange,
             Bind(options, nameof(OptionsPage.ResetBindings)));
-        options.controlsFooter = footer;
+        options.ControlsFooter = footer;
         Button(card, "Options Back Button", "BACK", BottomRight, new Vector2(-60f, -28f), new Vector2(220f, 60f), Palette.Green,
             Bind(options, nameof(OptionsPage.Close))).IsCancel = true;
 
-        options.confirmDialog = Question(canvas, "Display Confirm Dialog", "KEEP THIS DISPLAY MODE?", new Vector2(700f, 380f), "", 240f,
+        options.ConfirmDialog = Question(canvas, "Display Confirm Dialog", "KEEP THIS DISPLAY MODE?", new Vector2(700f, 380f), "", 240f,
             ("Revert Display Button", "GO BACK", Grey, Bind(options, nameof(OptionsPage.RevertDisplay))),
             ("Keep Display Button", "KEEP", Palette.Green, Bind(options, nameof(OptionsPage.KeepDisplay))));
-        options.confirmMessage = options.confirmDialog.GetComponentsInChildren<TextLabel>(includeInactive: true)
+        options.ConfirmMessage = options.ConfirmDialog.GetComponentsInChildren<TextLabel>(includeInactive: true)
             .First(label => label.Object.Name == "Display Confirm Dialog Card Message");
         return options;
     }
@@ -89,24 +89,24 @@ internal static class OptionsScreen
 
     private static void BuildDisplayTab(SceneObject tab, OptionsPage options)
     {
-        options.windowMode = Choice(tab, "Window Mode", "WINDOW MODE", 0, Enum.GetValues<WindowMode>().Length, nameof(OptionsPage.DisplayChosen), options);
-        options.resolution = Choice(tab, "Resolution", "RESOLUTION", 1, 1, nameof(OptionsPage.DisplayChosen), options);
+        options.WindowMode = Choice(tab, "Window Mode", "WINDOW MODE", 0, Enum.GetValues<WindowMode>().Length, nameof(OptionsPage.DisplayChosen), options);
+        options.Resolution = Choice(tab, "Resolution", "RESOLUTION", 1, 1, nameof(OptionsPage.DisplayChosen), options);
         // Right under the two choices it puts in force and as wide, so the focus comes down onto it from them.
         Button(tab, "Apply Display Button", "APPLY MODE AND RESOLUTION", TopLeft, new Vector2(SliderX, RowY(2)),
             new Vector2(SliderWidth, SliderHeight), Palette.Green, Bind(options, nameof(OptionsPage.ApplyDisplay)));
-        options.vsync = Choice(tab, "Vsync", "VSYNC", 3, 2, nameof(OptionsPage.VsyncChanged), options);
-        options.frameCap = Choice(tab, "Frame Cap", "FRAME CAP", 4, DisplayOptions.FrameCaps.Count, nameof(OptionsPage.FrameCapChanged), options);
-        options.interfaceScale = Track(tab, "Interface Scale", "INTERFACE SCALE", 5, PlayerOptions.MinScale, PlayerOptions.MaxScale,
+        options.Vsync = Choice(tab, "Vsync", "VSYNC", 3, 2, nameof(OptionsPage.VsyncChanged), options);
+        options.FrameCap = Choice(tab, "Frame Cap", "FRAME CAP", 4, DisplayOptions.FrameCaps.Count, nameof(OptionsPage.FrameCapChanged), options);
+        options.InterfaceScale = Track(tab, "Interface Scale", "INTERFACE SCALE", 5, PlayerOptions.MinScale, PlayerOptions.MaxScale,
             PlayerOptions.ScaleStep, nameof(OptionsPage.ScaleChanged), options);
     }
 
     private static void BuildSoundTab(SceneObject tab, OptionsPage options)
     {
-        options.master = Track(tab, "Master Volume", "MASTER", 0, 0, PlayerOptions.MaxVolume, 5, nameof(OptionsPage.MasterChanged), options);
-        options.music = Track(tab, "Music Volume", "MUSIC", 1, 0, PlayerOptions.MaxVolume, 5, nameof(OptionsPage.MusicChanged), options);
-        options.effects = Track(tab, "Effects Volume", "EFFECTS", 2, 0, PlayerOptions.MaxVolume, 5, nameof(OptionsPage.EffectsChanged), options);
-        options.focusPause = Choice(tab, "Focus Pause", "WINDOW IN THE\nBACKGROUND", 3, 2, nameof(OptionsPage.FocusPauseChanged), options);
-        options.musicPreview = tab.CreateChild("Music Preview").AddComponent(new SoundSource { Clip = SoundClipNames.Music, Loop = true, Volume = 0.45f });
+        options.Master = Track(tab, "Master Volume", "MASTER", 0, 0, PlayerOptions.MaxVolume, 5, nameof(OptionsPage.MasterChanged), options);
+        options.Music = Track(tab, "Music Volume", "MUSIC", 1, 0, PlayerOptions.MaxVolume, 5, nameof(OptionsPage.MusicChanged), options);
+        options.Effects = Track(tab, "Effects Volume", "EFFECTS", 2, 0, PlayerOptions.MaxVolume, 5, nameof(OptionsPage.EffectsChanged), options);
+        options.FocusPause = Choice(tab, "Focus Pause", "WINDOW IN THE\nBACKGROUND", 3, 2, nameof(OptionsPage.FocusPauseChanged), options);
+        options.MusicPreview = tab.CreateChild("Music Preview").AddComponent(new SoundSource { Clip = SoundClipNames.Music, Loop = true, Volume = 0.45f });
     }
 
     private const float SliderX = 420f, SliderWidth = 470f, SliderHeight = 56f;

@@ -41,11 +41,11 @@ public static class PaintPanel
     /// copy on <paramref name="canvas"/>, its stage riding with <paramref name="camera"/>, and hides <paramref name="hide"/> meanwhile.</summary>
     public static PaintScreenOpener Build(Scene scene, SceneObject canvas, SceneObject camera, params SceneObject[] hide)
     {
-        var opener = scene.CreateObject("Paint Screen Opener").AddComponent(new PaintScreenOpener { canvas = canvas, stageAnchor = camera, hide = hide });
+        var opener = scene.CreateObject("Paint Screen Opener").AddComponent(new PaintScreenOpener { Canvas = canvas, StageAnchor = camera, Hide = hide });
         var screen = SceneObject.CreateTemplate("Paint Screen");
         screen.AddComponent<UiRect>().Fill();
         screen.AddComponent<FocusScope>();
-        opener.template = screen;
+        opener.Template = screen;
 
         var card = Panel(screen, "Paint Card", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(560f, 670f), Rgba.FromBytes(255, 248, 252), 36f);
         var band = Panel(card, "Paint Title Band", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(524f, 76f), Palette.Violet, 26f);

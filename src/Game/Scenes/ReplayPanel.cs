@@ -20,12 +20,12 @@ public static class ReplayPanel
         var root = FillingWidget(overlay.Object, "Replay Controls");
         var controls = root.AddComponent<ReplayControls>();
         var top = Panel(root, "Replay Caption", new Vector2(0.5f, 1f), new Vector2(0f, -104f), new Vector2(640f, 46f), Palette.Ink.WithAlpha(0.8f), 23f, blocksPointer: false);
-        controls.caption = Label(top, "REPLAY", 26f);
-        controls.caption.Color = Palette.Gold;
+        controls.Caption = Label(top, "REPLAY", 26f);
+        controls.Caption.Color = Palette.Gold;
 
         var bar = Panel(root, "Replay Bar", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(1120f, 76f), Palette.Ink.WithAlpha(0.8f), 38f);
         float x = -500f;
-        controls.pauseText = BarButton(bar, "Replay Pause", "PAUSE", ref x, 150f, Palette.Green, new SceneBinding(controls, nameof(ReplayControls.PauseClicked)));
+        controls.PauseText = BarButton(bar, "Replay Pause", "PAUSE", ref x, 150f, Palette.Green, new SceneBinding(controls, nameof(ReplayControls.PauseClicked)));
         var speeds = new UiImage[ReplayTheater.Speeds.Length];
         for (int i = 0; i < speeds.Length; i++)
         {
@@ -33,8 +33,8 @@ public static class ReplayPanel
             BarButton(bar, "Replay Speed " + label, label, ref x, 90f, Palette.Blue, new SceneBinding(controls, nameof(ReplayControls.SpeedClicked), i));
             speeds[i] = bar.Transform.GetChild(bar.Transform.ChildCount - 1).Object.GetComponent<UiImage>()!;
         }
-        controls.speedButtons = speeds;
-        controls.cameraText = BarButton(bar, "Replay Camera", "FOLLOW CAMERA", ref x, 230f, Palette.Lilac,
+        controls.SpeedButtons = speeds;
+        controls.CameraText = BarButton(bar, "Replay Camera", "FOLLOW CAMERA", ref x, 230f, Palette.Lilac,
             new SceneBinding(controls, nameof(ReplayControls.CameraClicked)));
         BarButton(bar, "Replay Again", "AGAIN", ref x, 130f, Palette.Orange, new SceneBinding(controls, nameof(ReplayControls.AgainClicked)));
         BarButton(bar, "Replay Back", "BACK", ref x, 130f, Palette.Pink, new SceneBinding(controls, nameof(ReplayControls.BackClicked)));

@@ -46,7 +46,7 @@ public static class ResultDialogs
         var bonus = Button(dialog, "Bonus Video Button", "WATCH A VIDEO: BONUS COINS", Middle, new Vector2(0f, 68f), new Vector2(470f, 62f),
             Video, new SceneBinding(complete, nameof(GameCompleteScript.WatchVideoToDouble)));
         complete.doubleReward = bonus.Object;
-        bonus.Object.AddComponent(new BonusVideoCaption { caption = bonus.Object.GetComponentInChildren<TextLabel>() });
+        bonus.Object.AddComponent(new BonusVideoCaption { Caption = bonus.Object.GetComponentInChildren<TextLabel>() });
         Button(dialog, "Next Button", "NEXT", Bottom, new Vector2(130f, -36f), FooterButton, Palette.Green,
             new SceneBinding(complete, nameof(GameCompleteScript.NextButtonClicked)));
         home.OnClick.Add(new SceneBinding(complete, nameof(GameCompleteScript.HomeButtonClicked)));
@@ -64,7 +64,7 @@ public static class ResultDialogs
         var revive = Button(dialog, "Revive Button", "RESTART AFTER A VIDEO", Middle, new Vector2(0f, 52f), new Vector2(400f, 62f), Video,
             new SceneBinding(failed, nameof(GameFailScript.ReviveButtonClicked)));
         failed.revivebtn = revive.Object;
-        dialog.AddComponent(new VideoReadyButton { button = revive.Object });
+        dialog.AddComponent(new VideoReadyButton { Button = revive.Object });
         Button(dialog, "Restart Button", "RESTART", Bottom, new Vector2(130f, -36f), FooterButton, Palette.Orange,
             new SceneBinding(failed, nameof(GameFailScript.RestartButtonClicked)));
         home.OnClick.Add(new SceneBinding(failed, nameof(GameFailScript.HomeButtonClicked)));
@@ -91,8 +91,8 @@ public static class ResultDialogs
         pauseButton.OnClick.Clear();
         pauseButton.OnClick.Add(new SceneBinding(pause, nameof(PauseMenuScript.PauseButtonClicked)));
         var keys = holder.AddComponent<PauseKeys>();
-        keys.pauseButton = pauseButton;
-        keys.backButtons = [resume];
+        keys.PauseButton = pauseButton;
+        keys.BackButtons = [resume];
         return pause;
     }
 }

@@ -10,7 +10,7 @@ using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 using static KnockoutSprint.Game.Scenes.CanvasBuilder;
-using static KnockoutSprint.Game.Scenes.Courses.CourseShapes;
+using static KnockoutSprint.Game.Scenes.PaintedShapes;
 
 namespace KnockoutSprint.Game.Scenes;
 
@@ -160,15 +160,15 @@ public static class SandboxScene
         var canvasObject = scene.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>();
         var panel = canvasObject.AddComponent<SandboxPanel>();
-        panel.player = player;
-        panel.startPoint = PlayerStart;
-        panel.runners = runners;
+        panel.Player = player;
+        panel.StartPoint = PlayerStart;
+        panel.Runners = runners;
 
         // The race countdown and the count of runners home, under the progress bar.
         var countdown = Widget(canvasObject, "Countdown", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(400f, 140f));
-        panel.countdownLabel = Label(countdown, "", 110f);
+        panel.CountdownLabel = Label(countdown, "", 110f);
         var finished = Widget(canvasObject, "Finished", new Vector2(0.5f, 0f), new Vector2(0f, 64f), new Vector2(420f, 34f), new Vector2(0.5f, 0f));
-        panel.finishedLabel = Label(finished, "", 22f);
+        panel.FinishedLabel = Label(finished, "", 22f);
         var hint = Widget(canvasObject, "Hint", Vector2.Zero, new Vector2(24f, 22f), new Vector2(360f, 30f), Vector2.Zero);
         var hintText = Label(hint, "N: NAVIGATION VIEW", 18f);
         hintText.Alignment = TextAnchor.MiddleLeft;
@@ -187,7 +187,7 @@ public static class SandboxScene
         bar.FillAmount = 0f;
         bar.BlocksPointer = false;
         back.BlocksPointer = false;
-        panel.progressBar = bar;
+        panel.ProgressBar = bar;
         var caption = FillingWidget(track, "Progress Label");
         var captionText = caption.AddComponent<TextLabel>();
         captionText.Text = "SANDBOX";
@@ -206,7 +206,7 @@ public static class SandboxScene
         var sound = toggle.AddComponent<UiToggle>();
         sound.IsOn = true;
         sound.OnValueChanged.Add(new SceneBinding(panel, nameof(SandboxPanel.SoundToggled)));
-        panel.soundToggle = sound;
+        panel.SoundToggle = sound;
         var soundLabel = FillingWidget(toggle, "Sound Label");
         soundLabel.GetComponent<UiRect>()!.Position = new Vector2(22f, 0f);
         var soundText = soundLabel.AddComponent<TextLabel>();

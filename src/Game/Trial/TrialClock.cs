@@ -10,10 +10,10 @@ namespace KnockoutSprint.Game.Trial;
 public sealed class TrialClock : Behaviour
 {
     /// <summary>The label that shows the clock.</summary>
-    public TextLabel? label;
+    public TextLabel? Label { get; set; }
 
     /// <summary>The race's recorder, which follows the start signal and the arrival.</summary>
-    public RaceRecorder? recorder;
+    public RaceRecorder? Recorder { get; set; }
 
     /// <summary>Tenths in a second of the running clock.</summary>
     private const int Tenths = 10;
@@ -28,8 +28,8 @@ public sealed class TrialClock : Behaviour
     /// <inheritdoc />
     protected override void OnUpdate()
     {
-        if (label is null || recorder is null || _finished) return;
-        var watch = recorder.Watch;
+        if (Label is null || Recorder is null || _finished) return;
+        var watch = Recorder.Watch;
         if (watch is null) return;
         if (watch.PlayerArrival is { } arrival)
         {
@@ -44,7 +44,7 @@ public sealed class TrialClock : Behaviour
     }
 
     // The label's text is made once per reading shown, from the reading formatted into the reused buffer.
-    private void Show(long units, int perSecond) => label!.Text = new string(_buffer, 0, Format(_buffer, units, perSecond));
+    private void Show(long units, int perSecond) => Label!.Text = new string(_buffer, 0, Format(_buffer, units, perSecond));
 
     /// <summary>Writes a clock reading of <paramref name="units"/> (tenths or hundredths, as <paramref name="perSecond"/>
     /// says) into <paramref name="into"/> and returns its length: minutes and seconds past a minute ("1:05.3"), else

@@ -254,6 +254,9 @@ public abstract class Collider : Component
         }
         world.RegisterShape(Shape);
         world.Refresh(Shape.RigidBody);
+        // A static collider's box only changes when code moves or resizes it, which refits it there and then: the
+        // broad phase need not look at it every step, nor pair it with the other static colliders it touches.
+        if (owner is null) world.Jitter.DynamicTree.DeactivateProxy(Shape);
         MaterialChanged();
     }
 
@@ -317,6 +320,7 @@ public abstract class Collider : Component
         {
             body.MotionType = MotionType.Kinematic;
             body.AffectedByGravity = false;
+            World!.Jitter.DynamicTree.ActivateProxy(Shape!);
             _mover = new KinematicMover(body, Transform, showAtOnce: true);
         }
         if (_mover.Moved()) World!.Refresh(body);

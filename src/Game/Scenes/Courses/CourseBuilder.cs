@@ -7,7 +7,7 @@ using KnockoutSprint.Platform.Navigation;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
-using static KnockoutSprint.Game.Scenes.Courses.CourseShapes;
+using static KnockoutSprint.Game.Scenes.PaintedShapes;
 
 namespace KnockoutSprint.Game.Scenes.Courses;
 
@@ -68,7 +68,7 @@ public static class CourseBuilder
         Finish(level, layout.Finish, wiring);
         FallTrigger(level, layout, wiring);
         Surroundings(level, layout);
-        level.AddComponent(new CourseSky { look = layout.Look, view = wiring.Camera.GetComponent<Camera>() });
+        level.AddComponent(new CourseSky { Look = layout.Look, View = wiring.Camera.GetComponent<Camera>() });
         return level;
     }
 

@@ -8,22 +8,22 @@ namespace KnockoutSprint.Game.Scenes.Courses;
 public sealed class CourseSky : Behaviour
 {
     /// <summary>The course's look.</summary>
-    public CourseLook look = CourseLook.Day;
+    public CourseLook Look { get; set; } = CourseLook.Day;
 
     /// <summary>The camera whose sky takes the course's colours (it may still be switched off when the course is shown).</summary>
-    public Camera? view;
+    public Camera? View { get; set; }
 
     /// <inheritdoc />
     protected override void OnEnabled()
     {
-        if (view is not null)
+        if (View is not null)
         {
-            view.ClearColor = look.SkyTop;
-            view.SkyHorizon = look.SkyHorizon;
+            View.ClearColor = Look.SkyTop;
+            View.SkyHorizon = Look.SkyHorizon;
         }
         var lighting = FindObjectOfType<SceneLighting>();
         if (lighting is null) return;
-        lighting.FogColor = look.Fog;
-        lighting.SunColor = look.Sun;
+        lighting.FogColor = Look.Fog;
+        lighting.SunColor = Look.Sun;
     }
 }

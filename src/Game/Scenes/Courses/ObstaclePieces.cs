@@ -125,7 +125,7 @@ public static class ObstaclePieces
                 leaf.AddComponent<BoxCollider>();
                 leaf.AddComponent(new RigidBody { Mass = 1f, UseGravity = false, FreezeRotation = true });
                 // Each leaf hangs on the pillar beside it.
-                leaf.AddComponent(new DoorCloser { hingeSide = MathF.Sign(side) });
+                leaf.AddComponent(new DoorCloser { HingeSide = MathF.Sign(side) });
             }
             (first ? set1 : set2).Add(group);
         }
@@ -151,7 +151,7 @@ public static class ObstaclePieces
             var ball = SceneObject.CreateTemplate(names[i % names.Length]);
             ball.Tag = HazardNames.Hit;
             ball.Transform.LocalScale = Vector3.One * radius * 2f;
-            ball.AddComponent(new MeshRenderer { Mesh = Mesh.Of(PrimitiveShape.Sphere), SharedMaterial = new Material(BallColours[i], TextureNames.Dots) { Gloss = 0.6f } });
+            ball.Painted(PrimitiveShape.Sphere, new Material(BallColours[i], TextureNames.Dots) { Gloss = 0.6f });
             ball.AddComponent(new SphereCollider { Radius = 0.5f, Bounciness = 0.2f });
             ball.AddComponent(new RigidBody { Mass = BallMass });
             ball.AddComponent<BallForce>();

@@ -20,7 +20,7 @@ public static class SceneryBuilder
         var root = level.CreateChild("Scenery");
         var (ground, groundTexture, depth, scroll) = Ground(look.Surroundings);
         var below = root.Shape("Ground", PrimitiveShape.Plane, new Vector3(0f, depth, length / 2f), new Vector3(60f, 1f, 60f),
-            CourseShapes.Tiled(ground, groundTexture, 0.05f, gloss: groundTexture == TextureNames.Water ? 0.8f : 0.1f));
+            PaintedShapes.Tiled(ground, groundTexture, 0.05f, gloss: groundTexture == TextureNames.Water ? 0.8f : 0.1f));
         if (scroll != 0f) below.AddComponent<textureoffset>().scrollSpeed = scroll;
 
         int slot = 0;

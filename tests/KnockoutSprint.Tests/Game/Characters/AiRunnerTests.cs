@@ -4,6 +4,7 @@ using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Input;
+using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Navigation;
 using KnockoutSprint.Platform.Physics;
@@ -161,12 +162,12 @@ public class AiRunnerTests
         var animator = AnimatorOf(runner);
         // Over the next 1.5 s: a hop from the ground at the step after the blow; the knock-down off before dieAt,
         // on between, off after upAt (or never, for the rows without one).
-        float t = 0.02f, highest = 0f;
+        float t = EngineTime.FixedStep, highest = 0f;
         bool sawDown = false;
         while (t < 1.5f)
         {
             world.Steps(1);
-            t += 0.02f;
+            t += EngineTime.FixedStep;
             highest = MathF.Max(highest, runner.Transform.Position.Y);
             bool down = animator.GetBool(CharacterAnimatorController.Die);
             sawDown |= down;

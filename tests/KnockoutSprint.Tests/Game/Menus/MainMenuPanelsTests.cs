@@ -44,7 +44,7 @@ public sealed class MainMenuPanelsTests : IDisposable
             _shopButtons = CanvasBuilder.Widget(canvas, "Bus Menu Buttons", default, default, default);
             _openMap = LevelMapPanel.Build(canvas, _menuButtons, _menuChars);
             var (loading, bar) = MenuWidgets.LoadingScreen(canvas);
-            var map = _openMap.show[0].GetComponent<LevelSelectionScript>()!;
+            var map = _openMap.Show[0].GetComponent<LevelSelectionScript>()!;
             (map.LoadingImage, map.sliderBar) = (loading, bar);
             _openModes = ModePanel.Build(canvas, _menuButtons);
             _chest = DailyChestPanel.Build(canvas, _menuButtons, _coins, null);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Game.Obstacles;
+using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Mathematics;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Rendering;
@@ -127,8 +128,8 @@ public class DecorTests
             scene.CreateObject("Impact Far").AddComponent(new ImpactScript { rb = far });
         });
         host.Steps(1);
-        Assert.Equal(500f * 0.02f, near.Velocity.Length(), 3);
-        Assert.Equal(500f * 0.02f, far.Velocity.Length(), 3);
+        Assert.Equal(500f * EngineTime.FixedStep, near.Velocity.Length(), 3);
+        Assert.Equal(500f * EngineTime.FixedStep, far.Velocity.Length(), 3);
         Assert.True(near.Velocity.Y > 0f && far.Velocity.Y > 0f, "the upward modifier lifts both");
     }
 }

@@ -115,7 +115,7 @@ public class DoorLockTests
             leaf.Transform.LocalScale = new Vector3(1.2f, 2.2f, 0.3f);
             leaf.AddComponent<BoxCollider>();
             leaf.AddComponent(new RigidBody { Mass = 1f, UseGravity = false, FreezeRotation = true });
-            leaf.AddComponent(new DoorCloser { hingeSide = hingeSide });
+            leaf.AddComponent(new DoorCloser { HingeSide = hingeSide });
             w.AddDriven(scene, new Vector3(0f, 0f, -1.5f), playerVariant: false).GetComponent<KnockoutSprint.Tests.Game.Characters.Driver>()!.Request = Vector3.UnitZ;
         });
         var leafObject = world.Host.Scene.FindByName("Door Leaf")!;

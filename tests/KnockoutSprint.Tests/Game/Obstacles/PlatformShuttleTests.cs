@@ -1,5 +1,6 @@
 using System.Numerics;
 using KnockoutSprint.Game.Obstacles;
+using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Tests.Platform.Physics;
 using KnockoutSprint.Tests.Support;
@@ -56,7 +57,7 @@ public class PlatformShuttleTests
         host.Steps(60);
         Assert.Equal(at, p.Transform.LocalPosition);
         Assert.True(p.atStart);
-        Assert.Equal(1f + 60 * 0.02f, p.waitingTimer, 3);
+        Assert.Equal(1f + 60 * EngineTime.FixedStep, p.waitingTimer, 3);
         Assert.Equal(60f, Yaw(p), 2);
     }
 

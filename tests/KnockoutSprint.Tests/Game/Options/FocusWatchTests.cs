@@ -22,7 +22,7 @@ public sealed class FocusWatchTests
             pause.PauseDialog = dialog;
             var button = scene.CreateObject("Pause Button").AddComponent<UiButton>();
             button.OnClick.Add(new SceneBinding(pause, nameof(PauseMenuScript.PauseButtonClicked)));
-            scene.CreateObject("Keys").AddComponent(new PauseKeys { pauseButton = button });
+            scene.CreateObject("Keys").AddComponent(new PauseKeys { PauseButton = button });
         });
         host.Engine.Overlay.CreateObject("Focus Watch").AddComponent<FocusWatch>();
         host.Frame();

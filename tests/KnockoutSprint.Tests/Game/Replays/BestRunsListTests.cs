@@ -27,17 +27,17 @@ public sealed class BestRunsListTests
             o.SetActive(false);
             list = o.AddComponent(new BestRunsList
             {
-                lines = [.. Enumerable.Range(0, 12).Select(_ => o.AddComponent<TextLabel>())],
-                watchButtons = [.. Enumerable.Range(0, 12).Select(i => scene.CreateObject($"Watch {i + 1}").AddComponent<UiButton>())],
+                Lines = [.. Enumerable.Range(0, 12).Select(_ => o.AddComponent<TextLabel>())],
+                WatchButtons = [.. Enumerable.Range(0, 12).Select(i => scene.CreateObject($"Watch {i + 1}").AddComponent<UiButton>())],
             });
         });
         list.Object.SetActive(true);
 
-        Assert.Equal("1. MEADOW DASH  50.17 s, older version", list.lines[0].Text);
-        Assert.Equal("2. SPIN CYCLE  - no run yet", list.lines[1].Text);
-        Assert.Equal("3. BUMPER BAY  49.87 s, stage 2", list.lines[2].Text);
-        Assert.Equal([true, false, true], list.watchButtons[..3].Select(b => b.Object.ActiveSelf));
-        Assert.Equal([false, true], new[] { list.watchButtons[0].Interactable, list.watchButtons[2].Interactable });
+        Assert.Equal("1. MEADOW DASH  50.17 s, older version", list.Lines[0].Text);
+        Assert.Equal("2. SPIN CYCLE  - no run yet", list.Lines[1].Text);
+        Assert.Equal("3. BUMPER BAY  49.87 s, stage 2", list.Lines[2].Text);
+        Assert.Equal([true, false, true], list.WatchButtons[..3].Select(b => b.Object.ActiveSelf));
+        Assert.Equal([false, true], new[] { list.WatchButtons[0].Interactable, list.WatchButtons[2].Interactable });
 
         list.Watch(1);
         Assert.Null(ReplayTheater.Of(host.Engine));
@@ -57,7 +57,7 @@ public sealed class BestRunsListTests
             var canvas = scene.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
             buttons = CanvasBuilder.Widget(canvas, "Main Menu Buttons", default, default, default);
-            map = LevelMapPanel.Build(canvas, buttons, scene.CreateObject("Menu Characters")).show[0];
+            map = LevelMapPanel.Build(canvas, buttons, scene.CreateObject("Menu Characters")).Show[0];
         });
         host.Frame();
 

@@ -24,8 +24,8 @@ public class PauseKeysTests
             var resume = dialog.CreateChild("Resume Button").AddComponent<UiButton>();
             resume.OnClick.Add(new SceneBinding(pause, nameof(PauseMenuScript.ResumeButtonClicked)));
             var keys = scene.CreateObject("Keys").AddComponent<PauseKeys>();
-            keys.pauseButton = pauseButton.GetComponent<UiButton>();
-            keys.backButtons = [resume];
+            keys.PauseButton = pauseButton.GetComponent<UiButton>();
+            keys.BackButtons = [resume];
         });
         host.Frame();
         return (dialog, pauseButton);

@@ -1,3 +1,4 @@
+using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Tests.Support;
 
@@ -22,7 +23,7 @@ public class ExecutionOrderTests
             scene.CreateObject("plain").AddComponent(new Probe { Journal = journal, Label = "plain" });
             scene.CreateObject("agent").AddComponent(new EarlyProbe { Journal = journal, Label = "agent" });
         });
-        host.Frame(0.02f);
+        host.Frame(EngineTime.FixedStep);
 
         string[] Of(string callback) => journal.Where(j => j.EndsWith(":" + callback, StringComparison.Ordinal)).Select(j => j.Split(':')[0]).ToArray();
         Assert.Equal(["agent", "plain", "camera"], Of("start"));
@@ -33,7 +34,7 @@ public class ExecutionOrderTests
         // One that becomes live later still takes its place by order.
         host.Scene.CreateObject("agent 2").AddComponent(new EarlyProbe { Journal = journal, Label = "agent 2" });
         journal.Clear();
-        host.Frame(0.02f);
+        host.Frame(EngineTime.FixedStep);
         Assert.Equal(["agent", "agent 2", "plain", "camera"], Of("update"));
     }
 }

@@ -2,11 +2,11 @@ using System.Numerics;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 
-namespace KnockoutSprint.Game.Scenes.Courses;
+namespace KnockoutSprint.Game.Scenes;
 
-/// <summary>The painted shapes courses, their scenery and the test ground are made of, placed with the engine's fluent
-/// placement so that a shape's collider, body or tag follows in the same chain.</summary>
-public static class CourseShapes
+/// <summary>The painted shapes the courses, their scenery, the show stage and the test ground are made of, placed with the
+/// engine's fluent placement so that a shape's collider, body or tag follows in the same chain.</summary>
+public static class PaintedShapes
 {
     /// <summary>A child of <paramref name="parent"/> drawn as <paramref name="shape"/> in <paramref name="material"/> at a
     /// local place and size (casting shadows unless told not to).</summary>
