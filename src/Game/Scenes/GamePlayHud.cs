@@ -91,7 +91,7 @@ public static class GamePlayHud
         Button(card, "Revive Button", "WATCH & REVIVE", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(420f, 80f), Palette.Green,
             new SceneBinding(state, nameof(GameplayScript.ReviveButtonClicked)));
         Button(card, "Revive Skip Button", "NO THANKS", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(260f, 60f), Ink,
-            new SceneBinding(intro, nameof(animoff.SkipRevive)));
+            new SceneBinding(intro, nameof(animoff.SkipRevive))).IsCancel = true;
         offer.SetActive(false);
         state.ReviveBtn = offer;
     }
