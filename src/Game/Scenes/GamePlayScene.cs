@@ -119,7 +119,7 @@ public static class GamePlayScene
 
         var hud = scene.CreateObject("HUD");
         hud.AddComponent<Canvas>();
-        var raceInfo = GamePlayHud.BuildRaceInfo(hud, state, setup, trial);
+        var raceInfo = GamePlayHud.BuildRaceInfo(hud, state, setup, stage, trial);
         var pauseButton = GamePlayHud.BuildGameButtons(hud, state);
         if (playback is not null)
         {
