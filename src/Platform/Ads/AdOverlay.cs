@@ -153,7 +153,9 @@ public sealed class AdOverlay : Behaviour
             _skip = Button(root, "Ad Skip Button", "SKIP", Rgba.FromBytes(150, 130, 190), nameof(Skip));
             _skip.GetComponent<UiButton>()!.IsCancel = true;
         }
+        // Once the countdown is over, Esc leaves the ad as CLOSE does (before it, Esc is SKIP where the ad can be skipped).
         _close = Button(root, "Ad Close Button", "CLOSE", _look.Close, nameof(Close));
+        _close.GetComponent<UiButton>()!.IsCancel = true;
         _close.SetActive(false);
     }
 
