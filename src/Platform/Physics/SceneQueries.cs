@@ -21,19 +21,22 @@ internal sealed class SceneQueries
 
     public SceneQueries()
     {
-        _rayPre = Accepts;
+        _rayPre = proxy => Accepts(proxy) && !Ignored(proxy);
         _sweepPre = proxy => Accepts(proxy) && !Ignored(proxy) && !Behind(proxy);
         // A hit at distance 0 means the query started inside that collider.
         _rayPost = static result => result.Lambda > 0f;
         _sweepPost = static result => result.Lambda > 0f;
     }
 
-    public bool Raycast(DynamicTree tree, Vector3 origin, Vector3 direction, float maxDistance, int mask, TriggerInteraction triggers, out RaycastHit hit)
+    public bool Raycast(DynamicTree tree, Vector3 origin, Vector3 direction, float maxDistance, int mask, TriggerInteraction triggers,
+        Jitter2.Dynamics.RigidBody? ignored, out RaycastHit hit)
     {
         hit = default;
         if (!Prepare(ref direction, maxDistance, mask, triggers)) return false;
-        if (!tree.RayCast(origin.ToJitter(), direction.ToJitter(), Limit(maxDistance), _rayPre, _rayPost, out var proxy, out var normal, out float lambda))
-            return false;
+        _ignored = ignored;
+        bool found = tree.RayCast(origin.ToJitter(), direction.ToJitter(), Limit(maxDistance), _rayPre, _rayPost, out var proxy, out var normal, out float lambda);
+        _ignored = null;
+        if (!found) return false;
         hit = new RaycastHit(origin + direction * lambda, normal.ToNumerics(), lambda, ((ColliderShape)proxy!).Owner);
         return true;
     }
@@ -63,7 +66,7 @@ internal sealed class SceneQueries
         Jitter2.Dynamics.RigidBody? ignored, out RaycastHit hit)
     {
         hit = default;
-        if (radius == 0f) return Raycast(tree, origin, direction, maxDistance, mask, triggers, out hit);
+        if (radius == 0f) return Raycast(tree, origin, direction, maxDistance, mask, triggers, ignored, out hit);
         if (!(radius > 0f) || !Prepare(ref direction, maxDistance, mask, triggers)) return false;
         var o = origin.ToJitter();
         var d = direction.ToJitter();
