@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using KnockoutSprint.Desktop.UI;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Rendering;
@@ -8,7 +9,7 @@ using Raylib_cs;
 namespace KnockoutSprint.Desktop.Rendering;
 
 /// <summary>Draws one frame into the window: the sky and the world from the main camera (at the quality level's
-/// resolution scale, smoothed where it asks), then the interface at full resolution.</summary>
+/// resolution scale, stretched onto the window, or smoothed where the level asks), then the interface at full resolution.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly FontLibrary _fonts = new();
@@ -17,6 +18,9 @@ internal sealed class FrameRenderer : IDisposable
     private readonly CanvasDrawer _canvas;
     private readonly Shader _smoothEdges = Raylib.LoadShaderFromMemory(null, ShaderSources.SmoothEdgesFragment);
     private readonly int _texelSize;
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    private const int ColorBuffer = 0x4000;
+
     private RenderTexture2D _offscreen;
     private bool _hasOffscreen;
 
@@ -69,19 +73,32 @@ internal sealed class FrameRenderer : IDisposable
                 {
                     Raylib.SetShaderValue(_smoothEdges, _texelSize, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
                     Raylib.BeginShaderMode(_smoothEdges);
+                    // The world covers the whole window: it is copied, not blended.
+                    var source = new Rectangle(0, 0, w, -h);
+                    Rlgl.DisableColorBlend();
+                    Raylib.DrawTexturePro(_offscreen.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableColorBlend();
+                    Raylib.EndShaderMode();
                 }
-                // The world covers the whole window: it is copied, not blended.
-                var source = new Rectangle(0, 0, w, -h);
-                Rlgl.DisableColorBlend();
-                Raylib.DrawTexturePro(_offscreen.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.EnableColorBlend();
-                if (quality.AntiAliasing) Raylib.EndShaderMode();
+                else
+                {
+                    // A scaled-down world is stretched onto the window by the device's own copy, each pixel taken from
+                    // the nearest one drawn: the cheapest way to fill the window, with no shading of its pixels.
+                    Rlgl.BindFramebuffer(ReadFramebuffer, _offscreen.Id);
+                    Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+                    BlitFramebuffer(0, 0, w, h, 0, 0, width, height, ColorBuffer);
+                    Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+                }
             }
         }
         _canvas.Draw(engine);
         Counter.EndFrame();
     }
+
+    /// <summary>Copies a rectangle of the read framebuffer into one of the draw framebuffer, scaled, nearest pixel.</summary>
+    [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     private static Camera? MainCamera(Scene scene)
     {
@@ -104,6 +121,7 @@ internal sealed class FrameRenderer : IDisposable
         if (_hasOffscreen) Raylib.UnloadRenderTexture(_offscreen);
         Raylib.UnloadShader(_smoothEdges);
         _world.Dispose();
+        _canvas.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
     }

@@ -69,6 +69,7 @@ internal sealed class HazardWatch
     /// <summary>Forgets every sighting (a new stage).</summary>
     public void Reset()
     {
+        _near.Clear();
         _last.Clear();
         _parts.Clear();
         _low.Clear();

@@ -21,9 +21,6 @@ internal sealed class JumpPadGuide
 
     private readonly List<Collider> _nearby = new();
 
-    /// <summary>Whether the last look round found a jump pad within sight: without one, no ray of the way ahead can meet one.</summary>
-    private bool _padInSight;
-
     /// <summary>Uses a jump pad on the ground ahead: the runner lines up behind it and runs onto it straight for the
     /// finish, so the pad's throw carries it far along the way. A pad it cannot line up with it keeps off, turning by the
     /// smallest angle that misses it: thrown aslant, a runner flies off the side of the course.</summary>
@@ -31,7 +28,8 @@ internal sealed class JumpPadGuide
     {
         if (heading == Vector3.Zero) return heading;
         var axis = Vectors.NormalizedOrZero(Flat(goal - position));
-        if (PadAhead(physics, position, axis) is { } pad)
+        // Without a pad within sight, no ray of the way ahead can meet one.
+        if (PadAhead(physics, position, axis, out bool padInSight) is { } pad)
         {
             var offset = Flat(pad - position);
             float along = Vector3.Dot(offset, axis);
@@ -39,7 +37,7 @@ internal sealed class JumpPadGuide
             if (along > PadRunUp) return Vectors.NormalizedOrZero(offset - axis * PadRunUp);
             return Vectors.NormalizedOrZero(axis * along + aside);
         }
-        if (!_padInSight || !PadOnWay(physics, position, heading)) return heading;
+        if (!padInSight || !PadOnWay(physics, position, heading)) return heading;
         foreach (float angle in RunnerPilot.DetourAngles)
             foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
             {
@@ -50,17 +48,17 @@ internal sealed class JumpPadGuide
     }
 
     /// <summary>The centre of the nearest jump pad ahead along <paramref name="axis"/> that the runner can still line up
-    /// with, or null.</summary>
-    private Vector3? PadAhead(PhysicsWorld physics, Vector3 position, Vector3 axis)
+    /// with, or null; <paramref name="inSight"/> tells whether any pad lies within sight.</summary>
+    private Vector3? PadAhead(PhysicsWorld physics, Vector3 position, Vector3 axis, out bool inSight)
     {
         physics.OverlapSphere(position, PadSight, _nearby);
         Vector3? best = null;
         float nearest = float.PositiveInfinity;
-        _padInSight = false;
+        inSight = false;
         foreach (var collider in _nearby)
         {
             if (collider.IsTrigger || collider.Object.Tag != HazardNames.JumpSmall) continue;
-            _padInSight = true;
+            inSight = true;
             var offset = Flat(collider.Transform.Position - position);
             float along = Vector3.Dot(offset, axis);
             float aside = (offset - axis * along).Length();

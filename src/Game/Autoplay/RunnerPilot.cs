@@ -73,41 +73,19 @@ public sealed class RunnerPilot
     private const float HopSpeedShare = 0.7f;
     private const float AirSeconds = 1.2f;
 
+    private const float StartRunSpeed = 5f;
+
     private readonly HazardWatch _watch = new();
     private readonly JumpPadGuide _pads = new();
     private readonly List<RaycastHit> _hits = new();
-    private float _runSpeed = 5f;
-    private double _waitingSince = double.NaN;
-    private bool _hopOver;
+    private StageMemory _stage = new();
 
-    private readonly List<Vector3> _route = new();
-    private int _next;
-    private double _plannedAt = double.NegativeInfinity;
-    private double _slowSince = double.NaN;
-    private double _jumpedAt = double.NegativeInfinity;
-    private Vector3 _lastPosition;
-    private double _lastTime = double.NaN;
-    private double _windowStart = double.NaN;
-    private float _windowDistance;
-    private double _escapeUntil = double.NegativeInfinity;
-    private float _escapeSide = 1f;
-    private float _detourSide = 1f;
-    private double _detourAt = double.NegativeInfinity;
-    private bool _onNarrowWay;
-
-    /// <summary>Forgets the route and the runner's motion (a new stage).</summary>
+    /// <summary>Forgets the stage: the route, the runner's motion and speed, the detours and escapes and their sides, the
+    /// waits and hold-ups, and the moving parts seen.</summary>
     public void Reset()
     {
-        _route.Clear();
-        _next = 0;
-        _plannedAt = double.NegativeInfinity;
-        _slowSince = double.NaN;
-        _jumpedAt = double.NegativeInfinity;
-        _lastTime = double.NaN;
-        _windowStart = double.NaN;
-        _escapeUntil = double.NegativeInfinity;
+        _stage = new StageMemory();
         _watch.Reset();
-        _waitingSince = double.NaN;
     }
 
     /// <summary>Lets go of the joystick.</summary>
@@ -122,67 +100,70 @@ public sealed class RunnerPilot
         double now = time.GameTime;
         if (time.FrameDeltaTime <= 0f) return;   // the clock stands still: nothing to steer
 
-        if (now - _plannedAt >= ReplanSeconds || _next >= _route.Count || DistanceFromRoute(position) > OffRouteDistance)
+        var stage = _stage;
+        var route = stage.Route;
+        if (stage.PlanDue || now - stage.PlannedAt >= ReplanSeconds || stage.Next >= route.Count || DistanceFromRoute(position) > OffRouteDistance)
             Plan(position, goal, planner, now);
-        while (_next < _route.Count - 1 && Flat(_route[_next] - position).Length() < CornerReach) _next++;
-        var target = _next < _route.Count ? _route[_next] : goal;
+        while (stage.Next < route.Count - 1 && Flat(route[stage.Next] - position).Length() < CornerReach) stage.Next++;
+        var target = stage.Next < route.Count ? route[stage.Next] : goal;
         var physics = engine.Physics;
         var heading = Vectors.NormalizedOrZero(Flat(target - position));
         heading = AroundWalls(physics, position, heading, Flat(target - position).Length(), now);
         heading = _pads.Steer(physics, position, heading, goal);
         bool cornered = Cornered(now, Flat(goal - position).Length());
-        if (cornered) heading = BackingOut(physics, position, heading);
-        heading = AwayFromEdges(physics, position, heading);
+        if (cornered) heading = BackingOut(physics, position, heading, stage.Escape!.Value.Side);
+        heading = AwayFromEdges(physics, position, heading, out bool onNarrowWay);
         _watch.Look(physics, position, now);
-        var route = heading;
+        var way = heading;
         bool grounded = physics.Raycast(position + Vector3.UnitY * 0.2f, -Vector3.UnitY, out _, GroundProbe);
-        bool canJump = grounded && now - _jumpedAt >= JumpCooldown;
-        bool measured = !double.IsNaN(_lastTime) && now > _lastTime;
-        var velocity = measured ? Flat(position - _lastPosition) / (float)(now - _lastTime) : Vector3.Zero;
-        _hopOver = false;
-        heading = _watch.AnyNear ? Dodged(physics, position, heading, now, canJump ? velocity : null) : Going(heading);
+        bool canJump = grounded && (stage.JumpedAt is not { } jumped || now - jumped >= JumpCooldown);
+        Vector3? velocity = stage.Last is { } last && now > last.Time ? Flat(position - last.Position) / (float)(now - last.Time) : null;
+        bool hopOver = false;
+        if (_watch.AnyNear) (heading, hopOver) = Dodged(physics, position, heading, now, canJump ? velocity ?? Vector3.Zero : null);
+        else heading = Going(heading);
         kit.SetStick(StickFor(heading, camera));
 
-        // Held up: little progress along the heading, whether blocked or carried sideways.
-        float progress = measured ? Vector3.Dot(velocity, heading) : float.NaN;
+        // Held up: little progress along the heading, whether blocked or carried sideways (unknown before the runner's
+        // motion is measured).
+        float? progress = velocity is { } v ? Vector3.Dot(v, heading) : null;
         if (heading != Vector3.Zero && progress > 0f)
-            _runSpeed = Math.Clamp(_runSpeed + (velocity.Length() - _runSpeed) * RunSpeedEase, MinRunSpeed, MaxRunSpeed);
-        _lastPosition = position;
-        _lastTime = now;
+            stage.RunSpeed = Math.Clamp(stage.RunSpeed + (velocity!.Value.Length() - stage.RunSpeed) * RunSpeedEase, MinRunSpeed, MaxRunSpeed);
+        stage.Last = new MotionSample(position, now);
         bool waiting = heading == Vector3.Zero;
-        if (waiting && route == Vector3.Zero) return;
-        if (_hopOver && canJump)
+        if (waiting && way == Vector3.Zero) return;
+        if (hopOver && canJump)
         {
             Jump(kit, now);
             return;
         }
-        if (waiting || progress >= StuckSpeed) _slowSince = double.NaN;   // waiting for a moving part to pass is not being held up
-        else if (progress < StuckSpeed && double.IsNaN(_slowSince)) _slowSince = now;
+        if (waiting || progress >= StuckSpeed) stage.HeldUpSince = null;   // waiting for a moving part to pass is not being held up
+        else if (progress < StuckSpeed) stage.HeldUpSince ??= now;
 
         if (!canJump) return;
-        bool stuck = !double.IsNaN(_slowSince) && now - _slowSince >= StuckSeconds;
+        bool stuck = stage.HeldUpSince is { } heldUp && now - heldUp >= StuckSeconds;
         // On a beam the way on is along it: only a hold-up is worth the risk of a jump there.
         // Only the route's own way leaps gaps and climbs ledges; a dodge or a wait that runs out of ground stops there.
-        bool dodging = cornered || heading != route;
-        bool gapAhead = !_onNarrowWay && !dodging && !HasGround(physics, position + heading * LookAhead);
-        bool ledgeAhead = !_onNarrowWay && !dodging && physics.Raycast(position + Vector3.UnitY * KneeHeight, heading, out var low, LookAhead)
+        bool dodging = cornered || heading != way;
+        bool gapAhead = !onNarrowWay && !dodging && !HasGround(physics, position + heading * LookAhead);
+        bool ledgeAhead = !onNarrowWay && !dodging && physics.Raycast(position + Vector3.UnitY * KneeHeight, heading, out var low, LookAhead)
                           && low.RigidBody is null
                           && !physics.Raycast(position + Vector3.UnitY * HeadHeight, heading, out _, low.Distance + 0.3f);
         // A low bar is hopped over whether the runner is running or waiting.
-        bool lowPart = !_onNarrowWay && (SweepNear(physics, position) || _watch.LowPartComing(position, heading * _runSpeed));
+        bool lowPart = !onNarrowWay && (SweepNear(physics, position) || _watch.LowPartComing(position, heading * stage.RunSpeed));
         if (!(stuck || gapAhead || ledgeAhead || lowPart)) return;
         // In the air a runner cannot dodge: no hop for a hold-up or a low bar while a moving part would catch it taking
         // off or landing.
-        if (!gapAhead && (_watch.JumpDanger(position, velocity) > 0f || !LandsOnGround(physics, position, velocity))) return;
+        var takeOff = velocity ?? Vector3.Zero;
+        if (!gapAhead && (_watch.JumpDanger(position, takeOff) > 0f || !LandsOnGround(physics, position, takeOff))) return;
         Jump(kit, now);
-        if (stuck) _plannedAt = double.NegativeInfinity;
+        if (stuck) stage.PlanDue = true;
     }
 
     private void Jump(ControlKit kit, double now)
     {
         kit.PressButton(InputAxes.Jump);
-        _jumpedAt = now;
-        _slowSince = double.NaN;
+        _stage.JumpedAt = now;
+        _stage.HeldUpSince = null;
     }
 
     /// <summary>The joystick reading that runs along <paramref name="heading"/> for a camera looking along its forward
@@ -206,11 +187,12 @@ public sealed class RunnerPilot
         if (heading == Vector3.Zero) return heading;
         var origin = position + Vector3.UnitY * WaistHeight;
         if (!WallAhead(physics, origin, heading, MathF.Min(toCorner, WallLook))) return heading;
-        bool mayTurnBack = now - _detourAt > DetourCommitSeconds;
+        var detour = _stage.Detour;
+        bool mayTurnBack = !detour.Holds(now);
         for (int pass = 0; pass < 2; pass++)
         {
             bool offCourse = false;
-            float side = pass == 0 ? _detourSide : -_detourSide;
+            float side = pass == 0 ? detour.Side : -detour.Side;
             foreach (float angle in DetourAngles)
             {
                 var turned = Turned(heading, angle * side);
@@ -220,8 +202,7 @@ public sealed class RunnerPilot
                     offCourse = true;
                     continue;
                 }
-                if (side != _detourSide || mayTurnBack) _detourAt = now;
-                _detourSide = side;
+                if (side != detour.Side || mayTurnBack) _stage.Detour = new Detour(side, now);
                 return turned;
             }
             if (!mayTurnBack && !offCourse) break;
@@ -241,27 +222,28 @@ public sealed class RunnerPilot
     /// side each time, and plans again.</summary>
     private bool Cornered(double now, float toGoal)
     {
-        if (now < _escapeUntil) return true;
-        if (double.IsNaN(_windowStart))
+        var stage = _stage;
+        if (stage.Escape is { } escape && escape.Lasts(now)) return true;
+        if (stage.Window is not { } window)
         {
-            (_windowStart, _windowDistance) = (now, toGoal);
+            stage.Window = new ProgressWindow(now, toGoal);
             return false;
         }
-        if (now - _windowStart < EscapeWindow) return false;
-        bool dead = _windowDistance - toGoal < EscapeProgress;
-        (_windowStart, _windowDistance) = (now, toGoal);
+        if (now - window.Start < EscapeWindow) return false;
+        bool dead = window.Distance - toGoal < EscapeProgress;
+        stage.Window = new ProgressWindow(now, toGoal);
         if (!dead) return false;
-        _escapeUntil = now + EscapeSeconds;
-        _escapeSide = -_escapeSide;
-        _plannedAt = double.NegativeInfinity;
+        stage.Escape = new Escape(-(stage.Escape?.Side ?? 1f), now);
+        stage.PlanDue = true;
         return true;
     }
 
-    /// <summary>The way back out of a dead end from <paramref name="heading"/>: back and aside, to the side of this
-    /// escape, or the other side, or straight back, whichever keeps to ground; standing still when none does.</summary>
-    private Vector3 BackingOut(PhysicsWorld physics, Vector3 position, Vector3 heading)
+    /// <summary>The way back out of a dead end from <paramref name="heading"/>: back and aside, to this escape's
+    /// <paramref name="side"/>, or the other side, or straight back, whichever keeps to ground; standing still when none
+    /// does.</summary>
+    private static Vector3 BackingOut(PhysicsWorld physics, Vector3 position, Vector3 heading, float side)
     {
-        foreach (float turn in (ReadOnlySpan<float>)[EscapeTurn * _escapeSide, -EscapeTurn * _escapeSide, 0f])
+        foreach (float turn in (ReadOnlySpan<float>)[EscapeTurn * side, -EscapeTurn * side, 0f])
         {
             var back = Turned(-heading, turn);
             if (GroundOn(physics, position, back)) return back;
@@ -271,15 +253,15 @@ public sealed class RunnerPilot
 
     /// <summary>Turns <paramref name="heading"/> away from an open edge on one side (a drop within a stride), so a
     /// sideways push does not carry the runner off the course; open on both sides, the runner is on a beam or a narrow
-    /// bridge.</summary>
-    private Vector3 AwayFromEdges(PhysicsWorld physics, Vector3 position, Vector3 heading)
+    /// bridge (<paramref name="onNarrowWay"/>).</summary>
+    private static Vector3 AwayFromEdges(PhysicsWorld physics, Vector3 position, Vector3 heading, out bool onNarrowWay)
     {
-        _onNarrowWay = false;
+        onNarrowWay = false;
         if (heading == Vector3.Zero) return heading;
         var left = new Vector3(-heading.Z, 0f, heading.X);
         bool leftOpen = !HasGround(physics, position + left * EdgeProbe);
         bool rightOpen = !HasGround(physics, position - left * EdgeProbe);
-        _onNarrowWay = leftOpen && rightOpen;
+        onNarrowWay = leftOpen && rightOpen;
         if (leftOpen == rightOpen) return heading;
         return Vector3.Normalize(heading + (leftOpen ? -left : left) * EdgeAvoidance);
     }
@@ -309,25 +291,28 @@ public sealed class RunnerPilot
     }
 
     /// <summary>The way on past the moving parts near the runner: the route's own heading or a slight turn from it when
-    /// no part catches the runner there in the next moment; else, running, the route's heading with a jump over a turning
-    /// bar, when nothing catches the runner taking off or landing; else standing still to let the part pass, when it does
-    /// not come for the runner where it stands; else the way out, on ground, that is least in their way.</summary>
-    private Vector3 Dodged(PhysicsWorld physics, Vector3 position, Vector3 heading, double now, Vector3? jumpVelocity)
+    /// no part catches the runner there in the next moment; else, running, the route's heading with a jump
+    /// (<c>Hop</c>) over a turning bar, when nothing catches the runner taking off or landing; else, waiting for the parts
+    /// to pass, standing still when they do not come for the runner where it stands, or the way out, on ground, that is
+    /// least in their way.</summary>
+    private (Vector3 Heading, bool Hop) Dodged(PhysicsWorld physics, Vector3 position, Vector3 heading, double now, Vector3? jumpVelocity)
     {
+        var stage = _stage;
+        float speed = stage.RunSpeed;
         // A runner that has waited long goes on through a narrower gap.
-        float clearance = !double.IsNaN(_waitingSince) && now - _waitingSince > PatienceSeconds ? 0f : HazardWatch.Clearance;
-        if (heading == Vector3.Zero || _watch.Danger(position, heading * _runSpeed, clearance) == 0f) return Going(heading);
+        float clearance = stage.WaitingSince is { } since && now - since > PatienceSeconds ? 0f : HazardWatch.Clearance;
+        if (heading == Vector3.Zero || _watch.Danger(position, heading * speed, clearance) == 0f) return (Going(heading), false);
         foreach (float angle in SlightTurns)
         {
             var turned = Turned(heading, angle);
-            if (GroundOn(physics, position, turned) && _watch.Danger(position, turned * _runSpeed, clearance) == 0f) return Going(turned);
+            if (GroundOn(physics, position, turned) && _watch.Danger(position, turned * speed, clearance) == 0f) return (Going(turned), false);
         }
         // A turning bar that would catch the runner on its way passes under it in a jump, which keeps the way and the
         // speed the runner has as it takes off.
-        if (jumpVelocity is { } v && Vector3.Dot(v, heading) > HopSpeedShare * _runSpeed && _watch.JumpDanger(position, v) == 0f
+        if (jumpVelocity is { } v && Vector3.Dot(v, heading) > HopSpeedShare * speed && _watch.JumpDanger(position, v) == 0f
             && LandsOnGround(physics, position, v))
-            return HopOver(heading);
-        if (double.IsNaN(_waitingSince)) _waitingSince = now;
+            return (heading, true);
+        stage.WaitingSince ??= now;
         float least = _watch.Danger(position, Vector3.Zero);
         var best = Vector3.Zero;
         foreach (float angle in EscapeAngles)
@@ -335,23 +320,16 @@ public sealed class RunnerPilot
             if (least == 0f) break;
             var turned = Turned(heading, angle);
             if (!GroundOn(physics, position, turned)) continue;
-            float danger = _watch.Danger(position, turned * _runSpeed);
+            float danger = _watch.Danger(position, turned * speed);
             if (danger < least) (best, least) = (turned, danger);
         }
-        return best;
-    }
-
-    /// <summary><paramref name="heading"/> with a jump, so the bar about to reach the runner passes under it.</summary>
-    private Vector3 HopOver(Vector3 heading)
-    {
-        _hopOver = true;
-        return heading;
+        return (best, false);
     }
 
     /// <summary><paramref name="heading"/>, the runner going on: it is no longer waiting.</summary>
     private Vector3 Going(Vector3 heading)
     {
-        _waitingSince = double.NaN;
+        _stage.WaitingSince = null;
         return heading;
     }
 
@@ -369,24 +347,90 @@ public sealed class RunnerPilot
 
     private void Plan(Vector3 position, Vector3 goal, ICoursePlanner planner, double now)
     {
-        _plannedAt = now;
-        _next = 0;
-        if (!planner.TryPlan(position, goal, _route)) _route.Clear();
+        var stage = _stage;
+        var route = stage.Route;
+        stage.PlannedAt = now;
+        stage.PlanDue = false;
+        stage.Next = 0;
+        if (!planner.TryPlan(position, goal, route)) route.Clear();
         // A route that stops short of the goal ends at a gap or a ledge the grid does not cross: head on for the goal
         // and jump there.
-        if (_route.Count == 0 || Flat(_route[^1] - goal).Length() > CornerReach) _route.Add(goal);
-        if (_route.Count > 1 && Flat(_route[0] - position).Length() < CornerReach) _next = 1;
+        if (route.Count == 0 || Flat(route[^1] - goal).Length() > CornerReach) route.Add(goal);
+        if (route.Count > 1 && Flat(route[0] - position).Length() < CornerReach) stage.Next = 1;
     }
 
     private float DistanceFromRoute(Vector3 position)
     {
-        if (_route.Count == 0) return float.PositiveInfinity;
+        var route = _stage.Route;
+        int next = _stage.Next;
+        if (route.Count == 0) return float.PositiveInfinity;
         var p = Flat(position);
-        var from = _next > 0 ? Flat(_route[_next - 1]) : p;
-        var to = Flat(_route[Math.Min(_next, _route.Count - 1)]);
+        var from = next > 0 ? Flat(route[next - 1]) : p;
+        var to = Flat(route[Math.Min(next, route.Count - 1)]);
         var segment = to - from;
         float t = segment.LengthSquared() > 1e-6f ? Math.Clamp(Vector3.Dot(p - from, segment) / segment.LengthSquared(), 0f, 1f) : 0f;
         return (from + segment * t - p).Length();
     }
 
+    /// <summary>Everything the pilot learns and decides in one stage, so that a new stage starts from nothing.</summary>
+    private sealed class StageMemory
+    {
+        /// <summary>The planned route's corners.</summary>
+        public readonly List<Vector3> Route = new();
+
+        /// <summary>The index in <see cref="Route"/> of the corner the runner heads for.</summary>
+        public int Next;
+
+        /// <summary>When the route was last planned.</summary>
+        public double PlannedAt;
+
+        /// <summary>Whether the route is to be planned again at once (at the start, after a hop out of a hold-up, on
+        /// backing out of a dead end).</summary>
+        public bool PlanDue = true;
+
+        /// <summary>Where the runner stood in the last frame steered and when; none before the first.</summary>
+        public MotionSample? Last;
+
+        /// <summary>The runner's usual running speed, learned from its motion, metres per second.</summary>
+        public float RunSpeed = StartRunSpeed;
+
+        /// <summary>When the runner last jumped; none yet.</summary>
+        public double? JumpedAt;
+
+        /// <summary>Since when the runner has made little progress along its heading; none while it goes on well.</summary>
+        public double? HeldUpSince;
+
+        /// <summary>Since when the runner has been waiting for a moving part to pass; none while it goes on.</summary>
+        public double? WaitingSince;
+
+        /// <summary>The side the runner last went round a wall, and since when it has kept to it.</summary>
+        public Detour Detour = new(1f, null);
+
+        /// <summary>The last back-out of a dead end (which lasts a moment); none yet.</summary>
+        public Escape? Escape;
+
+        /// <summary>The stretch of running over which the runner's progress toward the goal is judged; none yet.</summary>
+        public ProgressWindow? Window;
+    }
+
+    /// <summary>Where the runner stood at a moment.</summary>
+    private readonly record struct MotionSample(Vector3 Position, double Time);
+
+    /// <summary>The side the runner goes round a wall to, chosen at <paramref name="Since"/> (none before the first
+    /// detour): for a moment after, it keeps to that side rather than dither in front of the wall.</summary>
+    private readonly record struct Detour(float Side, double? Since)
+    {
+        /// <summary>Whether the runner still keeps to <see cref="Side"/> at <paramref name="now"/>.</summary>
+        public bool Holds(double now) => Since is { } since && now - since <= DetourCommitSeconds;
+    }
+
+    /// <summary>A back-out of a dead end begun at <paramref name="Since"/>, back and aside to <paramref name="Side"/>.</summary>
+    private readonly record struct Escape(float Side, double Since)
+    {
+        /// <summary>Whether the back-out still goes on at <paramref name="now"/>.</summary>
+        public bool Lasts(double now) => now < Since + EscapeSeconds;
+    }
+
+    /// <summary>A stretch of running begun at <paramref name="Start"/>, <paramref name="Distance"/> from the goal.</summary>
+    private readonly record struct ProgressWindow(double Start, float Distance);
 }

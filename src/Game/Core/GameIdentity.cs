@@ -5,7 +5,7 @@ using KnockoutSprint.Platform.Core;
 namespace KnockoutSprint.Game.Core;
 
 /// <summary>The game's name and the identity the program hands the engine: the folders of the player's files, the
-/// words of the ad card and the player's tag.</summary>
+/// words and colours of the ad card and the player's tag.</summary>
 public static class GameIdentity
 {
     /// <summary>The game's name as players read it.</summary>
@@ -24,5 +24,8 @@ public static class GameIdentity
         WindowsFolder: "KnockoutSprint",
         MacFolder: Name,
         new AdCardWords(Title, ["30 runners. 1 crown.", "Twelve wild courses!", "Dodge, jump, qualify!", $"Play {Name} now"]),
-        PlayerTag: HazardNames.Player);
+        PlayerTag: HazardNames.Player)
+    {
+        AdLook = new AdCardLook(Palette.Pink, Palette.Blue, Palette.Gold, Palette.Gold, Palette.Mint, Palette.Green),
+    };
 }

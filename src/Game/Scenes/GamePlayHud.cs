@@ -18,9 +18,13 @@ public static class GamePlayHud
     /// <summary>Deep purple of panels and outlines.</summary>
     public static readonly Rgba Ink = new(0.2f, 0.12f, 0.4f, 0.72f);
 
-    /// <summary>The race information that appears with the intro flight: course title and arrival counter, with the
+    /// <summary>The arrival counter's caption in a stage with no qualifier quota, over the plain count of arrivals.</summary>
+    public const string NoQuotaCaption = "AT THE FINISH";
+
+    /// <summary>The race information that appears with the intro flight: course title and arrival counter (arrivals over
+    /// the quota in a stage of the run, the plain count in a stage with none, the clock in a time trial), with the
     /// intro's Skip button inside it. Returns the group.</summary>
-    public static SceneObject BuildRaceInfo(SceneObject canvas, GameplayScript state, SceneManagetScript setup, bool timeTrial = false)
+    public static SceneObject BuildRaceInfo(SceneObject canvas, GameplayScript state, SceneManagetScript setup, int stage, bool timeTrial = false)
     {
         var info = FillingWidget(canvas, "Race Info");
 
@@ -32,11 +36,13 @@ public static class GamePlayHud
         var counter = Widget(info, "Arrival Counter", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(260f, 92f), new Vector2(0.5f, 0f));
         counter.AddComponent(new UiImage { Color = Ink, CornerRadius = 24f, BlocksPointer = false });
         var caption = Widget(counter, "Arrival Caption", new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(240f, 26f), new Vector2(0.5f, 0f));
-        Label(caption, timeTrial ? "TIME" : "QUALIFIED", 22f).Color = Rgba.FromBytes(180, 240, 200);
+        bool quota = StageField.IsStage(stage);
+        Label(caption, timeTrial ? "TIME" : quota ? "QUALIFIED" : NoQuotaCaption, 22f).Color = Rgba.FromBytes(180, 240, 200);
         var count = Widget(counter, "Arrival Count", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(240f, 54f), new Vector2(0.5f, 1f));
         // A time trial has no quota to count: the counter is its running clock.
         if (timeTrial) count.AddComponent(new TrialClock { Label = Label(count, "0.0", 46f) });
-        else state.AItxt = Label(count, "0 / 0", 46f);
+        else if (quota) state.AItxt = Label(count, "0 / 0", 46f);
+        else count.AddComponent(new ArrivalTally { State = state, Label = Label(count, "0", 46f) });
 
         var skip = Button(info, "Skip Button", "SKIP", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(180f, 62f), Ink,
             new SceneBinding(state, nameof(GameplayScript.SkipBtn)));
@@ -91,7 +97,7 @@ public static class GamePlayHud
         Button(card, "Revive Button", "WATCH & REVIVE", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(420f, 80f), Palette.Green,
             new SceneBinding(state, nameof(GameplayScript.ReviveButtonClicked)));
         Button(card, "Revive Skip Button", "NO THANKS", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(260f, 60f), Ink,
-            new SceneBinding(intro, nameof(animoff.SkipRevive)));
+            new SceneBinding(intro, nameof(animoff.SkipRevive))).IsCancel = true;
         offer.SetActive(false);
         state.ReviveBtn = offer;
     }

@@ -48,6 +48,9 @@ public static class GamePlayIntro
     /// <summary>The objective dialog's top line in a time trial.</summary>
     public const string TrialRound = "TIME TRIAL";
 
+    /// <summary>The objective dialog's line about the field in a stage with no qualifier quota: only a fall ends it.</summary>
+    public const string NoQuotaField = "No quota - just reach the finish!";
+
     /// <summary>The objective dialog's line about the field in a time trial, which races the player alone.</summary>
     public const string TrialField = "Just you and the clock - beat your best!";
 
@@ -68,9 +71,9 @@ public static class GamePlayIntro
             "OBJECTIVE", 70f).Color = Palette.Gold;
         var text = Widget(face, "Objective Text", new Vector2(0.5f, 0f), new Vector2(0f, 166f), new Vector2(640f, 120f), new Vector2(0.5f, 0f));
         setup.objctvetext = Label(text, "", 32f);
-        if (trial || StageField.IsStage(stage))
-            Label(Widget(face, "Objective Field", new Vector2(0.5f, 0f), new Vector2(0f, 292f), new Vector2(640f, 40f), new Vector2(0.5f, 0f)),
-                trial ? TrialField : $"{StageField.Runners(stage)} runners - {StageField.Qualifiers(stage)} qualify", 30f).Color = Rgba.FromBytes(200, 255, 210);
+        string field = trial ? TrialField : StageField.IsStage(stage) ? $"{StageField.Runners(stage)} runners - {StageField.Qualifiers(stage)} qualify" : NoQuotaField;
+        Label(Widget(face, "Objective Field", new Vector2(0.5f, 0f), new Vector2(0f, 292f), new Vector2(640f, 40f), new Vector2(0.5f, 0f)),
+            field, 30f).Color = Rgba.FromBytes(200, 255, 210);
         var dialog = root.AddComponent<ObjectiveDialogScript>();
         Button(face, "Objective OK Button", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(240f, 80f), Palette.Green,
             new SceneBinding(dialog, nameof(ObjectiveDialogScript.OkButtonClicked)));

@@ -119,7 +119,7 @@ public static class GamePlayScene
 
         var hud = scene.CreateObject("HUD");
         hud.AddComponent<Canvas>();
-        var raceInfo = GamePlayHud.BuildRaceInfo(hud, state, setup, trial);
+        var raceInfo = GamePlayHud.BuildRaceInfo(hud, state, setup, stage, trial);
         var pauseButton = GamePlayHud.BuildGameButtons(hud, state);
         if (playback is not null)
         {
@@ -164,7 +164,7 @@ public static class GamePlayScene
         objective.CameraAnim = introCameras;
         state.ObjectiveDia = objective.Object;
         GamePlayIntro.BuildSearchPanel(overlays, music, objective.Object, [.. objective.CameraAnim.Select(o => o.GetComponent<Camera>()!)])
-            .findPlayers = !trial;
+            .FindPlayers = !trial;
         GamePlayDialogs.Build(overlays, hud, pauseButton, state);
 
         BuildBestTimeCaption(state.GameCompleteDialog!);
@@ -186,7 +186,7 @@ public static class GamePlayScene
             tape.FirstSteps = firstSteps;
             tape.Clock = clock;
         }
-        player.GetComponent<ThirdPersonUserControl>()!.recorder = recorder;
+        player.GetComponent<ThirdPersonUserControl>()!.Recorder = recorder;
         if (trial && playback is null && ReplayLibrary.Beside(engine.Store)?.Best(trialCourse, anyBuild: true) is { Track.Count: > 0 } best) BuildGhost(scene, best);
     }
 

@@ -20,6 +20,7 @@ public sealed class AdOverlay : Behaviour
     private Action<AdResult>? _onEnd;
     private AdNetworks? _networks;
     private AdCardWords? _words;
+    private AdCardLook _look = AdCardLook.Plain;
     private bool _ended;
     private int _shownSeconds = -1;
     private int _shownTagline = -1;
@@ -44,6 +45,7 @@ public sealed class AdOverlay : Behaviour
         if (outcome is not null) return engine.Overlay.CreateObject("Ad Result").AddComponent(ad);
         ad._networks = engine.Ads;
         ad._words = engine.Identity.AdCard;
+        ad._look = engine.Identity.AdLook;
         var root = engine.OverlayCanvas.Object.CreateChild("Ad Overlay");
         root.AddComponent<UiRect>().Fill();
         root.AddComponent<FocusNavigator>();
@@ -116,19 +118,19 @@ public sealed class AdOverlay : Behaviour
 
         var card = Widget(root, "Ad Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780f, 440f));
         card.GetComponent<UiRect>()!.AsCard();
-        card.AddComponent(new UiImage { Color = Rgba.FromBytes(255, 122, 170), CornerRadius = 32f });
+        card.AddComponent(new UiImage { Color = _look.Frame, CornerRadius = 32f });
         var inner = Widget(card, "Ad Card Face", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         inner.GetComponent<UiRect>()!.Fill(10f);
-        inner.AddComponent(new UiImage { Color = Rgba.FromBytes(84, 160, 250), CornerRadius = 24f, Texture = TextureNames.Dots });
+        inner.AddComponent(new UiImage { Color = _look.Face, CornerRadius = 24f, Texture = TextureNames.Dots });
         Text(Widget(inner, "Ad Title", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(700f, 90f), new Vector2(0.5f, 0f)),
-            _words!.Title, 72f, Rgba.FromBytes(255, 224, 96));
+            _words!.Title, 72f, _look.Title);
         _tagline = Text(Widget(inner, "Ad Tagline", new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(700f, 50f), new Vector2(0.5f, 0f)),
             _words.Taglines[0], 36f, Rgba.White);
 
         var track = Widget(inner, "Ad Track", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(660f, 16f));
         track.AddComponent(new UiImage { Color = new Rgba(1f, 1f, 1f, 0.45f), CornerRadius = 8f });
         var runner = Widget(track, "Ad Runner", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(54f, 70f), new Vector2(0.5f, 1f));
-        runner.AddComponent(new UiImage { Color = Rgba.FromBytes(255, 214, 90), CornerRadius = 27f });
+        runner.AddComponent(new UiImage { Color = _look.Accent, CornerRadius = 27f });
         _runner = runner.GetComponent<UiRect>();
 
         var bar = Widget(inner, "Ad Progress", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(660f, 22f));
@@ -137,11 +139,11 @@ public sealed class AdOverlay : Behaviour
         fill.GetComponent<UiRect>()!.Fill(3f);
         _progress = fill.AddComponent(new UiImage
         {
-            Color = Rgba.FromBytes(120, 226, 190), CornerRadius = 8f, FillMethod = FillMethod.Horizontal, FillAmount = 0f, BlocksPointer = false,
+            Color = _look.Progress, CornerRadius = 8f, FillMethod = FillMethod.Horizontal, FillAmount = 0f, BlocksPointer = false,
         });
 
         var tag = Widget(root, "Ad Tag", Vector2.Zero, new Vector2(24f, 22f), new Vector2(70f, 40f));
-        tag.AddComponent(new UiImage { Color = Rgba.FromBytes(255, 214, 90), CornerRadius = 10f });
+        tag.AddComponent(new UiImage { Color = _look.Accent, CornerRadius = 10f });
         Text(tag, "AD", 26f, Rgba.FromBytes(60, 30, 90));
         _countdown = Text(Widget(root, "Ad Countdown", new Vector2(1f, 0f), new Vector2(-28f, 22f), new Vector2(360f, 44f)), "", 30f, Rgba.White);
         _countdown.Alignment = TextAnchor.MiddleRight;
@@ -151,7 +153,9 @@ public sealed class AdOverlay : Behaviour
             _skip = Button(root, "Ad Skip Button", "SKIP", Rgba.FromBytes(150, 130, 190), nameof(Skip));
             _skip.GetComponent<UiButton>()!.IsCancel = true;
         }
-        _close = Button(root, "Ad Close Button", "CLOSE", Rgba.FromBytes(120, 214, 120), nameof(Close));
+        // Once the countdown is over, Esc leaves the ad as CLOSE does (before it, Esc is SKIP where the ad can be skipped).
+        _close = Button(root, "Ad Close Button", "CLOSE", _look.Close, nameof(Close));
+        _close.GetComponent<UiButton>()!.IsCancel = true;
         _close.SetActive(false);
     }
 

@@ -64,29 +64,29 @@ public sealed class NavMeshAgent : Behaviour
     private Vector3 _sideStep;
 
     /// <summary>Top speed along the path, metres per second.</summary>
-    public float Speed = 3.5f;
+    public float Speed { get; set; } = 3.5f;
 
     /// <summary>How near the destination the agent counts as arrived; the desired velocity is zero within it.</summary>
-    public float StoppingDistance;
+    public float StoppingDistance { get; set; }
 
     /// <summary>Distance before the stopping distance over which the desired velocity eases off.</summary>
-    public float SlowdownDistance = 1f;
+    public float SlowdownDistance { get; set; } = 1f;
 
     /// <summary>Turn rate of rotation control, degrees per second.</summary>
-    public float AngularSpeed = 120f;
+    public float AngularSpeed { get; set; } = 120f;
 
     /// <summary>Whether the agent keeps the object on the grid (else it only follows the object's position).</summary>
-    public bool UpdatePosition = true;
+    public bool UpdatePosition { get; set; } = true;
 
     /// <summary>Whether the agent turns the object toward its desired velocity.</summary>
-    public bool UpdateRotation = true;
+    public bool UpdateRotation { get; set; } = true;
 
     /// <summary>Whether the agent holds still on its path; the path and destination stay.</summary>
-    public bool IsStopped;
+    public bool IsStopped { get; set; }
 
     /// <summary>How near (metres, centre to centre) another agent, or a non-carving obstacle's edge, may come ahead of
     /// or beside the agent before it steps aside; 0 keeps it on its path.</summary>
-    public float AvoidanceRadius;
+    public float AvoidanceRadius { get; set; }
 
     /// <summary>The destination last accepted.</summary>
     public Vector3 Destination => _destination;

@@ -3,19 +3,34 @@ using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.Navigation;
 
-/// <summary>A box that blocks the walkable cells it covers (grown by the agent radius) while it is enabled on a live
-/// object; switching it makes the agents whose paths it touches plan again. A box that does not carve blocks nothing:
-/// it moves with its object, and agents with an avoidance radius step aside from it.</summary>
+/// <summary>A box that blocks the walkable cells it covers (grown by the agent radius, found where it stands when it is
+/// switched on) while it is enabled on a live object; switching it makes the agents whose paths it touches plan again.
+/// A box that does not carve blocks nothing: it moves with its object, and agents with an avoidance radius step aside
+/// from it.</summary>
 public sealed class NavMeshObstacle : Behaviour
 {
+    private bool _carve = true;
+
     /// <summary>The box's centre in the object's local space.</summary>
-    public Vector3 Center;
+    public Vector3 Center { get; set; }
 
     /// <summary>The box's edge lengths in the object's local space.</summary>
-    public Vector3 Size = Vector3.One;
+    public Vector3 Size { get; set; } = Vector3.One;
 
-    /// <summary>Whether the box blocks the cells it covers; false: agents only step aside from it.</summary>
-    public bool Carve = true;
+    /// <summary>Whether the box blocks the cells it covers; false: agents only step aside from it. Changed while the
+    /// obstacle is on, its cells are freed (or blocked) and the agents told at once.</summary>
+    public bool Carve
+    {
+        get => _carve;
+        set
+        {
+            if (value == _carve) return;
+            var surface = IsActiveAndEnabled ? Surface() : null;
+            surface?.Switch(this, on: false);
+            _carve = value;
+            surface?.Switch(this, on: true);
+        }
+    }
 
     /// <summary>The cells the obstacle covers on <see cref="CoverMesh"/> where it stood at <see cref="CoverBounds"/>.</summary>
     internal int[] CarvedCells = [];

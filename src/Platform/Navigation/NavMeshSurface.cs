@@ -32,14 +32,14 @@ public sealed class NavMeshSurface : Behaviour
     private int _plansLeft;
 
     /// <summary>How the grid is baked.</summary>
-    public NavMeshSettings Settings = new();
+    public NavMeshSettings Settings { get; set; } = new();
 
     /// <summary>The most paths planned in one frame; further requests wait for the next frame. The budget counts plans,
     /// not time, so a run with a given seed plans the same on any machine.</summary>
-    public int MaxPlansPerFrame = 8;
+    public int MaxPlansPerFrame { get; set; } = 8;
 
     /// <summary>Whether the desktop draws the grid and the agents' paths.</summary>
-    public bool ShowDebug;
+    public bool ShowDebug { get; set; }
 
     /// <summary>The baked grid, baked now if it was not yet.</summary>
     public NavMesh Mesh => _mesh ?? Bake();

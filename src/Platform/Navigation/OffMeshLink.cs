@@ -8,13 +8,13 @@ namespace KnockoutSprint.Platform.Navigation;
 public sealed class OffMeshLink : Component
 {
     /// <summary>The start, in the object's local space.</summary>
-    public Vector3 Start;
+    public Vector3 Start { get; set; }
 
     /// <summary>The end, in the object's local space.</summary>
-    public Vector3 End = Vector3.UnitZ;
+    public Vector3 End { get; set; } = Vector3.UnitZ;
 
     /// <summary>Whether agents may also cross from the end to the start.</summary>
-    public bool Bidirectional;
+    public bool Bidirectional { get; set; }
 
     /// <summary>The two ends in world space.</summary>
     public (Vector3 Start, Vector3 End) WorldEnds() => (Transform.TransformPoint(Start), Transform.TransformPoint(End));

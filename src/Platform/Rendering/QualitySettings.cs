@@ -6,8 +6,8 @@ public sealed class QualitySettings
     /// <summary>The levels by index.</summary>
     public static IReadOnlyList<QualityLevel> Levels { get; } =
     [
-        new("Very Low", ShadowMode.None, 0, false, 0.6f, false),
-        new("Low", ShadowMode.None, 0, false, 0.8f, false),
+        new("Very Low", ShadowMode.None, 0, false, 0.5f, false),
+        new("Low", ShadowMode.None, 0, false, 0.75f, false),
         new("Medium", ShadowMode.Blob, 0, false, 1f, true),
         new("High", ShadowMode.Blob, 0, true, 1f, true),
         new("Very High", ShadowMode.Map, 1024, true, 1f, true),

@@ -38,9 +38,6 @@ public static class HazardPieces
         [HazardKind.BallChute] = (parent, h) => ObstaclePieces.BallChute(parent, h.At, h.Reach, h.Speed),
     };
 
-    /// <summary>The kinds the table builds.</summary>
-    public static IReadOnlyCollection<HazardKind> Kinds => Builders.Keys;
-
     /// <summary>Builds <paramref name="hazards"/> under <paramref name="parent"/>, in its local space; <paramref name="course"/>
     /// names the layout in the error a hazard of a kind without a builder raises.</summary>
     public static void Build(SceneObject parent, string course, IReadOnlyList<HazardPiece> hazards)

@@ -202,6 +202,51 @@ public class RunnerPilotTests
         Assert.True(closest < 1.2f, $"closest {closest:0.00} m from the goal");
     }
 
+    [Fact]
+    public void A_reset_pilot_runs_the_next_stage_as_a_new_one_would()
+    {
+        // Walls raised once the route is planned stand in its way, so the pilot goes round them by its own choice of side.
+        var pilot = new RunnerPilot();
+        // A stage whose first wall it can only get round to the left, its right being walled in too.
+        Trail(pilot, scene =>
+        {
+            Box(scene, new Vector3(4f, 2.5f, 4f), new Vector3(12f, 5f, 0.5f));
+            Box(scene, new Vector3(1.5f, 2.5f, 0f), new Vector3(0.5f, 5f, 8f));
+        }, seconds: 6f);
+        pilot.Reset();
+
+        // The next stage: a wall across the middle with a way round at either end.
+        static void Next(Scene scene) => Box(scene, new Vector3(0f, 2.5f, 10f), new Vector3(10f, 5f, 0.5f));
+        var fresh = Trail(new RunnerPilot(), Next, seconds: 6f);
+        var reset = Trail(pilot, Next, seconds: 6f);
+
+        Assert.Equal(fresh, reset);
+    }
+
+    /// <summary>Where the runner stands frame by frame as <paramref name="pilot"/> steers it for <paramref name="seconds"/>
+    /// toward the goal over open ground, with the walls <paramref name="raise"/> puts up after the first frame.</summary>
+    private static List<Vector3> Trail(RunnerPilot pilot, Action<Scene> raise, float seconds)
+    {
+        using var host = new TestHost();
+        SceneObject player = null!;
+        host.Load(scene =>
+        {
+            Box(scene, new Vector3(0f, -0.5f, 12f), new Vector3(24f, 1f, 40f));
+            player = scene.CreateObject("Player");
+            CharacterPrefab.AddPlayer(player, new Avatar("test", 5f), null);
+        });
+        host.Engine.Host = new PilotHost(pilot, _ => player.Transform, Goal);
+        host.Frame();
+        raise(host.Scene);
+        var trail = new List<Vector3>();
+        for (int i = 0; i < seconds * 60; i++)
+        {
+            host.Frame();
+            trail.Add(player.Transform.Position);
+        }
+        return trail;
+    }
+
     private static float Run(TestHost host, SceneObject player, float seconds)
     {
         float closest = float.PositiveInfinity;

@@ -4,6 +4,7 @@ using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Audio;
+using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.UI;
 
 namespace KnockoutSprint.Tests.Game.Core;
@@ -158,14 +159,26 @@ public sealed class FailureTests
         Assert.Equal(ready, dialog.GetComponentInChildren<GameFailScript>()!.revivebtn!.IsLive);
     }
 
-    [Fact]
-    public void Skipping_the_revive_goes_on_to_the_failed_dialog()
+    [Theory]
+    [InlineData("skip")]
+    [InlineData("no thanks")]
+    [InlineData("escape")]
+    public void Skipping_the_revive_goes_on_to_the_failed_dialog(string how)
     {
         using var stage = new GamePlayStage();
         stage.StartRace();
         stage.Fall(stage.Player);
         stage.Host.RunFor(1.1f);
-        stage.Setup.levels[0].Transform.FindChild("Intro Camera")!.Object.GetComponent<animoff>()!.SkipRevive();
+        Assert.True(stage.State.ReviveBtn!.ActiveSelf);
+        if (how == "skip") stage.Setup.levels[0].Transform.FindChild("Intro Camera")!.Object.GetComponent<animoff>()!.SkipRevive();
+        else if (how == "no thanks") stage.Named("Revive Skip Button").GetComponent<UiButton>()!.Click();
+        else
+        {
+            stage.Host.Engine.Input.SetKey(Key.Escape, true);
+            stage.Host.Frame();
+            stage.Host.Engine.Input.SetKey(Key.Escape, false);
+            stage.Host.Frame();
+        }
         Assert.False(stage.State.ReviveBtn!.ActiveSelf);
         stage.Host.RunFor(1.1f);
         Assert.True(stage.State.GameFailDialog!.IsLive);

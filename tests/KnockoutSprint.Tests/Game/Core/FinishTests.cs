@@ -8,6 +8,24 @@ namespace KnockoutSprint.Tests.Game.Core;
 
 public sealed class FinishTests
 {
+    [Theory]
+    // stage, counter caption, counter before and after one AI arrival, the objective's line about the field
+    [InlineData(1, "QUALIFIED", "0 / 25", "1 / 25", "30 runners - 25 qualify")]
+    [InlineData(6, "QUALIFIED", "0 / 1", "1 / 1", "5 runners - 1 qualify")]
+    [InlineData(7, GamePlayHud.NoQuotaCaption, "0", "1", GamePlayIntro.NoQuotaField)]
+    [InlineData(10, GamePlayHud.NoQuotaCaption, "0", "1", GamePlayIntro.NoQuotaField)]
+    public void The_arrival_counter_and_the_objective_read_what_the_stage_asks(int number, string caption, string before, string after, string field)
+    {
+        using var stage = new GamePlayStage(stage: number);
+        string Line(string name) => stage.Scene.Objects.First(o => o.Name == name).GetComponentInChildren<TextLabel>(includeInactive: true)!.Text;
+        Assert.Equal(field, Line("Objective Field"));
+        stage.StartRace();
+        Assert.Equal(caption, Line("Arrival Caption"));
+        Assert.Equal(before, Line("Arrival Count"));
+        stage.Arrive(stage.Ai(0));
+        Assert.Equal(after, Line("Arrival Count"));
+    }
+
     [Fact]
     public void The_player_arriving_when_24_of_25_are_in_wins_and_fills_the_counter()
     {

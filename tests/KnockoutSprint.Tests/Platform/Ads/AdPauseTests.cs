@@ -162,22 +162,27 @@ public sealed class AdPauseTests : IDisposable
         Assert.Contains("next:update", _marks);
     }
 
-    [Fact]
-    public void A_key_that_closes_the_ad_reaches_the_ad_only()
+    [Theory]
+    [InlineData(AdKind.Interstitial, Key.Enter)]
+    [InlineData(AdKind.Interstitial, Key.Escape)]
+    [InlineData(AdKind.RewardVideo, Key.Enter)]
+    [InlineData(AdKind.RewardVideo, Key.Escape)]
+    public void A_key_that_closes_the_ad_after_its_countdown_reaches_the_ad_only(AdKind kind, Key key)
     {
         var downs = new List<bool>();
-        _game.OnFrame = p => downs.Add(p.Engine.Input.GetKeyDown(Key.Enter));
-        Show(AdKind.Interstitial);
+        _game.OnFrame = p => downs.Add(p.Engine.Input.GetKeyDown(key));
+        Show(kind);
         var ad = Engine.Overlay.FindObjectOfType<AdOverlay>()!;
         while (!ad.CanClose) _host.Frame();
         downs.Clear();
-        Engine.Input.SetKey(Key.Enter, true);
+        Engine.Input.SetKey(key, true);
         _host.Frame();
         Assert.False(Engine.Ads.IsShowing);
         _host.Frame();
-        Engine.Input.SetKey(Key.Enter, false);
+        Engine.Input.SetKey(key, false);
         _host.Frame();
         Assert.Equal([false, false], downs);
+        if (kind == AdKind.RewardVideo) Assert.Equal([AdResult.Finished], _results);
     }
 
     [Fact]

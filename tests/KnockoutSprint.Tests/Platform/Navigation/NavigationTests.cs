@@ -212,6 +212,45 @@ public class NavigationTests
     }
 
     [Fact]
+    public void An_obstacle_that_stops_carving_while_on_frees_its_cells_and_blocks_them_again_when_it_carves()
+    {
+        using var nav = new NavScene(scene =>
+        {
+            NavScene.Floor(scene, -10f, 10f, -10f, 10f);
+            NavScene.Box(scene, "Wall West", new Vector3(-5f, 1.5f, 0f), new Vector3(10f, 3f, 0.5f));
+            NavScene.Box(scene, "Wall East", new Vector3(6f, 1.5f, 0f), new Vector3(8f, 3f, 0.5f));
+            var door = scene.CreateObject("Door");
+            door.Transform.Position = new Vector3(1f, 1.5f, 0f);
+            door.AddComponent(new NavMeshObstacle { Size = new Vector3(2f, 3f, 0.5f) });
+        });
+        var agent = nav.Agent(new Vector3(1f, 0f, -6f));
+        var goal = new Vector3(1f, 0f, 6f);
+        var door = nav.Scene.FindByName("Door")!.GetComponent<NavMeshObstacle>()!;
+        Assert.True(agent.SetDestination(goal));
+        Assert.Equal(NavMeshPathStatus.Partial, agent.PathStatus);
+
+        door.Carve = false;
+        nav.Host.Frame();
+        Assert.True(agent.SetDestination(goal));
+        Assert.Equal(NavMeshPathStatus.Complete, agent.PathStatus);
+        Assert.Contains(door, nav.Surface.Avoided);
+
+        door.Carve = true;
+        nav.Host.Frame();
+        Assert.True(agent.SetDestination(goal));
+        Assert.Equal(NavMeshPathStatus.Partial, agent.PathStatus);
+        Assert.DoesNotContain(door, nav.Surface.Avoided);
+
+        // Switched off, then made to carve and back: nothing stays blocked.
+        door.Enabled = false;
+        door.Carve = false;
+        door.Carve = true;
+        nav.Host.Frame();
+        Assert.True(agent.SetDestination(goal));
+        Assert.Equal(NavMeshPathStatus.Complete, agent.PathStatus);
+    }
+
+    [Fact]
     public void An_obstacle_on_a_path_that_has_a_way_round_reroutes_it()
     {
         using var nav = new NavScene(scene =>

@@ -21,7 +21,6 @@ public class HazardPiecesTests
             hazards = scene.CreateObject("Hazards");
             HazardPieces.Build(hazards, "Test Course", [new HazardPiece(kind, new Vector3(0f, 0f, 10f), Reach: 4f, Speed: 2f)]);
         });
-        Assert.Contains(kind, HazardPieces.Kinds);
         Assert.NotEmpty(hazards.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
     }
 
