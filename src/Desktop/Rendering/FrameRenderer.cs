@@ -121,6 +121,7 @@ internal sealed class FrameRenderer : IDisposable
         if (_hasOffscreen) Raylib.UnloadRenderTexture(_offscreen);
         Raylib.UnloadShader(_smoothEdges);
         _world.Dispose();
+        _canvas.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
     }

@@ -12,7 +12,7 @@ namespace KnockoutSprint.Desktop.UI;
 /// <summary>Draws the interface over the world: every live canvas's images, buttons (with hover and press feedback),
 /// toggles, joysticks and labels, then the screen texts and this frame's immediate-mode labels, then the overlay
 /// scene's canvases and screen texts on top.</summary>
-internal sealed class CanvasDrawer
+internal sealed class CanvasDrawer : IDisposable
 {
     private static readonly Rgba LabelSkin = new(1f, 1f, 1f);
     private static readonly Color Gold = SurfaceShader.ToColor(Palette.Gold);
@@ -23,6 +23,7 @@ internal sealed class CanvasDrawer
     private readonly List<Canvas> _canvases = new();
     private readonly List<CanvasElement> _elements = new();
     private readonly TextLines _lines = new();
+    private readonly OutlinedTextCache _outlined = new();
 
     public CanvasDrawer(FontLibrary fonts, TextureLibrary textures)
     {
@@ -34,6 +35,7 @@ internal sealed class CanvasDrawer
     {
         var scene = engine.Scenes.Active;
         if (scene is null) return;
+        _outlined.BeginFrame();
         DrawScene(scene, engine);
         foreach (var label in engine.UI.Labels)
             DrawLines(label.Text, new Vector2(label.Area.X, label.Area.Y), 15f, LabelSkin);
@@ -247,24 +249,15 @@ internal sealed class CanvasDrawer
             DrawOneLine(font, lines[i], topLeft + new Vector2(0f, i * size * 1.2f), size, spacing, color, outline);
     }
 
-    private static void DrawOneLine(Font font, string line, Vector2 at, float size, float spacing, Rgba color, Rgba? outline)
+    private void DrawOneLine(Font font, string line, Vector2 at, float size, float spacing, Rgba color, Rgba? outline)
     {
         if (line.Length == 0) return;
         at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
-        if (outline is { } o)
-        {
-            float w = MathF.Max(1f, size * 0.07f);
-            var oc = SurfaceShader.ToColor(o with { A = o.A * color.A });
-            // Eight offset copies make a round enough rim on small text; big text needs sixteen or its rim turns angular.
-            int copies = size > 60f ? 16 : 8;
-            for (int k = 0; k < copies; k++)
-            {
-                float a = k * MathF.Tau / copies;
-                Raylib.DrawTextEx(font, line, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * w, size, spacing, oc);
-            }
-        }
-        Raylib.DrawTextEx(font, line, at, size, spacing, SurfaceShader.ToColor(color));
+        if (outline is { } o) _outlined.Draw(font, line, at, size, spacing, SurfaceShader.ToColor(color), SurfaceShader.ToColor(o));
+        else Raylib.DrawTextEx(font, line, at, size, spacing, SurfaceShader.ToColor(color));
     }
+
+    public void Dispose() => _outlined.Dispose();
 
     private static float Roundness(float radius, ScreenRect area)
     {

@@ -24,7 +24,7 @@ public sealed class ThirdPersonUserControl : Behaviour
     public bool m_Jump;
 
     /// <summary>The race's recorder: it keeps what the runner receives, or hands it the recorded input in a replay.</summary>
-    public RaceRecorder? recorder;
+    public RaceRecorder? Recorder { get; set; }
 
     private ThirdPersonCharacter m_Character = null!;
     private Transform? m_Cam;
@@ -70,7 +70,7 @@ public sealed class ThirdPersonUserControl : Behaviour
             m_Move = v * Vector3.UnitZ + h * Vector3.UnitX;
         }
         var input = new RunnerInput(m_Move, TakesInput && Engine.Input.GetAction(InputAction.Crouch), m_Jump);
-        if (recorder is not null) input = recorder.Receive(input, Transform);
+        if (Recorder is not null) input = Recorder.Receive(input, Transform);
         m_Move = input.Move;
         m_Character.Move(input.Move, input.Crouch, input.Jump);
         m_Jump = false;

@@ -27,13 +27,13 @@ public sealed class FindingScript : Behaviour
     public int levelNo;
 
     /// <summary>Whether stage 1 opens with the search for players (a time trial has none to find).</summary>
-    public bool findPlayers = true;
+    public bool FindPlayers { get; set; } = true;
 
     /// <inheritdoc />
     protected override void OnStart()
     {
         levelNo = Engine.Store.GetInt(SaveKeys.CurrentLevel, 1);
-        if (levelNo == 1 && findPlayers)
+        if (levelNo == 1 && FindPlayers)
         {
             totalai = 30;
             StartRoutine(Search());

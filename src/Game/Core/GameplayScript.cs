@@ -28,7 +28,7 @@ public sealed class GameplayScript : Behaviour
 
     /// <summary>The player's control: the keys and the gamepad, which stand in for the on-screen controls, steer the
     /// player only while the game buttons are shown.</summary>
-    public ThirdPersonUserControl? PlayerControl;
+    public ThirdPersonUserControl? PlayerControl { get; set; }
 
     /// <summary>The level-complete dialog, inactive until opened.</summary>
     public SceneObject? GameCompleteDialog;
@@ -58,7 +58,7 @@ public sealed class GameplayScript : Behaviour
     public SoundSource? BGSSound;
 
     /// <summary>The game-over sound, played when the race music stops at game over.</summary>
-    public SoundSource? GameOverSound;
+    public SoundSource? GameOverSound { get; set; }
 
     /// <summary>Played by the finish at the player's arrival.</summary>
     public SoundSource? ClapSound;
@@ -80,10 +80,10 @@ public sealed class GameplayScript : Behaviour
 
     /// <summary>The stage plays a recorded race: the tape steers the runner and presses the buttons, so the joystick,
     /// Jump, pause and the intro's Skip stay hidden from the viewer.</summary>
-    public bool PlaysRecording;
+    public bool PlaysRecording { get; set; }
 
     /// <summary>Time trial: no qualifier quota, no coins for the finish, and the complete dialog a moment after it.</summary>
-    public bool TimeTrial;
+    public bool TimeTrial { get; set; }
 
     /// <summary>Arrivals counted so far.</summary>
     public int QualifiedPlayer;

@@ -52,7 +52,7 @@ public sealed class SceneManagetScript : Behaviour
     public SceneObject? setLast;
 
     /// <summary>Time trial: the course raced alone, in place of the stored course number; 0 for a knockout stage.</summary>
-    public int TrialCourse;
+    public int TrialCourse { get; set; }
 
     /// <summary>The course number in use.</summary>
     public int levelNo;

@@ -16,13 +16,13 @@ namespace KnockoutSprint.Game.Menus;
 public sealed class EnvironmentSelectionScript : Behaviour
 {
     /// <summary>Names the level chosen on the level list.</summary>
-    public TextLabel? levelText;
+    public TextLabel? LevelText { get; set; }
 
     /// <summary>The loading screen, shown when a course is chosen.</summary>
-    public SceneObject? LoadingImage;
+    public SceneObject? LoadingImage { get; set; }
 
     /// <summary>The bar the loading switch fills.</summary>
-    public UiImage? sliderBar;
+    public UiImage? SliderBar { get; set; }
 
     private bool _leaving;
 
@@ -34,7 +34,7 @@ public sealed class EnvironmentSelectionScript : Behaviour
     {
         Time.TimeScale = 1f;
         int stage = Engine.Store.GetInt(SaveKeys.CurrentLevel, 1);
-        if (levelText is not null) levelText.Text = IsTrial ? "TIME TRIAL" : "LEVEL " + stage.ToString(CultureInfo.InvariantCulture);
+        if (LevelText is not null) LevelText.Text = IsTrial ? "TIME TRIAL" : "LEVEL " + stage.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Course button: stores <paramref name="course"/> (1 to 12) as the course and starts the race.</summary>
@@ -52,8 +52,8 @@ public sealed class EnvironmentSelectionScript : Behaviour
         DialogMoves.LoadGamePlay(this, LoadingImage, LoadNewScene);
     }
 
-    /// <summary>The loading-bar switch to <paramref name="sceneName"/>, filling <see cref="sliderBar"/>.</summary>
-    public IEnumerator LoadNewScene(string sceneName) => LoadingBarSceneSwitch.LoadNewScene(Engine.Scenes, sceneName, sliderBar);
+    /// <summary>The loading-bar switch to <paramref name="sceneName"/>, filling <see cref="SliderBar"/>.</summary>
+    public IEnumerator LoadNewScene(string sceneName) => LoadingBarSceneSwitch.LoadNewScene(Engine.Scenes, sceneName, SliderBar);
 
     /// <summary>Back button: the level list.</summary>
     public void BackButtonClicked()

@@ -70,7 +70,7 @@ public sealed class MainMenuScriptNew : Behaviour
     public SceneObject? Characters;
 
     /// <summary>The ad game identifier and the store links.</summary>
-    public ConfiguredValues Configured = ConfiguredValues.Defaults;
+    public ConfiguredValues Configured { get; set; } = ConfiguredValues.Defaults;
 
     private int currentlevel;
 

@@ -34,7 +34,7 @@ public sealed class GameCompleteScript : Behaviour
     public TextLabel? CoinsText;
 
     /// <summary>The caption over the coin read-out; it names the bonus once the read-out shows a paid bonus instead of the total.</summary>
-    public TextLabel? CoinsCaption;
+    public TextLabel? CoinsCaption { get; set; }
 
     /// <summary>The caption of a read-out that shows a paid bonus.</summary>
     public const string BonusCaption = "VIDEO BONUS";

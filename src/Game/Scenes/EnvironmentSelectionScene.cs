@@ -43,7 +43,7 @@ public static class EnvironmentSelectionScene
 
         Text(canvas, "Title", "PICK A WORLD", 76f, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(900f, 100f), Palette.Gold);
         var level = Panel(canvas, "Level Badge", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(240f, 50f), Palette.Ink.WithAlpha(0.6f), 25f);
-        screen.levelText = Label(level, "LEVEL 1", 28f);
+        screen.LevelText = Label(level, "LEVEL 1", 28f);
 
         float gridWidth = Columns * CardWidth + (Columns - 1) * Gap;
         var grid = Widget(canvas, "Course Grid", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(gridWidth, 2 * CardHeight + Gap));
@@ -55,7 +55,7 @@ public static class EnvironmentSelectionScene
 
         var (loading, bar) = LoadingScreen(canvas);
         screen.LoadingImage = loading;
-        screen.sliderBar = bar;
+        screen.SliderBar = bar;
         Splash(canvas);
     }
 

@@ -167,7 +167,7 @@ public static class GamePlayScene
         objective.CameraAnim = introCameras;
         state.ObjectiveDia = objective.Object;
         GamePlayIntro.BuildSearchPanel(overlays, music, objective.Object, [.. objective.CameraAnim.Select(o => o.GetComponent<Camera>()!)])
-            .findPlayers = !trial;
+            .FindPlayers = !trial;
         GamePlayDialogs.Build(overlays, hud, pauseButton, state);
 
         BuildBestTimeCaption(state.GameCompleteDialog!);
@@ -189,7 +189,7 @@ public static class GamePlayScene
             tape.FirstSteps = firstSteps;
             tape.Clock = clock;
         }
-        player.GetComponent<ThirdPersonUserControl>()!.recorder = recorder;
+        player.GetComponent<ThirdPersonUserControl>()!.Recorder = recorder;
         if (trial && playback is null && ReplayLibrary.Beside(engine.Store)?.Best(trialCourse, anyBuild: true) is { Track.Count: > 0 } best) BuildGhost(scene, best);
     }
 
