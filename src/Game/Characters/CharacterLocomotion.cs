@@ -116,7 +116,7 @@ public abstract class CharacterLocomotion : Behaviour, IRootMotionReceiver
     private void CheckGroundStatus()
     {
         var origin = Transform.Position + Vector3.UnitY * 0.1f;
-        if (m_Casts.Ground(Engine.Physics, origin, m_GroundCheckDistance, out var normal))
+        if (m_Casts.Ground(Engine.Physics, origin, m_GroundCheckDistance, m_Rigidbody, out var normal))
         {
             m_GroundNormal = normal;
             m_IsGrounded = true;

@@ -14,12 +14,13 @@ internal struct LocomotionCasts
     private Vector3 _groundNormal;
 
     /// <summary>Whether the ray straight down from <paramref name="origin"/> meets ground within <paramref name="distance"/>,
-    /// and the ground's surface normal where it does.</summary>
-    public bool Ground(PhysicsWorld physics, Vector3 origin, float distance, out Vector3 normal)
+    /// and the ground's surface normal where it does; the character's own <paramref name="body"/>, which the ray starts
+    /// inside, is not tested.</summary>
+    public bool Ground(PhysicsWorld physics, Vector3 origin, float distance, RigidBody body, out Vector3 normal)
     {
         if (!_ground.Answers(physics, origin, distance, out bool grounded))
         {
-            grounded = physics.Raycast(origin, -Vector3.UnitY, out var hit, distance, PhysicsLayers.DefaultRaycastLayers);
+            grounded = physics.Raycast(origin, -Vector3.UnitY, out var hit, distance, PhysicsLayers.DefaultRaycastLayers, TriggerInteraction.Ignore, body);
             _ground.Remember(physics, origin, distance, grounded ? hit.Distance : float.PositiveInfinity);
             _groundNormal = hit.Normal;
         }

@@ -20,6 +20,9 @@ namespace KnockoutSprint.Game.Scenes;
 /// elimination shows, the dialogs and the ad wrapper.</summary>
 public static class GamePlayScene
 {
+    /// <summary>Width of the player's runner on screen, arms included, metres.</summary>
+    private const float PlayerBodyWidth = 1.1f;
+
     /// <summary>AI runners in the AI group: the field of stage 1, the largest, without the player.</summary>
     public static int AiRunners { get; } = StageField.Runners(1) - 1;
 
@@ -259,7 +262,9 @@ public static class GamePlayScene
     {
         var player = scene.CreateObject("Player");
         CharacterPrefab.AddPlayer(player, CharacterAvatars.ForCharacter(0), jumpSound);
-        AiRunnerPrefab.AddLabel(player, Palette.Gold);
+        // The names of the runners behind the player's runner keep off it, so it is never hidden under a tag.
+        AiRunnerPrefab.AddLabel(player, Palette.Gold).GetComponentInChildren<TextMesh>()!.BodyBelow =
+            new Vector2(PlayerBodyWidth, AiRunnerPrefab.LabelHeight);
         AiRunnerPrefab.AddRunnerRoom(player);
         setup.PlayerThird = player;
 

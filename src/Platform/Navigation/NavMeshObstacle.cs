@@ -3,14 +3,15 @@ using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.Navigation;
 
-/// <summary>A box that blocks the walkable cells it covers (grown by the agent radius) while it is enabled on a live
-/// object; switching it makes the agents whose paths it touches plan again. A box that does not carve blocks nothing:
-/// it moves with its object, and agents with an avoidance radius step aside from it.</summary>
+/// <summary>A box that blocks the walkable cells it covers (grown by the agent radius, found where it stands when it is
+/// switched on) while it is enabled on a live object; switching it makes the agents whose paths it touches plan again.
+/// A box that does not carve blocks nothing: it moves with its object, and agents with an avoidance radius step aside
+/// from it.</summary>
 public sealed class NavMeshObstacle : Behaviour
 {
     private bool _carve = true;
 
-    /// <summary>The box's centre in the object's local space; a carving box covers its cells where it stood when switched on.</summary>
+    /// <summary>The box's centre in the object's local space.</summary>
     public Vector3 Center { get; set; }
 
     /// <summary>The box's edge lengths in the object's local space.</summary>

@@ -45,14 +45,16 @@ public sealed class PhysicsWorld
     /// <summary>The Jitter world.</summary>
     internal World Jitter => _jitter ??= CreateJitterWorld();
 
-    /// <summary>The nearest collider on a layer in <paramref name="layerMask"/> hit by the ray within <paramref name="maxDistance"/>.</summary>
+    /// <summary>The nearest collider on a layer in <paramref name="layerMask"/> hit by the ray within <paramref name="maxDistance"/>,
+    /// leaving out the colliders of <paramref name="ignoring"/> (a ray from inside a body never hits it, so this only
+    /// spares the test).</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore)
+        int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore, RigidBody? ignoring = null)
     {
         hit = default;
         Sync();
         if (_jitter is null) return false;
-        return _queries.Raycast(_jitter.DynamicTree, origin, direction, maxDistance, layerMask, triggers, out hit);
+        return _queries.Raycast(_jitter.DynamicTree, origin, direction, maxDistance, layerMask, triggers, ignoring?.Body, out hit);
     }
 
     /// <summary>Every collider hit by the ray, nearest first.</summary>

@@ -21,19 +21,22 @@ internal sealed class SceneQueries
 
     public SceneQueries()
     {
-        _rayPre = Accepts;
+        _rayPre = proxy => Accepts(proxy) && !Ignored(proxy);
         _sweepPre = proxy => Accepts(proxy) && !Ignored(proxy) && !Behind(proxy);
         // A hit at distance 0 means the query started inside that collider.
         _rayPost = static result => result.Lambda > 0f;
         _sweepPost = static result => result.Lambda > 0f;
     }
 
-    public bool Raycast(DynamicTree tree, Vector3 origin, Vector3 direction, float maxDistance, int mask, TriggerInteraction triggers, out RaycastHit hit)
+    public bool Raycast(DynamicTree tree, Vector3 origin, Vector3 direction, float maxDistance, int mask, TriggerInteraction triggers,
+        Jitter2.Dynamics.RigidBody? ignored, out RaycastHit hit)
     {
         hit = default;
         if (!Prepare(ref direction, maxDistance, mask, triggers)) return false;
-        if (!tree.RayCast(origin.ToJitter(), direction.ToJitter(), Limit(maxDistance), _rayPre, _rayPost, out var proxy, out var normal, out float lambda))
-            return false;
+        _ignored = ignored;
+        bool found = tree.RayCast(origin.ToJitter(), direction.ToJitter(), Limit(maxDistance), _rayPre, _rayPost, out var proxy, out var normal, out float lambda);
+        _ignored = null;
+        if (!found) return false;
         hit = new RaycastHit(origin + direction * lambda, normal.ToNumerics(), lambda, ((ColliderShape)proxy!).Owner);
         return true;
     }
@@ -50,6 +53,7 @@ internal sealed class SceneQueries
         {
             if (!Accepts(proxy)) continue;
             var shape = (ColliderShape)proxy;
+            if (!EntersWithin(shape.WorldBoundingBox, o, d, maxDistance)) continue;
             var body = shape.RigidBody;
             if (!NarrowPhase.RayCast(shape, body.Orientation, body.Position, o, d, out float lambda, out JVector normal)) continue;
             if (lambda <= 0f || lambda > maxDistance) continue;
@@ -63,7 +67,7 @@ internal sealed class SceneQueries
         Jitter2.Dynamics.RigidBody? ignored, out RaycastHit hit)
     {
         hit = default;
-        if (radius == 0f) return Raycast(tree, origin, direction, maxDistance, mask, triggers, out hit);
+        if (radius == 0f) return Raycast(tree, origin, direction, maxDistance, mask, triggers, ignored, out hit);
         if (!(radius > 0f) || !Prepare(ref direction, maxDistance, mask, triggers)) return false;
         var o = origin.ToJitter();
         var d = direction.ToJitter();
@@ -188,6 +192,23 @@ internal sealed class SceneQueries
             }
         _candidates.Clear();
         return any;
+    }
+
+    /// <summary>Whether the ray (its direction of unit length) reaches the box within <paramref name="maxDistance"/>: the
+    /// tree hands over every box along the whole line, and the shape inside a box met only farther on cannot be hit
+    /// nearer. A hair of slack keeps float noise from dropping a hit right at the distance.</summary>
+    private static bool EntersWithin(in JBoundingBox box, in JVector origin, in JVector direction, float maxDistance)
+    {
+        if (!float.IsFinite(maxDistance)) return true;
+        float enter = 0f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float d = direction[axis];
+            if (MathF.Abs(d) < 1e-12f) continue;
+            float near = ((d > 0f ? box.Min[axis] : box.Max[axis]) - origin[axis]) / d;
+            enter = MathF.Max(enter, near);
+        }
+        return enter <= maxDistance * (1f + 1e-4f) + 1e-3f;
     }
 
     private bool Ignored(IDynamicTreeProxy proxy) => _ignored is not null && proxy is ColliderShape { RigidBody: var body } && body == _ignored;
