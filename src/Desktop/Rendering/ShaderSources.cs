@@ -204,6 +204,14 @@ internal static class ShaderSources
         void main() { finalColor = vec4(1.0); }
         """;
 
+    /// <summary>The sky's colours as the corners give them, blended across; nothing sampled.</summary>
+    public const string SkyFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
     /// <summary>Fast approximate anti-aliasing of the drawn world as it is put on the screen.</summary>
     public const string SmoothEdgesFragment = """
         #version 330
