@@ -225,7 +225,12 @@ public static class GamePlayScene
         foreach (var o in scene.Objects)
         {
             if (o.Name == "Next Button" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } next) next.Text = "AGAIN";
-            if (o.Name == "Fail Message" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } line) line.Text = "Off the course!\nTry the trial again.";
+            if (o.Name == "Fail Message" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } line)
+            {
+                line.Text = "Off the course!\nTry the trial again.";
+                // With no restart after a video below it, the line stands in the middle of the dialog, not over a gap.
+                o.GetComponent<UiRect>()!.Position = Vector2.Zero;
+            }
             if (o.Name == "Game Fail Dialog Title" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } title) title.Text = TrialOverTitle;
             if (o.Name == "Game Complete Dialog Title" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } done) done.Text = TrialCompleteTitle;
             if (o.GetComponent<VideoReadyButton>() is { Button: { } revive } ready)
