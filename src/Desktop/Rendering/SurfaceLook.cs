@@ -18,6 +18,14 @@ internal readonly record struct SurfaceLook(Rgba Color, Texture2D Texture, Vecto
     /// <summary>Whether the surface is see-through and draws after the solid ones.</summary>
     public bool Transparent => Color.A < 0.999f;
 
+    /// <summary>Looks are alike when they draw the same: the texture is compared by its id, so comparing and hashing
+    /// looks (once per draw and per gathered copy) never boxes the texture.</summary>
+    public bool Equals(SurfaceLook other) =>
+        Color == other.Color && Texture.Id == other.Texture.Id && UvTransform == other.UvTransform
+        && WorldMapped == other.WorldMapped && Lit == other.Lit && Gloss == other.Gloss;
+
+    public override int GetHashCode() => HashCode.Combine(Color, Texture.Id, UvTransform, WorldMapped, Lit, Gloss);
+
     /// <summary>The look of <paramref name="material"/> with its texture from <paramref name="textures"/>.</summary>
     public static SurfaceLook Of(KnockoutSprint.Platform.Rendering.Material material, TextureLibrary textures) =>
         new(material.Color, textures.For(material.Texture),
