@@ -22,6 +22,7 @@ internal struct NameTag
         _centre = centre;
         _halfSize = halfSize;
         WholeOnScreen = wholeOnScreen;
+        Distance = distance;
         Priority = shown >= 0.5f ? distance - stickiness : distance;
     }
 
@@ -43,6 +44,9 @@ internal struct NameTag
     /// <summary>How far the tag is eased in, 0 covered to 1 shown; below 0 for a tag new this frame.</summary>
     internal float Shown { get; private set; }
 
+    /// <summary>The tag's distance from the eye, metres.</summary>
+    internal float Distance { get; }
+
     /// <summary>The order of places: the lower, the sooner the tag takes its place.</summary>
     internal float Priority { get; }
 
@@ -53,6 +57,11 @@ internal struct NameTag
     internal bool Overlaps(in NameTag other) =>
         MathF.Abs(_centre.X - other._centre.X) < _halfSize.X + other._halfSize.X &&
         MathF.Abs(_centre.Y - other._centre.Y) < _halfSize.Y + other._halfSize.Y;
+
+    /// <summary>Whether the tag's place on screen overlaps the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    internal bool Overlaps(Vector2 min, Vector2 max) =>
+        _centre.X + _halfSize.X > min.X && _centre.X - _halfSize.X < max.X &&
+        _centre.Y + _halfSize.Y > min.Y && _centre.Y - _halfSize.Y < max.Y;
 
     /// <summary>Sets how far the tag is eased in and whether it holds its place.</summary>
     internal void Settle(float shown, bool holdsPlace)

@@ -38,7 +38,12 @@ internal sealed class NameTagLayout
     /// <summary>How much of a tag its distance must leave for it to keep other tags out of its place.</summary>
     private const float HoldsPlaceFrom = 0.5f;
 
+    /// <summary>How much farther (metres) than a body a tag must be to give way to it: a runner level with the body
+    /// keeps its name.</summary>
+    private const float BehindBody = 0.5f;
+
     private readonly List<NameTag> _tags = new();
+    private readonly List<(Vector2 Min, Vector2 Max, float Distance)> _bodies = new();
     private readonly List<int> _order = new();
     private readonly Dictionary<TextMesh, (float Shown, int Frame)> _eased = new(ReferenceEqualityComparer.Instance);
     private readonly Comparison<int> _byPriority;
@@ -71,6 +76,7 @@ internal sealed class NameTagLayout
     public void Begin(Matrix4x4 viewProjection, Vector3 eye, float fieldOfView, float aspect, float time)
     {
         _tags.Clear();
+        _bodies.Clear();
         _viewProjection = viewProjection;
         _eye = eye;
         _pixelsPerUnit = ReferenceHeight / 2f / MathF.Tan(fieldOfView * MathF.PI / 360f);
@@ -117,13 +123,37 @@ internal sealed class NameTagLayout
         }
         // A tag cut by the edge of the view is left out rather than shown in part.
         bool whole = min.X >= -_halfWidth && max.X <= _halfWidth && min.Y >= -ReferenceHeight / 2f && max.Y <= ReferenceHeight / 2f;
+        if (text.BodyBelow is { X: > 0f, Y: > 0f } body) AddBody(world, body, distance);
         bool known = _eased.TryGetValue(text, out var eased);
         _tags.Add(new NameTag(text, lineHeight, opacity, distance, middle, (max - min) / 2f + new Vector2(Gap / 2f), whole,
             known ? eased.Shown : -1f, Stickiness));
     }
 
-    /// <summary>Decides which tags are left out (cut by the edge of the view, or covering a nearer tag, nearest first),
-    /// and eases each tag's opacity towards shown or left out.</summary>
+    /// <summary>Keeps the screen box of the body of <paramref name="size"/> standing under a tag placed by
+    /// <paramref name="world"/> clear of the tags behind it.</summary>
+    private void AddBody(Matrix4x4 world, Vector2 size, float distance)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int corner = 0; corner < 4; corner++)
+        {
+            if (!TryProject(new Vector3(corner % 2 == 0 ? -size.X / 2f : size.X / 2f, corner < 2 ? 0f : -size.Y, 0f), world, out var onScreen)) return;
+            min = Vector2.Min(min, onScreen);
+            max = Vector2.Max(max, onScreen);
+        }
+        _bodies.Add((min, max, distance));
+    }
+
+    /// <summary>Whether a tag <paramref name="distance"/> metres away would cover a nearer body.</summary>
+    private bool CoversABody(in NameTag tag, float distance)
+    {
+        foreach (var (min, max, near) in _bodies)
+            if (distance > near + BehindBody && tag.Overlaps(min, max)) return true;
+        return false;
+    }
+
+    /// <summary>Decides which tags are left out (cut by the edge of the view, covering a nearer tag, nearest first, or
+    /// covering a nearer body that keeps tags off), and eases each tag's opacity towards shown or left out.</summary>
     public void Resolve()
     {
         _order.Clear();
@@ -133,7 +163,7 @@ internal sealed class NameTagLayout
         for (int k = 0; k < _order.Count; k++)
         {
             ref var tag = ref tags[_order[k]];
-            bool leftOut = !tag.WholeOnScreen;
+            bool leftOut = !tag.WholeOnScreen || CoversABody(tag, tag.Distance);
             for (int j = 0; j < k && !leftOut; j++)
             {
                 ref readonly var placed = ref tags[_order[j]];

@@ -35,6 +35,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly List<DrawItem> _sorted = new();
     private readonly List<(float Distance, int Index)> _order = new();
     private PhysicsWorld? _physics;
+    private readonly Shader _sky = Raylib.LoadShaderFromMemory(null, ShaderSources.SkyFragment);
 
     public WorldRenderer(FontLibrary fonts, TextureLibrary textures, DrawCounter counter)
     {
@@ -161,8 +162,8 @@ internal sealed class WorldRenderer : IDisposable
 
     /// <summary>The sky's gradient from the camera's clear colour at the top of the view to its horizon colour at the
     /// bottom, on a square across the whole view just inside the far plane, after the solid surfaces: only what they left
-    /// uncovered is painted.</summary>
-    private static void DrawSky(Camera camera, Vector3 eye, Quaternion rotation, float aspect)
+    /// uncovered is painted, with the corners' colours and no texture.</summary>
+    private void DrawSky(Camera camera, Vector3 eye, Quaternion rotation, float aspect)
     {
         if (camera.SkyHorizon is not { } horizon) return;
         float distance = camera.FarClip * 0.98f;
@@ -173,6 +174,7 @@ internal sealed class WorldRenderer : IDisposable
         var top = SurfaceShader.ToColor(camera.ClearColor);
         var bottom = SurfaceShader.ToColor(horizon);
         Rlgl.DisableBackfaceCulling();
+        Raylib.BeginShaderMode(_sky);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         SkyCorner(centre - right + up, top);
@@ -182,6 +184,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -249,6 +252,7 @@ internal sealed class WorldRenderer : IDisposable
         _static.Dispose();
         _characters.Dispose();
         _shadowMap.Dispose();
+        Raylib.UnloadShader(_sky);
         _plain.Dispose();
         _shadowed.Dispose();
         _meshes.Dispose();

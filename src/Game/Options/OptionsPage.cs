@@ -287,8 +287,10 @@ public sealed class OptionsPage : Behaviour
         var key = input.FirstKeyDown();
         if (!ActionBindings.CanBind(key)) return;
         var swapped = input.Bindings.BindKey(action, column, key);
-        Bound(action, ControlNames.Of(key), swapped is { } place
-            ? $"{ControlNames.Of(place.Action)} takes {ControlNames.Of(input.Bindings.KeyOf(place.Action, place.Slot))}" : null);
+        // A key taken from the control's own other slot changes places with it rather than going to another control.
+        Bound(action, ControlNames.Of(key), swapped is not { } place ? null
+            : place.Action == action ? $"{ControlNames.Of(input.Bindings.KeyOf(place.Action, place.Slot))} moves to its other key"
+            : $"{ControlNames.Of(place.Action)} takes {ControlNames.Of(input.Bindings.KeyOf(place.Action, place.Slot))}");
     }
 
     /// <inheritdoc />

@@ -20,6 +20,9 @@ namespace KnockoutSprint.Game.Scenes;
 /// elimination shows, the dialogs and the ad wrapper.</summary>
 public static class GamePlayScene
 {
+    /// <summary>Width of the player's runner on screen, arms included, metres.</summary>
+    private const float PlayerBodyWidth = 1.1f;
+
     /// <summary>AI runners in the AI group: the field of stage 1, the largest, without the player.</summary>
     public static int AiRunners { get; } = StageField.Runners(1) - 1;
 
@@ -222,7 +225,12 @@ public static class GamePlayScene
         foreach (var o in scene.Objects)
         {
             if (o.Name == "Next Button" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } next) next.Text = "AGAIN";
-            if (o.Name == "Fail Message" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } line) line.Text = "Off the course!\nTry the trial again.";
+            if (o.Name == "Fail Message" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } line)
+            {
+                line.Text = "Off the course!\nTry the trial again.";
+                // With no restart after a video below it, the line stands in the middle of the dialog, not over a gap.
+                o.GetComponent<UiRect>()!.Position = Vector2.Zero;
+            }
             if (o.Name == "Game Fail Dialog Title" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } title) title.Text = TrialOverTitle;
             if (o.Name == "Game Complete Dialog Title" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } done) done.Text = TrialCompleteTitle;
             if (o.GetComponent<VideoReadyButton>() is { Button: { } revive } ready)
@@ -259,7 +267,9 @@ public static class GamePlayScene
     {
         var player = scene.CreateObject("Player");
         CharacterPrefab.AddPlayer(player, CharacterAvatars.ForCharacter(0), jumpSound);
-        AiRunnerPrefab.AddLabel(player, Palette.Gold);
+        // The names of the runners behind the player's runner keep off it, so it is never hidden under a tag.
+        AiRunnerPrefab.AddLabel(player, Palette.Gold).GetComponentInChildren<TextMesh>()!.BodyBelow =
+            new Vector2(PlayerBodyWidth, AiRunnerPrefab.LabelHeight);
         AiRunnerPrefab.AddRunnerRoom(player);
         setup.PlayerThird = player;
 

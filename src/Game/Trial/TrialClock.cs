@@ -1,4 +1,5 @@
 using System.Globalization;
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
@@ -6,7 +7,7 @@ using KnockoutSprint.Platform.UI;
 namespace KnockoutSprint.Game.Trial;
 
 /// <summary>The time trial's running clock: game seconds since the start signal in tenths while the player runs, and the
-/// finish to the hundredth once the player is through.</summary>
+/// finish to the hundredth once the player is through; it stops at a fall.</summary>
 public sealed class TrialClock : Behaviour
 {
     /// <summary>The label that shows the clock.</summary>
@@ -37,6 +38,8 @@ public sealed class TrialClock : Behaviour
             _finished = true;
             return;
         }
+        // A fall ends the run: the clock stops where it was rather than run on until the dialog stops the game.
+        if (!GameplayScript.isGameStsrt) return;
         long tenths = (long)Math.Floor(watch.SinceStart(Time.GameTime) * Tenths);
         if (tenths == _shown) return;
         _shown = tenths;

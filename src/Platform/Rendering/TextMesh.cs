@@ -1,3 +1,4 @@
+using System.Numerics;
 using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.Rendering;
@@ -26,4 +27,8 @@ public sealed class TextMesh : Component
     /// <summary>Whether the text is a name tag over something that moves: drawn at a readable size on screen whatever
     /// its distance, faded out close to the eye and far away, and left out where it would cover a nearer name tag.</summary>
     public bool IsNameTag { get; set; }
+
+    /// <summary>The width and height (metres, in the text's plane) of the body standing under a name tag, which the
+    /// name tags of those farther away leave uncovered; zero for none.</summary>
+    public Vector2 BodyBelow { get; set; }
 }

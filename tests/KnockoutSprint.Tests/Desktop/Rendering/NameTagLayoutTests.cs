@@ -67,6 +67,24 @@ public sealed class NameTagLayoutTests
         Assert.Equal([1f, 1f, 1f], cleared);
     }
 
+    [Theory]
+    // where another runner's tag stands while the player's runner stands 7 m ahead with its tag over its head, and
+    // whether that tag is shown
+    [InlineData(0f, -1f, 14f, false)]   // behind, right over the player's body on screen: gives way
+    [InlineData(3f, -1f, 14f, true)]    // behind, off to the side of the body
+    [InlineData(0f, 0.6f, 14f, true)]   // behind, above the player's head on screen
+    [InlineData(0f, -0.6f, 5.5f, true)] // in front of the player's runner: a nearer tag draws over it
+    [InlineData(0.8f, -1f, 7.3f, true)] // level with the player's runner, at its side
+    public void A_tag_behind_the_player_gives_way_where_it_would_cover_the_players_runner(float x, float y, float z, bool shown)
+    {
+        var you = Tag("You");
+        you.BodyBelow = new Vector2(1.1f, 1.95f);
+        var other = Tag("Other");
+        var opacities = Layout(new NameTagLayout(), 0f, (you, new Vector3(0f, 0f, 7f)), (other, new Vector3(x, y, z)));
+        Assert.Equal(1f, opacities[0]);
+        Assert.Equal(shown ? 1f : 0f, opacities[1], 3);
+    }
+
     [Fact]
     public void A_shown_tag_keeps_its_place_against_one_only_a_little_nearer_and_a_tag_fading_at_the_eye_holds_none()
     {

@@ -50,17 +50,21 @@ public sealed class OptionsPageTests : IDisposable
         Assert.Equal("JUMP: J", _menu.Scene.FindByName("Options Note")!.GetComponent<TextLabel>()!.Text);
     }
 
-    [Fact]
-    public void A_key_in_use_swaps_places_and_the_note_says_so()
+    [Theory]
+    // the control chosen, the key pressed, where the key was, what that place holds now, and the note
+    [InlineData(InputAction.Jump, 0, Key.W, InputAction.RunForward, 0, Key.Space, "JUMP: W (RUN FORWARD takes SPACE)")]
+    [InlineData(InputAction.RunForward, 0, Key.UpArrow, InputAction.RunForward, 1, Key.W, "RUN FORWARD: UP (W moves to its other key)")]
+    [InlineData(InputAction.RunForward, 1, Key.W, InputAction.RunForward, 0, Key.UpArrow, "RUN FORWARD: W (UP moves to its other key)")]
+    public void A_key_in_use_swaps_places_and_the_note_says_so(InputAction action, int slot, Key key, InputAction other, int otherSlot, Key moved, string note)
     {
         Open();
-        _menu.Press("Jump Binding 0");
-        Tap(Key.W);
+        _menu.Press($"{action} Binding {slot}");
+        Tap(key);
         var bindings = _menu.Host.Engine.Input.Bindings;
-        Assert.Equal(Key.W, bindings.KeyOf(InputAction.Jump, 0));
-        Assert.Equal(Key.Space, bindings.KeyOf(InputAction.RunForward, 0));
-        Assert.Equal("SPACE", Caption(InputAction.RunForward, 0));
-        Assert.Equal("JUMP: W (RUN FORWARD takes SPACE)", _menu.Scene.FindByName("Options Note")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal(key, bindings.KeyOf(action, slot));
+        Assert.Equal(moved, bindings.KeyOf(other, otherSlot));
+        Assert.Equal(ControlNames.Of(moved), Caption(other, otherSlot));
+        Assert.Equal(note, _menu.Scene.FindByName("Options Note")!.GetComponent<TextLabel>()!.Text);
     }
 
     [Fact]

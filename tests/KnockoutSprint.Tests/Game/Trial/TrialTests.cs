@@ -110,6 +110,20 @@ public sealed class TrialTests
         Assert.Equal(reading, new string(buffer, 0, TrialClock.Format(buffer, units, perSecond)));
     }
 
+    [Fact]
+    public void The_trial_clock_stops_at_a_fall()
+    {
+        using var stage = new GamePlayStage(trialCourse: 1);
+        string Clock() => stage.Named("Arrival Count").GetComponentInChildren<KnockoutSprint.Platform.UI.TextLabel>()!.Text;
+        stage.StartRace();
+        stage.Host.RunFor(2f);
+        Assert.NotEqual("0.0", Clock());
+        stage.Fall(stage.Player);
+        string atFall = Clock();
+        stage.Host.RunFor(0.9f);
+        Assert.Equal(atFall, Clock());
+    }
+
     [Theory]
     [InlineData(43.21, "43.21 s")]
     [InlineData(59.99, "59.99 s")]
