@@ -4,9 +4,10 @@ namespace KnockoutSprint.Desktop.Rendering;
 internal static class ShaderSources
 {
     /// <summary>The surface shaders' vertex stage for one set of <paramref name="features"/>: one mesh placed by the model
-    /// matrices, or instanced, many copies in one draw, each with its own placement, tint and texture window. The light
-    /// of a matte surface is worked out here, per vertex (exact on the flat faces of the course), so its pixels only
-    /// sample the texture and fog; glossy surfaces and shadowed ones finish the light per pixel.</summary>
+    /// matrices, or instanced, many copies in one draw, each with its own placement, tint and texture window. The sun
+    /// and ambient light are worked out here, per vertex (exact on the flat faces of the course), so a matte surface's
+    /// pixels only sample the texture and fog; glossy surfaces add their highlight per pixel, and under the shadow map
+    /// the sun's share is finished per pixel.</summary>
     public static string SurfaceVertex(SurfaceFeatures features) => Header(features) + SurfaceVertexBody;
 
     /// <summary>The surface shaders' fragment stage for one set of <paramref name="features"/>.</summary>
@@ -22,8 +23,11 @@ internal static class ShaderSources
         + (features.HasFlag(SurfaceFeatures.SunShadows) ? "#define SUN_SHADOWS\n" : "");
 
     private const string SurfaceVaryings = """
-        #if defined(LIT) && (defined(GLOSSY) || defined(SUN_SHADOWS))
+        #if defined(LIT) && defined(SUN_SHADOWS)
         #define PIXEL_LIGHT
+        #endif
+        #if defined(GLOSSY) || defined(PIXEL_LIGHT)
+        #define PIXEL_DIFFUSE
         #endif
         """;
 
@@ -56,10 +60,14 @@ internal static class ShaderSources
         #ifdef TEXTURED
         out vec2 fragTexCoord;
         #endif
-        #ifdef PIXEL_LIGHT
-        out vec3 fragNormal;
-        out vec3 fragAmbient;
+        #ifdef PIXEL_DIFFUSE
         out float fragDiffuse;
+        #endif
+        #ifdef GLOSSY
+        out vec3 fragNormal;
+        #endif
+        #ifdef PIXEL_LIGHT
+        out vec3 fragAmbient;
         #endif
         #ifdef SUN_SHADOWS
         out vec4 fragLightSpace;
@@ -91,10 +99,14 @@ internal static class ShaderSources
         #ifdef LIT
             float diffuse = max(dot(normal, -sunDirection), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
-        #ifdef PIXEL_LIGHT
-            fragNormal = normal;
-            fragAmbient = ambient;
+        #ifdef PIXEL_DIFFUSE
             fragDiffuse = diffuse;
+        #endif
+        #ifdef GLOSSY
+            fragNormal = normal;
+        #endif
+        #ifdef PIXEL_LIGHT
+            fragAmbient = ambient;
         #else
             tint.rgb *= ambient + sunColor * diffuse;
         #endif
@@ -115,10 +127,14 @@ internal static class ShaderSources
         #ifdef TEXTURED
         in vec2 fragTexCoord;
         #endif
-        #ifdef PIXEL_LIGHT
-        in vec3 fragNormal;
-        in vec3 fragAmbient;
+        #ifdef PIXEL_DIFFUSE
         in float fragDiffuse;
+        #endif
+        #ifdef GLOSSY
+        in vec3 fragNormal;
+        #endif
+        #ifdef PIXEL_LIGHT
+        in vec3 fragAmbient;
         #endif
         #ifdef SUN_SHADOWS
         in vec4 fragLightSpace;
@@ -156,23 +172,25 @@ internal static class ShaderSources
             albedo *= texture(texture0, fragTexCoord);
         #endif
             vec3 color = albedo.rgb;
-        #ifdef PIXEL_LIGHT
+            float distance = length(fragToEye);
+        #ifdef PIXEL_DIFFUSE
             float diffuse = fragDiffuse;
-        #ifdef SUN_SHADOWS
-            if (diffuse > 0.0) diffuse *= sunShadow(diffuse);
         #endif
+        #ifdef PIXEL_LIGHT
+            if (diffuse > 0.0) diffuse *= sunShadow(diffuse);
             color *= fragAmbient + sunColor * diffuse;
+        #endif
         #ifdef GLOSSY
-            // The sun's highlight and a rim of sky light.
+            // The sun's highlight (a cheap rational stand-in for the power of the half-angle cosine) and a rim of sky light.
             vec3 normal = normalize(fragNormal);
-            vec3 toEye = normalize(fragToEye);
+            vec3 toEye = fragToEye / max(distance, 0.0001);
             vec3 halfway = normalize(toEye - sunDirection);
-            float highlight = pow(max(dot(normal, halfway), 0.0), 8.0 + gloss * 56.0) * gloss * min(diffuse * 4.0, 1.0);
+            float t = max(dot(normal, halfway), 0.0), n = 8.0 + gloss * 56.0;
+            float highlight = t / (n - n * t + t) * gloss * min(diffuse * 4.0, 1.0);
             float edge = 1.0 - max(dot(normal, toEye), 0.0);
             color += sunColor * highlight + skyAmbient * (edge * edge * edge * 0.2 * gloss);
         #endif
-        #endif
-            float fog = clamp((length(fragToEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog * fog), albedo.a);
         }
         """;

@@ -3,15 +3,16 @@ using Raylib_cs;
 
 namespace KnockoutSprint.Desktop.UI;
 
-/// <summary>Draws lines of text with a dark outline. A line shown in two frames running is drawn once into a texture of
-/// its own, outline and letters, and from then on put on the screen in one copy instead of the outline's eight or
-/// sixteen passes and the letters; a line not shown for a couple of seconds is let go.</summary>
+/// <summary>Draws lines of text with a dark outline. A line shown unchanged for a few frames running is drawn once into a
+/// texture of its own, outline and letters, and from then on put on the screen in one copy instead of the outline's
+/// eight or sixteen passes and the letters; a line not shown for a couple of seconds is let go. A line that changes
+/// every frame or two (a running clock) is never put in a texture.</summary>
 internal sealed class OutlinedTextCache : IDisposable
 {
-    private const int KeepFrames = 120, SweepEvery = 60;
+    private const int SettleFrames = 8, KeepFrames = 120, SweepEvery = 60;
 
     private readonly Dictionary<Key, Entry> _entries = new();
-    private readonly Dictionary<Key, int> _seen = new();
+    private readonly Dictionary<Key, (int First, int Last)> _seen = new();
     private readonly List<Key> _stale = new();
     private int _frame;
 
@@ -29,8 +30,8 @@ internal sealed class OutlinedTextCache : IDisposable
             _entries.Remove(key);
         }
         _stale.Clear();
-        foreach (var (key, frame) in _seen)
-            if (_frame - frame > 1) _stale.Add(key);
+        foreach (var (key, run) in _seen)
+            if (_frame - run.Last > 1) _stale.Add(key);
         foreach (var key in _stale) _seen.Remove(key);
     }
 
@@ -41,9 +42,9 @@ internal sealed class OutlinedTextCache : IDisposable
         var key = new Key(line, font.Texture.Id, size, Pack(fill with { A = 255 }), Pack(outline));
         if (!_entries.TryGetValue(key, out var entry))
         {
-            bool again = _seen.TryGetValue(key, out int last) && last == _frame - 1;
-            _seen[key] = _frame;
-            if (!again)
+            (int First, int Last) run = _seen.TryGetValue(key, out var seen) && seen.Last == _frame - 1 ? (seen.First, _frame) : (_frame, _frame);
+            _seen[key] = run;
+            if (run.Last - run.First < SettleFrames)
             {
                 DrawPasses(font, line, at, size, spacing, fill, outline with { A = (byte)(outline.A * fill.A / 255) });
                 return;
