@@ -77,7 +77,8 @@ internal sealed class ReplayViewerHost(DesktopFrameHost window) : IFrameHost
             _yaw = MathF.Atan2(forward.X, forward.Z);
             _pitch = MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f));
         }
-        float dt = engine.Time.UnscaledDeltaTime;
+        // The frame on screen's own real time: a paused or slowed replay runs its frames with none or a share of it.
+        float dt = theater.ScreenSeconds;
         _yaw += input.ControlKit.GetAxis(InputAxes.MouseX) * LookSpeed * 0.1f;
         _pitch = Math.Clamp(_pitch - input.ControlKit.GetAxis(InputAxes.MouseY) * LookSpeed * 0.1f, -1.45f, 1.45f);
         var rotation = Quaternion.CreateFromYawPitchRoll(_yaw, _pitch, 0f);

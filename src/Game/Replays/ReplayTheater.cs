@@ -63,6 +63,9 @@ public sealed class ReplayTheater
     /// <summary>Whether the frame about to run is the last of this frame on screen (the one to draw).</summary>
     public bool DrawThisFrame { get; private set; } = true;
 
+    /// <summary>Real seconds of the frame on screen being run, however many recorded frames it holds (none while paused).</summary>
+    public float ScreenSeconds { get; private set; }
+
     /// <summary>Whether the frame about to run is the first of this frame on screen (the one that reads the devices).</summary>
     public bool ReadDevicesThisFrame { get; private set; } = true;
 
@@ -122,6 +125,7 @@ public sealed class ReplayTheater
     /// at a slow speed, a frame in which the scene stands.</summary>
     public void Run(Engine engine, float realSeconds)
     {
+        ScreenSeconds = realSeconds;
         if (Paused || Over || _budget + realSeconds * Speed < Tape.Frames[FramesPlayed])
         {
             if (!Paused && !Over) _budget += realSeconds * Speed;

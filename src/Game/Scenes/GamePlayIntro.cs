@@ -76,7 +76,7 @@ public static class GamePlayIntro
             field, 30f).Color = Rgba.FromBytes(200, 255, 210);
         var dialog = root.AddComponent<ObjectiveDialogScript>();
         Button(face, "Objective OK Button", "OK", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(240f, 80f), Palette.Green,
-            new SceneBinding(dialog, nameof(ObjectiveDialogScript.OkButtonClicked)));
+            new SceneBinding(dialog, nameof(ObjectiveDialogScript.OkButtonClicked))).IsCancel = true;
         dialog.ObjectiveDialog = panel;
         root.SetActive(false);
         return dialog;

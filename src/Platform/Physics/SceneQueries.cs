@@ -34,7 +34,9 @@ internal sealed class SceneQueries
         hit = default;
         if (!Prepare(ref direction, maxDistance, mask, triggers)) return false;
         _ignored = ignored;
-        bool found = tree.RayCast(origin.ToJitter(), direction.ToJitter(), Limit(maxDistance), _rayPre, _rayPost, out var proxy, out var normal, out float lambda);
+        bool found = float.IsFinite(maxDistance)
+            ? NearestAlong(tree, origin, direction, maxDistance, out var proxy, out var normal, out float lambda)
+            : tree.RayCast(origin.ToJitter(), direction.ToJitter(), Limit(maxDistance), _rayPre, _rayPost, out proxy, out normal, out lambda);
         _ignored = null;
         if (!found) return false;
         hit = new RaycastHit(origin + direction * lambda, normal.ToNumerics(), lambda, ((ColliderShape)proxy!).Owner);
@@ -192,6 +194,36 @@ internal sealed class SceneQueries
             }
         _candidates.Clear();
         return any;
+    }
+
+    /// <summary>The nearest hit of a ray of finite length, as the tree's own ray cast finds it (each shape tested by the
+    /// same ray test, a hit at the very start or at the limit left out), with the candidates taken from a box query
+    /// around the ray: for the short rays of a character's ground check far cheaper than walking the tree along the
+    /// ray's whole line.</summary>
+    private bool NearestAlong(DynamicTree tree, Vector3 origin, Vector3 direction, float maxDistance, out IDynamicTreeProxy? found,
+        out JVector foundNormal, out float foundLambda)
+    {
+        var end = origin + direction * maxDistance;
+        // Grown a little, so a shape the ray meets right at its end is not lost to rounding in the end point.
+        var pad = new Vector3(1e-4f);
+        var box = new JBoundingBox((Vector3.Min(origin, end) - pad).ToJitter(), (Vector3.Max(origin, end) + pad).ToJitter());
+        var o = origin.ToJitter();
+        var d = direction.ToJitter();
+        found = null;
+        foundNormal = JVector.Zero;
+        foundLambda = Limit(maxDistance);
+        _candidates.Clear();
+        tree.Query(_candidates, in box);
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is not IRayCastable shape || !_rayPre(proxy)) continue;
+            if (!shape.RayCast(o, d, out var normal, out float lambda) || !(lambda > 0f) || !(lambda < foundLambda)) continue;
+            found = proxy;
+            foundNormal = normal;
+            foundLambda = lambda;
+        }
+        _candidates.Clear();
+        return found is not null;
     }
 
     /// <summary>Whether the ray (its direction of unit length) reaches the box within <paramref name="maxDistance"/>: the

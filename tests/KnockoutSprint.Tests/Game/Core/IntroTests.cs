@@ -1,6 +1,7 @@
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Audio;
+using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
@@ -46,8 +47,11 @@ public sealed class IntroTests
         Assert.Equal("0 / 20", stage.State.AItxt!.Text);
     }
 
-    [Fact]
-    public void OK_starts_the_flight_whose_end_brings_the_starter_and_only_the_starter_starts_the_run()
+    [Theory]
+    [InlineData("ok")]
+    [InlineData("enter")]
+    [InlineData("escape")]
+    public void OK_starts_the_flight_whose_end_brings_the_starter_and_only_the_starter_starts_the_run(string how)
     {
         using var stage = new GamePlayStage(stage: 2);
         stage.Host.RunFor(20f);
@@ -55,7 +59,15 @@ public sealed class IntroTests
         Assert.All(stage.State.GameButtons, b => Assert.False(b.ActiveSelf));
 
         var dialog = stage.State.ObjectiveDia!.GetComponent<ObjectiveDialogScript>()!;
-        dialog.OkButtonClicked();
+        if (how == "ok") dialog.OkButtonClicked();
+        else
+        {
+            var key = how == "enter" ? Key.Enter : Key.Escape;
+            stage.Host.Engine.Input.SetKey(key, true);
+            stage.Host.Frame();
+            stage.Host.Engine.Input.SetKey(key, false);
+            stage.Host.Frame();
+        }
         Assert.False(dialog.ObjectiveDialog!.ActiveSelf);
         Assert.True(stage.State._skipBtn!.IsLive);
         stage.Host.RunFor(GamePlayIntro.FlightSeconds + 0.1f);

@@ -116,6 +116,36 @@ public class PhysicsQueryTests
         Assert.True(physics.SphereCast(origin, 0.5f, -Vector3.UnitY, out _, 5f, 1 << 5));
     }
 
+    [Theory]
+    [InlineData(1f, 0f, "Near")]
+    [InlineData(1f, 0.1f, "Near")]
+    [InlineData(-1f, 0f, "Behind")]
+    [InlineData(1f, 2f, "Above")]
+    public void A_ray_of_some_length_finds_what_the_same_ray_without_end_finds_first(float x, float y, string expected)
+    {
+        using var host = new TestHost();
+        host.Load(scene =>
+        {
+            PhysicsRig.Box(scene, "Near", new Vector3(3f, 0.5f, 0f), Vector3.One);
+            PhysicsRig.Box(scene, "Far", new Vector3(6f, 0.5f, 0f), Vector3.One);
+            PhysicsRig.Box(scene, "Behind", new Vector3(-4f, 0.5f, 0f), Vector3.One);
+            PhysicsRig.Box(scene, "Above", new Vector3(2.5f, 5.5f, 0f), Vector3.One);
+            // Within the box around the steepest ray, which passes above it.
+            PhysicsRig.Box(scene, "Aside", new Vector3(1.75f, 1.25f, 0f), new Vector3(0.5f, 0.5f, 1f));
+        });
+        var physics = host.Engine.Physics;
+        var origin = new Vector3(0f, 0.5f, 0f);
+        var direction = new Vector3(x, y, 0f);
+
+        Assert.True(physics.Raycast(origin, direction, out var endless));
+        Assert.Equal(expected, endless.Object.Name);
+        Assert.True(physics.Raycast(origin, direction, out var limited, endless.Distance));
+        Assert.Equal(expected, limited.Object.Name);
+        Assert.Equal(endless.Distance, limited.Distance, 4);
+        Assert.Equal(endless.Normal, limited.Normal);
+        Assert.False(physics.Raycast(origin, direction, out _, endless.Distance * 0.99f));
+    }
+
     [Fact]
     public void A_collider_s_size_follows_the_scale_of_its_transform_and_its_parents()
     {
