@@ -1,3 +1,5 @@
+using KnockoutSprint.Platform.Rendering;
+
 namespace KnockoutSprint.Desktop.Rendering;
 
 /// <summary>The solid surfaces drawn on their own this frame (the ones that move or change), gathered into one
@@ -20,14 +22,16 @@ internal sealed class CopiesByMesh : IDisposable
     /// <summary>Adds <paramref name="item"/> as a copy in the batch of its mesh and shading.</summary>
     public void Add(in DrawItem item)
     {
-        var look = item.Look.Untinted;
+        // Each copy carries its own tint and texture tiling (also a world-space one, which may scroll every frame), so
+        // copies that differ only in those share one batch.
+        var look = item.Look with { Color = Rgba.White, UvTransform = SurfaceLook.PlainUv };
         var key = (item.Mesh.VaoId, look, item.CastsShadow);
         if (!_byKey.TryGetValue(key, out var batch))
         {
             _byKey[key] = batch = new InstanceBatch(item.Mesh);
             _batches.Add((batch, look, item.CastsShadow));
         }
-        batch.Add(item.Model, item.Look.Color, item.Look.WorldMapped ? SurfaceLook.PlainUv : item.Look.UvTransform);
+        batch.Add(item.Model, item.Look.Color, item.Look.UvTransform);
     }
 
     /// <summary>Sends this frame's copies to the graphics device; call after gathering, before drawing.</summary>

@@ -93,6 +93,9 @@ internal static class ShaderSources
             vec3 a = abs(normal);
             texCoord = a.y > a.x && a.y > a.z ? world.xz : (a.x > a.z ? world.zy : world.xy);
             texCoord.y = -texCoord.y;
+        #ifdef INSTANCED
+            texCoord = texCoord * instanceUv.zw + instanceUv.xy;
+        #endif
         #endif
             fragTexCoord = texCoord * uvTransform.zw + uvTransform.xy;
         #endif

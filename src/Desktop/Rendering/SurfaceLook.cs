@@ -11,8 +11,8 @@ internal readonly record struct SurfaceLook(Rgba Color, Texture2D Texture, Vecto
     /// <summary>No texture offset, no tiling.</summary>
     public static readonly Vector4 PlainUv = new(0f, 0f, 1f, 1f);
 
-    /// <summary>The look without its colour and, for a texture laid along the mesh, without its tiling: what copies
-    /// that carry their own tint and texture window share.</summary>
+    /// <summary>The look without its colour and, for a texture laid along the mesh, without its tiling: what the curved
+    /// pieces of a static batch share.</summary>
     public SurfaceLook Untinted => this with { Color = Rgba.White, UvTransform = WorldMapped ? UvTransform : PlainUv };
 
     /// <summary>Whether the surface is see-through and draws after the solid ones.</summary>
