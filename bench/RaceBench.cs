@@ -86,9 +86,9 @@ public static class RaceBench
         for (int i = 0; i < Widgets; i++)
         {
             var widget = canvas.CreateChild($"widget{i}");
-            widget.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(i % 20 * 60f, i / 20 * 60f), new Vector2(50f, 50f));
-            widget.AddComponent<UiImage>();
-            if (i % 4 == 0) widget.AddComponent<UiButton>();
+            widget.AddComponent<UIRect>().Place(Vector2.Zero, new Vector2(i % 20 * 60f, i / 20 * 60f), new Vector2(50f, 50f));
+            widget.AddComponent<UIImage>();
+            if (i % 4 == 0) widget.AddComponent<UIButton>();
             else widget.AddComponent(new TextLabel { Text = "label" });
         }
     }

@@ -58,19 +58,19 @@ internal sealed class CanvasDrawer : IDisposable
     private void DrawElement(SceneObject o, ScreenRect area, float scale)
     {
         var target = o.GetComponent<PointerTarget>();
-        var image = o.GetComponent<UiImage>();
+        var image = o.GetComponent<UIImage>();
         float press = target is { IsPressed: true } ? 0.94f : 1f;
         var shown = press < 1f ? Shrink(area, press) : area;
         if (image is { Enabled: true }) DrawImage(image, shown, scale, target);
         switch (target)
         {
-            case UiToggle toggle:
+            case UIToggle toggle:
                 DrawToggle(toggle, shown, scale);
                 break;
             case Joystick stick:
                 DrawJoystick(stick, shown);
                 break;
-            case UiSlider slider:
+            case UISlider slider:
                 DrawSlider(slider, shown, scale);
                 break;
         }
@@ -80,7 +80,7 @@ internal sealed class CanvasDrawer : IDisposable
     }
 
     /// <summary>A toggle that is on and cannot be pressed is the chosen option of its group: it keeps its colours.</summary>
-    private static bool IsChosen(PointerTarget target) => target is UiToggle { IsOn: true, Interactable: false };
+    private static bool IsChosen(PointerTarget target) => target is UIToggle { IsOn: true, Interactable: false };
 
     /// <summary>A breathing golden ring with a dark rim around the widget that has the keyboard and gamepad focus.</summary>
     private static void DrawFocusRing(ScreenRect area, float scale, float cornerRadius)
@@ -95,7 +95,7 @@ internal sealed class CanvasDrawer : IDisposable
         Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 12, thick, Gold);
     }
 
-    private void DrawImage(UiImage image, ScreenRect area, float scale, PointerTarget? target)
+    private void DrawImage(UIImage image, ScreenRect area, float scale, PointerTarget? target)
     {
         var color = image.Color;
         if (target is not null)
@@ -151,7 +151,7 @@ internal sealed class CanvasDrawer : IDisposable
         if (clip) Raylib.EndScissorMode();
     }
 
-    private void DrawToggle(UiToggle toggle, ScreenRect area, float scale)
+    private void DrawToggle(UIToggle toggle, ScreenRect area, float scale)
     {
         float side = MathF.Min(area.Height * 0.78f, 40f * scale);
         var box = new Rectangle(area.X + area.Height * 0.12f, area.Y + (area.Height - side) / 2f, side, side);
@@ -171,7 +171,7 @@ internal sealed class CanvasDrawer : IDisposable
     }
 
     /// <summary>A track with its filled part and a knob, or for a stepper an arrow at each end (the choice is the label).</summary>
-    private static void DrawSlider(UiSlider slider, ScreenRect area, float scale)
+    private static void DrawSlider(UISlider slider, ScreenRect area, float scale)
     {
         var ink = new Color(60, 40, 110, 255);
         if (slider.Stepper)
@@ -184,7 +184,7 @@ internal sealed class CanvasDrawer : IDisposable
             return;
         }
         float thick = MathF.Max(6f, 12f * scale);
-        var span = UiSlider.TrackOf(area);
+        var span = UISlider.TrackOf(area);
         var track = new Rectangle(span.X, area.Y + (area.Height - thick) / 2f, span.Width, thick);
         Raylib.DrawRectangleRounded(track, 1f, 8, new Color(60, 40, 110, 90));
         var filled = track with { Width = track.Width * slider.Fraction };

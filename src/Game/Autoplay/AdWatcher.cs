@@ -26,7 +26,7 @@ internal sealed class AdWatcher
         double now = engine.Time.RealTime;
         if (double.IsNaN(_closeSeenAt)) _closeSeenAt = now;
         if (now - _closeSeenAt < ScreenButtons.LookSeconds) return true;
-        foreach (var button in ad.Object.GetComponentsInChildren<UiButton>())
+        foreach (var button in ad.Object.GetComponentsInChildren<UIButton>())
             foreach (var binding in button.OnClick)
                 if (binding.MethodName == nameof(AdOverlay.Close) && button.IsLive)
                 {

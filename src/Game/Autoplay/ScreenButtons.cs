@@ -15,8 +15,8 @@ internal sealed class ScreenButtons
     /// <summary>Real seconds after a press before the bot presses again.</summary>
     public const float PauseAfterPress = 0.8f;
 
-    private readonly List<(UiButton Button, Type Target, string Method)> _buttons = new();
-    private readonly Dictionary<UiButton, double> _seenSince = new();
+    private readonly List<(UIButton Button, Type Target, string Method)> _buttons = new();
+    private readonly Dictionary<UIButton, double> _seenSince = new();
     private Scene? _scene;
     private double _nextPressAt;
 
@@ -30,7 +30,7 @@ internal sealed class ScreenButtons
         _nextPressAt = 0;
         foreach (var o in scene.Objects)
         {
-            var button = o.GetComponent<UiButton>();
+            var button = o.GetComponent<UIButton>();
             if (button is null) continue;
             foreach (var binding in button.OnClick)
                 if (binding.Target is not null) _buttons.Add((button, binding.Target.GetType(), binding.MethodName));
@@ -38,7 +38,7 @@ internal sealed class ScreenButtons
     }
 
     /// <summary>The button on screen now whose click calls <typeparamref name="T"/>'s <paramref name="method"/>, or null.</summary>
-    public UiButton? OnScreen<T>(string method)
+    public UIButton? OnScreen<T>(string method)
     {
         foreach (var (button, target, name) in _buttons)
             if (target == typeof(T) && name == method && button.IsLive && button.Interactable) return button;

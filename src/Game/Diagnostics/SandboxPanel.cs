@@ -27,10 +27,10 @@ public sealed class SandboxPanel : Behaviour
     public float CourseLength { get; set; } = 46f;
 
     /// <summary>The bar showing the player's progress.</summary>
-    public UiImage? ProgressBar { get; set; }
+    public UIImage? ProgressBar { get; set; }
 
     /// <summary>The sound toggle: on plays sound, off pauses all audio.</summary>
-    public UiToggle? SoundToggle { get; set; }
+    public UIToggle? SoundToggle { get; set; }
 
     /// <summary>The AI runners of the race.</summary>
     public AICharacterControl1[] Runners { get; set; } = [];

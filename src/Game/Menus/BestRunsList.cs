@@ -17,7 +17,7 @@ public sealed class BestRunsList : Behaviour
     public TextLabel[] Lines { get; set; } = [];
 
     /// <summary>One WATCH button per course, in course order.</summary>
-    public UiButton[] WatchButtons { get; set; } = [];
+    public UIButton[] WatchButtons { get; set; } = [];
 
     /// <summary>Set when a best run is chosen to watch; the main menu the replay comes back to opens the list again.</summary>
     [ClassWide] public static bool watched;

@@ -30,7 +30,7 @@ public sealed class CourseCard : Behaviour
     public SceneObject? LockCover { get; set; }
 
     /// <summary>The card's button.</summary>
-    public UiButton? Button { get; set; }
+    public UIButton? Button { get; set; }
 
     /// <inheritdoc />
     protected override void OnStart()
@@ -44,7 +44,7 @@ public sealed class CourseCard : Behaviour
             MedalBadge.SetActive(medal != Medal.None);
             if (medal != Medal.None)
             {
-                if (MedalBadge.GetComponent<UiImage>() is { } disc) disc.Color = MedalColors[(int)medal - 1];
+                if (MedalBadge.GetComponent<UIImage>() is { } disc) disc.Color = MedalColors[(int)medal - 1];
                 if (MedalBadge.GetComponentInChildren<TextLabel>() is { } letter) letter.Text = medal.ToString()[..1];
             }
         }

@@ -22,7 +22,7 @@ public sealed class EnvironmentSelectionScript : Behaviour
     public SceneObject? LoadingImage { get; set; }
 
     /// <summary>The bar the loading switch fills.</summary>
-    public UiImage? SliderBar { get; set; }
+    public UIImage? SliderBar { get; set; }
 
     private bool _leaving;
 

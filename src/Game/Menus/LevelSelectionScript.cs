@@ -50,7 +50,7 @@ public sealed class LevelSelectionScript : Behaviour
     public SceneObject? MainLevels;
 
     /// <summary>The bar the loading switch fills.</summary>
-    public UiImage? sliderBar;
+    public UIImage? sliderBar;
 
     /// <summary>The slider animation: enabling it plays, disabling stops.</summary>
     public Behaviour? LevelSliderAnim;

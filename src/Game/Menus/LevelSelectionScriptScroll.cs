@@ -20,7 +20,7 @@ public sealed class LevelSelectionScriptScroll : Behaviour
     {
         ClickSound.Play(Scene);
         Engine.Store.SetInt(SaveKeys.CurrentLevel, level + 1);
-        if (FindByName(LoadingObjectName)?.GetComponent<UiImage>() is { } loading) loading.Enabled = true;
+        if (FindByName(LoadingObjectName)?.GetComponent<UIImage>() is { } loading) loading.Enabled = true;
         Engine.Scenes.Load(SceneNames.EnvironmentSelection);
     }
 

@@ -10,7 +10,7 @@ namespace KnockoutSprint.Game.Menus;
 public sealed class ListScroller : Behaviour
 {
     /// <summary>The strip of cards; its position moves.</summary>
-    public UiRect? Content { get; set; }
+    public UIRect? Content { get; set; }
 
     /// <summary>Reference pixels one press moves the strip.</summary>
     public float Step { get; set; } = 690f;
@@ -19,10 +19,10 @@ public sealed class ListScroller : Behaviour
     public float Minimum { get; set; }
 
     /// <summary>The left arrow.</summary>
-    public UiButton? LeftArrow { get; set; }
+    public UIButton? LeftArrow { get; set; }
 
     /// <summary>The right arrow.</summary>
-    public UiButton? RightArrow { get; set; }
+    public UIButton? RightArrow { get; set; }
 
     /// <summary>Share of the remaining way the strip closes per second, at least 1.</summary>
     public float Glide { get; set; } = 10f;
@@ -48,7 +48,7 @@ public sealed class ListScroller : Behaviour
         var focused = Focus?.Focused;
         if (focused == _followed) return;
         _followed = focused;
-        if (focused?.GetComponent<UiRect>() is not { } card || focused.Transform.Parent != Content!.Transform) return;
+        if (focused?.GetComponent<UIRect>() is not { } card || focused.Transform.Parent != Content!.Transform) return;
         float page = MathF.Floor(card.Position.X / Step);
         float x = Math.Clamp(_start - page * Step, _start + Minimum, _start);
         if (x != _target)

@@ -8,7 +8,7 @@ namespace KnockoutSprint.Game.Menus;
 public sealed class LockedButton : Behaviour
 {
     /// <summary>The button the lock covers.</summary>
-    public UiButton? Button { get; set; }
+    public UIButton? Button { get; set; }
 
     /// <inheritdoc />
     protected override void OnEnabled()

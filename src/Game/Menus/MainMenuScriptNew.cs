@@ -25,7 +25,7 @@ public sealed class MainMenuScriptNew : Behaviour
     public const float LikeDelay = 0.4f;
 
     /// <summary>The bar the loading-bar scene switch fills when a run starts.</summary>
-    public UiImage? sliderBar;
+    public UIImage? sliderBar;
 
     /// <summary>The menu's group of buttons, hidden while a dialog, the store or the shop is open.</summary>
     public SceneObject? MainMenuButtons;

@@ -9,13 +9,13 @@ namespace KnockoutSprint.Game.Menus;
 public sealed class SpeedValuesScript : Behaviour
 {
     /// <summary>The acceleration bar.</summary>
-    public UiImage? Acceleration;
+    public UIImage? Acceleration;
 
     /// <summary>The brakes bar.</summary>
-    public UiImage? Brakes;
+    public UIImage? Brakes;
 
     /// <summary>The speed bar.</summary>
-    public UiImage? speed;
+    public UIImage? speed;
 
     /// <summary>The acceleration value shown, 0 to 1.</summary>
     [ClassWide] public static float Accelerationval;

@@ -26,10 +26,10 @@ public sealed class OptionsPage : Behaviour
     public SceneObject[] Tabs { get; set; } = [];
 
     /// <summary>The buttons that open each tab.</summary>
-    public UiButton[] TabButtons { get; set; } = [];
+    public UIButton[] TabButtons { get; set; } = [];
 
     /// <summary>The binding buttons: action a, column c at a * <see cref="Columns"/> + c.</summary>
-    public UiButton[] BindButtons { get; set; } = [];
+    public UIButton[] BindButtons { get; set; } = [];
 
     /// <summary>The controls tab's own button row (RESET TO DEFAULTS), shown with that tab.</summary>
     public SceneObject? ControlsFooter { get; set; }
@@ -41,31 +41,31 @@ public sealed class OptionsPage : Behaviour
     public FocusNavigator? Navigator { get; set; }
 
     /// <summary>Display tab: the window mode, a choice of <see cref="WindowMode"/>.</summary>
-    public UiSlider? WindowMode { get; set; }
+    public UISlider? WindowMode { get; set; }
 
     /// <summary>Display tab: the resolution, a choice among the monitor's modes.</summary>
-    public UiSlider? Resolution { get; set; }
+    public UISlider? Resolution { get; set; }
 
     /// <summary>Display tab: vsync off (0) or on (1).</summary>
-    public UiSlider? Vsync { get; set; }
+    public UISlider? Vsync { get; set; }
 
     /// <summary>Display tab: the frame cap, a choice of <see cref="DisplayOptions.FrameCaps"/>.</summary>
-    public UiSlider? FrameCap { get; set; }
+    public UISlider? FrameCap { get; set; }
 
     /// <summary>Display tab: the interface scale in percent.</summary>
-    public UiSlider? InterfaceScale { get; set; }
+    public UISlider? InterfaceScale { get; set; }
 
     /// <summary>Sound tab: the master volume, 0 to 100.</summary>
-    public UiSlider? Master { get; set; }
+    public UISlider? Master { get; set; }
 
     /// <summary>Sound tab: the music volume, 0 to 100.</summary>
-    public UiSlider? Music { get; set; }
+    public UISlider? Music { get; set; }
 
     /// <summary>Sound tab: the effects volume, 0 to 100.</summary>
-    public UiSlider? Effects { get; set; }
+    public UISlider? Effects { get; set; }
 
     /// <summary>Sound tab: whether losing the window's focus pauses and lowers the music (1) or not (0).</summary>
-    public UiSlider? FocusPause { get; set; }
+    public UISlider? FocusPause { get; set; }
 
     /// <summary>The music played while the sound tab is open, so the music volume is heard as it moves.</summary>
     public SoundSource? MusicPreview { get; set; }
@@ -124,7 +124,7 @@ public sealed class OptionsPage : Behaviour
         CurrentTab = index;
         RefreshBindings();
         for (int i = 0; i < TabButtons.Length; i++)
-            if (TabButtons[i].GetComponent<UiImage>() is { } look) look.Color = i == index ? ShownTabColor : TabColor;
+            if (TabButtons[i].GetComponent<UIImage>() is { } look) look.Color = i == index ? ShownTabColor : TabColor;
         SetNote(index == ControlsTab ? "Choose a control to change it;\na key in use elsewhere swaps places." : "");
     }
 
@@ -386,14 +386,14 @@ public sealed class OptionsPage : Behaviour
 
     /// <summary>Writes a control's reading: into its own label for a choice, into the label beside it named after it
     /// plus " Value" for a track.</summary>
-    private static void ShowValue(UiSlider? slider, string text)
+    private static void ShowValue(UISlider? slider, string text)
     {
         if (slider is null) return;
         var label = slider.Stepper ? slider.Object.GetComponentInChildren<TextLabel>() : ValueLabelOf(slider);
         if (label is not null) label.Text = text;
     }
 
-    private static TextLabel? ValueLabelOf(UiSlider slider)
+    private static TextLabel? ValueLabelOf(UISlider slider)
     {
         var parent = slider.Object.Transform.Parent;
         for (int i = 0; parent is not null && i < parent.ChildCount; i++)

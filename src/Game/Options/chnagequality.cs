@@ -23,22 +23,22 @@ public sealed class chnagequality : Behaviour
     public const int ControlsTilt = 3;
 
     /// <summary>Quality option low.</summary>
-    public UiToggle? low;
+    public UIToggle? low;
 
     /// <summary>Quality option simple (the medium level).</summary>
-    public UiToggle? simple;
+    public UIToggle? simple;
 
     /// <summary>Quality option high.</summary>
-    public UiToggle? high;
+    public UIToggle? high;
 
     /// <summary>Control option buttons.</summary>
-    public UiToggle? ButtonOption;
+    public UIToggle? ButtonOption;
 
     /// <summary>Control option tilt.</summary>
-    public UiToggle? TiltOption;
+    public UIToggle? TiltOption;
 
     /// <summary>Control option steering.</summary>
-    public UiToggle? SteerOption;
+    public UIToggle? SteerOption;
 
     /// <summary>The button that turns sound off; shown while sound is on.</summary>
     public SceneObject? soundoffbtn;
@@ -137,7 +137,7 @@ public sealed class chnagequality : Behaviour
 
     /// <summary>Switches <paramref name="chosen"/> on and the rest of its group off, then makes only the chosen one
     /// not interactable.</summary>
-    private static void Select(UiToggle? chosen, params UiToggle?[] group)
+    private static void Select(UIToggle? chosen, params UIToggle?[] group)
     {
         foreach (var toggle in group)
             if (toggle is not null) toggle.IsOn = ReferenceEquals(toggle, chosen);

@@ -14,9 +14,9 @@ namespace KnockoutSprint.Game.Replays;
 [ExecutionOrder(-1000)]
 public sealed class RaceRecorder : Behaviour
 {
-    private readonly List<UiButton> _buttons = new();
+    private readonly List<UIButton> _buttons = new();
     private RaceWatch _watch = null!;
-    private Action<UiButton>? _onClick;
+    private Action<UIButton>? _onClick;
     private int _frames;
     private long _frameSeenAt = -1;
     private int _step;
@@ -56,7 +56,7 @@ public sealed class RaceRecorder : Behaviour
     {
         _watch = new RaceWatch(Scene);
         foreach (var o in Scene.Objects)
-            if (o.GetComponent<UiButton>() is { } button) _buttons.Add(button);
+            if (o.GetComponent<UIButton>() is { } button) _buttons.Add(button);
         if (Playing) return;
         if (Tape.Mode == RaceMode.Knockout) PersonalBests.Reach(Engine.Store, Tape.Course);
         Tape.Reserve(RaceWatch.RaceLimitSeconds + 120);
@@ -131,7 +131,7 @@ public sealed class RaceRecorder : Behaviour
         }
     }
 
-    private void Clicked(UiButton button)
+    private void Clicked(UIButton button)
     {
         if (Result is not null || button.Object.Scene != Scene) return;
         int index = _buttons.IndexOf(button);

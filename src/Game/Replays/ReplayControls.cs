@@ -18,7 +18,7 @@ public sealed class ReplayControls : Behaviour
     public TextLabel? CameraText { get; set; }
 
     /// <summary>The speed buttons' backgrounds, in the order of <see cref="ReplayTheater.Speeds"/>; the one in use is lit.</summary>
-    public UiImage[] SpeedButtons { get; set; } = [];
+    public UIImage[] SpeedButtons { get; set; } = [];
 
     private int _shown = -1;
 

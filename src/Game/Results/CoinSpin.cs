@@ -9,14 +9,14 @@ public sealed class CoinSpin : Behaviour
     /// <summary>Turns per second.</summary>
     public float TurnsPerSecond { get; set; } = 1.2f;
 
-    private UiRect? _rect;
+    private UIRect? _rect;
     private float _width;
     private float _angle;
 
     /// <inheritdoc />
     protected override void OnStart()
     {
-        _rect = GetComponent<UiRect>();
+        _rect = GetComponent<UIRect>();
         _width = _rect?.Size.X ?? 0f;
     }
 

@@ -58,7 +58,7 @@ public sealed class GameCompleteScript : Behaviour
     [ClassWide] public static bool isNext;
 
     /// <summary>The bar of the loading panel.</summary>
-    public UiImage? sliderBar;
+    public UIImage? sliderBar;
 
     /// <summary>The loading panel shown before the scene switch.</summary>
     public SceneObject? Loading;

@@ -15,7 +15,7 @@ public sealed class GameFailScript : Behaviour
     public SceneObject? revivebtn;
 
     /// <summary>The bar of the loading panel.</summary>
-    public UiImage? sliderBar;
+    public UIImage? sliderBar;
 
     /// <summary>The loading panel shown before the scene switch.</summary>
     public SceneObject? Loading;

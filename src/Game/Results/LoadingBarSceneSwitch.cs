@@ -14,7 +14,7 @@ public static class LoadingBarSceneSwitch
     /// <summary>A routine (not yet running) that starts loading <paramref name="sceneName"/> in place of the running scene
     /// and then, once a frame until the load is done, sets <paramref name="sliderBar"/> to the progress; the caller starts
     /// it on itself, so it ends with the caller.</summary>
-    public static IEnumerator LoadNewScene(SceneLoader scenes, string sceneName, UiImage? sliderBar)
+    public static IEnumerator LoadNewScene(SceneLoader scenes, string sceneName, UIImage? sliderBar)
     {
         var follow = Follow(scenes.LoadAsync(sceneName), sliderBar);
         while (follow.MoveNext()) yield return follow.Current;
@@ -25,7 +25,7 @@ public static class LoadingBarSceneSwitch
 
     /// <summary>Checks <paramref name="load"/> each frame: ends once it is done, otherwise fills the bar and waits a frame
     /// (a frame wait, so a stopped game clock does not hold it).</summary>
-    internal static IEnumerator Follow(SceneLoadOperation load, UiImage? sliderBar)
+    internal static IEnumerator Follow(SceneLoadOperation load, UIImage? sliderBar)
     {
         while (!load.IsDone)
         {

@@ -10,10 +10,10 @@ namespace KnockoutSprint.Game.Results;
 public sealed class PauseKeys : Behaviour
 {
     /// <summary>The HUD's pause button.</summary>
-    public UiButton? PauseButton { get; set; }
+    public UIButton? PauseButton { get; set; }
 
     /// <summary>The ways back out of the stage's dialogs (the pause dialog's Resume).</summary>
-    public UiButton[] BackButtons { get; set; } = [];
+    public UIButton[] BackButtons { get; set; } = [];
 
     /// <inheritdoc />
     protected override void OnUpdate()

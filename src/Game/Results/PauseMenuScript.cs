@@ -17,7 +17,7 @@ public sealed class PauseMenuScript : Behaviour
     [ClassWide] public static bool isGamePaused;
 
     /// <summary>The bar of the loading panel.</summary>
-    public UiImage? sliderBar;
+    public UIImage? sliderBar;
 
     /// <summary>The loading panel shown before the scene switch.</summary>
     public SceneObject? Loading;

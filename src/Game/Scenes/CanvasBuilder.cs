@@ -12,7 +12,7 @@ public static class CanvasBuilder
     public static SceneObject Widget(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         var o = parent.CreateChild(name);
-        o.AddComponent<UiRect>().Place(anchor, position, size, pivot);
+        o.AddComponent<UIRect>().Place(anchor, position, size, pivot);
         return o;
     }
 
@@ -20,7 +20,7 @@ public static class CanvasBuilder
     public static SceneObject FillingWidget(SceneObject parent, string name, float inset = 0f)
     {
         var o = Widget(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        o.GetComponent<UiRect>()!.Fill(inset);
+        o.GetComponent<UIRect>()!.Fill(inset);
         return o;
     }
 
@@ -35,14 +35,14 @@ public static class CanvasBuilder
     }
 
     /// <summary>A rounded button with a caption whose click calls <paramref name="onClick"/>.</summary>
-    public static UiButton Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
+    public static UIButton Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size,
         Rgba color, SceneBinding onClick)
     {
         var o = Widget(parent, name, anchor, position, size);
-        var look = o.AddComponent<UiImage>();
+        var look = o.AddComponent<UIImage>();
         look.Color = color;
         look.CornerRadius = size.Y / 2f;
-        var button = o.AddComponent<UiButton>();
+        var button = o.AddComponent<UIButton>();
         button.OnClick.Add(onClick);
         Label(o, caption, size.Y * 0.45f);
         return button;

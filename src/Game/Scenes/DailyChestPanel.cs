@@ -79,7 +79,7 @@ public static class DailyChestPanel
         var reward = CoinTable.DailyChest[i];
         var slot = Panel(row, $"Chest Slot {n}", Vector2.Zero, new Vector2(i * (SlotWidth + SlotGap), 0f), new Vector2(SlotWidth, 270f),
             reward is null ? Palette.Blush : Rgba.FromBytes(255, 240, 190), 22f);
-        slot.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
+        slot.GetComponent<UIRect>()!.Pivot = Vector2.Zero;
         Text(slot, "Day", "DAY " + n.ToString(CultureInfo.InvariantCulture), 24f, Top, new Vector2(0f, 12f), new Vector2(SlotWidth, 34f), Palette.Ink).Outline = null;
         var prize = Panel(slot, "Prize", Top, new Vector2(0f, 54f), new Vector2(88f, 88f), reward is null ? Palette.Pink : Palette.Gold, 44f);
         Label(prize, reward is null ? "?" : "$", 54f);
@@ -88,25 +88,25 @@ public static class DailyChestPanel
 
         // A closed slot is covered by its lock; an open one by its collect button; a taken one by its mark.
         var lockCover = Panel(slot, $"Lock {n}", Vector2.Zero, Vector2.Zero, Vector2.Zero, Rgba.FromBytes(70, 60, 100, 215), 22f);
-        lockCover.GetComponent<UiRect>()!.Fill();
+        lockCover.GetComponent<UIRect>()!.Fill();
         Panel(lockCover, "Lock Shackle", Middle, new Vector2(0f, -22f), new Vector2(44f, 50f), Rgba.FromBytes(200, 200, 220), 20f);
         Panel(lockCover, "Lock Body", Middle, new Vector2(0f, 10f), new Vector2(64f, 46f), Palette.Gold, 8f);
         chest.lockRewrd[i] = lockCover;
 
         var take = Widget(slot, n.ToString(CultureInfo.InvariantCulture), Bottom, new Vector2(0f, -10f), new Vector2(112f, 46f));
-        take.AddComponent(new UiImage { Color = Palette.Green, CornerRadius = 23f });
-        var collect = take.AddComponent<UiButton>();
+        take.AddComponent(new UIImage { Color = Palette.Green, CornerRadius = 23f });
+        var collect = take.AddComponent<UIButton>();
         collect.OnClick.Add(new SceneBinding(chest, nameof(RealTimeScript.lastCollectClick), take));
         collect.OnClick.Add(reward is { } amount
             ? new SceneBinding(chest, nameof(RealTimeScript.AddCash), amount)
             : new SceneBinding(chest, nameof(RealTimeScript.adCar)));
         Label(take, "COLLECT", 20f);
-        chest.cashAnimatr[i] = take.AddComponent(new UiPulse { Enabled = false, Amount = 0.14f });
+        chest.cashAnimatr[i] = take.AddComponent(new UIPulse { Enabled = false, Amount = 0.14f });
         take.SetActive(false);
         chest.collectButton[i] = take;
 
         var taken = Panel(slot, $"Taken {n}", Vector2.Zero, Vector2.Zero, Vector2.Zero, Palette.Green.WithAlpha(0.85f), 22f);
-        taken.GetComponent<UiRect>()!.Fill();
+        taken.GetComponent<UIRect>()!.Fill();
         Label(taken, "TAKEN", 28f);
         taken.SetActive(false);
         chest.collected[i] = taken;

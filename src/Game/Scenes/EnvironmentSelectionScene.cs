@@ -69,7 +69,7 @@ public static class EnvironmentSelectionScene
         Text(splash, "Intro Subtitle", "Every world has its own obstacles - choose wisely!", 30f, new Vector2(0.5f, 0.5f), new Vector2(0f, 50f),
             new Vector2(1000f, 50f));
         var intro = splash.AddComponent<ImageScript>();
-        var tap = splash.AddComponent<UiButton>();
+        var tap = splash.AddComponent<UIButton>();
         tap.OnClick.Add(new SceneBinding(intro, nameof(ImageScript.endimage)));
         tap.IsCancel = true;
         var timing = splash.AddComponent(new KeyframeAnimation { PlayOnEnable = "Intro" });
@@ -84,7 +84,7 @@ public static class EnvironmentSelectionScene
         int i = course - 1, column = i % Columns, row = i / Columns;
         var card = Panel(grid, $"Course {course}", Vector2.Zero, new Vector2(column * (CardWidth + Gap), row * (CardHeight + Gap)),
             new Vector2(CardWidth, CardHeight), CardColors[i % CardColors.Length], 24f);
-        var button = card.AddComponent<UiButton>();
+        var button = card.AddComponent<UIButton>();
         button.OnClick.Add(new SceneBinding(screen, nameof(EnvironmentSelectionScript.EnvironmentButtonClicked), course));
         Text(card, "Number", course.ToString(CultureInfo.InvariantCulture), 52f, new Vector2(0.5f, 0f), new Vector2(0f, 2f),
             new Vector2(CardWidth, 60f), Palette.Gold);

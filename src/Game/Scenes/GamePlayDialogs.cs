@@ -15,7 +15,7 @@ public static class GamePlayDialogs
     /// <summary>Builds the three dialogs and the loading panel on <paramref name="canvas"/> and hands them to
     /// <paramref name="state"/>; the pause component lives on <paramref name="holder"/>, a live object, and takes over
     /// the HUD's <paramref name="pauseButton"/>.</summary>
-    public static void Build(SceneObject canvas, SceneObject holder, UiButton pauseButton, GameplayScript state)
+    public static void Build(SceneObject canvas, SceneObject holder, UIButton pauseButton, GameplayScript state)
     {
         var complete = Dialog(canvas, "Game Complete Dialog", "LEVEL COMPLETE", Palette.Green);
         var failed = Dialog(canvas, "Game Fail Dialog", "ELIMINATED", Palette.Pink);
@@ -35,7 +35,7 @@ public static class GamePlayDialogs
     private static TextLabel RewardRibbon(SceneObject root)
     {
         var ribbon = Widget(root, "Reward Ribbon", new Vector2(0.5f, 0.5f), new Vector2(0f, -244f), new Vector2(380f, 70f));
-        ribbon.AddComponent(new UiImage { Color = Palette.Gold, CornerRadius = 35f });
+        ribbon.AddComponent(new UIImage { Color = Palette.Gold, CornerRadius = 35f });
         var amount = Widget(ribbon, "Reward Amount", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(186f, 60f));
         var text = Label(amount, "0", 46f);
         text.Alignment = TextAnchor.MiddleRight;
@@ -45,20 +45,20 @@ public static class GamePlayDialogs
     }
 
     /// <summary>A dimmed full-screen dialog, inactive, with a rounded panel carrying its title and an unbound Home button.</summary>
-    private static (SceneObject Root, SceneObject Panel, UiButton Home) Dialog(SceneObject canvas, string name, string title, Rgba color)
+    private static (SceneObject Root, SceneObject Panel, UIButton Home) Dialog(SceneObject canvas, string name, string title, Rgba color)
     {
         var root = FillingWidget(canvas, name);
-        root.AddComponent(new UiImage { Color = new Rgba(0.08f, 0.04f, 0.18f, 0.72f) });
+        root.AddComponent(new UIImage { Color = new Rgba(0.08f, 0.04f, 0.18f, 0.72f) });
         var frame = Widget(root, name + " Frame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660f, 480f));
-        frame.GetComponent<UiRect>()!.AsCard();
-        frame.AddComponent(new UiImage { Color = color, CornerRadius = 36f });
+        frame.GetComponent<UIRect>()!.AsCard();
+        frame.AddComponent(new UIImage { Color = color, CornerRadius = 36f });
         var panel = FillingWidget(frame, name + " Panel", 10f);
-        panel.AddComponent(new UiImage { Color = Palette.Blue, CornerRadius = 28f });
+        panel.AddComponent(new UIImage { Color = Palette.Blue, CornerRadius = 28f });
         Label(Widget(panel, name + " Title", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(600f, 84f), new Vector2(0.5f, 0f)), title, 62f)
             .Color = Palette.Gold;
         var home = Widget(panel, "Home Button", new Vector2(0.5f, 1f), new Vector2(-130f, -36f), ResultDialogs.FooterButton);
-        home.AddComponent(new UiImage { Color = GamePlayHud.Ink, CornerRadius = 35f });
-        var button = home.AddComponent<UiButton>();
+        home.AddComponent(new UIImage { Color = GamePlayHud.Ink, CornerRadius = 35f });
+        var button = home.AddComponent<UIButton>();
         Label(home, "HOME", 31f);
         root.SetActive(false);
         return (root, panel, button);

@@ -29,12 +29,12 @@ public static class GamePlayHud
         var info = FillingWidget(canvas, "Race Info");
 
         var title = Widget(info, "Course Title", new Vector2(0f, 0f), new Vector2(24f, 22f), new Vector2(380f, 58f));
-        title.AddComponent(new UiImage { Color = Ink, CornerRadius = 29f, BlocksPointer = false });
+        title.AddComponent(new UIImage { Color = Ink, CornerRadius = 29f, BlocksPointer = false });
         setup.leveltext = Label(title, "", 30f);
         setup.leveltext.Color = Palette.Gold;
 
         var counter = Widget(info, "Arrival Counter", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(260f, 92f), new Vector2(0.5f, 0f));
-        counter.AddComponent(new UiImage { Color = Ink, CornerRadius = 24f, BlocksPointer = false });
+        counter.AddComponent(new UIImage { Color = Ink, CornerRadius = 24f, BlocksPointer = false });
         var caption = Widget(counter, "Arrival Caption", new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(240f, 26f), new Vector2(0.5f, 0f));
         bool quota = StageField.IsStage(stage);
         Label(caption, timeTrial ? "TIME" : quota ? "QUALIFIED" : NoQuotaCaption, 22f).Color = Rgba.FromBytes(180, 240, 200);
@@ -52,19 +52,19 @@ public static class GamePlayHud
     }
 
     /// <summary>The joystick, the Jump button and the pause button, hidden until the run starts; returns the pause button.</summary>
-    public static UiButton BuildGameButtons(SceneObject canvas, GameplayScript state)
+    public static UIButton BuildGameButtons(SceneObject canvas, GameplayScript state)
     {
         var stick = Widget(canvas, "Joystick", new Vector2(0f, 1f), new Vector2(44f, -44f), new Vector2(200f, 200f));
         stick.AddComponent<Joystick>();
         var jump = Widget(canvas, "Jump Button", new Vector2(1f, 1f), new Vector2(-52f, -56f), new Vector2(150f, 150f));
-        jump.AddComponent(new UiImage { Color = Palette.Gold, CornerRadius = 75f });
+        jump.AddComponent(new UIImage { Color = Palette.Gold, CornerRadius = 75f });
         jump.AddComponent<ControlKitButton>();
         Label(jump, "JUMP", 32f);
         var pause = Button(canvas, "Pause Button", "II", new Vector2(1f, 0f), new Vector2(-24f, 22f), new Vector2(72f, 72f), Ink,
             new SceneBinding(state, nameof(GameplayScript.pausebuttonclicked)));
         state.GameButtons = [stick, jump, pause.Object];
         // Each sits in its own corner, so they grow with the interface scale without running into anything.
-        foreach (var button in state.GameButtons) button.GetComponent<UiRect>()!.GrowsWithInterfaceScale = true;
+        foreach (var button in state.GameButtons) button.GetComponent<UIRect>()!.GrowsWithInterfaceScale = true;
         return pause;
     }
 
@@ -72,7 +72,7 @@ public static class GamePlayHud
     public static SceneObject Banner(SceneObject canvas, string name, string word, string line, Rgba color)
     {
         var banner = Widget(canvas, name, new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(1400f, 190f));
-        banner.AddComponent(new UiImage { Color = color, BlocksPointer = false });
+        banner.AddComponent(new UIImage { Color = color, BlocksPointer = false });
         var big = Widget(banner, name + " Word", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(1200f, 120f), new Vector2(0.5f, 0f));
         Label(big, word, 104f).Color = Palette.Gold;
         var small = Widget(banner, name + " Line", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(1200f, 44f), new Vector2(0.5f, 1f));
@@ -85,11 +85,11 @@ public static class GamePlayHud
     public static void BuildReviveOffer(SceneObject canvas, GameplayScript state, animoff intro)
     {
         var offer = FillingWidget(canvas, "Revive Offer");
-        offer.AddComponent(new UiImage { Color = new Rgba(0.08f, 0.04f, 0.18f, 0.7f) });
+        offer.AddComponent(new UIImage { Color = new Rgba(0.08f, 0.04f, 0.18f, 0.7f) });
         var card = Widget(offer, "Revive Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, 440f));
-        card.GetComponent<UiRect>()!.AsCard();
+        card.GetComponent<UIRect>()!.AsCard();
         // The two lines, the video button and No thanks stand far enough apart for the focus ring to pass between them.
-        card.AddComponent(new UiImage { Color = Palette.Blue, CornerRadius = 30f });
+        card.AddComponent(new UIImage { Color = Palette.Blue, CornerRadius = 30f });
         Label(Widget(card, "Revive Title", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(560f, 80f), new Vector2(0.5f, 0f)),
             "SECOND CHANCE?", 58f).Color = Palette.Gold;
         Label(Widget(card, "Revive Line", new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(560f, 80f), new Vector2(0.5f, 0f)),
@@ -121,8 +121,8 @@ public static class GamePlayHud
         // Under the arrival counter, where it reads over the course ahead and never over the player's runner, which the
         // follow camera holds in the lower middle of the screen.
         var hint = Widget(canvas, name, new Vector2(0.5f, 0f), new Vector2(0f, 126f), new Vector2(640f, 64f));
-        hint.GetComponent<UiRect>()!.AsCard();
-        hint.AddComponent(new UiImage { Color = Ink, CornerRadius = 32f, BlocksPointer = false });
+        hint.GetComponent<UIRect>()!.AsCard();
+        hint.AddComponent(new UIImage { Color = Ink, CornerRadius = 32f, BlocksPointer = false });
         Label(hint, ControlHint.Fill(text, hint.Scene!.Engine.Input), 30f);
         hint.AddComponent(new ControlHint { Template = text });
         hint.SetActive(false);

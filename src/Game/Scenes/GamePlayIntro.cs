@@ -34,7 +34,7 @@ public static class GamePlayIntro
         var panel = FillingWidget(canvas, "Search Panel");
         var count = Widget(panel, "Search Count", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(600f, 130f));
         count.AddComponent(new TextLabel { Text = "0 / 30", FontSize = 120f, Color = Palette.Gold });
-        panel.AddComponent(new UiImage { Color = new Rgba(0.33f, 0.2f, 0.62f, 1f), Texture = TextureNames.Dots });
+        panel.AddComponent(new UIImage { Color = new Rgba(0.33f, 0.2f, 0.62f, 1f), Texture = TextureNames.Dots });
         panel.AddComponent(new ViewCover { Covered = introCameras });
         Label(Widget(panel, "Search Title", new Vector2(0.5f, 0.5f), new Vector2(0f, -130f), new Vector2(900f, 80f)), "FINDING PLAYERS", 64f);
         Label(Widget(panel, "Search Line", new Vector2(0.5f, 0.5f), new Vector2(0f, 130f), new Vector2(900f, 50f)),
@@ -60,10 +60,10 @@ public static class GamePlayIntro
     {
         var root = FillingWidget(canvas, "Objective Dialog");
         var panel = Widget(root, "Objective Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 480f));
-        panel.GetComponent<UiRect>()!.AsCard();
-        panel.AddComponent(new UiImage { Color = Palette.Pink, CornerRadius = 34f });
+        panel.GetComponent<UIRect>()!.AsCard();
+        panel.AddComponent(new UIImage { Color = Palette.Pink, CornerRadius = 34f });
         var face = FillingWidget(panel, "Objective Face", 10f);
-        face.AddComponent(new UiImage { Color = Palette.Blue, CornerRadius = 26f });
+        face.AddComponent(new UIImage { Color = Palette.Blue, CornerRadius = 26f });
         string round = trial ? TrialRound : StageField.IsStage(stage) ? $"ROUND {stage} OF {StageField.Stages}" : $"LEVEL {stage}";
         Label(Widget(face, "Objective Round", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(680f, 44f), new Vector2(0.5f, 0f)),
             round, 34f).Color = Rgba.FromBytes(255, 236, 244);

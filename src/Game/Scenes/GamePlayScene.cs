@@ -229,7 +229,7 @@ public static class GamePlayScene
             {
                 line.Text = "Off the course!\nTry the trial again.";
                 // With no restart after a video below it, the line stands in the middle of the dialog, not over a gap.
-                o.GetComponent<UiRect>()!.Position = Vector2.Zero;
+                o.GetComponent<UIRect>()!.Position = Vector2.Zero;
             }
             if (o.Name == "Game Fail Dialog Title" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } title) title.Text = TrialOverTitle;
             if (o.Name == "Game Complete Dialog Title" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } done) done.Text = TrialCompleteTitle;

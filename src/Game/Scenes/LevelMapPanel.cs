@@ -64,9 +64,9 @@ public static class LevelMapPanel
         // The lucky-level slider: a knob sweeping along a rainbow track while it plays.
         var slider = Panel(panel, "Level Slider", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(560f, 34f), Rgba.Black.WithAlpha(0.35f), 17f);
         var stripe = FillingWidget(slider, "Slider Stripe", 5f);
-        stripe.AddComponent(new UiImage { Color = Palette.Gold.WithAlpha(0.8f), CornerRadius = 12f, Texture = TextureNames.Stripes });
+        stripe.AddComponent(new UIImage { Color = Palette.Gold.WithAlpha(0.8f), CornerRadius = 12f, Texture = TextureNames.Stripes });
         var knob = Panel(slider, "Slider Knob", Middle, new Vector2(-250f, 0f), new Vector2(54f, 54f), Palette.Pink, 27f);
-        var sweep = knob.AddComponent(new UiSweep { From = new Vector2(-250f, 0f), To = new Vector2(250f, 0f), Enabled = false });
+        var sweep = knob.AddComponent(new UISweep { From = new Vector2(-250f, 0f), To = new Vector2(250f, 0f), Enabled = false });
         map.LevelSliderObj = slider;
         map.LevelSliderAnim = sweep;
 
@@ -99,7 +99,7 @@ public static class LevelMapPanel
         var runs = list.AddComponent<BestRunsList>();
         Text(list, "Best Runs Title", "BEST RUNS", 64f, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(800f, 84f), Palette.Gold);
         var lines = new TextLabel[CourseTable.Count];
-        var watch = new UiButton[CourseTable.Count];
+        var watch = new UIButton[CourseTable.Count];
         for (int i = 0; i < CourseTable.Count; i++)
         {
             int column = i / 6, row = i % 6;
@@ -127,7 +127,7 @@ public static class LevelMapPanel
         }
     }
 
-    private static UiButton LevelSpot(SceneObject road, LevelSelectionScript map, int level)
+    private static UIButton LevelSpot(SceneObject road, LevelSelectionScript map, int level)
     {
         string number = (level + 1).ToString(CultureInfo.InvariantCulture);
         var spot = Button(road, "Level Button " + number, number, Middle, SpotPosition(level), new Vector2(Spot, Spot),
@@ -138,7 +138,7 @@ public static class LevelMapPanel
         return spot;
     }
 
-    private static void Lock(SceneObject locks, int level, UiButton spot)
+    private static void Lock(SceneObject locks, int level, UIButton spot)
     {
         var cover = Panel(locks, $"Lock {level + 1}", Middle, SpotPosition(level), new Vector2(Spot + 6f, Spot + 6f), Rgba.FromBytes(70, 60, 100, 235), Spot / 2f);
         cover.AddComponent(new LockedButton { Button = spot });
@@ -152,10 +152,10 @@ public static class LevelMapPanel
     {
         var badge = Widget(lucky, $"Lucky {level + 1}", Middle, SpotPosition(level) + new Vector2(0f, -82f), new Vector2(150f, 44f));
         var glow = Widget(badge, "Lucky Glow", Middle, new Vector2(0f, 82f), new Vector2(230f, 230f));
-        glow.AddComponent(new UiImage { Color = Palette.Gold.WithAlpha(0.7f), Texture = TextureNames.Glow, BlocksPointer = false });
+        glow.AddComponent(new UIImage { Color = Palette.Gold.WithAlpha(0.7f), Texture = TextureNames.Glow, BlocksPointer = false });
         var ribbon = Panel(badge, "Lucky Ribbon", Middle, Vector2.Zero, new Vector2(150f, 44f), Palette.Pink, 22f, blocksPointer: false);
         Label(ribbon, "LUCKY!", 28f);
-        badge.AddComponent(new UiPulse { Amount = 0.12f, Period = 0.7f });
+        badge.AddComponent(new UIPulse { Amount = 0.12f, Period = 0.7f });
         badge.SetActive(false);
     }
 
@@ -170,8 +170,8 @@ public static class LevelMapPanel
             var at = new Vector2(i % 2 == 0 ? x : 1f - x, 0.05f + (float)random.NextDouble() * 0.8f);
             float size = 12f + (float)random.NextDouble() * 14f;
             var piece = Widget(confetti, "Confetti", at, Vector2.Zero, new Vector2(size, size * 0.6f));
-            piece.AddComponent(new UiImage { Color = SpotColors[i % SpotColors.Length], CornerRadius = 4f, BlocksPointer = false });
-            piece.AddComponent(new UiPulse { Amount = 0.6f, Period = 0.5f + (float)random.NextDouble() * 0.5f });
+            piece.AddComponent(new UIImage { Color = SpotColors[i % SpotColors.Length], CornerRadius = 4f, BlocksPointer = false });
+            piece.AddComponent(new UIPulse { Amount = 0.6f, Period = 0.5f + (float)random.NextDouble() * 0.5f });
         }
         confetti.SetActive(false);
         return confetti;

@@ -43,7 +43,7 @@ public static class LevelSelectionScene
         // The strip: ten cards side by side, five fit on screen; the arrows page through it.
         float stripWidth = Levels * CardWidth + (Levels - 1) * CardGap;
         var strip = Widget(canvas, "Level Strip", new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(stripWidth, 300f), new Vector2(0f, 0.5f));
-        var stripRect = strip.GetComponent<UiRect>()!;
+        var stripRect = strip.GetComponent<UIRect>()!;
         float firstLeft = -(5 * CardWidth + 4 * CardGap) / 2f;
         stripRect.Position = new Vector2(firstLeft, 20f);
         for (int level = 0; level < Levels; level++) LevelCard(strip, list, level);
@@ -64,7 +64,7 @@ public static class LevelSelectionScene
         Tips(canvas);
 
         var loading = Shade(canvas, LevelSelectionScriptScroll.LoadingObjectName, Palette.Ink.WithAlpha(0.9f));
-        loading.GetComponent<UiImage>()!.Enabled = false;
+        loading.GetComponent<UIImage>()!.Enabled = false;
     }
 
     /// <summary>Four tips along the bottom, one at a time, six seconds each.</summary>
@@ -92,7 +92,7 @@ public static class LevelSelectionScene
         int number = level + 1;
         var card = Panel(strip, $"Level {number}", new Vector2(0f, 0.5f), new Vector2(level * (CardWidth + CardGap), 0f),
             new Vector2(CardWidth, 280f), CardColors[level % CardColors.Length], 28f);
-        card.AddComponent<UiButton>().OnClick.Add(new SceneBinding(list, nameof(LevelSelectionScriptScroll.LevelButtonClicked), level));
+        card.AddComponent<UIButton>().OnClick.Add(new SceneBinding(list, nameof(LevelSelectionScriptScroll.LevelButtonClicked), level));
         string digits = number.ToString(CultureInfo.InvariantCulture);
         Text(card, "Caption", "LEVEL", 30f, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(CardWidth, 40f));
         Text(card, "Number", digits, 110f, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(CardWidth, 130f), Palette.Gold);

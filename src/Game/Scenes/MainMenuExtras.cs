@@ -38,7 +38,7 @@ public sealed class MainMenuExtras
     }
 
     /// <summary>Lets a level chosen on the map start the run through the menu's loading screen and its bar.</summary>
-    public void LoadWith(SceneObject loadingImage, UiImage sliderBar)
+    public void LoadWith(SceneObject loadingImage, UIImage sliderBar)
     {
         _map.LoadingImage = loadingImage;
         _map.sliderBar = sliderBar;

@@ -205,7 +205,7 @@ public static class MainMenuScene
     }
 
     /// <summary>Adds a button under the ones already in <paramref name="column"/>.</summary>
-    public static UiButton SideButton(SceneObject column, string name, string caption, Rgba color, SceneBinding onClick)
+    public static UIButton SideButton(SceneObject column, string name, string caption, Rgba color, SceneBinding onClick)
     {
         float y = column.Transform.ChildCount * 80f;
         return Button(column, name, caption, TopLeft, new Vector2(0f, y), new Vector2(260f, 66f), color, onClick);
@@ -255,7 +255,7 @@ public static class MainMenuScene
     internal static TextLabel Message(SceneObject card, string text)
     {
         var label = Text(card, card.Name + " Message", text, 30f, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(-60f, 120f), Palette.Ink);
-        var rect = label.Object.GetComponent<UiRect>()!;
+        var rect = label.Object.GetComponent<UIRect>()!;
         rect.AnchorMin = new Vector2(0f, 0f);
         rect.AnchorMax = new Vector2(1f, 0f);
         rect.Pivot = new Vector2(0.5f, 0f);

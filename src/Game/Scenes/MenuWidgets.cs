@@ -17,7 +17,7 @@ public static class MenuWidgets
         bool blocksPointer = true)
     {
         var o = Widget(parent, name, anchor, position, size);
-        o.AddComponent(new UiImage { Color = color, CornerRadius = radius, BlocksPointer = blocksPointer });
+        o.AddComponent(new UIImage { Color = color, CornerRadius = radius, BlocksPointer = blocksPointer });
         return o;
     }
 
@@ -37,13 +37,13 @@ public static class MenuWidgets
     public static SceneObject Shade(SceneObject parent, string name, Rgba color)
     {
         var o = FillingWidget(parent, name);
-        o.AddComponent<UiImage>().Color = color;
+        o.AddComponent<UIImage>().Color = color;
         return o;
     }
 
     /// <summary>The loading screen, hidden until shown: a title, a bar that fills and a <paramref name="hint"/> under it;
     /// returns the screen and its bar.</summary>
-    public static (SceneObject Screen, UiImage Bar) LoadingScreen(SceneObject canvas, string name = "Loading Image",
+    public static (SceneObject Screen, UIImage Bar) LoadingScreen(SceneObject canvas, string name = "Loading Image",
         string hint = "Dodge, dash and don't fall off!")
     {
         // Opaque: the screen or dialog that started the load stays open behind it until the scene changes.
@@ -52,7 +52,7 @@ public static class MenuWidgets
         Text(screen, "Loading Title", "GET READY!", 72f, new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(900f, 100f), Palette.Gold);
         var track = Panel(screen, "Loading Track", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(620f, 38f), Rgba.Black.WithAlpha(0.35f), 19f);
         var fill = FillingWidget(track, "Loading Bar", 5f);
-        var bar = fill.AddComponent<UiImage>();
+        var bar = fill.AddComponent<UIImage>();
         bar.Color = Palette.Green;
         bar.CornerRadius = 14f;
         bar.FillMethod = FillMethod.Horizontal;
@@ -67,10 +67,10 @@ public static class MenuWidgets
     public static (SceneObject Dialog, SceneObject Card) Dialog(SceneObject canvas, string name, string title, Vector2 size)
     {
         var dialog = FillingWidget(canvas, name);
-        dialog.AddComponent(new UiImage { Color = new Rgba(0.12f, 0.06f, 0.22f, 0.55f) });
+        dialog.AddComponent(new UIImage { Color = new Rgba(0.12f, 0.06f, 0.22f, 0.55f) });
         dialog.AddComponent<FocusScope>();
         var card = Panel(dialog, name + " Card", new Vector2(0.5f, 0.5f), Vector2.Zero, size, Rgba.FromBytes(255, 248, 252), 36f);
-        card.GetComponent<UiRect>()!.AsCard();
+        card.GetComponent<UIRect>()!.AsCard();
         var band = Panel(card, name + " Title Band", new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(size.X - 36f, 76f),
             Palette.Violet, 26f);
         Label(band, title, 40f).Color = Rgba.White;

@@ -39,8 +39,8 @@ public static class ModePanel
     private static void ModeCard(SceneObject panel, string name, string title, string blurb, Vector2 at, Rgba color, SceneBinding onClick)
     {
         var card = Widget(panel, name, Middle, at, new Vector2(420f, 300f));
-        card.AddComponent(new UiImage { Color = color, CornerRadius = 36f });
-        card.AddComponent<UiButton>().OnClick.Add(onClick);
+        card.AddComponent(new UIImage { Color = color, CornerRadius = 36f });
+        card.AddComponent<UIButton>().OnClick.Add(onClick);
         Text(card, "Mode Name", title, 48f, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(400f, 70f), Palette.Gold);
         Text(card, "Mode Blurb", blurb, 26f, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(380f, 90f));
         var go = Panel(card, "Mode Go", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(200f, 56f), Rgba.White.WithAlpha(0.3f), 28f, blocksPointer: false);

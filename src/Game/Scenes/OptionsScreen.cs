@@ -60,12 +60,12 @@ internal static class OptionsScreen
         return options;
     }
 
-    private static UiButton[] BuildBindingGrid(SceneObject tab, OptionsPage options)
+    private static UIButton[] BuildBindingGrid(SceneObject tab, OptionsPage options)
     {
         for (int c = 0; c < ColumnNames.Length; c++)
             RowText(tab, ColumnNames[c] + " Heading", ColumnNames[c], new Vector2(FirstColumnX + c * ColumnStep, GridTop - 34f), CellWidth,
                 TextAnchor.MiddleCenter, 20f);
-        var buttons = new UiButton[ActionBindings.Actions.Count * OptionsPage.Columns];
+        var buttons = new UIButton[ActionBindings.Actions.Count * OptionsPage.Columns];
         foreach (var action in ActionBindings.Actions)
         {
             float y = GridTop + (int)action * RowStep;
@@ -114,7 +114,7 @@ internal static class OptionsScreen
     private static float RowY(int row) => GridTop - 20f + row * 66f;
 
     /// <summary>A row with a caption and a choice stepped through with left and right among <paramref name="count"/>.</summary>
-    private static UiSlider Choice(SceneObject tab, string name, string caption, int row, int count, string onChange, OptionsPage options)
+    private static UISlider Choice(SceneObject tab, string name, string caption, int row, int count, string onChange, OptionsPage options)
     {
         var slider = Control(tab, name, caption, row, onChange, options);
         slider.Stepper = true;
@@ -126,7 +126,7 @@ internal static class OptionsScreen
     }
 
     /// <summary>A row with a caption, a track from <paramref name="min"/> to <paramref name="max"/> and its value beside it.</summary>
-    private static UiSlider Track(SceneObject tab, string name, string caption, int row, int min, int max, int step, string onChange, OptionsPage options)
+    private static UISlider Track(SceneObject tab, string name, string caption, int row, int min, int max, int step, string onChange, OptionsPage options)
     {
         var slider = Control(tab, name, caption, row, onChange, options);
         slider.Min = min;
@@ -136,13 +136,13 @@ internal static class OptionsScreen
         return slider;
     }
 
-    private static UiSlider Control(SceneObject tab, string name, string caption, int row, string onChange, OptionsPage options)
+    private static UISlider Control(SceneObject tab, string name, string caption, int row, string onChange, OptionsPage options)
     {
         var text = RowText(tab, name + " Caption", caption, new Vector2(CaptionX, RowY(row)), 340f, TextAnchor.MiddleLeft, 26f);
-        text.Object.GetComponent<UiRect>()!.Size = new Vector2(340f, SliderHeight);
+        text.Object.GetComponent<UIRect>()!.Size = new Vector2(340f, SliderHeight);
         var o = Widget(tab, name, TopLeft, new Vector2(SliderX, RowY(row)), new Vector2(SliderWidth, SliderHeight));
-        o.AddComponent(new UiImage { Color = Rgba.FromBytes(236, 226, 255), CornerRadius = SliderHeight / 2f });
-        var slider = o.AddComponent<UiSlider>();
+        o.AddComponent(new UIImage { Color = Rgba.FromBytes(236, 226, 255), CornerRadius = SliderHeight / 2f });
+        var slider = o.AddComponent<UISlider>();
         slider.OnValueChanged.Add(Bind(options, onChange));
         return slider;
     }

@@ -43,7 +43,7 @@ public static class PaintPanel
     {
         var opener = scene.CreateObject("Paint Screen Opener").AddComponent(new PaintScreenOpener { Canvas = canvas, StageAnchor = camera, Hide = hide });
         var screen = SceneObject.CreateTemplate("Paint Screen");
-        screen.AddComponent<UiRect>().Fill();
+        screen.AddComponent<UIRect>().Fill();
         screen.AddComponent<FocusScope>();
         opener.Template = screen;
 
@@ -139,17 +139,17 @@ public static class PaintPanel
         return new Vector2(point.X * pixelsPerUnit, -point.Y * pixelsPerUnit);
     }
 
-    private static UiImage StatBar(SceneObject card, string name, string caption, int row)
+    private static UIImage StatBar(SceneObject card, string name, string caption, int row)
     {
         float y = 116f + row * 58f;
         var label = Text(card, name + " Caption", caption, 24f, new Vector2(0f, 0f), new Vector2(36f, y), new Vector2(200f, 40f), Palette.Ink);
         label.Alignment = TextAnchor.MiddleLeft;
         label.Outline = null;
-        label.Object.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
+        label.Object.GetComponent<UIRect>()!.Pivot = Vector2.Zero;
         var track = Panel(card, name + " Track", new Vector2(0f, 0f), new Vector2(246f, y + 6f), new Vector2(280f, 28f), Palette.Ink.WithAlpha(0.18f), 14f);
-        track.GetComponent<UiRect>()!.Pivot = Vector2.Zero;
+        track.GetComponent<UIRect>()!.Pivot = Vector2.Zero;
         var fill = FillingWidget(track, name + " Bar", 4f);
-        return fill.AddComponent(new UiImage { Color = row switch { 0 => Palette.Green, 1 => Palette.Blue, _ => Palette.Pink }, CornerRadius = 10f, FillMethod = FillMethod.Horizontal });
+        return fill.AddComponent(new UIImage { Color = row switch { 0 => Palette.Green, 1 => Palette.Blue, _ => Palette.Pink }, CornerRadius = 10f, FillMethod = FillMethod.Horizontal });
     }
 
     private static void Swatch(SceneObject card, CarPaintScript paint, int index)
@@ -159,13 +159,13 @@ public static class PaintPanel
         var at = new Vector2(36f + column * 124f, 350f + row * 74f);
         var swatch = Widget(card, "Paint " + material.Name, Vector2.Zero, at, new Vector2(112f, 64f), Vector2.Zero);
         bool classic = index == Classic;
-        swatch.AddComponent(new UiImage
+        swatch.AddComponent(new UIImage
         {
             Color = classic ? Rgba.White : material.Color,
             Texture = classic ? TextureNames.Stripes : null,
             CornerRadius = 18f,
         });
-        swatch.AddComponent<UiButton>().OnClick.Add(new SceneBinding(paint, nameof(CarPaintScript.carPaintClicked), index));
+        swatch.AddComponent<UIButton>().OnClick.Add(new SceneBinding(paint, nameof(CarPaintScript.carPaintClicked), index));
         // Small enough that the longest name ("BUBBLEGUM") keeps clear of the swatch's rounded ends.
         var label = Label(swatch, material.Name.ToUpperInvariant(), 15f);
         if (classic) label.Color = Palette.Ink;

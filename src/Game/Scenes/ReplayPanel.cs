@@ -26,12 +26,12 @@ public static class ReplayPanel
         var bar = Panel(root, "Replay Bar", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(1120f, 76f), Palette.Ink.WithAlpha(0.8f), 38f);
         float x = -500f;
         controls.PauseText = BarButton(bar, "Replay Pause", "PAUSE", ref x, 150f, Palette.Green, new SceneBinding(controls, nameof(ReplayControls.PauseClicked)));
-        var speeds = new UiImage[ReplayTheater.Speeds.Length];
+        var speeds = new UIImage[ReplayTheater.Speeds.Length];
         for (int i = 0; i < speeds.Length; i++)
         {
             string label = ReplayTheater.Speeds[i].ToString("0.#", CultureInfo.InvariantCulture) + "x";
             BarButton(bar, "Replay Speed " + label, label, ref x, 90f, Palette.Blue, new SceneBinding(controls, nameof(ReplayControls.SpeedClicked), i));
-            speeds[i] = bar.Transform.GetChild(bar.Transform.ChildCount - 1).Object.GetComponent<UiImage>()!;
+            speeds[i] = bar.Transform.GetChild(bar.Transform.ChildCount - 1).Object.GetComponent<UIImage>()!;
         }
         controls.SpeedButtons = speeds;
         controls.CameraText = BarButton(bar, "Replay Camera", "FOLLOW CAMERA", ref x, 230f, Palette.Lilac,

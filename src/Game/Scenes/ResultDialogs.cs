@@ -24,7 +24,7 @@ public static class ResultDialogs
     public static readonly Vector2 FooterButton = new(220f, 70f);
 
     /// <summary>Fills the level-complete dialog: coin read-out with its spinning coin, the bonus-video button and Next.</summary>
-    public static GameCompleteScript FillComplete(SceneObject dialog, UiButton home, SceneObject loading, UiImage bar)
+    public static GameCompleteScript FillComplete(SceneObject dialog, UIButton home, SceneObject loading, UIImage bar)
     {
         var complete = dialog.AddComponent(new GameCompleteScript { Loading = loading, sliderBar = bar });
 
@@ -35,7 +35,7 @@ public static class ResultDialogs
         text.Color = Palette.Gold;
         complete.CoinsText = text;
         var coin = Widget(dialog, "Coin Animation", Middle, new Vector2(-200f, -52f), new Vector2(76f, 76f));
-        var disc = coin.AddComponent<UiImage>();
+        var disc = coin.AddComponent<UIImage>();
         disc.Color = Palette.Gold;
         disc.CornerRadius = 38f;
         Label(coin, "$", 48f).Color = Rgba.FromBytes(190, 120, 20);
@@ -56,7 +56,7 @@ public static class ResultDialogs
 
     /// <summary>Fills the level-failed dialog: a line on what happens next, Revive (which restarts the same way as Restart,
     /// after a reward video, and shows while one is ready; its label says so) and Restart.</summary>
-    public static GameFailScript FillFailed(SceneObject dialog, UiButton home, SceneObject loading, UiImage bar)
+    public static GameFailScript FillFailed(SceneObject dialog, UIButton home, SceneObject loading, UIImage bar)
     {
         var failed = dialog.AddComponent(new GameFailScript { Loading = loading, sliderBar = bar });
         var line = Widget(dialog, "Fail Message", Middle, new Vector2(0f, -36f), new Vector2(560f, 80f));
@@ -76,7 +76,7 @@ public static class ResultDialogs
     /// of the HUD, so it starts with the scene. The HUD's <paramref name="pauseButton"/> is pointed at the component's
     /// pause (it plays the click and keeps the pause flag, without the ad the stage state's own pause shows every time),
     /// and Esc or the gamepad's start button press it during a run and Resume in the dialog.</summary>
-    public static PauseMenuScript FillPause(SceneObject holder, SceneObject dialog, UiButton home, SceneObject loading, UiImage bar, UiButton pauseButton)
+    public static PauseMenuScript FillPause(SceneObject holder, SceneObject dialog, UIButton home, SceneObject loading, UIImage bar, UIButton pauseButton)
     {
         var pause = holder.AddComponent(new PauseMenuScript { PauseDialog = dialog, Loading = loading, sliderBar = bar });
         var line = Widget(dialog, "Pause Message", Middle, new Vector2(0f, -50f), new Vector2(560f, 60f));

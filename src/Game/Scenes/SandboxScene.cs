@@ -176,11 +176,11 @@ public static class SandboxScene
 
         // Progress bar along the top.
         var track = Widget(canvasObject, "Progress", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(420f, 34f), new Vector2(0.5f, 0f));
-        var back = track.AddComponent<UiImage>();
+        var back = track.AddComponent<UIImage>();
         back.Color = new Rgba(0.2f, 0.12f, 0.4f, 0.55f);
         back.CornerRadius = 17f;
         var fill = FillingWidget(track, "Progress Fill", 4f);
-        var bar = fill.AddComponent<UiImage>();
+        var bar = fill.AddComponent<UIImage>();
         bar.Color = Palette.Gold;
         bar.CornerRadius = 13f;
         bar.FillMethod = FillMethod.Horizontal;
@@ -200,15 +200,15 @@ public static class SandboxScene
             Rgba.FromBytes(120, 200, 255), new SceneBinding(panel, nameof(SandboxPanel.NewRace)));
 
         var toggle = Widget(canvasObject, "Sound Toggle", new Vector2(1f, 0f), new Vector2(-24f, 92f), new Vector2(170f, 50f));
-        var toggleLook = toggle.AddComponent<UiImage>();
+        var toggleLook = toggle.AddComponent<UIImage>();
         toggleLook.Color = new Rgba(0.2f, 0.12f, 0.4f, 0.55f);
         toggleLook.CornerRadius = 25f;
-        var sound = toggle.AddComponent<UiToggle>();
+        var sound = toggle.AddComponent<UIToggle>();
         sound.IsOn = true;
         sound.OnValueChanged.Add(new SceneBinding(panel, nameof(SandboxPanel.SoundToggled)));
         panel.SoundToggle = sound;
         var soundLabel = FillingWidget(toggle, "Sound Label");
-        soundLabel.GetComponent<UiRect>()!.Position = new Vector2(22f, 0f);
+        soundLabel.GetComponent<UIRect>()!.Position = new Vector2(22f, 0f);
         var soundText = soundLabel.AddComponent<TextLabel>();
         soundText.Text = "SOUND";
         soundText.FontSize = 22f;
@@ -217,7 +217,7 @@ public static class SandboxScene
         var stick = Widget(canvasObject, "Joystick", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(190f, 190f));
         stick.AddComponent<Joystick>();
         var jump = Widget(canvasObject, "Jump Button", new Vector2(1f, 1f), new Vector2(-48f, -52f), new Vector2(140f, 140f));
-        var jumpLook = jump.AddComponent<UiImage>();
+        var jumpLook = jump.AddComponent<UIImage>();
         jumpLook.Color = Palette.Gold;
         jumpLook.CornerRadius = 70f;
         jump.AddComponent<ControlKitButton>();

@@ -53,11 +53,11 @@ internal static class SettingsDialog
     }
 
     /// <summary>One option of a group: a toggle with its caption, the <paramref name="column"/>th of three.</summary>
-    private static UiToggle Choice(SceneObject card, string name, string caption, int column, float y, SceneBinding onChange)
+    private static UIToggle Choice(SceneObject card, string name, string caption, int column, float y, SceneBinding onChange)
     {
         var o = Widget(card, name, TopLeft, new Vector2(236f + column * 204f, y), new Vector2(194f, 64f));
-        o.AddComponent(new UiImage { Color = Rgba.FromBytes(236, 226, 255), CornerRadius = 18f });
-        var toggle = o.AddComponent<UiToggle>();
+        o.AddComponent(new UIImage { Color = Rgba.FromBytes(236, 226, 255), CornerRadius = 18f });
+        var toggle = o.AddComponent<UIToggle>();
         toggle.OnValueChanged.Add(onChange);
         var label = Text(o, name + " Caption", caption, 24f, Left, new Vector2(54f, 0f), new Vector2(136f, 56f), Palette.Ink);
         label.Alignment = TextAnchor.MiddleLeft;

@@ -26,8 +26,8 @@ public sealed class AdOverlay : Behaviour
     private int _shownTagline = -1;
     private TextLabel? _countdown;
     private TextLabel? _tagline;
-    private UiImage? _progress;
-    private UiRect? _runner;
+    private UIImage? _progress;
+    private UIRect? _runner;
     private SceneObject? _skip;
     private SceneObject? _close;
 
@@ -47,7 +47,7 @@ public sealed class AdOverlay : Behaviour
         ad._words = engine.Identity.AdCard;
         ad._look = engine.Identity.AdLook;
         var root = engine.OverlayCanvas.Object.CreateChild("Ad Overlay");
-        root.AddComponent<UiRect>().Fill();
+        root.AddComponent<UIRect>().Fill();
         root.AddComponent<FocusNavigator>();
         ad.BuildLook(root);
         return root.AddComponent(ad);
@@ -113,37 +113,37 @@ public sealed class AdOverlay : Behaviour
     private void BuildLook(SceneObject root)
     {
         var backdrop = Widget(root, "Ad Backdrop", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        backdrop.GetComponent<UiRect>()!.Fill();
-        backdrop.AddComponent(new UiImage { Color = new Rgba(0.06f, 0.03f, 0.14f, 0.94f) });
+        backdrop.GetComponent<UIRect>()!.Fill();
+        backdrop.AddComponent(new UIImage { Color = new Rgba(0.06f, 0.03f, 0.14f, 0.94f) });
 
         var card = Widget(root, "Ad Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780f, 440f));
-        card.GetComponent<UiRect>()!.AsCard();
-        card.AddComponent(new UiImage { Color = _look.Frame, CornerRadius = 32f });
+        card.GetComponent<UIRect>()!.AsCard();
+        card.AddComponent(new UIImage { Color = _look.Frame, CornerRadius = 32f });
         var inner = Widget(card, "Ad Card Face", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        inner.GetComponent<UiRect>()!.Fill(10f);
-        inner.AddComponent(new UiImage { Color = _look.Face, CornerRadius = 24f, Texture = TextureNames.Dots });
+        inner.GetComponent<UIRect>()!.Fill(10f);
+        inner.AddComponent(new UIImage { Color = _look.Face, CornerRadius = 24f, Texture = TextureNames.Dots });
         Text(Widget(inner, "Ad Title", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(700f, 90f), new Vector2(0.5f, 0f)),
             _words!.Title, 72f, _look.Title);
         _tagline = Text(Widget(inner, "Ad Tagline", new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(700f, 50f), new Vector2(0.5f, 0f)),
             _words.Taglines[0], 36f, Rgba.White);
 
         var track = Widget(inner, "Ad Track", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(660f, 16f));
-        track.AddComponent(new UiImage { Color = new Rgba(1f, 1f, 1f, 0.45f), CornerRadius = 8f });
+        track.AddComponent(new UIImage { Color = new Rgba(1f, 1f, 1f, 0.45f), CornerRadius = 8f });
         var runner = Widget(track, "Ad Runner", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(54f, 70f), new Vector2(0.5f, 1f));
-        runner.AddComponent(new UiImage { Color = _look.Accent, CornerRadius = 27f });
-        _runner = runner.GetComponent<UiRect>();
+        runner.AddComponent(new UIImage { Color = _look.Accent, CornerRadius = 27f });
+        _runner = runner.GetComponent<UIRect>();
 
         var bar = Widget(inner, "Ad Progress", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(660f, 22f));
-        bar.AddComponent(new UiImage { Color = new Rgba(0.1f, 0.06f, 0.25f, 0.6f), CornerRadius = 11f });
+        bar.AddComponent(new UIImage { Color = new Rgba(0.1f, 0.06f, 0.25f, 0.6f), CornerRadius = 11f });
         var fill = Widget(bar, "Ad Progress Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        fill.GetComponent<UiRect>()!.Fill(3f);
-        _progress = fill.AddComponent(new UiImage
+        fill.GetComponent<UIRect>()!.Fill(3f);
+        _progress = fill.AddComponent(new UIImage
         {
             Color = _look.Progress, CornerRadius = 8f, FillMethod = FillMethod.Horizontal, FillAmount = 0f, BlocksPointer = false,
         });
 
         var tag = Widget(root, "Ad Tag", Vector2.Zero, new Vector2(24f, 22f), new Vector2(70f, 40f));
-        tag.AddComponent(new UiImage { Color = _look.Accent, CornerRadius = 10f });
+        tag.AddComponent(new UIImage { Color = _look.Accent, CornerRadius = 10f });
         Text(tag, "AD", 26f, Rgba.FromBytes(60, 30, 90));
         _countdown = Text(Widget(root, "Ad Countdown", new Vector2(1f, 0f), new Vector2(-28f, 22f), new Vector2(360f, 44f)), "", 30f, Rgba.White);
         _countdown.Alignment = TextAnchor.MiddleRight;
@@ -151,19 +151,19 @@ public sealed class AdOverlay : Behaviour
         if (_kind is AdKind.RewardVideo or AdKind.Rewarded)
         {
             _skip = Button(root, "Ad Skip Button", "SKIP", Rgba.FromBytes(150, 130, 190), nameof(Skip));
-            _skip.GetComponent<UiButton>()!.IsCancel = true;
+            _skip.GetComponent<UIButton>()!.IsCancel = true;
         }
         // Once the countdown is over, Esc leaves the ad as CLOSE does (before it, Esc is SKIP where the ad can be skipped).
         _close = Button(root, "Ad Close Button", "CLOSE", _look.Close, nameof(Close));
-        _close.GetComponent<UiButton>()!.IsCancel = true;
+        _close.GetComponent<UIButton>()!.IsCancel = true;
         _close.SetActive(false);
     }
 
     private SceneObject Button(SceneObject root, string name, string caption, Rgba color, string method)
     {
         var o = Widget(root, name, new Vector2(1f, 1f), new Vector2(-32f, -30f), new Vector2(200f, 64f));
-        o.AddComponent(new UiImage { Color = color, CornerRadius = 32f });
-        o.AddComponent<UiButton>().OnClick.Add(new SceneBinding(this, method));
+        o.AddComponent(new UIImage { Color = color, CornerRadius = 32f });
+        o.AddComponent<UIButton>().OnClick.Add(new SceneBinding(this, method));
         Text(o, caption, 30f, Rgba.White);
         return o;
     }
@@ -171,14 +171,14 @@ public sealed class AdOverlay : Behaviour
     private static SceneObject Widget(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         var o = parent.CreateChild(name);
-        o.AddComponent<UiRect>().Place(anchor, position, size, pivot);
+        o.AddComponent<UIRect>().Place(anchor, position, size, pivot);
         return o;
     }
 
     private static TextLabel Text(SceneObject o, string text, float size, Rgba color)
     {
         var label = o.CreateChild(o.Name + " Text");
-        label.AddComponent<UiRect>().Fill();
+        label.AddComponent<UIRect>().Fill();
         return label.AddComponent(new TextLabel { Text = text, FontSize = size, Color = color });
     }
 }

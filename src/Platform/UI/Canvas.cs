@@ -3,7 +3,7 @@ using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.UI;
 
-/// <summary>A screen canvas: its object's descendants with a <see cref="UiRect"/> are laid out over the whole window,
+/// <summary>A screen canvas: its object's descendants with a <see cref="UIRect"/> are laid out over the whole window,
 /// scaled from a reference resolution; drawn in hierarchy order, later ones on top. At the start of each frame the
 /// engine gives the pointer to the topmost widget of all enabled canvases.</summary>
 public sealed class Canvas : Behaviour
@@ -21,7 +21,7 @@ public sealed class Canvas : Behaviour
     public int SortOrder { get; set; }
 
     /// <summary>Reference pixels to window pixels for a window of the given size, times the player's interface scale
-    /// where it is below 1 (widgets that grow with it take the rest, see <see cref="UiRect.GrowsWithInterfaceScale"/>).</summary>
+    /// where it is below 1 (widgets that grow with it take the rest, see <see cref="UIRect.GrowsWithInterfaceScale"/>).</summary>
     public float ScaleFor(Screen screen)
     {
         float w = MathF.Log2(screen.Width / ReferenceWidth), h = MathF.Log2(screen.Height / ReferenceHeight);

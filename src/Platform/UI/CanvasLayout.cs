@@ -45,7 +45,7 @@ public static class CanvasLayout
     private static void Walk(SceneObject o, ScreenRect parent, float scale, float growth, List<CanvasElement> into)
     {
         if (!o.IsLive) return;
-        var rect = o.GetComponent<UiRect>();
+        var rect = o.GetComponent<UIRect>();
         if (rect is { GrowsWithInterfaceScale: true })
         {
             scale *= growth;

@@ -7,7 +7,7 @@ namespace KnockoutSprint.Platform.UI;
 /// <summary>Keyboard and gamepad reach for the buttons, toggles and sliders under its object: the arrow keys (and the
 /// other "Horizontal"/"Vertical" inputs such as the stick) move a visible focus to the nearest widget that way (left and
 /// right move a focused slider instead), Enter or the gamepad's south button presses it, Esc or the east button presses the widget marked
-/// <see cref="UiButton.IsCancel"/>. Only the topmost live <see cref="FocusScope"/> is reachable while one is open;
+/// <see cref="UIButton.IsCancel"/>. Only the topmost live <see cref="FocusScope"/> is reachable while one is open;
 /// the focus shows from the first key or stick use until the pointer moves (the first key only shows it, unless a
 /// lone button is in reach, which Enter presses at once). A widget the pointer presses takes the focus unseen, so the
 /// keys go on from it; a slider so taken moves with left and right at once. While a modal overlay is open only the
@@ -34,7 +34,7 @@ public sealed class FocusNavigator : Behaviour
     private float _heldFor;
     private bool _showing;
     private Vector2 _lastPointer;
-    private UiSlider? _sliderInHand;
+    private UISlider? _sliderInHand;
 
     /// <summary>The widgets the focus can reach in this frame, first the one it starts on.</summary>
     internal IReadOnlyList<PointerTarget> Candidates => _candidates;
@@ -76,7 +76,7 @@ public sealed class FocusNavigator : Behaviour
         if (input.GetPointerButtonDown(PointerButton.Left) && Engine.UI.Pressed is { } pressed && _candidates.Contains(pressed))
         {
             SetFocus(pressed);
-            _sliderInHand = pressed as UiSlider;
+            _sliderInHand = pressed as UISlider;
         }
 
         var direction = Direction(input);
@@ -106,7 +106,7 @@ public sealed class FocusNavigator : Behaviour
                 Show(_focused is not null);
                 return;
             }
-            if (_focused is UiSlider slider && (direction.X != 0f || submit))
+            if (_focused is UISlider slider && (direction.X != 0f || submit))
                 // Left and right move a slider; Enter steps a choice on, round to the first after the last.
                 slider.Move(submit ? 1 : (int)direction.X, wrap: submit);
             else if (direction != Vector2.Zero) SetFocus(Nearest(_focused, direction) ?? _focused);
@@ -138,7 +138,7 @@ public sealed class FocusNavigator : Behaviour
     private void Walk(Transform t)
     {
         if (!t.Object.IsLive) return;
-        if (t.Object.GetComponent<PointerTarget>() is { Interactable: true } target and (UiButton or UiToggle or UiSlider)) _candidates.Add(target);
+        if (t.Object.GetComponent<PointerTarget>() is { Interactable: true } target and (UIButton or UIToggle or UISlider)) _candidates.Add(target);
         for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
     }
 
@@ -174,7 +174,7 @@ public sealed class FocusNavigator : Behaviour
     private PointerTarget? CancelTarget()
     {
         for (int i = _candidates.Count - 1; i >= 0; i--)
-            if (_candidates[i] is UiButton { IsCancel: true } button) return button;
+            if (_candidates[i] is UIButton { IsCancel: true } button) return button;
         return null;
     }
 

@@ -4,7 +4,7 @@ using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.UI;
 
-/// <summary>A widget that takes the pointer inside its object's <see cref="UiRect"/>; only the topmost one under the pointer gets it.</summary>
+/// <summary>A widget that takes the pointer inside its object's <see cref="UIRect"/>; only the topmost one under the pointer gets it.</summary>
 public abstract class PointerTarget : Component
 {
     /// <summary>Whether the widget reacts; a non-interactable widget still keeps the pointer from what lies under it.</summary>

@@ -3,7 +3,7 @@ using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.UI;
 
-/// <summary>A text label drawn inside its object's <see cref="UiRect"/> in the display font.</summary>
+/// <summary>A text label drawn inside its object's <see cref="UIRect"/> in the display font.</summary>
 public sealed class TextLabel : Component
 {
     /// <summary>Whether the label draws.</summary>

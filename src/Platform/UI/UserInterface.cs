@@ -48,9 +48,9 @@ public sealed class UserInterface
     }
 
     /// <summary>Raised for every click of a button that goes through (pointer, keys, gamepad or code), before its methods run.</summary>
-    public event Action<UiButton>? ButtonClicked;
+    public event Action<UIButton>? ButtonClicked;
 
-    internal void Clicked(UiButton button) => ButtonClicked?.Invoke(button);
+    internal void Clicked(UIButton button) => ButtonClicked?.Invoke(button);
 
     /// <summary>Whether the pointer reaches only the overlay's widgets, not the running scene's (a replay being watched).</summary>
     public bool OverlayOnly { get; set; }
@@ -129,7 +129,7 @@ public sealed class UserInterface
                         target.ScreenArea = e.Area;
                         catches = true;
                     }
-                    else if (c is UiImage { Enabled: true, BlocksPointer: true }) catches = true;
+                    else if (c is UIImage { Enabled: true, BlocksPointer: true }) catches = true;
                 }
                 if (catches) _hittable.Add((e.Object, e.Area));
             }

@@ -53,7 +53,7 @@ public sealed class FailureTests
         stage.Fall(stage.Player);
         stage.Host.RunFor(1.1f);
         Assert.Equal(offered, stage.State.ReviveBtn!.IsLive);
-        if (offered) stage.Named("Revive Skip Button").GetComponent<UiButton>()!.Click();
+        if (offered) stage.Named("Revive Skip Button").GetComponent<UIButton>()!.Click();
         stage.Host.RunFor(1.1f);
         Assert.True(stage.State.GameFailDialog!.IsLive);
         Assert.Equal(musicPlays, music.PlayCount);
@@ -130,10 +130,10 @@ public sealed class FailureTests
         stage.Host.RunFor(0.6f);
         var hint = stage.State.DragTutorial!;
         Assert.True(hint.IsLive);
-        stage.Named("Pause Button").GetComponent<UiButton>()!.Click();
+        stage.Named("Pause Button").GetComponent<UIButton>()!.Click();
         stage.Host.Frame();
         Assert.False(hint.IsLive);
-        stage.Named("Resume Button").GetComponent<UiButton>()!.Click();
+        stage.Named("Resume Button").GetComponent<UIButton>()!.Click();
         stage.Host.Frame();
         Assert.True(hint.IsLive); // the hints carry on where they were
 
@@ -171,7 +171,7 @@ public sealed class FailureTests
         stage.Host.RunFor(1.1f);
         Assert.True(stage.State.ReviveBtn!.ActiveSelf);
         if (how == "skip") stage.Setup.levels[0].Transform.FindChild("Intro Camera")!.Object.GetComponent<animoff>()!.SkipRevive();
-        else if (how == "no thanks") stage.Named("Revive Skip Button").GetComponent<UiButton>()!.Click();
+        else if (how == "no thanks") stage.Named("Revive Skip Button").GetComponent<UIButton>()!.Click();
         else
         {
             stage.Host.Engine.Input.SetKey(Key.Escape, true);

@@ -58,7 +58,7 @@ public sealed class LevelMapTests : IDisposable
             MainMenuButtons = menuButtons,
             MainMenuChars = menuChars,
             LevelMenuButtons = scene.CreateObject("Level Menu Buttons"),
-            sliderBar = scene.CreateObject("Bar").AddComponent<UiImage>(),
+            sliderBar = scene.CreateObject("Bar").AddComponent<UIImage>(),
         });
     }
 

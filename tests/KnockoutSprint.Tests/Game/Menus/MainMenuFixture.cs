@@ -47,7 +47,7 @@ public sealed class MainMenuFixture : IDisposable
     /// <summary>Clicks the live button named <paramref name="name"/> and runs a frame.</summary>
     public void Press(string name)
     {
-        var button = Scene.FindByName(name)?.GetComponent<UiButton>();
+        var button = Scene.FindByName(name)?.GetComponent<UIButton>();
         Assert.True(button is { IsLive: true, Interactable: true }, $"no live button \"{name}\"");
         button!.Click();
         Host.Frame();

@@ -53,7 +53,7 @@ public sealed class MainMenuPanelsTests : IDisposable
         _host.Frame();
     }
 
-    private UiButton Button(string name) => _host.Scene.FindByName(name)!.GetComponent<UiButton>()!;
+    private UIButton Button(string name) => _host.Scene.FindByName(name)!.GetComponent<UIButton>()!;
 
     [Fact]
     public void The_map_opens_from_the_menu_shows_its_locks_reveals_a_lucky_level_and_goes_back()

@@ -42,11 +42,11 @@ public sealed class MenuKeyboardReachTests : IDisposable
         {
             var from = queue.Dequeue();
             // Left and right move a slider instead of the focus.
-            foreach (var direction in from is UiSlider ? Directions.Where(d => d.X == 0f) : Directions)
+            foreach (var direction in from is UISlider ? Directions.Where(d => d.X == 0f) : Directions)
                 if (navigator.Nearest(from, direction) is { } next && reached.Add(next)) queue.Enqueue(next);
         }
         Assert.True(candidates.All(reached.Contains),
             $"{screen}: out of reach: {string.Join(", ", candidates.Where(c => !reached.Contains(c)).Select(c => c.Name))}");
-        Assert.Contains(candidates, c => c is UiButton { IsCancel: true });
+        Assert.Contains(candidates, c => c is UIButton { IsCancel: true });
     }
 }

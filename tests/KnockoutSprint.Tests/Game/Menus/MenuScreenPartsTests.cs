@@ -38,9 +38,9 @@ public sealed class MenuScreenPartsTests : IDisposable
         {
             var bars = scene.CreateObject("Stat Bars").AddComponent(new SpeedValuesScript
             {
-                Acceleration = scene.CreateObject("Acceleration").AddComponent<UiImage>(),
-                Brakes = scene.CreateObject("Brakes").AddComponent<UiImage>(),
-                speed = scene.CreateObject("Speed").AddComponent<UiImage>(),
+                Acceleration = scene.CreateObject("Acceleration").AddComponent<UIImage>(),
+                Brakes = scene.CreateObject("Brakes").AddComponent<UIImage>(),
+                speed = scene.CreateObject("Speed").AddComponent<UIImage>(),
             });
             models = Enumerable.Range(0, 4).Select(i => Model(scene, $"Model {i}", _scenePaint)).ToArray();
             paint = scene.CreateObject("Paint Screen").AddComponent(new CarPaintScript { CarColorMats = _paints, Cars = models.Select(m => m.Object).ToArray() });
@@ -204,10 +204,10 @@ public sealed class MenuScreenPartsTests : IDisposable
     {
         foreach (var name in new[] { SceneNames.EnvironmentSelection, SceneNames.MainMenu }) _host.Engine.Scenes.Register(name, _ => { });
         LevelSelectionScriptScroll list = null!;
-        UiImage loading = null!;
+        UIImage loading = null!;
         Scene Open() => _host.Load(scene =>
         {
-            loading = scene.CreateObject(LevelSelectionScriptScroll.LoadingObjectName).AddComponent(new UiImage { Enabled = false });
+            loading = scene.CreateObject(LevelSelectionScriptScroll.LoadingObjectName).AddComponent(new UIImage { Enabled = false });
             list = scene.CreateObject("List").AddComponent<LevelSelectionScriptScroll>();
         });
         Open();

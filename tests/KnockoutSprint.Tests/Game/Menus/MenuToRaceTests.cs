@@ -33,7 +33,7 @@ public sealed class MenuToRaceTests : IDisposable
         _menu.Host.Scene.FindObjectOfType<GameplayScript>()!.ShowGameComplete();
         _menu.Host.RunFor(4.5f);
         var complete = _menu.Host.Scene.FindObjectOfType<GameCompleteScript>()!;
-        complete.Object.GetComponentsInChildren<UiButton>().Single(b => b.Name == "Home Button").Click();
+        complete.Object.GetComponentsInChildren<UIButton>().Single(b => b.Name == "Home Button").Click();
         RunUntil(SceneNames.MainMenu);
         _menu.Host.Frame();
         Assert.Equal("1000", _menu.TextOf("Coins Amount"));

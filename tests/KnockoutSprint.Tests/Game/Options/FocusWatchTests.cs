@@ -20,7 +20,7 @@ public sealed class FocusWatchTests
             dialog = scene.CreateObject("Pause Dialog");
             dialog.SetActive(false);
             pause.PauseDialog = dialog;
-            var button = scene.CreateObject("Pause Button").AddComponent<UiButton>();
+            var button = scene.CreateObject("Pause Button").AddComponent<UIButton>();
             button.OnClick.Add(new SceneBinding(pause, nameof(PauseMenuScript.PauseButtonClicked)));
             scene.CreateObject("Keys").AddComponent(new PauseKeys { PauseButton = button });
         });

@@ -152,7 +152,7 @@ public sealed class OptionsPageTests : IDisposable
 
     private HeadlessDisplay Display => (HeadlessDisplay)_menu.Host.Engine.Display;
 
-    private UiSlider Slider(string name) => _menu.Scene.FindByName(name)!.GetComponent<UiSlider>()!;
+    private UISlider Slider(string name) => _menu.Scene.FindByName(name)!.GetComponent<UISlider>()!;
 
     private OptionsPage OpenDisplayTab()
     {

@@ -16,7 +16,7 @@ public sealed class SettingsPanelTests : IDisposable
     private void Load() => _host.Load(s =>
     {
         var o = s.CreateObject("settings");
-        UiToggle Toggle(string name) => o.CreateChild(name).AddComponent<UiToggle>();
+        UIToggle Toggle(string name) => o.CreateChild(name).AddComponent<UIToggle>();
         _panel = o.AddComponent(new chnagequality
         {
             low = Toggle("low"), simple = Toggle("simple"), high = Toggle("high"),
@@ -26,7 +26,7 @@ public sealed class SettingsPanelTests : IDisposable
         _host.Engine.Quality.SetLevel(5);
     });
 
-    private static string State(params UiToggle?[] group) =>
+    private static string State(params UIToggle?[] group) =>
         string.Concat(group.Select(t => t!.IsOn ? (t.Interactable ? "?" : "X") : (t.Interactable ? "." : "!")));
 
     private string Quality => State(_panel.low, _panel.simple, _panel.high);

@@ -28,7 +28,7 @@ public sealed class BestRunsListTests
             list = o.AddComponent(new BestRunsList
             {
                 Lines = [.. Enumerable.Range(0, 12).Select(_ => o.AddComponent<TextLabel>())],
-                WatchButtons = [.. Enumerable.Range(0, 12).Select(i => scene.CreateObject($"Watch {i + 1}").AddComponent<UiButton>())],
+                WatchButtons = [.. Enumerable.Range(0, 12).Select(i => scene.CreateObject($"Watch {i + 1}").AddComponent<UIButton>())],
             });
         });
         list.Object.SetActive(true);

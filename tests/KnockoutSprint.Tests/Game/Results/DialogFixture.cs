@@ -25,7 +25,7 @@ internal sealed class DialogFixture<T> where T : Behaviour, new()
             Dialog.SetActive(dialogActive);
             Loading = scene.CreateObject("Loading");
             Loading.SetActive(false);
-            Bar = Loading.CreateChild("Bar").AddComponent<UiImage>();
+            Bar = Loading.CreateChild("Bar").AddComponent<UIImage>();
             Bar.FillAmount = 0f;
             Component = Dialog.AddComponent<T>();
             wire?.Invoke(Component, this);
@@ -36,7 +36,7 @@ internal sealed class DialogFixture<T> where T : Behaviour, new()
     public SoundSource Click { get; private set; } = null!;
     public SceneObject Dialog { get; private set; } = null!;
     public SceneObject Loading { get; private set; } = null!;
-    public UiImage Bar { get; private set; } = null!;
+    public UIImage Bar { get; private set; } = null!;
     public T Component { get; private set; } = null!;
 
     public string SceneName => Host.Scene.Name;

@@ -20,7 +20,7 @@ public class LoadingBarSceneSwitchTests
     [Fact]
     public void A_load_done_at_the_first_check_leaves_the_bar_untouched()
     {
-        var bar = new UiImage { FillAmount = 0.3f };
+        var bar = new UIImage { FillAmount = 0.3f };
         var follow = LoadingBarSceneSwitch.Follow(new SceneLoadOperation("GamePlay Arvend") { IsDone = true }, bar);
         Assert.False(follow.MoveNext());
         Assert.Equal(0.3f, bar.FillAmount);
@@ -49,12 +49,12 @@ public class LoadingBarSceneSwitchTests
     public void Each_owner_fills_only_its_own_bar()
     {
         using var host = new TestHost();
-        UiImage otherBar = null!;
+        UIImage otherBar = null!;
         var fixture = new DialogFixture<PauseMenuScript>(host, (c, f) =>
         {
             c.sliderBar = f.Bar;
             var other = f.Dialog.Scene!.CreateObject("Other").AddComponent<GameCompleteScript>();
-            otherBar = other.Object.CreateChild("Other Bar").AddComponent<UiImage>();
+            otherBar = other.Object.CreateChild("Other Bar").AddComponent<UIImage>();
             otherBar.FillAmount = 0.25f;
             other.sliderBar = otherBar;
             other.Object.SetActive(false);

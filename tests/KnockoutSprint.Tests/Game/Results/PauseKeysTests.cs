@@ -20,11 +20,11 @@ public class PauseKeysTests
             dialog.SetActive(false);
             pause.PauseDialog = dialog;
             pauseButton = scene.CreateObject("Pause Button");
-            pauseButton.AddComponent<UiButton>().OnClick.Add(new SceneBinding(pause, nameof(PauseMenuScript.PauseButtonClicked)));
-            var resume = dialog.CreateChild("Resume Button").AddComponent<UiButton>();
+            pauseButton.AddComponent<UIButton>().OnClick.Add(new SceneBinding(pause, nameof(PauseMenuScript.PauseButtonClicked)));
+            var resume = dialog.CreateChild("Resume Button").AddComponent<UIButton>();
             resume.OnClick.Add(new SceneBinding(pause, nameof(PauseMenuScript.ResumeButtonClicked)));
             var keys = scene.CreateObject("Keys").AddComponent<PauseKeys>();
-            keys.PauseButton = pauseButton.GetComponent<UiButton>();
+            keys.PauseButton = pauseButton.GetComponent<UIButton>();
             keys.BackButtons = [resume];
         });
         host.Frame();

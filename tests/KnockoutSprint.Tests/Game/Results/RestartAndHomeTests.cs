@@ -32,7 +32,7 @@ public class RestartAndHomeTests
         Action restart;
         SoundSource click;
         SceneObject loading;
-        UiImage bar;
+        UIImage bar;
         if (dialog == "fail")
         {
             var f = new DialogFixture<GameFailScript>(host, (x, d) => { x.sliderBar = d.Bar; x.Loading = d.Loading; });

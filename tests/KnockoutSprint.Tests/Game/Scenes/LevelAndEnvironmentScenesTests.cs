@@ -20,7 +20,7 @@ public sealed class LevelAndEnvironmentScenesTests : IDisposable
         _host.Frame();
     }
 
-    private UiButton Button(string name) => _host.Scene.FindByName(name)!.GetComponent<UiButton>()!;
+    private UIButton Button(string name) => _host.Scene.FindByName(name)!.GetComponent<UIButton>()!;
 
     [Fact]
     public void A_level_card_stores_its_level_and_opens_the_environments_whose_back_returns_to_the_list()
@@ -56,7 +56,7 @@ public sealed class LevelAndEnvironmentScenesTests : IDisposable
     public void The_arrows_page_through_the_strip_and_stop_at_its_ends()
     {
         Open(SceneNames.LevelSelection);
-        var strip = _host.Scene.FindByName("Level Strip")!.GetComponent<UiRect>()!;
+        var strip = _host.Scene.FindByName("Level Strip")!.GetComponent<UIRect>()!;
         var left = Button("Scroll Left");
         var right = Button("Scroll Right");
         float start = strip.Position.X;
@@ -102,7 +102,7 @@ public sealed class LevelAndEnvironmentScenesTests : IDisposable
         Button("Course 11").Click();
         Assert.Equal(11, _host.Store.GetInt(SaveKeys.CurrentLevelGame, 0));
         Assert.True(_host.Scene.FindByName("Loading Image")!.IsLive);
-        var bar = _host.Scene.FindByName("Loading Bar")!.GetComponent<UiImage>()!;
+        var bar = _host.Scene.FindByName("Loading Bar")!.GetComponent<UIImage>()!;
         _host.Frames(3);
         Assert.True(bar.FillAmount > 0f);
         _host.Frames(10);

@@ -88,11 +88,11 @@ public sealed class SandboxSceneTests : IDisposable
         var player = _host.Scene.FindWithTag("Player")!;
         player.Transform.Position = new Vector3(1f, 0f, 23f);
         _host.Frame();
-        var bar = _host.Scene.FindByName("Progress Fill")!.GetComponent<UiImage>()!;
+        var bar = _host.Scene.FindByName("Progress Fill")!.GetComponent<UIImage>()!;
         Assert.Equal(0.5f, bar.FillAmount, 2);
-        _host.Scene.FindByName("Reset Button")!.GetComponent<UiButton>()!.Click();
+        _host.Scene.FindByName("Reset Button")!.GetComponent<UIButton>()!.Click();
         Assert.Equal(SandboxScene.PlayerStart, player.Transform.Position);
-        var toggle = _host.Scene.FindByName("Sound Toggle")!.GetComponent<UiToggle>()!;
+        var toggle = _host.Scene.FindByName("Sound Toggle")!.GetComponent<UIToggle>()!;
         toggle.Click();
         Assert.True(_host.Engine.AudioPaused);
         toggle.Click();

@@ -27,7 +27,7 @@ public sealed class AdNetworkTests : IDisposable
     private void Click(string objectName)
     {
         var o = _host.Engine.Overlay.FindByName(objectName) ?? throw new InvalidOperationException($"no {objectName} on screen");
-        var area = o.GetComponent<UiButton>()!.ScreenArea;
+        var area = o.GetComponent<UIButton>()!.ScreenArea;
         Tap(new Vector2(area.X + area.Width / 2f, area.Y + area.Height / 2f));
     }
 
@@ -98,15 +98,15 @@ public sealed class AdNetworkTests : IDisposable
     [Fact]
     public void The_overlay_keeps_the_pointer_from_the_buttons_behind_it()
     {
-        UiButton? behind = null;
+        UIButton? behind = null;
         Load(new ScriptedAdSupply { Result = null }, s =>
         {
             var canvas = s.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
             var o = canvas.CreateChild("Under");
-            o.AddComponent<UiRect>().Fill();
-            o.AddComponent<UiImage>();
-            behind = o.AddComponent<UiButton>();
+            o.AddComponent<UIRect>().Fill();
+            o.AddComponent<UIImage>();
+            behind = o.AddComponent<UIButton>();
         });
         _host.Frame();
         Ads.Video.Initialize("1234567", testMode: true);

@@ -35,7 +35,7 @@ public sealed class CanvasLayoutTests
         float minX, float minY, float maxX, float maxY, float pivotX, float pivotY, float x, float y, float w, float h, float scale,
         float ex, float ey, float ew, float eh)
     {
-        var rect = new UiRect
+        var rect = new UIRect
         {
             AnchorMin = new Vector2(minX, minY), AnchorMax = new Vector2(maxX, maxY), Pivot = new Vector2(pivotX, pivotY),
             Position = new Vector2(x, y), Size = new Vector2(w, h),
@@ -52,12 +52,12 @@ public sealed class CanvasLayoutTests
             var canvas = s.CreateObject("canvas");
             canvas.AddComponent<Canvas>();
             var panel = canvas.CreateChild("panel");
-            panel.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(100, 100), new Vector2(400, 200));
-            panel.CreateChild("inside").AddComponent<UiRect>().Fill(10f);
+            panel.AddComponent<UIRect>().Place(Vector2.Zero, new Vector2(100, 100), new Vector2(400, 200));
+            panel.CreateChild("inside").AddComponent<UIRect>().Fill(10f);
             var hidden = canvas.CreateChild("hidden");
-            hidden.AddComponent<UiRect>();
+            hidden.AddComponent<UIRect>();
             hidden.SetActive(false);
-            canvas.CreateChild("last").AddComponent<UiRect>();
+            canvas.CreateChild("last").AddComponent<UIRect>();
         });
         var canvases = new List<Canvas>();
         CanvasLayout.LiveCanvases(host.Scene, canvases);
@@ -73,7 +73,7 @@ public sealed class CanvasLayoutTests
     [InlineData(7f, 1f)]
     [InlineData(float.NaN, 0f)]
     public void A_fill_amount_stays_between_0_and_1(float set, float expected) =>
-        Assert.Equal(expected, new UiImage { FillAmount = set }.FillAmount);
+        Assert.Equal(expected, new UIImage { FillAmount = set }.FillAmount);
 
     [Fact]
     public void Immediate_labels_last_for_the_frame_that_asked_for_them()

@@ -36,7 +36,7 @@ public sealed class FocusNavigatorTests : IDisposable
         Button(canvas, "Right", 700, 100);
         Button(canvas, "Quit", 400, 400, cancel: true);
         _dialog = canvas.CreateChild("dialog");
-        _dialog.AddComponent<UiRect>().Fill();
+        _dialog.AddComponent<UIRect>().Fill();
         _dialog.AddComponent<FocusScope>();
         Button(_dialog, "Yes", 300, 300);
         Button(_dialog, "No", 500, 300, cancel: true);
@@ -46,9 +46,9 @@ public sealed class FocusNavigatorTests : IDisposable
     private void Button(SceneObject parent, string name, float x, float y, bool cancel = false)
     {
         var o = parent.CreateChild(name);
-        o.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(x, y), new Vector2(120, 60));
-        o.AddComponent<UiImage>();
-        var button = o.AddComponent<UiButton>();
+        o.AddComponent<UIRect>().Place(Vector2.Zero, new Vector2(x, y), new Vector2(120, 60));
+        o.AddComponent<UIImage>();
+        var button = o.AddComponent<UIButton>();
         button.IsCancel = cancel;
         button.OnClick.Add(new SceneBinding(_recorder, nameof(Recorder.Hit), name));
         _widgets[name] = button;
@@ -134,7 +134,7 @@ public sealed class FocusNavigatorTests : IDisposable
         bar.AddComponent<FocusNavigator>();
         Button(bar, "Bar", 100, 600);
         var modal = engine.OverlayCanvas.Object.CreateChild("modal");
-        modal.AddComponent<UiRect>().Fill();
+        modal.AddComponent<UIRect>().Fill();
         modal.AddComponent<FocusNavigator>();
         Button(modal, "Modal OK", 600, 600);
         _host.Frame();

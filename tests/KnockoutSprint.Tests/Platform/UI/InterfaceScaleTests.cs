@@ -21,11 +21,11 @@ public sealed class InterfaceScaleTests
             var canvas = scene.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
             var buttons = canvas.CreateChild("Menu Buttons");
-            buttons.AddComponent<UiRect>().Fill();
-            buttons.CreateChild("Play").AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(380f, 104f));
+            buttons.AddComponent<UIRect>().Fill();
+            buttons.CreateChild("Play").AddComponent<UIRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(380f, 104f));
             var card = canvas.CreateChild("Card");
-            card.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880f, 520f)).AsCard();
-            card.CreateChild("Card Button").AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(220f, 70f));
+            card.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880f, 520f)).AsCard();
+            card.CreateChild("Card Button").AddComponent<UIRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(220f, 70f));
         });
         host.Engine.Screen.InterfaceScale = interfaceScale;
         var elements = new List<CanvasElement>();

@@ -18,9 +18,9 @@ public class OverlayCanvasTests
     private static void Button(SceneObject canvas, Clicks target, string name)
     {
         var o = canvas.CreateChild(name);
-        o.AddComponent<UiRect>().Fill();
-        o.AddComponent<UiImage>();
-        o.AddComponent<UiButton>().OnClick.Add(new SceneBinding(target, nameof(Clicks.Hit), name));
+        o.AddComponent<UIRect>().Fill();
+        o.AddComponent<UIImage>();
+        o.AddComponent<UIButton>().OnClick.Add(new SceneBinding(target, nameof(Clicks.Hit), name));
     }
 
     [Fact]

@@ -34,15 +34,15 @@ public sealed class PointerPassTests : IDisposable
     private static SceneObject Element(SceneObject parent, string name, float x, float y, float w, float h)
     {
         var o = parent.CreateChild(name);
-        o.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(x, y), new Vector2(w, h));
+        o.AddComponent<UIRect>().Place(Vector2.Zero, new Vector2(x, y), new Vector2(w, h));
         return o;
     }
 
-    private static UiButton Button(SceneObject parent, Counter counter, string name, float x, float y, float w = 100, float h = 50)
+    private static UIButton Button(SceneObject parent, Counter counter, string name, float x, float y, float w = 100, float h = 50)
     {
         var o = Element(parent, name, x, y, w, h);
-        o.AddComponent<UiImage>();
-        var button = o.AddComponent<UiButton>();
+        o.AddComponent<UIImage>();
+        var button = o.AddComponent<UIButton>();
         button.OnClick.Add(new SceneBinding(counter, nameof(Counter.Hit), name));
         return button;
     }
@@ -91,7 +91,7 @@ public sealed class PointerPassTests : IDisposable
     [InlineData("from the system's button tap, pointer off the window", false)]
     public void A_press_and_release_inside_one_frame_on_a_button_is_a_click(string source, bool clicks)
     {
-        UiButton button = null!;
+        UIButton button = null!;
         Load((c, k) => button = Button(c, k, "quick", 10, 10));
         var input = _host.Engine.Input;
         input.PointerPosition = new Vector2(50, 30);
@@ -123,7 +123,7 @@ public sealed class PointerPassTests : IDisposable
         {
             Button(c, k, "below", 0, 0, 300, 300);
             Button(c, k, "above", 50, 50);
-            Element(c, "panel", 200, 200, 200, 200).AddComponent<UiImage>();
+            Element(c, "panel", 200, 200, 200, 200).AddComponent<UIImage>();
         });
         Click(60, 60);
         Click(250, 250);
@@ -146,7 +146,7 @@ public sealed class PointerPassTests : IDisposable
     [Fact]
     public void A_button_that_is_not_interactable_neither_clicks_nor_lets_the_pointer_through()
     {
-        UiButton top = null!;
+        UIButton top = null!;
         Load((c, k) =>
         {
             Button(c, k, "below", 0, 0, 300, 300);
@@ -162,7 +162,7 @@ public sealed class PointerPassTests : IDisposable
     [Fact]
     public void Hover_and_press_follow_the_pointer()
     {
-        UiButton button = null!;
+        UIButton button = null!;
         Load((c, k) => button = Button(c, k, "b", 0, 0));
         _host.Engine.Input.PointerPosition = new Vector2(10, 10);
         _host.Frame();
@@ -179,10 +179,10 @@ public sealed class PointerPassTests : IDisposable
     [Fact]
     public void A_toggle_click_turns_it_over_and_calls_its_methods_but_not_while_it_is_not_interactable()
     {
-        UiToggle toggle = null!;
+        UIToggle toggle = null!;
         Load((c, k) =>
         {
-            toggle = Element(c, "t", 0, 0, 100, 40).AddComponent<UiToggle>();
+            toggle = Element(c, "t", 0, 0, 100, 40).AddComponent<UIToggle>();
             toggle.OnValueChanged.Add(new SceneBinding(k, nameof(Counter.Hit), "t"));
         });
         Click(10, 10);

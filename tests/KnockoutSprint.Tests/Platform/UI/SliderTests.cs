@@ -23,7 +23,7 @@ public sealed class SliderTests
     [InlineData(true, 0f, -1, 100f)]
     public void Moving_steps_within_its_range(bool wrap, float start, int steps, float expected)
     {
-        var slider = new UiSlider { Min = 0f, Max = 100f, Step = 5f, Value = start };
+        var slider = new UISlider { Min = 0f, Max = 100f, Step = 5f, Value = start };
         slider.Move(steps, wrap);
         Assert.Equal(expected, slider.Value);
     }
@@ -34,13 +34,13 @@ public sealed class SliderTests
     [InlineData(900f, 100f)]
     [InlineData(float.NaN, 0f)]
     public void A_value_set_from_code_lands_on_a_step_in_range(float set, float expected) =>
-        Assert.Equal(expected, new UiSlider { Step = 5f, Value = set }.Value);
+        Assert.Equal(expected, new UISlider { Step = 5f, Value = set }.Value);
 
     [Fact]
     public void Left_and_right_move_a_focused_slider_instead_of_the_focus_and_call_its_methods()
     {
         using var host = new TestHost();
-        UiSlider slider = null!;
+        UISlider slider = null!;
         Counter counter = null!;
         host.Load(scene =>
         {
@@ -49,12 +49,12 @@ public sealed class SliderTests
             canvas.AddComponent<FocusNavigator>();
             counter = canvas.AddComponent<Counter>();
             var o = canvas.CreateChild("Volume");
-            o.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(100f, 100f), new Vector2(300f, 50f), null);
-            slider = o.AddComponent(new UiSlider { Step = 10f, Value = 50f });
+            o.AddComponent<UIRect>().Place(Vector2.Zero, new Vector2(100f, 100f), new Vector2(300f, 50f), null);
+            slider = o.AddComponent(new UISlider { Step = 10f, Value = 50f });
             slider.OnValueChanged.Add(new SceneBinding(counter, nameof(Counter.Changed)));
             var other = canvas.CreateChild("Beside");
-            other.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(500f, 100f), new Vector2(100f, 50f), null);
-            other.AddComponent<UiButton>();
+            other.AddComponent<UIRect>().Place(Vector2.Zero, new Vector2(500f, 100f), new Vector2(100f, 50f), null);
+            other.AddComponent<UIButton>();
         });
         var input = host.Engine.Input;
         foreach (var push in new[] { 1f, 1f, 1f, -1f })
@@ -77,17 +77,17 @@ public sealed class SliderTests
     public void A_press_on_the_track_sets_the_value_under_the_knobs_path(float along, float expected)
     {
         using var host = new TestHost();
-        UiSlider slider = null!;
+        UISlider slider = null!;
         host.Load(scene =>
         {
             var canvas = scene.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
             var o = canvas.CreateChild("Scale");
-            o.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(100f, 100f), new Vector2(300f, 50f), null);
-            slider = o.AddComponent(new UiSlider { Min = 75f, Max = 150f, Step = 5f, Value = 100f });
+            o.AddComponent<UIRect>().Place(Vector2.Zero, new Vector2(100f, 100f), new Vector2(300f, 50f), null);
+            slider = o.AddComponent(new UISlider { Min = 75f, Max = 150f, Step = 5f, Value = 100f });
         });
         host.Frame();
-        var track = UiSlider.TrackOf(slider.ScreenArea);
+        var track = UISlider.TrackOf(slider.ScreenArea);
         var input = host.Engine.Input;
         input.PointerPosition = new Vector2(track.X + along * track.Width, track.Y + track.Height / 2f);
         input.SetPointerButton(PointerButton.Left, true);
@@ -101,18 +101,18 @@ public sealed class SliderTests
     public void A_slider_the_pointer_took_moves_with_the_first_arrow_key()
     {
         using var host = new TestHost();
-        UiSlider slider = null!;
+        UISlider slider = null!;
         host.Load(scene =>
         {
             var canvas = scene.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
             canvas.AddComponent<FocusNavigator>();
             var button = canvas.CreateChild("First");
-            button.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(100f, 20f), new Vector2(100f, 50f), null);
-            button.AddComponent<UiButton>();
+            button.AddComponent<UIRect>().Place(Vector2.Zero, new Vector2(100f, 20f), new Vector2(100f, 50f), null);
+            button.AddComponent<UIButton>();
             var o = canvas.CreateChild("Volume");
-            o.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(100f, 100f), new Vector2(300f, 50f), null);
-            slider = o.AddComponent(new UiSlider { Step = 10f, Value = 50f });
+            o.AddComponent<UIRect>().Place(Vector2.Zero, new Vector2(100f, 100f), new Vector2(300f, 50f), null);
+            slider = o.AddComponent(new UISlider { Step = 10f, Value = 50f });
         });
         host.Frame();
         var input = host.Engine.Input;

@@ -6,7 +6,7 @@ namespace KnockoutSprint.Game.Menus;
 
 /// <summary>Makes its widget grow and shrink gently while enabled (a blink that asks to be tapped); disabling it puts
 /// the widget back to its own size.</summary>
-public sealed class UiPulse : Behaviour
+public sealed class UIPulse : Behaviour
 {
     /// <summary>How much bigger the widget gets at the top of a beat, as a share of its size.</summary>
     public float Amount { get; set; } = 0.1f;
@@ -14,14 +14,14 @@ public sealed class UiPulse : Behaviour
     /// <summary>Seconds of one beat.</summary>
     public float Period { get; set; } = 0.8f;
 
-    private UiRect? _rect;
+    private UIRect? _rect;
     private Vector2 _size;
     private float _phase;
 
     /// <inheritdoc />
     protected override void OnEnabled()
     {
-        _rect ??= GetComponent<UiRect>();
+        _rect ??= GetComponent<UIRect>();
         if (_rect is not null) _size = _rect.Size;
         _phase = 0f;
     }

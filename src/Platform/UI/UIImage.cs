@@ -3,8 +3,8 @@ using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Platform.UI;
 
-/// <summary>A coloured (optionally textured, rounded) rectangle filling its object's <see cref="UiRect"/>, shown up to its fill amount.</summary>
-public sealed class UiImage : Component
+/// <summary>A coloured (optionally textured, rounded) rectangle filling its object's <see cref="UIRect"/>, shown up to its fill amount.</summary>
+public sealed class UIImage : Component
 {
     private float _fillAmount = 1f;
 

@@ -8,7 +8,7 @@ namespace KnockoutSprint.Platform.UI;
 /// drags along, or, as a <see cref="Stepper"/>, a choice the pointer steps through with a press on its left or right
 /// half. With the focus on it, left and right move it one step (see <see cref="FocusNavigator"/>). Each change made by
 /// the player calls the bound methods; setting <see cref="Value"/> from code calls nothing.</summary>
-public sealed class UiSlider : PointerTarget
+public sealed class UISlider : PointerTarget
 {
     private float _value;
     private Vector2 _pressedAt;

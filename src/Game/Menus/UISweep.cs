@@ -6,7 +6,7 @@ namespace KnockoutSprint.Game.Menus;
 
 /// <summary>Sweeps its widget back and forth between two positions while enabled (a slider's knob); disabling it stops
 /// the knob where it is.</summary>
-public sealed class UiSweep : Behaviour
+public sealed class UISweep : Behaviour
 {
     /// <summary>One end of the sweep, in reference pixels.</summary>
     public Vector2 From { get; set; }
@@ -17,11 +17,11 @@ public sealed class UiSweep : Behaviour
     /// <summary>Seconds from one end to the other and back.</summary>
     public float Period { get; set; } = 0.6f;
 
-    private UiRect? _rect;
+    private UIRect? _rect;
     private float _phase;
 
     /// <inheritdoc />
-    protected override void OnEnabled() => _rect ??= GetComponent<UiRect>();
+    protected override void OnEnabled() => _rect ??= GetComponent<UIRect>();
 
     /// <inheritdoc />
     protected override void OnUpdate()

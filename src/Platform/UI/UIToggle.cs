@@ -4,7 +4,7 @@ namespace KnockoutSprint.Platform.UI;
 
 /// <summary>A switch showing on or off: a click turns it over and calls the bound methods. Setting <see cref="IsOn"/>
 /// from code calls nothing, so handlers may set toggles freely.</summary>
-public sealed class UiToggle : PointerTarget
+public sealed class UIToggle : PointerTarget
 {
     /// <summary>Whether the toggle is on.</summary>
     public bool IsOn { get; set; }

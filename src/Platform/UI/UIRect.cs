@@ -5,7 +5,7 @@ namespace KnockoutSprint.Platform.UI;
 
 /// <summary>An anchored rectangle inside its parent's rectangle (the canvas is the whole window). Anchors and pivot run
 /// from (0, 0) at the top-left to (1, 1) at the bottom-right; position and size are in the canvas's reference pixels.</summary>
-public sealed class UiRect : Component
+public sealed class UIRect : Component
 {
     /// <summary>Where the top-left anchor sits in the parent, 0..1 each way.</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
@@ -23,7 +23,7 @@ public sealed class UiRect : Component
     public Vector2 Size { get; set; } = new(100f, 100f);
 
     /// <summary>Anchors both corners to one point of the parent and sets the size and offset there.</summary>
-    public UiRect Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    public UIRect Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         AnchorMin = AnchorMax = anchor;
         Pivot = pivot ?? anchor;
@@ -33,7 +33,7 @@ public sealed class UiRect : Component
     }
 
     /// <summary>Fills the parent, inset by <paramref name="inset"/> reference pixels on every side.</summary>
-    public UiRect Fill(float inset = 0f)
+    public UIRect Fill(float inset = 0f)
     {
         AnchorMin = Vector2.Zero;
         AnchorMax = Vector2.One;
@@ -54,7 +54,7 @@ public sealed class UiRect : Component
 
     /// <summary>Marks it as a card in the middle of the screen: it grows with the interface scale and shrinks to fit
     /// the window.</summary>
-    public UiRect AsCard()
+    public UIRect AsCard()
     {
         FitInParent = true;
         GrowsWithInterfaceScale = true;

@@ -3,8 +3,8 @@ using KnockoutSprint.Platform.Scenes;
 namespace KnockoutSprint.Platform.UI;
 
 /// <summary>A button: a click (press and release over it) calls the bound methods in order. Its look is the
-/// <see cref="UiImage"/> on the same object, tinted while hovered or pressed.</summary>
-public sealed class UiButton : PointerTarget
+/// <see cref="UIImage"/> on the same object, tinted while hovered or pressed.</summary>
+public sealed class UIButton : PointerTarget
 {
     /// <summary>The methods a click calls, in order.</summary>
     public List<SceneBinding> OnClick { get; set; } = new();
