@@ -178,19 +178,21 @@ public class NavigationTests
         Assert.True(second.HasPath);
     }
 
+    /// <summary>A floor crossed by a wall whose only gap (x 0..2) holds the obstacle "Door", on when <paramref name="shut"/>.</summary>
+    private static NavScene DoorInWall(bool shut) => new(scene =>
+    {
+        NavScene.Floor(scene, -10f, 10f, -10f, 10f);
+        NavScene.Box(scene, "Wall West", new Vector3(-5f, 1.5f, 0f), new Vector3(10f, 3f, 0.5f));
+        NavScene.Box(scene, "Wall East", new Vector3(6f, 1.5f, 0f), new Vector3(8f, 3f, 0.5f));
+        var door = scene.CreateObject("Door");
+        door.Transform.Position = new Vector3(1f, 1.5f, 0f);
+        door.AddComponent(new NavMeshObstacle { Size = new Vector3(2f, 3f, 0.5f) }).Enabled = shut;
+    });
+
     [Fact]
     public void An_obstacle_switched_on_reroutes_and_switched_off_frees_the_way()
     {
-        using var nav = new NavScene(scene =>
-        {
-            NavScene.Floor(scene, -10f, 10f, -10f, 10f);
-            // A wall with a door gap at x 0..2.
-            NavScene.Box(scene, "Wall West", new Vector3(-5f, 1.5f, 0f), new Vector3(10f, 3f, 0.5f));
-            NavScene.Box(scene, "Wall East", new Vector3(6f, 1.5f, 0f), new Vector3(8f, 3f, 0.5f));
-            var door = scene.CreateObject("Door");
-            door.Transform.Position = new Vector3(1f, 1.5f, 0f);
-            door.AddComponent(new NavMeshObstacle { Size = new Vector3(2f, 3f, 0.5f) }).Enabled = false;
-        });
+        using var nav = DoorInWall(shut: false);
         var agent = nav.Agent(new Vector3(1f, 0f, -6f));
         var goal = new Vector3(1f, 0f, 6f);
         Assert.True(agent.SetDestination(goal));
@@ -214,15 +216,7 @@ public class NavigationTests
     [Fact]
     public void An_obstacle_that_stops_carving_while_on_frees_its_cells_and_blocks_them_again_when_it_carves()
     {
-        using var nav = new NavScene(scene =>
-        {
-            NavScene.Floor(scene, -10f, 10f, -10f, 10f);
-            NavScene.Box(scene, "Wall West", new Vector3(-5f, 1.5f, 0f), new Vector3(10f, 3f, 0.5f));
-            NavScene.Box(scene, "Wall East", new Vector3(6f, 1.5f, 0f), new Vector3(8f, 3f, 0.5f));
-            var door = scene.CreateObject("Door");
-            door.Transform.Position = new Vector3(1f, 1.5f, 0f);
-            door.AddComponent(new NavMeshObstacle { Size = new Vector3(2f, 3f, 0.5f) });
-        });
+        using var nav = DoorInWall(shut: true);
         var agent = nav.Agent(new Vector3(1f, 0f, -6f));
         var goal = new Vector3(1f, 0f, 6f);
         var door = nav.Scene.FindByName("Door")!.GetComponent<NavMeshObstacle>()!;
