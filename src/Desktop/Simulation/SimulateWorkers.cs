@@ -30,9 +30,9 @@ public static class SimulateWorkers
     public static IReadOnlyList<string> Play(int stage, IReadOnlyList<PlannedRun> runs, int workers, WorkerCommand command, Action<StageRun> played,
         string? recordFolder = null, RaceMode mode = RaceMode.Knockout)
     {
-        var queue = new RunQueue(runs.Count);
+        var queue = new RunQueue(runs.Select(r => r.Course).ToArray());
         int count = Math.Min(runs.Count, workers);
-        // Each worker's first run is handed out before any starts, so worker w begins with the w-th run of the queue.
+        // Each worker's first run is handed out before any starts, so worker w begins with the w-th run the queue gives.
         var firsts = Enumerable.Range(0, count).Select(_ => queue.Next()!.Value).ToArray();
         var inOrder = new InOrder(runs.Count, played);
         var problems = new string?[count];
@@ -131,6 +131,7 @@ public static class SimulateWorkers
                 else if (line?.Run is { } run && playing is { } index && run.Course == runs[index].Course && run.Seed == runs[index].Seed)
                 {
                     inOrder.Add(index, run, logs);
+                    queue.Timed(index, run.WallSeconds);
                     done++;
                     logs = new List<WorkerLine>();
                     playing = queue.Next();
