@@ -31,6 +31,25 @@ public sealed class ReplayPlaybackTests : IDisposable
     }
 
     [Fact]
+    public void A_stage_played_headless_comes_to_the_same_end_where_its_frames_are_drawn()
+    {
+        // Headless the game skips what only the screen shows; the race must not notice.
+        var run = StageSimulation.Run(course: 7, stage: 1, seed: 4, recordFolder: _folder.Path);
+        var tape = ReplayFile.Read(run.Replay!);
+        using var store = ReplayPlayback.StoreFor(tape);
+        var engine = ReplayPlayback.Start(tape, store, new HeadlessHost());
+        Assert.True(engine.DrawsFrames);
+        var recorder = engine.Scenes.Active!.FindObjectOfType<RaceRecorder>()!;
+        foreach (float dt in tape.Frames)
+        {
+            engine.RunFrame(dt);
+            if (recorder.Result is not null) break;
+        }
+
+        Assert.Equal(tape.Result, recorder.Result);
+    }
+
+    [Fact]
     public void A_replay_watched_in_the_game_reproduces_the_race_on_its_own_store_and_gives_the_players_back()
     {
         using var stage = new GamePlayStage(stage: 1, course: 1, trialCourse: 10,
