@@ -51,6 +51,9 @@ public sealed class ThirdPersonUserControl1 : Behaviour
         else Log.Warning(ThirdPersonUserControl.NoCameraWarning, Object.Name);
         m_Character = GetComponent<ThirdPersonCharacter1>()!;
         m_Control = GetComponent<AICharacterControl1>();
+        // The first knock-down comes mid-race; its timers are readied now.
+        PrepareInvoke(nameof(CallDie));
+        PrepareInvoke(nameof(DieFalse));
     }
 
     /// <inheritdoc />
