@@ -8,9 +8,9 @@ namespace KnockoutSprint.Platform.Loop;
 /// fired in due order in the timer phase of a frame.</summary>
 public sealed class TimerQueue
 {
-    /// <summary>Timers pending at once in a busy scene (a knock-down and a getting-up for each runner of a race): the
+    /// <summary>Timers pending at once in a busy scene (knock-downs and getting-ups of the runners of a race): the
     /// queues, and the timers ready to be given out, are made that large up front, so scheduling in a scene allocates nothing.</summary>
-    private const int Pending = 128;
+    private const int Pending = 256;
 
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
     private readonly PriorityQueue<ScheduledTimer, ScheduledTimer> _game = new(Pending, DueOrder.Instance);
