@@ -88,13 +88,14 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Fills <paramref name="results"/> with the colliders overlapping a sphere (in the order they entered the
-    /// simulation) and returns their number.</summary>
+    /// simulation) and returns their number; with <paramref name="only"/>, only the colliders it accepts (a cheap test
+    /// before the exact one, which the rest are spared).</summary>
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results,
-        int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore)
+        int layerMask = PhysicsLayers.DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.Ignore, Func<Collider, bool>? only = null)
     {
         Sync();
         if (_jitter is null) return Cleared(results);
-        return _queries.OverlapSphere(_jitter.DynamicTree, center, radius, layerMask, triggers, results);
+        return _queries.OverlapSphere(_jitter.DynamicTree, center, radius, layerMask, triggers, results, only);
     }
 
     /// <summary>Fills <paramref name="results"/> with the colliders overlapping a box of the given half extents turned by
