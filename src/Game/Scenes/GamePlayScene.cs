@@ -48,13 +48,18 @@ public static class GamePlayScene
     /// <summary>The complete dialog's title in a time trial.</summary>
     public const string TrialCompleteTitle = "TRIAL COMPLETE";
 
-    /// <summary>Builds the scene into <paramref name="scene"/>: recording its race, or playing the replay the player asked to watch.</summary>
+    /// <summary>Builds the scene into <paramref name="scene"/>: recording its race, playing the replay the player asked to
+    /// watch, or, coming back from the replay of a race, showing the result dialog it ended in.</summary>
     public static void Build(Scene scene)
     {
         var engine = scene.Engine;
         var watched = ReplayTheater.Enter(engine);
         Build(scene, watched);
-        if (watched is null) return;
+        if (watched is null)
+        {
+            DialogReturn.Reopen(scene);
+            return;
+        }
         // The race's screens and dialogs keep to the window above the replay's controls.
         foreach (var o in scene.Objects)
             if (o.GetComponent<Canvas>() is { } canvas) canvas.BottomMargin = ReplayPanel.Height;

@@ -15,7 +15,8 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _queuedColliders = new();
     private readonly List<KinematicMover> _moving = new();
     private readonly List<Collider> _triggers = new();
-    private readonly Dictionary<ulong, ColliderShape> _shapes = new();
+    // Sized for a race's colliders, so shapes that join during a race do not grow it.
+    private readonly Dictionary<ulong, ColliderShape> _shapes = new(JitterTables.Bodies);
     private readonly List<PhysicsEvent> _events = new(256);
     private readonly ContactTracker _contacts;
     private readonly TriggerTracker _triggerPairs = new();
@@ -263,6 +264,14 @@ public sealed class PhysicsWorld
         _moving.Remove(mover);
     }
 
+    /// <summary>A new body in the Jitter world, its tables sized for a race (see <see cref="JitterTables"/>).</summary>
+    internal Jitter2.Dynamics.RigidBody CreateBody()
+    {
+        var body = Jitter.CreateRigidBody();
+        JitterTables.Size(body);
+        return body;
+    }
+
     internal void AddBody(RigidBody body) => _bodies.Add(body);
 
     internal void RemoveBody(RigidBody body) => _bodies.Remove(body);
@@ -298,6 +307,7 @@ public sealed class PhysicsWorld
             NarrowPhaseFilter = _edges,
         };
         world.PreSubStep += _ => _contacts.ApplyMaterials(world);
+        JitterTables.Size(world);
         return world;
     }
 }
