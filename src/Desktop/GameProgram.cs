@@ -43,6 +43,7 @@ public static class GameProgram
         // The bot plays on whether the window has the focus or not.
         if (!options.Autoplay) engine.Overlay.CreateObject("Focus Watch").AddComponent<FocusWatch>();
         if (!options.Headless) return WindowedRun.Run(engine, options, replay);
+        engine.DrawsFrames = false;
         if (!options.Autoplay)
         {
             RunHeadless(engine, options);

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
 using KnockoutSprint.Desktop.Simulation;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Replays;
@@ -90,22 +89,15 @@ public static class GameCommandLine
             r.GetValue(log), r.GetValue(jobs) ?? Environment.ProcessorCount, r.GetValue(record), ModeOf(r.GetValue(mode)))));
         root.Subcommands.Add(sim);
 
-        // A simulate worker, started by the simulate command itself: the stage and its list of runs, "COURSE:SEED" each.
+        // A simulate worker, started by the simulate command itself: the stage; its runs come on standard input.
         var workerStage = OptionKinds.RequiredNumber("--stage", $"Stage number, 1 to {StageField.Stages}", "S", 1, StageField.Stages);
-        var workerRuns = new Argument<PlannedRun[]>("runs")
-        {
-            Arity = ArgumentArity.OneOrMore,
-            CustomParser = r => r.Tokens.Select(t => PlannedRun.Parse(t.Value) ?? Refused(r, t.Value)).ToArray(),
-        };
-        var worker = new Command(SimulateWorkers.CommandName, "Plays a list of simulate runs for the simulate command") { Hidden = true };
+        var worker = new Command(SimulateWorkers.CommandName, $"Plays the simulate runs named on standard input, \"{PlannedRun.Form}\" a line, for the simulate command") { Hidden = true };
         var workerRecord = OptionKinds.FilePath("--record", "Write each run's replay into this folder");
         var workerMode = OptionKinds.Choice("--mode", "Knockout stages or time trials", "MODE", ["knockout", "trial"], "knockout");
         worker.Options.Add(workerStage);
         worker.Options.Add(workerRecord);
         worker.Options.Add(workerMode);
-        worker.Arguments.Add(workerRuns);
-        worker.SetAction(r => simulateWorker(new SimulateWorkerOptions(r.GetValue(workerStage), r.GetValue(workerRuns) ?? [], r.GetValue(workerRecord),
-            ModeOf(r.GetValue(workerMode)))));
+        worker.SetAction(r => simulateWorker(new SimulateWorkerOptions(r.GetValue(workerStage), r.GetValue(workerRecord), ModeOf(r.GetValue(workerMode)))));
         root.Subcommands.Add(worker);
 
         // Options given where they cannot act: each is named, and the run goes on without it.
@@ -120,12 +112,6 @@ public static class GameCommandLine
 
     /// <summary>Most runs the simulate command plays at once.</summary>
     public const int MaxJobs = 256;
-
-    private static PlannedRun Refused(ArgumentResult result, string text)
-    {
-        result.AddError($"a simulate worker's run is \"COURSE:SEED\", not \"{text}\"");
-        return new PlannedRun(0, 0);
-    }
 
     private static RaceMode ModeOf(string? mode) => mode == "trial" ? RaceMode.Trial : RaceMode.Knockout;
 

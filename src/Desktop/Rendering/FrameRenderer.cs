@@ -53,6 +53,7 @@ internal sealed class FrameRenderer : IDisposable
         }
         else
         {
+            _world.Prepare();
             bool offscreen = quality.AntiAliasing || quality.ResolutionScale < 0.999f;
             int w = width, h = height;
             if (offscreen)

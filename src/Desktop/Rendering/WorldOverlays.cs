@@ -8,13 +8,15 @@ namespace KnockoutSprint.Desktop.Rendering;
 
 /// <summary>Draws the line renderers as bands turned to the camera and the 3D texts as letters in their object's plane,
 /// both unlit, through raylib's batched immediate drawing.</summary>
-internal sealed class WorldOverlays
+internal sealed class WorldOverlays : IDisposable
 {
     private readonly FontLibrary _fonts;
     private readonly Texture2D _white;
     private readonly TextLines _lines = new();
     private readonly List<float> _lineWidths = new();
     private readonly NameTagLayout _tags = new();
+    private readonly NameTagAtlas _atlas;
+    private readonly List<NameTag> _missed = new();
 
     /// <summary>The size the font is rasterised at for the world's texts.</summary>
     private const float TextPixels = 72f;
@@ -23,7 +25,11 @@ internal sealed class WorldOverlays
     {
         _fonts = fonts;
         _white = white;
+        _atlas = new NameTagAtlas(_lines);
     }
+
+    /// <summary>Draws the tag texts first asked for in the last frame into the tag atlas; call before the frame's drawing begins.</summary>
+    public void Prepare() => _atlas.Commit(_fonts.For(TextPixels));
 
     /// <summary>Draws the lines, texts and particles of <paramref name="scene"/> seen from <paramref name="eye"/>, the name tags
     /// as far and the particles as many as <paramref name="quality"/> asks.</summary>
@@ -40,8 +46,7 @@ internal sealed class WorldOverlays
             else DrawText(text, eye, text.CharacterSize, NameTagLayout.NearFade(Vector3.Distance(eye, text.Transform.Position)));
         }
         _tags.Resolve();
-        foreach (ref readonly var tag in _tags.Tags)
-            if (tag.Opacity > 0f) DrawText(tag.Text, eye, tag.LineHeight, tag.Opacity);
+        DrawTags(eye);
         foreach (var particles in scene.LiveComponents<ParticleEmitter>())
             if (particles.IsActiveAndEnabled) DrawParticles(particles, eye, quality.ParticleStride);
         Rlgl.DrawRenderBatchActive();
@@ -67,10 +72,10 @@ internal sealed class WorldOverlays
             float w0 = float.Lerp(line.StartWidth, line.EndWidth, t0), w1 = float.Lerp(line.StartWidth, line.EndWidth, t1);
             var c0 = Lerp(line.StartColor, line.EndColor, t0);
             var c1 = Lerp(line.StartColor, line.EndColor, t1);
-            Vertex(a - side * w0, c0, 0f, 0f);
-            Vertex(b - side * w1, c1, 1f, 0f);
-            Vertex(b + side * w1, c1, 1f, 1f);
-            Vertex(a + side * w0, c0, 0f, 1f);
+            TextQuads.Vertex(a - side * w0, c0, 0f, 0f);
+            TextQuads.Vertex(b - side * w1, c1, 1f, 0f);
+            TextQuads.Vertex(b + side * w1, c1, 1f, 1f);
+            TextQuads.Vertex(a + side * w0, c0, 0f, 1f);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -97,10 +102,10 @@ internal sealed class WorldOverlays
             var a = (right * MathF.Cos(spin) + up * MathF.Sin(spin)) * half;
             var b = (up * MathF.Cos(spin) - right * MathF.Sin(spin)) * half;
             var color = SurfaceShader.ToColor(p.Color with { A = p.Color.A * ParticleEmitter.Opacity(p) });
-            Vertex(p.Position - a - b, color, 0f, 0f);
-            Vertex(p.Position + a - b, color, 1f, 0f);
-            Vertex(p.Position + a + b, color, 1f, 1f);
-            Vertex(p.Position - a + b, color, 0f, 1f);
+            TextQuads.Vertex(p.Position - a - b, color, 0f, 0f);
+            TextQuads.Vertex(p.Position + a - b, color, 1f, 0f);
+            TextQuads.Vertex(p.Position + a + b, color, 1f, 1f);
+            TextQuads.Vertex(p.Position - a + b, color, 0f, 1f);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -116,78 +121,58 @@ internal sealed class WorldOverlays
         _tags.Add(text, text.Transform.LocalToWorld, widest / font.BaseSize, lines.Length);
     }
 
+    /// <summary>Draws the frame's shown name tags, each as one quad of its text in the tag atlas, all in one batch; a text
+    /// not in the atlas yet is drawn letter by letter this once.</summary>
+    private void DrawTags(Vector3 eye)
+    {
+        var font = _fonts.For(TextPixels);
+        Rlgl.SetTexture(_atlas.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (ref readonly var tag in _tags.Tags)
+        {
+            if (tag.Opacity <= 0f) continue;
+            var text = tag.Text;
+            var color = SurfaceShader.ToColor(text.Color with { A = text.Color.A * tag.Opacity });
+            if (!_atlas.TryFind(text, color, out var slot))
+            {
+                _missed.Add(tag);
+                continue;
+            }
+            var place = Matrix4x4.CreateScale(tag.LineHeight / font.BaseSize) * text.Transform.LocalToWorld;
+            new TextQuads.Placed(place, FromBehind(text, eye)).Quad(slot.Min.X, slot.Max.Y, slot.Max.X, slot.Min.Y, slot.Uv, Color.White with { A = color.A });
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        foreach (var tag in _missed) DrawText(tag.Text, eye, tag.LineHeight, tag.Opacity);
+        _missed.Clear();
+    }
+
     /// <summary>Draws a text with lines <paramref name="size"/> world units high, <paramref name="fade"/> of it
     /// shown; texts close to the eye fade out, so a runner passing the camera does not sweep a name over half the screen.</summary>
     private void DrawText(TextMesh text, Vector3 eye, float size, float fade)
     {
         if (fade <= 0f) return;
         var font = _fonts.For(TextPixels);
-        float perPixel = size / font.BaseSize;
-        var world = text.Transform.LocalToWorld;
-        // The letters face -Z; seen from the other side they are laid out mirrored so they still read left to right.
-        bool fromBehind = Vector3.Dot(eye - text.Transform.Position, text.Transform.Forward) > 0f;
         var lines = _lines.Of(text.Text);
-        float lineHeight = font.BaseSize * NameTagLayout.LineSpacing;
-        float blockHeight = lines.Length * lineHeight;
-        int anchor = (int)text.Anchor;
-        float alignX = anchor % 3 / 2f, alignY = anchor / 3 / 2f;
         var color = SurfaceShader.ToColor(text.Color with { A = text.Color.A * fade });
-        var outline = new Color((byte)40, (byte)24, (byte)64, color.A);
-
-        // Each line is measured once, not once per outline pass.
+        // Each line is measured once, not once per outline copy.
         _lineWidths.Clear();
         for (int l = 0; l < lines.Length; l++)
             _lineWidths.Add(Raylib.MeasureTextEx(font, lines[l], font.BaseSize, FontLibrary.Spacing(font.BaseSize)).X);
-
+        var sink = new TextQuads.Placed(Matrix4x4.CreateScale(size / font.BaseSize) * text.Transform.LocalToWorld, FromBehind(text, eye));
         Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
-        for (int pass = text.Outline ? 0 : 4; pass <= 4; pass++)
-        {
-            // Four offset copies in the outline colour, then the letters.
-            var offset = pass switch { 0 => new Vector2(-2, -2), 1 => new Vector2(2, -2), 2 => new Vector2(-2, 2), 3 => new Vector2(2, 2), _ => Vector2.Zero };
-            var tint = pass < 4 ? outline : color;
-            for (int l = 0; l < lines.Length; l++)
-            {
-                float penX = -_lineWidths[l] * alignX;
-                float top = blockHeight * alignY - l * lineHeight;
-                foreach (var rune in lines[l].EnumerateRunes())
-                {
-                    int index = Raylib.GetGlyphIndex(font, rune.Value);
-                    var glyph = GlyphAt(font, index);
-                    var rec = RecAt(font, index);
-                    float x0 = penX + glyph.OffsetX - font.GlyphPadding + offset.X;
-                    float y0 = top - glyph.OffsetY + font.GlyphPadding - offset.Y;
-                    float x1 = x0 + rec.Width + 2 * font.GlyphPadding, y1 = y0 - rec.Height - 2 * font.GlyphPadding;
-                    float u0 = (rec.X - font.GlyphPadding) / font.Texture.Width, v0 = (rec.Y - font.GlyphPadding) / font.Texture.Height;
-                    float u1 = (rec.X + rec.Width + font.GlyphPadding) / font.Texture.Width, v1 = (rec.Y + rec.Height + font.GlyphPadding) / font.Texture.Height;
-                    if (fromBehind)
-                    {
-                        x0 = -x0;
-                        x1 = -x1;
-                    }
-                    Vertex(Vector3.Transform(new Vector3(x0 * perPixel, y0 * perPixel, 0f), world), tint, u0, v0);
-                    Vertex(Vector3.Transform(new Vector3(x0 * perPixel, y1 * perPixel, 0f), world), tint, u0, v1);
-                    Vertex(Vector3.Transform(new Vector3(x1 * perPixel, y1 * perPixel, 0f), world), tint, u1, v1);
-                    Vertex(Vector3.Transform(new Vector3(x1 * perPixel, y0 * perPixel, 0f), world), tint, u1, v0);
-                    penX += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) + FontLibrary.Spacing(font.BaseSize);
-                }
-            }
-        }
+        TextQuads.Lay(ref sink, font, lines, _lineWidths, text.Anchor, text.Outline, color, NameTagAtlas.Outline with { A = color.A });
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static unsafe GlyphInfo GlyphAt(Font font, int index) => font.Glyphs[index];
-
-    private static unsafe Rectangle RecAt(Font font, int index) => font.Recs[index];
-
-    private static void Vertex(Vector3 p, Color c, float u, float v)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
+    /// <summary>Whether the eye sees the text from behind: its letters face -Z, so seen from the other side they are laid
+    /// out mirrored to still read left to right.</summary>
+    private static bool FromBehind(TextMesh text, Vector3 eye) => Vector3.Dot(eye - text.Transform.Position, text.Transform.Forward) > 0f;
 
     private static Color Lerp(Rgba a, Rgba b, float t) => SurfaceShader.ToColor(new Rgba(
         float.Lerp(a.R, b.R, t), float.Lerp(a.G, b.G, t), float.Lerp(a.B, b.B, t), float.Lerp(a.A, b.A, t)));
+
+    public void Dispose() => _atlas.Dispose();
 }

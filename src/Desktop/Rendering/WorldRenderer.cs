@@ -51,6 +51,9 @@ internal sealed class WorldRenderer : IDisposable
         _blobs = new InstanceBatch(_meshes.Upload(MeshGeometry.Square(1f, upright: false)));
     }
 
+    /// <summary>Draws into the renderer's own textures what the last frame found missing; call before the frame's drawing begins.</summary>
+    public void Prepare() => _overlays.Prepare();
+
     /// <summary>Draws <paramref name="scene"/> from <paramref name="camera"/> (or, with a <paramref name="freeView"/>, from
     /// there through the camera's lens) into the current target of size <paramref name="width"/> x <paramref name="height"/>.</summary>
     public void Draw(Scene scene, Camera camera, QualityLevel quality, float time, int width, int height, (Vector3 Position, Quaternion Rotation)? freeView = null)
@@ -248,6 +251,7 @@ internal sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        _overlays.Dispose();
         _blobs.Dispose();
         _copies.Dispose();
         _static.Dispose();

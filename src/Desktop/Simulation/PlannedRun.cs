@@ -12,7 +12,10 @@ public sealed record PlannedRun(int Course, int Seed)
     public static IReadOnlyList<PlannedRun> For(IReadOnlyList<int> courses, int runs, int seed) =>
         courses.SelectMany(course => Enumerable.Range(0, runs).Select(i => new PlannedRun(course, unchecked(seed + i)))).ToArray();
 
-    /// <summary>The run as a worker's command line names it: "COURSE:SEED".</summary>
+    /// <summary>How <see cref="ToString"/> writes a run, as messages name it.</summary>
+    public const string Form = "COURSE:SEED";
+
+    /// <summary>The run as a worker's input names it: "COURSE:SEED".</summary>
     public override string ToString() => $"{Course}:{Seed}";
 
     /// <summary>Reads a run written by <see cref="ToString"/>; null when <paramref name="text"/> is not one.</summary>

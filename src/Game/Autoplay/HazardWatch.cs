@@ -42,6 +42,11 @@ internal sealed class HazardWatch
     private const float JumpLanding = 1.0f;
     private const float JumpClears = 1.7f;
 
+    /// <summary>The colliders the watch looks at: those of bodies that move, kinematic ones and boxes heavy enough not to
+    /// give way to a runner.</summary>
+    private static readonly Func<Collider, bool> MayMove = static c =>
+        c.AttachedBody is { } body && (body.IsKinematic || (c is BoxCollider && body.Mass >= LightMass));
+
     private readonly List<Collider> _near = new();
     private readonly Dictionary<Collider, Track> _last = new();
     private readonly List<Part> _parts = new();
@@ -81,7 +86,7 @@ internal sealed class HazardWatch
     {
         _parts.Clear();
         _low.Clear();
-        physics.OverlapSphere(runner + Vector3.UnitY, SightRadius, _near);
+        physics.OverlapSphere(runner + Vector3.UnitY, SightRadius, _near, only: MayMove);
         foreach (var collider in _near)
         {
             if (collider is not BoxCollider box || collider.IsTrigger || collider.AttachedBody is not { } body) continue;

@@ -19,6 +19,8 @@ internal sealed class JumpPadGuide
     private const float BodyHalfWidth = 0.5f;
     private const float PadLook = 3f;
 
+    private static readonly Func<Collider, bool> IsPad = static c => c.Object.Tag == HazardNames.JumpSmall;
+
     private readonly List<Collider> _nearby = new();
 
     /// <summary>Uses a jump pad on the ground ahead: the runner lines up behind it and runs onto it straight for the
@@ -51,7 +53,7 @@ internal sealed class JumpPadGuide
     /// with, or null; <paramref name="inSight"/> tells whether any pad lies within sight.</summary>
     private Vector3? PadAhead(PhysicsWorld physics, Vector3 position, Vector3 axis, out bool inSight)
     {
-        physics.OverlapSphere(position, PadSight, _nearby);
+        physics.OverlapSphere(position, PadSight, _nearby, only: IsPad);
         Vector3? best = null;
         float nearest = float.PositiveInfinity;
         inSight = false;

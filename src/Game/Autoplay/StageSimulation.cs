@@ -29,7 +29,7 @@ public static class StageSimulation
         using var store = ProgressStore.InMemory();
         store.SetInt(SaveKeys.CurrentLevelGame, course);
         store.SetInt(SaveKeys.CurrentLevel, stage);
-        var engine = new Engine(GameIdentity.Value, seed, store: store);
+        var engine = new Engine(GameIdentity.Value, seed, store: store) { DrawsFrames = false };
         GameScenes.RegisterAll(engine.Scenes);
         engine.Host = new AutoplayHost(new HeadlessHost(), [new StagePlayer { HoldStill = holdStill }]);
         var wall = Stopwatch.StartNew();

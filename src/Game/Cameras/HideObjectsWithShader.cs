@@ -5,7 +5,8 @@ using KnockoutSprint.Platform.Scenes;
 namespace KnockoutSprint.Game.Cameras;
 
 /// <summary>Keeps a watched object in sight: every frame the objects on the line from this object to the target wear
-/// the stand-by material, and those of the frame before get their own material back.</summary>
+/// the stand-by material, and those of the frame before get their own material back. Where nothing draws the frames
+/// (headless) it does not look.</summary>
 [ExecutionOrder(ExecutionOrderAttribute.Cameras + 1)]
 public sealed class HideObjectsWithShader : Behaviour
 {
@@ -34,7 +35,7 @@ public sealed class HideObjectsWithShader : Behaviour
                 if (hidden.Object.GetComponent<MeshRenderer>() is { } renderer) renderer.SharedMaterial = own;
             last.Clear();
         }
-        if (WatchTarget is null || HiderMaterial is null) return;
+        if (WatchTarget is null || HiderMaterial is null || !Engine.DrawsFrames) return;
 
         var from = Transform.Position;
         var toTarget = WatchTarget.Position - from;

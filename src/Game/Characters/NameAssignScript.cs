@@ -5,7 +5,7 @@ using KnockoutSprint.Platform.Scenes;
 namespace KnockoutSprint.Game.Characters;
 
 /// <summary>Puts a random player name over every AI player and "You" over the player, and keeps every label turned
-/// toward the camera.</summary>
+/// toward the camera (where the frames are drawn).</summary>
 public sealed class NameAssignScript : Behaviour
 {
     /// <summary>The label over the player's character.</summary>
@@ -35,7 +35,7 @@ public sealed class NameAssignScript : Behaviour
     /// <inheritdoc />
     protected override void OnFixedStep()
     {
-        if (cmra is null) return;
+        if (cmra is null || !Engine.DrawsFrames) return;
         var eye = cmra.Transform.Position;
         foreach (var label in NameText) Face(label, eye);
         if (PlayerName is not null) Face(PlayerName, eye);

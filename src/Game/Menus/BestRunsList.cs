@@ -33,7 +33,7 @@ public sealed class BestRunsList : Behaviour
             var run = library?.Best(course, anyBuild: true);
             bool playable = run is not null && run.Version == GameVersion.Text;
             _runs[course - 1] = playable ? run : null;
-            Lines[course - 1].Text = $"{course}. {CourseTable.For(course).Title}  " + (run?.Result?.FinishSeconds is not { } time ? "- no run yet"
+            Lines[course - 1].Text = $"{course}. {CourseTable.For(course).Title} - " + (run?.Result?.FinishSeconds is not { } time ? "no run yet"
                 : BestLine.Seconds(time) + (!playable ? ", older version" : run.Mode == RaceMode.Trial ? ", time trial" : $", stage {run.Stage}"));
             if (course > WatchButtons.Length) continue;
             WatchButtons[course - 1].Object.SetActive(run is not null);

@@ -49,6 +49,7 @@ public static class ReplayPlayback
     {
         using var store = StoreFor(tape);
         var engine = Start(tape, store, new HeadlessHost());
+        engine.DrawsFrames = false;
         var recorder = engine.Scenes.Active!.FindObjectOfType<RaceRecorder>()!;
         foreach (float dt in tape.Frames)
         {

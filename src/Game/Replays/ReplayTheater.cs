@@ -121,11 +121,19 @@ public sealed class ReplayTheater
     public void Again(Engine engine) => Watch(engine, Tape, ReturnScene);
 
     /// <summary>Runs what one frame on screen of <paramref name="realSeconds"/> shows: the recorded frames that fit in it at
-    /// the speed (each with its recorded real time, only the last drawn), or, paused, over or between two recorded frames
-    /// at a slow speed, a frame in which the scene stands.</summary>
+    /// the speed (each with its recorded real time, only the last drawn), or, paused or between two recorded frames at a
+    /// slow speed, a frame in which the scene stands. Once every recorded frame has played, the race is decided and the
+    /// scene goes on in real time, as it went on for the player: the dialog opens and counts up its coins.</summary>
     public void Run(Engine engine, float realSeconds)
     {
         ScreenSeconds = realSeconds;
+        if (Over && !Paused)
+        {
+            ReadDevicesThisFrame = DrawThisFrame = true;
+            engine.HoldScene = false;
+            engine.RunFrame(realSeconds);
+            return;
+        }
         if (Paused || Over || _budget + realSeconds * Speed < Tape.Frames[FramesPlayed])
         {
             if (!Paused && !Over) _budget += realSeconds * Speed;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Game.Trial;
@@ -54,6 +55,13 @@ public sealed class GameCompleteScript : Behaviour
     /// <summary>The bonus-video button, shown only while an ad is ready.</summary>
     public SceneObject? doubleReward;
 
+    /// <summary>The read-out over the bonus-video button; while the button is hidden it stands <see cref="ReadoutDrop"/>
+    /// lower, in the middle of the space the button leaves.</summary>
+    public UIRect? Readout { get; set; }
+
+    /// <summary>Reference pixels the read-out moves down while there is no bonus-video button.</summary>
+    public const float ReadoutDrop = 70f;
+
     /// <summary>True from a press of Next until this dialog or the stage state starts again; the main menu reads it.</summary>
     [ClassWide] public static bool isNext;
 
@@ -86,20 +94,26 @@ public sealed class GameCompleteScript : Behaviour
     {
         if (!TrialRun.Active) return;
         coinAnimatinon?.SetActive(false);
-        doubleReward?.SetActive(false);
+        ShowBonusButton(false);
         if (CoinsCaption is not null) CoinsCaption.Text = TrialCaption;
         SetCoinsText("");
         _finishShown = false;
         ShowFinish();
     }
 
-    /// <summary>Each frame the bonus-video button follows the first network's readiness (a trial never shows it); a trial's
-    /// read-out shows the finish once the race's recorder has it.</summary>
+    /// <summary>Each frame the bonus-video button follows the first network's readiness (a trial never shows it), the
+    /// read-out moving into its place while it is hidden; a trial's read-out shows the finish once the race's recorder has it.</summary>
     protected override void OnUpdate()
     {
         bool trial = TrialRun.Active;
-        doubleReward?.SetActive(!trial && Engine.Ads.Video.IsReady());
+        ShowBonusButton(!trial && Engine.Ads.Video.IsReady());
         if (trial) ShowFinish();
+    }
+
+    private void ShowBonusButton(bool shown)
+    {
+        doubleReward?.SetActive(shown);
+        if (Readout is not null) Readout.Position = new Vector2(0f, shown ? 0f : ReadoutDrop);
     }
 
     /// <summary>Button: on to the next course through the loading bar; the stage number stays as the finish stored it.</summary>
@@ -176,7 +190,8 @@ public sealed class GameCompleteScript : Behaviour
 
     private void ShowFinish()
     {
-        if (_finishShown || FindObjectOfType<RaceRecorder>() is not { Watch.PlayerArrival: { } finish }) return;
+        if (_finishShown || FindObjectOfType<RaceRecorder>() is not { } recorder
+            || (recorder.Result?.FinishSeconds ?? recorder.Watch.PlayerArrival) is not { } finish) return;
         SetCoinsText(BestLine.Seconds(finish));
         _finishShown = true;
     }

@@ -5,8 +5,8 @@ using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Game.Results;
 
-/// <summary>WATCH REPLAY on the complete and failed dialogs: the race just run plays again in the scene; leaving it goes
-/// to the main menu.</summary>
+/// <summary>WATCH REPLAY on the complete and failed dialogs: the race just run plays again in the scene; leaving it comes
+/// back to this dialog.</summary>
 public sealed class ReplayOffer : Behaviour
 {
     /// <summary>Button: watch the race just run.</summary>
@@ -14,6 +14,8 @@ public sealed class ReplayOffer : Behaviour
     {
         if (FindObjectOfType<RaceRecorder>() is not { Playing: false, Result: not null } recorder) return;
         ClickSound.Play(Scene);
-        ReplayTheater.Watch(Engine, recorder.Tape, SceneNames.MainMenu);
+        var state = FindObjectOfType<GameplayScript>();
+        DialogReturn.Expect(Engine, recorder, complete: Object == state?.GameCompleteDialog, state?.RewardText?.Text ?? "");
+        ReplayTheater.Watch(Engine, recorder.Tape, SceneNames.GamePlay);
     }
 }

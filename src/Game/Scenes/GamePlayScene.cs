@@ -48,13 +48,21 @@ public static class GamePlayScene
     /// <summary>The complete dialog's title in a time trial.</summary>
     public const string TrialCompleteTitle = "TRIAL COMPLETE";
 
-    /// <summary>Builds the scene into <paramref name="scene"/>: recording its race, or playing the replay the player asked to watch.</summary>
+    /// <summary>Builds the scene into <paramref name="scene"/>: recording its race, playing the replay the player asked to
+    /// watch, or, coming back from the replay of a race, showing the result dialog it ended in.</summary>
     public static void Build(Scene scene)
     {
         var engine = scene.Engine;
         var watched = ReplayTheater.Enter(engine);
         Build(scene, watched);
-        if (watched is null) return;
+        if (watched is null)
+        {
+            DialogReturn.Reopen(scene);
+            return;
+        }
+        // The race's screens and dialogs keep to the window above the replay's controls.
+        foreach (var o in scene.Objects)
+            if (o.GetComponent<Canvas>() is { } canvas) canvas.BottomMargin = ReplayPanel.Height;
         scene.CreateObject("Replay Stage").AddComponent(new ReplayStage
         {
             Theater = ReplayTheater.Of(engine), Controls = ReplayPanel.Build(engine.OverlayCanvas),
@@ -170,9 +178,8 @@ public static class GamePlayScene
             .FindPlayers = !trial;
         GamePlayDialogs.Build(overlays, hud, pauseButton, state);
 
-        BuildBestTimeCaption(state.GameCompleteDialog!);
-        BuildReplayOffer(state.GameCompleteDialog!);
-        BuildReplayOffer(state.GameFailDialog!);
+        BuildReplayOffer(state.GameCompleteDialog!, playback is null);
+        BuildReplayOffer(state.GameFailDialog!, playback is null);
         if (trial) TrialWording(scene);
 
         var recorder = scene.CreateObject("Race Recorder").AddComponent<RaceRecorder>();
@@ -202,20 +209,13 @@ public static class GamePlayScene
         ghost.AddComponent(new GhostRunner { Track = best.Track, StartStep = best.StartStep, Look = look });
     }
 
-    /// <summary>WATCH REPLAY under a result dialog.</summary>
-    private static void BuildReplayOffer(SceneObject dialog)
+    /// <summary>WATCH REPLAY under a result dialog; hidden in a replay, which is what it would show.</summary>
+    private static void BuildReplayOffer(SceneObject dialog, bool shown)
     {
         var offer = dialog.AddComponent<ReplayOffer>();
-        CanvasBuilder.Button(dialog, "Watch Replay Button", "WATCH REPLAY", new Vector2(0.5f, 0.5f), new Vector2(0f, 290f), new Vector2(300f, 64f),
+        var button = CanvasBuilder.Button(dialog, "Watch Replay Button", "WATCH REPLAY", new Vector2(0.5f, 0.5f), new Vector2(0f, 290f), new Vector2(300f, 64f),
             Palette.Lilac, new SceneBinding(offer, nameof(ReplayOffer.WatchReplay)));
-    }
-
-    /// <summary>The complete dialog's line about the finish against the course's best, right under the coins (or the
-    /// trial's time) it speaks of, clear of the bonus button's focus ring.</summary>
-    private static void BuildBestTimeCaption(SceneObject dialog)
-    {
-        var line = CanvasBuilder.Widget(dialog, "Best Time", new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), new Vector2(640f, 32f));
-        dialog.AddComponent(new BestTimeCaption { Label = CanvasBuilder.Label(line, "", 24f) });
+        button.Object.SetActive(shown);
     }
 
     /// <summary>A time trial's dialogs name the trial and start it again rather than go on to another course; off the course,

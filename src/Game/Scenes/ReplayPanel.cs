@@ -6,24 +6,33 @@ using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 using static KnockoutSprint.Game.Scenes.CanvasBuilder;
-using static KnockoutSprint.Game.Scenes.MenuWidgets;
 
 namespace KnockoutSprint.Game.Scenes;
 
-/// <summary>The controls of a replay being watched, on the overlay over the race: along the bottom a caption, and under
-/// it play/pause, the four speeds, the camera switch, again and back.</summary>
+/// <summary>The controls of a replay being watched, on the overlay: a band along the bottom of the window with a caption
+/// and, under it, play/pause, the four speeds, the camera switch, again and back. The race's own screens and dialogs are
+/// laid out in the window above the band (see <see cref="Height"/>).</summary>
 public static class ReplayPanel
 {
+    /// <summary>Height of the band, reference pixels.</summary>
+    public const float Height = 116f;
+
     /// <summary>Builds the controls into <paramref name="overlay"/> and returns their root (destroyed with the replay).</summary>
     public static SceneObject Build(Canvas overlay)
     {
         var root = FillingWidget(overlay.Object, "Replay Controls");
         var controls = root.AddComponent<ReplayControls>();
-        var top = Panel(root, "Replay Caption", new Vector2(0.5f, 1f), new Vector2(0f, -104f), new Vector2(640f, 46f), Palette.Ink.WithAlpha(0.8f), 23f, blocksPointer: false);
-        controls.Caption = Label(top, "REPLAY", 26f);
+        var bar = root.CreateChild("Replay Bar");
+        var band = bar.AddComponent<UIRect>();
+        band.AnchorMin = new Vector2(0f, 1f);
+        band.AnchorMax = Vector2.One;
+        band.Pivot = new Vector2(0.5f, 1f);
+        band.Size = new Vector2(0f, Height);
+        bar.AddComponent(new UIImage { Color = Palette.Ink.WithAlpha(0.85f) });
+        var top = Widget(bar, "Replay Caption", new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(900f, 36f));
+        controls.Caption = Label(top, "REPLAY", 24f);
         controls.Caption.Color = Palette.Gold;
 
-        var bar = Panel(root, "Replay Bar", new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(1120f, 76f), Palette.Ink.WithAlpha(0.8f), 38f);
         float x = -500f;
         controls.PauseText = BarButton(bar, "Replay Pause", "PAUSE", ref x, 150f, Palette.Green, new SceneBinding(controls, nameof(ReplayControls.PauseClicked)));
         var speeds = new UIImage[ReplayTheater.Speeds.Length];
@@ -44,7 +53,7 @@ public static class ReplayPanel
     // A button along the bar from x on; returns its label.
     private static TextLabel BarButton(SceneObject bar, string name, string caption, ref float x, float width, Rgba color, SceneBinding onClick)
     {
-        var button = Button(bar, name, caption, new Vector2(0.5f, 0.5f), new Vector2(x + width / 2f, 0f), new Vector2(width - 10f, 58f), color, onClick);
+        var button = Button(bar, name, caption, new Vector2(0.5f, 1f), new Vector2(x + width / 2f, -10f), new Vector2(width - 10f, 58f), color, onClick);
         x += width;
         var label = button.Object.GetComponentInChildren<TextLabel>()!;
         label.FontSize = 24f;

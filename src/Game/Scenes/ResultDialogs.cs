@@ -23,18 +23,23 @@ public static class ResultDialogs
     /// <summary>The size of the two buttons along the foot of every result dialog: Home and the one beside it.</summary>
     public static readonly Vector2 FooterButton = new(220f, 70f);
 
-    /// <summary>Fills the level-complete dialog: coin read-out with its spinning coin, the bonus-video button and Next.</summary>
+    /// <summary>Fills the level-complete dialog: coin read-out with its spinning coin, the line on the best time, the
+    /// bonus-video button and Next.</summary>
     public static GameCompleteScript FillComplete(SceneObject dialog, UIButton home, SceneObject loading, UIImage bar)
     {
         var complete = dialog.AddComponent(new GameCompleteScript { Loading = loading, sliderBar = bar });
 
-        var caption = Widget(dialog, "Coins Caption", Middle, new Vector2(30f, -108f), new Vector2(420f, 34f));
+        // The read-out (coins or the trial's time, and the line on the best time) with the bonus button under it; without
+        // the button it moves down to the middle of the space between the title and the footer.
+        var readout = FillingWidget(dialog, "Read-out");
+        complete.Readout = readout.GetComponent<UIRect>();
+        var caption = Widget(readout, "Coins Caption", Middle, new Vector2(30f, -108f), new Vector2(420f, 34f));
         complete.CoinsCaption = Label(caption, "YOUR COINS", 26f);
-        var purse = Widget(dialog, "Coins", Middle, new Vector2(30f, -52f), new Vector2(420f, 90f));
+        var purse = Widget(readout, "Coins", Middle, new Vector2(30f, -52f), new Vector2(420f, 90f));
         var text = Label(purse, "0 Coins", 58f);
         text.Color = Palette.Gold;
         complete.CoinsText = text;
-        var coin = Widget(dialog, "Coin Animation", Middle, new Vector2(-200f, -52f), new Vector2(76f, 76f));
+        var coin = Widget(readout, "Coin Animation", Middle, new Vector2(-200f, -52f), new Vector2(76f, 76f));
         var disc = coin.AddComponent<UIImage>();
         disc.Color = Palette.Gold;
         disc.CornerRadius = 38f;
@@ -42,6 +47,10 @@ public static class ResultDialogs
         coin.AddComponent<CoinSpin>();
         complete.coinAnimatinon = coin;
         complete.coinSound = dialog.CreateChild("Coin Sound").AddComponent(new SoundSource { Clip = SoundClipNames.Coin, Volume = 0.5f });
+        // The line on the finish against the course's best, right under the coins (or the trial's time) it speaks of,
+        // clear of the bonus button's focus ring.
+        var best = Widget(readout, "Best Time", Middle, new Vector2(0f, 8f), new Vector2(640f, 32f));
+        dialog.AddComponent(new BestTimeCaption { Label = Label(best, "", 24f) });
 
         var bonus = Button(dialog, "Bonus Video Button", "WATCH A VIDEO: BONUS COINS", Middle, new Vector2(0f, 68f), new Vector2(470f, 62f),
             Video, new SceneBinding(complete, nameof(GameCompleteScript.WatchVideoToDouble)));

@@ -81,7 +81,14 @@ public sealed class AnimatorController
     internal int[] RootMotionParameterOf { get; }
 
     /// <summary>The index of the parameter named <paramref name="name"/>, or -1.</summary>
-    internal int IndexOf(string name) => _parameterIndex.TryGetValue(name, out int i) ? i : -1;
+    internal int IndexOf(string name)
+    {
+        // Callers pass the same few name constants every frame: a look along the names by reference spares the hash.
+        var parameters = _parameters;
+        for (int i = 0; i < parameters.Length; i++)
+            if (ReferenceEquals(parameters[i].Name, name)) return i;
+        return _parameterIndex.TryGetValue(name, out int found) ? found : -1;
+    }
 
     private int OptionalFloat(string? parameter) => parameter is null ? -1 : Require(parameter, AnimatorParameterType.Float);
 

@@ -36,6 +36,9 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>How far above or below (metres) a runner may be and still be in the way: more is another floor.</summary>
     private const float SameFloor = 1.5f;
 
+    /// <summary>The hair to spare on a squared distance within reach, so the root decides the runners right at the edge.</summary>
+    private const float NearSlack = 1.0001f;
+
     /// <summary>The cells a corridor holds without growing.</summary>
     private const int CorridorRoom = 8192;
 
@@ -275,11 +278,17 @@ public sealed class NavMeshAgent : Behaviour
         if (heading.LengthSquared() < 1e-6f) return;
         heading = Vector3.Normalize(heading);
         var push = Vector3.Zero;
-        var agents = surface.Agents;
-        var standing = surface.Standing();
+        var standing = surface.Standing(out var agents);
+        float reach = AvoidanceRadius, nearSquared = reach * reach * NearSlack;
         for (int i = 0; i < standing.Length; i++)
         {
-            if (!ReferenceEquals(agents[i], this) && !float.IsNaN(standing[i].X)) push += Away(heading, standing[i], AvoidanceRadius);
+            // Most of the field is on another floor or far off (a switched-off agent's NaN fails the floor test): Away's
+            // own first two tests, made here on the snapshot before anything else is read or called.
+            var at = standing[i];
+            if (!(MathF.Abs(at.Y - _position.Y) <= SameFloor)) continue;
+            float dx = _position.X - at.X, dz = _position.Z - at.Z;
+            if (dx * dx + dz * dz > nearSquared || ReferenceEquals(agents[i], this)) continue;
+            push += Away(heading, at, reach);
         }
         var obstacles = surface.Avoided;
         for (int i = 0; i < obstacles.Count; i++)
@@ -304,7 +313,7 @@ public sealed class NavMeshAgent : Behaviour
         if (MathF.Abs(at.Y - _position.Y) > SameFloor) return Vector3.Zero;
         var offset = Flat(_position - at);
         // Most runners are far off: the squared distance (with a hair to spare) turns them away before the root.
-        if (offset.LengthSquared() > reach * reach * 1.0001f) return Vector3.Zero;
+        if (offset.LengthSquared() > reach * reach * NearSlack) return Vector3.Zero;
         float distance = offset.Length();
         if (distance >= reach || Vector3.Dot(offset, heading) > distance * 0.5f) return Vector3.Zero;
         var away = distance > 1e-3f ? offset / distance : Vector3.Zero;

@@ -131,10 +131,11 @@ public sealed class NavMeshSurface : Behaviour
         _standingFrame = -1;
     }
 
-    /// <summary>Where every agent (in the order of <see cref="Agents"/>) stands this frame, NaN for one switched off: read
-    /// once a frame, at the first call.</summary>
-    internal ReadOnlySpan<Vector3> Standing()
+    /// <summary>Where every agent (in the order of <see cref="Agents"/>, which <paramref name="agents"/> gives) stands this
+    /// frame, NaN for one switched off: read once a frame, at the first call.</summary>
+    internal ReadOnlySpan<Vector3> Standing(out List<NavMeshAgent> agents)
     {
+        agents = _agents;
         long frame = Time.FrameCount;
         if (frame == _standingFrame && _standing.Length == _agents.Count) return _standing;
         _standingFrame = frame;

@@ -91,14 +91,16 @@ internal sealed class SceneQueries
         return true;
     }
 
-    /// <summary>Fills <paramref name="results"/> with the colliders overlapping a sphere, in the order they entered the simulation.</summary>
-    public int OverlapSphere(DynamicTree tree, Vector3 center, float radius, int mask, TriggerInteraction triggers, List<Collider> results)
+    /// <summary>Fills <paramref name="results"/> with the colliders overlapping a sphere (those <paramref name="only"/>
+    /// accepts, when given), in the order they entered the simulation.</summary>
+    public int OverlapSphere(DynamicTree tree, Vector3 center, float radius, int mask, TriggerInteraction triggers, List<Collider> results,
+        Func<Collider, bool>? only = null)
     {
         results.Clear();
         if (!(radius >= 0f) || !float.IsFinite(center.X + center.Y + center.Z + radius)) return 0;
         var support = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-5f));
         var box = new JBoundingBox((center - new Vector3(radius)).ToJitter(), (center + new Vector3(radius)).ToJitter());
-        return Overlap(tree, support, Quaternion.Identity, center, box, mask, triggers, results);
+        return Overlap(tree, support, Quaternion.Identity, center, box, mask, triggers, results, only);
     }
 
     /// <summary>Fills <paramref name="results"/> with the colliders overlapping a turned box of the given half extents.</summary>
@@ -115,7 +117,7 @@ internal sealed class SceneQueries
             MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
             MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
         var box = new JBoundingBox((center - reach).ToJitter(), (center + reach).ToJitter());
-        return Overlap(tree, SupportPrimitives.CreateBox(half.ToJitter()), rotation, center, box, mask, triggers, results);
+        return Overlap(tree, SupportPrimitives.CreateBox(half.ToJitter()), rotation, center, box, mask, triggers, results, null);
     }
 
     /// <summary>Fills <paramref name="results"/> with the colliders overlapping a capsule between two end-sphere centres.</summary>
@@ -130,11 +132,11 @@ internal sealed class SceneQueries
         var rotation = FromTo(Vector3.UnitY, axis / length);
         var support = SupportPrimitives.CreateCapsule(MathF.Max(radius, 1e-5f), length / 2f);
         var box = new JBoundingBox((Vector3.Min(point0, point1) - new Vector3(radius)).ToJitter(), (Vector3.Max(point0, point1) + new Vector3(radius)).ToJitter());
-        return Overlap(tree, support, rotation, (point0 + point1) / 2f, box, mask, triggers, results);
+        return Overlap(tree, support, rotation, (point0 + point1) / 2f, box, mask, triggers, results, null);
     }
 
     private int Overlap<T>(DynamicTree tree, in T support, Quaternion rotation, Vector3 center, JBoundingBox box, int mask, TriggerInteraction triggers,
-        List<Collider> results) where T : ISupportMappable
+        List<Collider> results, Func<Collider, bool>? only) where T : ISupportMappable
     {
         _mask = mask;
         _triggers = triggers;
@@ -146,6 +148,7 @@ internal sealed class SceneQueries
         {
             if (!Accepts(proxy)) continue;
             var shape = (ColliderShape)proxy;
+            if (only is not null && !only(shape.Owner)) continue;
             var body = shape.RigidBody;
             if (NarrowPhase.Overlap(support, shape, orientation, body.Orientation, position, body.Position)) results.Add(shape.Owner);
         }

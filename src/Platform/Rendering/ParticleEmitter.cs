@@ -5,8 +5,8 @@ namespace KnockoutSprint.Platform.Rendering;
 
 /// <summary>A small particle effect (confetti, snow, splashes): particles are emitted in a box around the object, in a
 /// burst each time the emitter is enabled and at a steady rate, move under their own velocity and gravity with a
-/// sideways flutter, and fade out at the end of their life. Simulated in game time without allocating; the renderer
-/// draws each as a small square facing the camera.</summary>
+/// sideways flutter, and fade out at the end of their life. Simulated in game time without allocating, only where the
+/// frames are drawn; the renderer draws each as a small square facing the camera.</summary>
 public sealed class ParticleEmitter : Behaviour
 {
     private Particle[] _particles = [];
@@ -72,7 +72,7 @@ public sealed class ParticleEmitter : Behaviour
     protected internal override void OnUpdate()
     {
         float dt = Time.DeltaTime;
-        if (dt <= 0f) return;
+        if (dt <= 0f || !Engine.DrawsFrames) return;
         _owed += Rate * dt;
         int due = (int)_owed;
         _owed -= due;

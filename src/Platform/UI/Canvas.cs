@@ -20,6 +20,10 @@ public sealed class Canvas : Behaviour
     /// <summary>Canvases with a higher order draw on top and get the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>Reference pixels along the bottom of the window that the layout leaves free, for controls another
+    /// canvas keeps there: the layout fills the window above them.</summary>
+    public float BottomMargin { get; set; }
+
     /// <summary>Reference pixels to window pixels for a window of the given size, times the player's interface scale
     /// where it is below 1 (widgets that grow with it take the rest, see <see cref="UIRect.GrowsWithInterfaceScale"/>).</summary>
     public float ScaleFor(Screen screen)
@@ -28,6 +32,7 @@ public sealed class Canvas : Behaviour
         return MathF.Pow(2f, w + (h - w) * Math.Clamp(MatchWidthOrHeight, 0f, 1f)) * MathF.Min(1f, screen.InterfaceScale);
     }
 
-    /// <summary>The whole window as a rectangle.</summary>
-    public static ScreenRect WholeScreen(Screen screen) => new(0f, 0f, screen.Width, screen.Height);
+    /// <summary>The part of the window this canvas lays out over: the whole window less <see cref="BottomMargin"/>.</summary>
+    public ScreenRect AreaOn(Screen screen) =>
+        new(0f, 0f, screen.Width, MathF.Max(0f, screen.Height - BottomMargin * ScaleFor(screen)));
 }

@@ -35,7 +35,7 @@ public static class CanvasLayout
     {
         into.Clear();
         float scale = canvas.ScaleFor(screen);
-        var root = Canvas.WholeScreen(screen);
+        var root = canvas.AreaOn(screen);
         var t = canvas.Transform;
         float growth = MathF.Max(1f, screen.InterfaceScale);
         for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).Object, root, scale, growth, into);

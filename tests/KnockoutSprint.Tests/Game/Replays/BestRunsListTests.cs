@@ -33,9 +33,9 @@ public sealed class BestRunsListTests
         });
         list.Object.SetActive(true);
 
-        Assert.Equal("1. MEADOW DASH  50.17 s, older version", list.Lines[0].Text);
-        Assert.Equal("2. SPIN CYCLE  - no run yet", list.Lines[1].Text);
-        Assert.Equal("3. BUMPER BAY  49.87 s, stage 2", list.Lines[2].Text);
+        Assert.Equal("1. MEADOW DASH - 50.17 s, older version", list.Lines[0].Text);
+        Assert.Equal("2. SPIN CYCLE - no run yet", list.Lines[1].Text);
+        Assert.Equal("3. BUMPER BAY - 49.87 s, stage 2", list.Lines[2].Text);
         Assert.Equal([true, false, true], list.WatchButtons[..3].Select(b => b.Object.ActiveSelf));
         Assert.Equal([false, true], new[] { list.WatchButtons[0].Interactable, list.WatchButtons[2].Interactable });
 

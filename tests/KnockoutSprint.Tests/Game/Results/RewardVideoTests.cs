@@ -64,22 +64,30 @@ public class RewardVideoTests
     }
 
     [Fact]
-    public void The_bonus_button_follows_the_networks_readiness_every_frame()
+    public void The_bonus_button_follows_the_networks_readiness_every_frame_and_the_read_out_takes_its_place_while_it_is_away()
     {
         using var host = new TestHost();
         var supply = Ads(host, AdResult.Finished);
         KnockoutSprint.Platform.Scenes.SceneObject button = null!;
-        _ = new DialogFixture<GameCompleteScript>(host, (c, f) => c.doubleReward = button = f.Dialog.CreateChild("Double Reward"));
+        UIRect readout = null!;
+        _ = new DialogFixture<GameCompleteScript>(host, (c, f) =>
+        {
+            c.doubleReward = button = f.Dialog.CreateChild("Double Reward");
+            c.Readout = readout = f.Dialog.CreateChild("Read-out").AddComponent<UIRect>();
+        });
         host.Frame();
         Assert.True(button.ActiveSelf);
+        Assert.Equal(0f, readout.Position.Y);
 
         host.Engine.Ads.Video.Show();   // the loaded default video is used up, and no new one is filled
         supply.FillAll(false);
         host.Frames(2);
         Assert.False(button.ActiveSelf);
+        Assert.Equal(GameCompleteScript.ReadoutDrop, readout.Position.Y); // no empty band where the button was
         supply.FillAll(true);
         host.Frame();
         Assert.True(button.ActiveSelf);
+        Assert.Equal(0f, readout.Position.Y);
     }
 
     [Fact]

@@ -197,7 +197,7 @@ public sealed class TrialTests
         Assert.Equal(GamePlayScene.TrialCompleteTitle, stage.Named("Game Complete Dialog Title").GetComponentInChildren<KnockoutSprint.Platform.UI.TextLabel>()!.Text);
         stage.Host.Frame();
         Assert.False(complete.doubleReward!.ActiveSelf);
-        var caption = state.GameCompleteDialog!.GetComponent<KnockoutSprint.Game.Results.BestTimeCaption>()!.Label!;
+        var caption = state.GameCompleteDialog!.GetComponentInChildren<KnockoutSprint.Game.Results.BestTimeCaption>()!.Label!;
         Assert.StartsWith("NEW BEST! " + BestLine.Seconds(time), caption.Text);
         Assert.Equal(Math.Round(time, 3), PersonalBests.Of(stage.Host.Store, 10));
         var library = ReplayLibrary.Beside(stage.Host.Store)!;

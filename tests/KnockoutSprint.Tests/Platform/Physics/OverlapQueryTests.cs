@@ -25,6 +25,8 @@ public class OverlapQueryTests
     [InlineData("sphere at A", PhysicsLayers.AllLayers, false, "A")]
     [InlineData("sphere by A's corner", PhysicsLayers.AllLayers, false, "")]
     [InlineData("sphere between A and B", PhysicsLayers.AllLayers, false, "")]
+    [InlineData("sphere over the row", PhysicsLayers.AllLayers, false, "A,B,Ball")]
+    [InlineData("sphere over the row, bodies only", PhysicsLayers.AllLayers, true, "Ball")]
     [InlineData("box over A and B", PhysicsLayers.AllLayers, false, "A,B")]
     [InlineData("box over A and B", 1 << PhysicsLayers.Default, false, "A")]
     [InlineData("turned box reaching B", PhysicsLayers.AllLayers, false, "B")]
@@ -42,6 +44,10 @@ public class OverlapQueryTests
             // Inside A's bounding box reach but clear of the box itself.
             "sphere by A's corner" => physics.OverlapSphere(new Vector3(0.9f, 0.9f, 0f), 0.5f, found, mask, include),
             "sphere between A and B" => physics.OverlapSphere(new Vector3(1.5f, 0f, 0f), 0.9f, found, mask, include),
+            "sphere over the row" => physics.OverlapSphere(new Vector3(4.5f, 0f, 0f), 5f, found, mask, include),
+            // The zone, let in by the trigger flag, is kept out by the filter.
+            "sphere over the row, bodies only" => physics.OverlapSphere(new Vector3(4.5f, 0f, 0f), 5f, found, mask, include,
+                only: c => c.AttachedBody is not null),
             "box over A and B" => physics.OverlapBox(new Vector3(1.5f, 0f, 0f), new Vector3(1.2f, 0.2f, 0.2f), Quaternion.Identity, found, mask, include),
             // Long along Z, centred between A and B: only turning it a quarter round about Y makes it reach across X.
             "turned box reaching B" => physics.OverlapBox(new Vector3(4.2f, 0f, 0f), new Vector3(0.1f, 0.1f, 1.0f),

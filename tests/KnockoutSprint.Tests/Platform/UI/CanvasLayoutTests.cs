@@ -67,6 +67,29 @@ public sealed class CanvasLayoutTests
         Assert.Equal(new ScreenRect(110, 110, 380, 180), elements[1].Area);
     }
 
+    [Fact]
+    public void A_canvas_with_a_bottom_margin_lays_out_above_it_and_a_card_too_tall_for_what_is_left_shrinks_to_fit()
+    {
+        using var host = new TestHost();
+        host.Engine.Screen.SetSize(1280, 720);
+        host.Load(s =>
+        {
+            var canvas = s.CreateObject("canvas");
+            canvas.AddComponent(new Canvas { BottomMargin = 120f });
+            canvas.CreateChild("backdrop").AddComponent<UIRect>().Fill();
+            canvas.CreateChild("card").AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 600f)).AsCard();
+        });
+        var canvases = new List<Canvas>();
+        CanvasLayout.LiveCanvases(host.Scene, canvases);
+        var elements = new List<CanvasElement>();
+        CanvasLayout.Elements(Assert.Single(canvases), host.Engine.Screen, elements);
+
+        Assert.Equal(new ScreenRect(0, 0, 1280, 600), elements[0].Area);
+        var card = elements[1].Area;
+        Assert.Equal(576f, card.Height, 3);
+        Assert.Equal(300f, card.Y + card.Height / 2f, 3);
+    }
+
     [Theory]
     [InlineData(-0.5f, 0f)]
     [InlineData(0.25f, 0.25f)]
