@@ -22,6 +22,7 @@ public sealed class PhysicsWorld
     private readonly TriggerTracker _triggerPairs = new();
     private readonly SceneQueries _queries = new();
     private readonly InternalEdgeFilter _edges;
+    private readonly CapsuleContacts _capsules;
     private readonly ContinuousCollision _continuous;
     private readonly PlatformCarry _carry;
     private World? _jitter;
@@ -31,6 +32,7 @@ public sealed class PhysicsWorld
     public PhysicsWorld()
     {
         _edges = new InternalEdgeFilter(_shapes);
+        _capsules = new CapsuleContacts(_edges);
         _contacts = new ContactTracker(_shapes);
         _continuous = new ContinuousCollision(_edges);
         _carry = new PlatformCarry(_shapes);
@@ -302,10 +304,11 @@ public sealed class PhysicsWorld
             // Contacts are solved in an order fixed by the bodies and shapes, not by where the broad phase happened to
             // find them (that varies from process to process), so one seed plays one way every time.
             SolveMode = SolveMode.Deterministic,
-            BroadPhaseFilter = new TriggerPairFilter(),
+            BroadPhaseFilter = _capsules,
             // Static boxes laid edge to edge act as one surface (no meshes here, so Jitter's triangle edge filter has nothing to do).
             NarrowPhaseFilter = _edges,
         };
+        _capsules.Attach(world);
         world.PreSubStep += _ => _contacts.ApplyMaterials(world);
         JitterTables.Size(world);
         return world;
