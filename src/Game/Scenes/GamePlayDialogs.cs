@@ -31,10 +31,13 @@ public static class GamePlayDialogs
         state.pausedialouge = pause.Root;
     }
 
+    /// <summary>Name of the ribbon over the complete dialog with the coins the stage paid.</summary>
+    public const string RewardRibbonName = "Reward Ribbon";
+
     /// <summary>The ribbon over the complete dialog's panel with the coins the stage paid; returns the label of the amount.</summary>
     private static TextLabel RewardRibbon(SceneObject root)
     {
-        var ribbon = Widget(root, "Reward Ribbon", new Vector2(0.5f, 0.5f), new Vector2(0f, -244f), new Vector2(380f, 70f));
+        var ribbon = Widget(root, RewardRibbonName, new Vector2(0.5f, 0.5f), new Vector2(0f, -244f), new Vector2(380f, 70f));
         ribbon.AddComponent(new UIImage { Color = Palette.Gold, CornerRadius = 35f });
         var amount = Widget(ribbon, "Reward Amount", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(186f, 60f));
         var text = Label(amount, "0", 46f);

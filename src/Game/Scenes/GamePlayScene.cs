@@ -218,8 +218,9 @@ public static class GamePlayScene
         button.Object.SetActive(shown);
     }
 
-    /// <summary>A time trial's dialogs name the trial and start it again rather than go on to another course; off the course,
-    /// the trial is over rather than the player eliminated, and there is no restart after a video beside the free Restart.</summary>
+    /// <summary>A time trial's dialogs name the trial and start it again rather than go on to another course, and show the
+    /// time without coins; off the course, the trial is over rather than the player eliminated, and there is no restart
+    /// after a video beside the free Restart.</summary>
     private static void TrialWording(Scene scene)
     {
         foreach (var o in scene.Objects)
@@ -233,6 +234,11 @@ public static class GamePlayScene
             }
             if (o.Name == "Game Fail Dialog Title" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } title) title.Text = TrialOverTitle;
             if (o.Name == "Game Complete Dialog Title" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } done) done.Text = TrialCompleteTitle;
+            // A trial pays no coins: no ribbon of coins paid, and the time stands in the middle, with no coin beside it.
+            if (o.Name == GamePlayDialogs.RewardRibbonName) o.SetActive(false);
+            if (o.GetComponent<GameCompleteScript>() is { CoinsText: { } time, CoinsCaption: { } caption })
+                foreach (var label in new[] { time, caption })
+                    if (label.Transform.Parent?.Object.GetComponent<UIRect>() is { } place) place.Position = place.Position with { X = 0f };
             if (o.GetComponent<VideoReadyButton>() is { Button: { } revive } ready)
             {
                 ready.Enabled = false;
