@@ -13,9 +13,6 @@ internal sealed class CharacterRenderer : IDisposable
 {
     private const float BodyGloss = 0.35f, EyeGloss = 0.6f, LimbGloss = 0.3f, AccessoryGloss = 0.5f;
 
-    /// <summary>Metres from the eye beyond which a character draws with its far parts.</summary>
-    private const float FarFrom = 12f;
-
     private readonly PartSet _near, _far;
     private readonly Dictionary<CharacterAccessory, InstanceBatch?> _accessories = new();
     private readonly List<(InstanceBatch Batch, float Gloss, bool Skinned)> _parts = new();
@@ -51,12 +48,13 @@ internal sealed class CharacterRenderer : IDisposable
     /// <summary>Makes sure <paramref name="look"/>'s skin is painted, whether or not it is drawn this frame.</summary>
     public void Prepare(CharacterLook look) => _skins.Window(look);
 
-    /// <summary>Adds the parts of <paramref name="look"/> placed at <paramref name="world"/>, seen from <paramref name="eye"/>:
-    /// to the part batches, or, for a see-through look (opacity below 1), to <paramref name="seeThrough"/> as single draws
-    /// that blend over what lies behind them and cast no shadow.</summary>
-    public void Collect(CharacterLook look, Matrix4x4 world, float time, Vector3 eye, List<DrawItem> seeThrough)
+    /// <summary>Adds the parts of <paramref name="look"/> placed at <paramref name="world"/>, seen from <paramref name="eye"/>
+    /// (with its far parts of fewer vertices when farther than <paramref name="detailDistance"/> metres): to the part batches,
+    /// or, for a see-through look (opacity below 1), to <paramref name="seeThrough"/> as single draws that blend over what
+    /// lies behind them and cast no shadow.</summary>
+    public void Collect(CharacterLook look, Matrix4x4 world, float time, Vector3 eye, float detailDistance, List<DrawItem> seeThrough)
     {
-        var parts = Vector3.DistanceSquared(eye, world.Translation) > FarFrom * FarFrom ? _far : _near;
+        var parts = Vector3.DistanceSquared(eye, world.Translation) > detailDistance * detailDistance ? _far : _near;
         var place = CharacterPoser.Place(look.CurrentPose(), time);
         var root = Matrix4x4.CreateScale(look.Height / CharacterRig.StandardHeight) * place.Root * world;
         var body = place.Body * root;

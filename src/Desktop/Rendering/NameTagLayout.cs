@@ -19,8 +19,12 @@ internal sealed class NameTagLayout
     /// <summary>Texts this close to the eye fade out: gone at the first distance (metres), whole at the second.</summary>
     public const float NearGone = 3.5f, NearWhole = 5.5f;
 
-    /// <summary>Tags fade out in the distance: whole up to the first distance (metres), gone at the second.</summary>
-    public const float FarWhole = 30f, FarGone = 40f;
+    /// <summary>Where tags have faded out in the distance (metres) unless a shorter reach is asked; they fade from
+    /// <see cref="FarWholeShare"/> of the reach on.</summary>
+    public const float FarGone = 40f;
+
+    /// <summary>The share of the reach up to which a tag is whole.</summary>
+    public const float FarWholeShare = 0.75f;
 
     /// <summary>Distance from one line of a text to the next, in line heights.</summary>
     public const float LineSpacing = 1.1f;
@@ -49,7 +53,7 @@ internal sealed class NameTagLayout
     private readonly Comparison<int> _byPriority;
     private Matrix4x4 _viewProjection;
     private Vector3 _eye;
-    private float _pixelsPerUnit, _halfWidth, _elapsed, _lastTime = float.NaN;
+    private float _pixelsPerUnit, _halfWidth, _elapsed, _lastTime = float.NaN, _reach = FarGone;
     private int _frame;
 
     public NameTagLayout() => _byPriority = (a, b) => _tags[a].Priority.CompareTo(_tags[b].Priority);
@@ -62,19 +66,20 @@ internal sealed class NameTagLayout
 
     /// <summary>The height in world units to draw a tag's line at, and how much of it its distance leaves, for a tag of
     /// <paramref name="characterSize"/> at <paramref name="distance"/> metres from the eye, in a view that shows one
-    /// world unit at one metre <paramref name="pixelsPerUnit"/> reference pixels high.</summary>
-    public static (float LineHeight, float Opacity) Fit(float distance, float characterSize, float pixelsPerUnit)
+    /// world unit at one metre <paramref name="pixelsPerUnit"/> reference pixels high, gone at <paramref name="reach"/> metres.</summary>
+    public static (float LineHeight, float Opacity) Fit(float distance, float characterSize, float pixelsPerUnit, float reach = FarGone)
     {
         if (distance <= 0.01f || pixelsPerUnit <= 0f) return (characterSize, 0f);
         float pixels = Math.Clamp(characterSize * pixelsPerUnit / distance, MinLinePixels, MaxLinePixels);
-        return (pixels * distance / pixelsPerUnit, NearFade(distance) * (1f - Ramp(distance, FarWhole, FarGone)));
+        return (pixels * distance / pixelsPerUnit, NearFade(distance) * (1f - Ramp(distance, reach * FarWholeShare, reach)));
     }
 
     /// <summary>Starts the layout of a frame seen from <paramref name="eye"/> through <paramref name="viewProjection"/>, a
     /// view of <paramref name="fieldOfView"/> degrees upright and <paramref name="aspect"/> wide for one high, at
-    /// <paramref name="time"/> seconds of real time.</summary>
-    public void Begin(Matrix4x4 viewProjection, Vector3 eye, float fieldOfView, float aspect, float time)
+    /// <paramref name="time"/> seconds of real time, the tags gone at <paramref name="reach"/> metres.</summary>
+    public void Begin(Matrix4x4 viewProjection, Vector3 eye, float fieldOfView, float aspect, float time, float reach = FarGone)
     {
+        _reach = reach;
         _tags.Clear();
         _bodies.Clear();
         _viewProjection = viewProjection;
@@ -91,7 +96,7 @@ internal sealed class NameTagLayout
     public void Add(TextMesh text, Matrix4x4 world, float widthInLines, int lines)
     {
         float distance = Vector3.Distance(_eye, world.Translation);
-        var (lineHeight, opacity) = Fit(distance, text.CharacterSize, _pixelsPerUnit);
+        var (lineHeight, opacity) = Fit(distance, text.CharacterSize, _pixelsPerUnit, _reach);
         if (opacity <= 0f) return;
         // Its place on screen is the box round the four corners of its text as drawn; seen from behind the text is
         // mirrored, so a text off its middle covers both sides.

@@ -30,14 +30,15 @@ internal sealed class SurfaceShader : IDisposable
         _counter = counter;
     }
 
-    /// <summary>Sets the light, fog, eye and view for this frame, with no shadow map until <see cref="SetShadow"/>;
-    /// without <paramref name="highlights"/> every surface is shaded matte.</summary>
-    public void BeginFrame(SceneLighting light, Vector3 eye, Matrix4x4 viewProjection, bool highlights)
+    /// <summary>Sets the light, the fog's colour (from <paramref name="light"/>) and its range <paramref name="fog"/>, eye and view
+    /// for this frame, with no shadow map until <see cref="SetShadow"/>; without <paramref name="highlights"/> every surface is
+    /// shaded matte.</summary>
+    public void BeginFrame(SceneLighting light, (float Start, float End) fog, Vector3 eye, Matrix4x4 viewProjection, bool highlights)
     {
         _highlights = highlights;
         _frame++;
         _settings = new FrameSettings(viewProjection, Vector3.Normalize(light.SunDirection), Rgb(light.SunColor), Rgb(light.SkyAmbient),
-            Rgb(light.GroundAmbient), Rgb(light.FogColor), new Vector2(light.FogStart, light.FogEnd), eye, 0f, 0f, Matrix4x4.Identity);
+            Rgb(light.GroundAmbient), Rgb(light.FogColor), new Vector2(fog.Start, fog.End), eye, 0f, 0f, Matrix4x4.Identity);
         _inUse = null;
         _boundTexture = 0;
     }

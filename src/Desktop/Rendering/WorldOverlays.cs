@@ -31,12 +31,14 @@ internal sealed class WorldOverlays : IDisposable
     /// <summary>Draws the tag texts first asked for in the last frame into the tag atlas; call before the frame's drawing begins.</summary>
     public void Prepare() => _atlas.Commit(_fonts.For(TextPixels));
 
-    public void Draw(Scene scene, Vector3 eye, Matrix4x4 viewProjection, float fieldOfView, float aspect, float time)
+    /// <summary>Draws the lines, texts and particles of <paramref name="scene"/> seen from <paramref name="eye"/>, the name tags
+    /// as far and the particles as many as <paramref name="quality"/> asks.</summary>
+    public void Draw(Scene scene, QualityLevel quality, Vector3 eye, Matrix4x4 viewProjection, float fieldOfView, float aspect, float time)
     {
         Rlgl.DisableBackfaceCulling();
         foreach (var line in scene.LiveComponents<LineRenderer>())
             if (line.Enabled) DrawLine(line, eye);
-        _tags.Begin(viewProjection, eye, fieldOfView, aspect, time);
+        _tags.Begin(viewProjection, eye, fieldOfView, aspect, time, quality.NameTagReach);
         foreach (var text in scene.LiveComponents<TextMesh>())
         {
             if (!text.Enabled || text.Text.Length == 0) continue;
@@ -46,7 +48,7 @@ internal sealed class WorldOverlays : IDisposable
         _tags.Resolve();
         DrawTags(eye);
         foreach (var particles in scene.LiveComponents<ParticleEmitter>())
-            if (particles.IsActiveAndEnabled) DrawParticles(particles, eye);
+            if (particles.IsActiveAndEnabled) DrawParticles(particles, eye, quality.ParticleStride);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -79,15 +81,17 @@ internal sealed class WorldOverlays : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>Each particle as a small square turned to the camera, spinning with its phase and fading at the end of its life.</summary>
-    private void DrawParticles(ParticleEmitter emitter, Vector3 eye)
+    /// <summary>Every <paramref name="stride"/>th particle as a small square turned to the camera, spinning with its phase and
+    /// fading at the end of its life.</summary>
+    private void DrawParticles(ParticleEmitter emitter, Vector3 eye, int stride)
     {
         var particles = emitter.Particles;
         if (particles.Length == 0) return;
         Rlgl.SetTexture(_white.Id);
         Rlgl.Begin(DrawMode.Quads);
-        foreach (ref readonly var p in particles)
+        for (int i = 0; i < particles.Length; i += Math.Max(1, stride))
         {
+            ref readonly var p = ref particles[i];
             var facing = eye - p.Position;
             if (facing.LengthSquared() < 1e-6f) continue;
             facing = Vector3.Normalize(facing);

@@ -68,13 +68,14 @@ internal sealed class WorldRenderer : IDisposable
         var view = ViewMatrices.View(eye, rotation);
         var projection = ViewMatrices.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
         var lighting = FindLighting(scene);
-        var cone = new ViewCone(eye, forward, camera.FieldOfView, aspect, MathF.Min(camera.FarClip, lighting.FogEnd + 10f));
+        var fog = quality.Fog(lighting.FogStart, lighting.FogEnd);
+        var cone = new ViewCone(eye, forward, camera.FieldOfView, aspect, MathF.Min(camera.FarClip, fog.End + 10f));
         Collect(scene, quality, time, cone);
         SortSolid(eye);
 
         _surface = quality.Shadows == ShadowMode.Map ? _shadowed : _plain;
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
-        _surface.BeginFrame(lighting, eye, view * projection, quality.Highlights);
+        _surface.BeginFrame(lighting, fog, eye, view * projection, quality.Highlights);
         if (quality.Shadows == ShadowMode.Map)
         {
             var lightViewProjection = _shadowMap.Render(_solid, _castingCopies, lighting.SunDirection, eye, forward, quality.ShadowMapSize);
@@ -104,7 +105,7 @@ internal sealed class WorldRenderer : IDisposable
         SortSeeThrough(eye);
         foreach (var (_, index) in _order) _surface.Draw(_seeThrough[index]);
         _surface.EndFrame();
-        _overlays.Draw(scene, eye, view * projection, camera.FieldOfView, aspect, time);
+        _overlays.Draw(scene, quality, eye, view * projection, camera.FieldOfView, aspect, time);
         _navigation.Draw(scene);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -163,7 +164,7 @@ internal sealed class WorldRenderer : IDisposable
         var t = look.Transform;
         _characters.Prepare(look);
         if (!cone.MayShow(t.Position + Vector3.UnitY * look.Height * 0.5f, look.Height + 1f)) return;
-        _characters.Collect(look, t.LocalToWorld, time, cone.Eye, _seeThrough);
+        _characters.Collect(look, t.LocalToWorld, time, cone.Eye, quality.CharacterDetailDistance, _seeThrough);
         if (quality.Shadows == ShadowMode.Blob && look.Opacity >= 1f) AddBlobShadow(look, GroundBelow(t.Position, look.Height));
     }
 

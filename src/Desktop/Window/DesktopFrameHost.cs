@@ -51,6 +51,7 @@ internal sealed class DesktopFrameHost : IFrameHost, IDisposable
         _input.Read(engine);
         if (engine.Input.GetKeyDown(Key.F11) && engine.Display is RaylibDisplay display) display.ToggleBorderless();
         engine.Screen.HasFocus = Raylib.IsWindowFocused();
+        ClientArea.Match();
         engine.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _audio?.Update();
         _system.Tick(engine.Time.RealTime);

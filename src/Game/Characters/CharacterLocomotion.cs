@@ -133,6 +133,9 @@ public abstract class CharacterLocomotion : Behaviour, IRootMotionReceiver
 
     private void ApplyExtraTurnRotation()
     {
+        // No turn asked (an AI runner's physics-step request, a runner standing still): the body keeps its rotation,
+        // without working out a turn of nothing and telling the body about it.
+        if (m_TurnAmount == 0f) return;
         float turnSpeed = Vectors.Lerp(m_StationaryTurnSpeed, m_MovingTurnSpeed, m_ForwardAmount);
         Transform.Rotate(new Vector3(0f, m_TurnAmount * turnSpeed * Time.DeltaTime, 0f));
     }

@@ -72,7 +72,9 @@ public sealed class StuntFinalPosition : Behaviour
         }
     }
 
-    /// <summary>Starts the elimination show of the stage just won and advances the stored stage number.</summary>
+    /// <summary>Starts the elimination show of the stage just won and advances the stored stage number. The show's camera
+    /// keeps the course out of sight for the rest of the scene, so the AI runners left on it are switched off: the stage
+    /// is decided, and nobody sees them stand there.</summary>
     public void callll()
     {
         Completeimage?.SetActive(false);
@@ -91,6 +93,7 @@ public sealed class StuntFinalPosition : Behaviour
         {
             shows!.SetActive(true);
             show!.SetActive(true);
+            foreach (var runner in Scene.LiveComponents<AICharacterControl1>().ToArray()) runner.Object.SetActive(false);
         }
         Engine.Store.SetInt(SaveKeys.CurrentLevel, levelNo < StageField.Stages ? levelNo + 1 : 1);
         // A stage without a show of its own still ends in the payout and the complete dialog.

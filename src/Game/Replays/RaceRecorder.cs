@@ -51,6 +51,16 @@ public sealed class RaceRecorder : Behaviour
         Playing = true;
     }
 
+    /// <summary>Takes <paramref name="tape"/>, a race that has ended, as this scene's race, with its result and
+    /// <paramref name="best"/>, and records nothing (before the scene starts): the scene a player comes back to from
+    /// that race's replay.</summary>
+    public void Revisit(RaceTape tape, BestOutcome? best)
+    {
+        Tape = tape;
+        Result = tape.Result;
+        Best = best;
+    }
+
     /// <inheritdoc />
     protected override void OnStart()
     {
@@ -58,6 +68,7 @@ public sealed class RaceRecorder : Behaviour
         foreach (var o in Scene.Objects)
             if (o.GetComponent<UIButton>() is { } button) _buttons.Add(button);
         if (Playing) return;
+        if (Result is not null) return;
         if (Tape.Mode == RaceMode.Knockout) PersonalBests.Reach(Engine.Store, Tape.Course);
         Tape.Reserve(RaceWatch.RaceLimitSeconds + 120);
         _onClick = Clicked;

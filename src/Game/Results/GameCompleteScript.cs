@@ -190,7 +190,8 @@ public sealed class GameCompleteScript : Behaviour
 
     private void ShowFinish()
     {
-        if (_finishShown || FindObjectOfType<RaceRecorder>() is not { Watch.PlayerArrival: { } finish }) return;
+        if (_finishShown || FindObjectOfType<RaceRecorder>() is not { } recorder
+            || (recorder.Result?.FinishSeconds ?? recorder.Watch.PlayerArrival) is not { } finish) return;
         SetCoinsText(BestLine.Seconds(finish));
         _finishShown = true;
     }

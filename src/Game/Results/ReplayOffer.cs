@@ -5,15 +5,19 @@ using KnockoutSprint.Platform.Scenes;
 
 namespace KnockoutSprint.Game.Results;
 
-/// <summary>WATCH REPLAY on the complete and failed dialogs: the race just run plays again in the scene; leaving it goes
-/// to the main menu.</summary>
+/// <summary>WATCH REPLAY on the complete and failed dialogs: the race just run plays again in the scene; leaving it comes
+/// back to this dialog.</summary>
 public sealed class ReplayOffer : Behaviour
 {
+    /// <summary>Whether it is the complete dialog's (else the failed dialog's).</summary>
+    public bool FromComplete { get; set; }
+
     /// <summary>Button: watch the race just run.</summary>
     public void WatchReplay()
     {
         if (FindObjectOfType<RaceRecorder>() is not { Playing: false, Result: not null } recorder) return;
         ClickSound.Play(Scene);
-        ReplayTheater.Watch(Engine, recorder.Tape, SceneNames.MainMenu);
+        DialogReturn.Expect(Engine, recorder, FromComplete, FindObjectOfType<GameplayScript>()?.RewardText?.Text ?? "");
+        ReplayTheater.Watch(Engine, recorder.Tape, SceneNames.GamePlay);
     }
 }

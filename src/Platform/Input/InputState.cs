@@ -21,7 +21,8 @@ public sealed class InputState
     /// <summary>The pointer position in window pixels, origin at the top-left corner.</summary>
     public Vector2 PointerPosition { get; set; }
 
-    /// <summary>Whether the pointer was over an interface element (or pressing one) in the last pointer pass.</summary>
+    /// <summary>Whether the pointer was over an interface element (or pressing one) in the last pointer pass; where nothing
+    /// draws the frames, known only while the left button is held.</summary>
     public bool PointerOverUI { get; internal set; }
 
     /// <summary>Whether the key is held.</summary>

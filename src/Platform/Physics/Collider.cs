@@ -245,7 +245,7 @@ public abstract class Collider : Component
         }
         else
         {
-            _staticBody = world.Jitter.CreateRigidBody();
+            _staticBody = world.CreateBody();
             Place(force: true);
             _staticBody.AddShape(Shape, MassInertiaUpdateMode.Preserve);
             _staticBody.Position = Transform.Position.ToJitter();

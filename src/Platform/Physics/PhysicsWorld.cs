@@ -15,12 +15,14 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _queuedColliders = new();
     private readonly List<KinematicMover> _moving = new();
     private readonly List<Collider> _triggers = new();
-    private readonly Dictionary<ulong, ColliderShape> _shapes = new();
+    // Sized for a race's colliders, so shapes that join during a race do not grow it.
+    private readonly Dictionary<ulong, ColliderShape> _shapes = new(JitterTables.Bodies);
     private readonly List<PhysicsEvent> _events = new(256);
     private readonly ContactTracker _contacts;
     private readonly TriggerTracker _triggerPairs = new();
     private readonly SceneQueries _queries = new();
     private readonly InternalEdgeFilter _edges;
+    private readonly CapsuleContacts _capsules;
     private readonly ContinuousCollision _continuous;
     private readonly PlatformCarry _carry;
     private World? _jitter;
@@ -30,6 +32,7 @@ public sealed class PhysicsWorld
     public PhysicsWorld()
     {
         _edges = new InternalEdgeFilter(_shapes);
+        _capsules = new CapsuleContacts(_edges);
         _contacts = new ContactTracker(_shapes);
         _continuous = new ContinuousCollision(_edges);
         _carry = new PlatformCarry(_shapes);
@@ -263,6 +266,14 @@ public sealed class PhysicsWorld
         _moving.Remove(mover);
     }
 
+    /// <summary>A new body in the Jitter world, its tables sized for a race (see <see cref="JitterTables"/>).</summary>
+    internal Jitter2.Dynamics.RigidBody CreateBody()
+    {
+        var body = Jitter.CreateRigidBody();
+        JitterTables.Size(body);
+        return body;
+    }
+
     internal void AddBody(RigidBody body) => _bodies.Add(body);
 
     internal void RemoveBody(RigidBody body) => _bodies.Remove(body);
@@ -293,11 +304,13 @@ public sealed class PhysicsWorld
             // Contacts are solved in an order fixed by the bodies and shapes, not by where the broad phase happened to
             // find them (that varies from process to process), so one seed plays one way every time.
             SolveMode = SolveMode.Deterministic,
-            BroadPhaseFilter = new TriggerPairFilter(),
+            BroadPhaseFilter = _capsules,
             // Static boxes laid edge to edge act as one surface (no meshes here, so Jitter's triangle edge filter has nothing to do).
             NarrowPhaseFilter = _edges,
         };
+        _capsules.Attach(world);
         world.PreSubStep += _ => _contacts.ApplyMaterials(world);
+        JitterTables.Size(world);
         return world;
     }
 }

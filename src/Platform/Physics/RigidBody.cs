@@ -173,7 +173,7 @@ public sealed class RigidBody : Component
     {
         if (_world is not null) return;
         _world = Object.Scene!.Engine.Physics;
-        var body = _world.Jitter.CreateRigidBody();
+        var body = _world.CreateBody();
         body.Position = Transform.Position.ToJitter();
         body.Orientation = Transform.Rotation.ToJitter();
         // No linear drag: a body keeps its speed until something acts on it; a little angular drag calms spinning.

@@ -6,8 +6,14 @@ public sealed class QualitySettings
     /// <summary>The levels by index.</summary>
     public static IReadOnlyList<QualityLevel> Levels { get; } =
     [
-        new("Very Low", ShadowMode.None, 0, false, 0.5f, false),
-        new("Low", ShadowMode.None, 0, false, 0.75f, false),
+        new("Very Low", ShadowMode.None, 0, false, 0.5f, false)
+        {
+            ViewDistance = 90f, CharacterDetailDistance = 0f, NameTagReach = 24f, ParticleStride = 2,
+        },
+        new("Low", ShadowMode.None, 0, false, 0.75f, false)
+        {
+            ViewDistance = 150f, CharacterDetailDistance = 6f, NameTagReach = 32f,
+        },
         new("Medium", ShadowMode.Blob, 0, false, 1f, true),
         new("High", ShadowMode.Blob, 0, true, 1f, true),
         new("Very High", ShadowMode.Map, 1024, true, 1f, true),

@@ -58,14 +58,16 @@ public sealed class UserInterface
     /// <summary>The widget holding the pointer's press, if any.</summary>
     public PointerTarget? Pressed => _pressed;
 
-    /// <summary>Runs the pointer pass for this frame: hover, press, drag, release and click.</summary>
+    /// <summary>Runs the pointer pass for this frame: hover, press, drag, release and click. Where nothing draws the
+    /// frames a hover shows nothing, so the widgets are looked up only while the pointer's button is in play.</summary>
     internal void DispatchPointer(Engine engine)
     {
         var scene = engine.Scenes.Active;
         if (scene is null) return;
         var input = engine.Input;
         var pointer = input.PointerPosition;
-        var hit = TopmostAt(engine, pointer);
+        bool buttonInPlay = _pressed is not null || input.GetPointerButton(PointerButton.Left) || input.GetPointerButtonDown(PointerButton.Left);
+        var hit = engine.DrawsFrames || buttonInPlay ? TopmostAt(engine, pointer) : null;
         var target = hit is null ? null : TargetOf(hit);
 
         foreach (var h in _hovered) h.IsHovered = false;

@@ -3,6 +3,7 @@ using KnockoutSprint.Desktop.Rendering;
 using KnockoutSprint.Desktop.Window;
 using KnockoutSprint.Platform.Core;
 using KnockoutSprint.Platform.Mathematics;
+using KnockoutSprint.Platform.Rendering;
 
 namespace KnockoutSprint.Tests.Desktop;
 
@@ -86,5 +87,17 @@ public sealed class DesktopPartsTests
     {
         var problem = DisplayCheck.Problem(HostOs.Linux, name => name switch { "DISPLAY" => x11, "WAYLAND_DISPLAY" => wayland, "XDG_RUNTIME_DIR" => "/nonexistent", _ => null });
         Assert.Contains(reason, problem);
+    }
+
+    [Theory]
+    // Windows gave the 1280x720 window on a 1280x720 screen 15 px less than it asked for: the game takes the smaller size.
+    [InlineData(1280, 705, 1280, 720, true)]
+    [InlineData(1280, 720, 1280, 720, false)]
+    // Minimised, the window has no area: the size stays as it was.
+    [InlineData(0, 0, 1280, 720, false)]
+    public void The_window_is_sized_to_the_client_area_it_really_has(int clientWidth, int clientHeight, int heldWidth, int heldHeight, bool resized)
+    {
+        var client = new Resolution(clientWidth, clientHeight);
+        Assert.Equal(resized ? client : null, ClientArea.Correction(client, new Resolution(heldWidth, heldHeight)));
     }
 }

@@ -30,6 +30,17 @@ public sealed class NameTagLayoutTests
         if (distance > 0f) Assert.Equal(pixels, lineHeight * PixelsPerUnit / distance, 1);
     }
 
+    [Theory]
+    // reach, distance, opacity
+    [InlineData(24f, 17f, 1f)]  // whole up to three quarters of the reach
+    [InlineData(24f, 21f, 0.5f)]
+    [InlineData(24f, 25f, 0f)]  // gone beyond it, where the full reach still shows it whole
+    public void A_shorter_reach_fades_tags_out_nearer(float reach, float distance, float opacity)
+    {
+        Assert.Equal(opacity, NameTagLayout.Fit(distance, 0.32f, PixelsPerUnit, reach).Opacity, 3);
+        Assert.Equal(1f, NameTagLayout.Fit(distance, 0.32f, PixelsPerUnit).Opacity, 3);
+    }
+
     private static readonly Matrix4x4 ViewProjection =
         ViewMatrices.View(Vector3.Zero, Quaternion.Identity) * ViewMatrices.Perspective(FieldOfView, Aspect, 0.1f, 300f);
 

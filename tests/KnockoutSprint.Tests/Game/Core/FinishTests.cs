@@ -96,6 +96,8 @@ public sealed class FinishTests
         stage.Host.RunFor(2.1f);
         var shows = stage.Setup.setLast!.Transform;
         Assert.True(shows.GetChild(won - 1).Object.IsLive);
+        // The show's camera leaves the course out of sight: the field on it is off.
+        Assert.Empty(stage.Scene.LiveComponents<AICharacterControl1>());
         Assert.Single(Enumerable.Range(0, 10), i => shows.GetChild(i).Object.ActiveSelf);
         Assert.Equal(next, stage.Host.Store.GetInt(SaveKeys.CurrentLevel, 0));
         stage.Host.RunFor(15f);

@@ -225,6 +225,36 @@ public class BodyMotionTests
         Assert.True(Vector3.Dot(free.Transform.Up, Vector3.UnitY) < 0.99f, "a free capsule tips over under the same push");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_runner_or_a_ball_sent_into_a_standing_runner_pushes_it_and_never_passes_through(bool ball)
+    {
+        using var host = new TestHost();
+        SceneObject standing = null!, mover = null!;
+        host.Load(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            standing = PhysicsRig.Runner(scene, "Standing", Vector3.Zero);
+            mover = ball ? PhysicsRig.Ball(scene, "Ball", new Vector3(-2f, 0.3f, 0f), radius: 0.3f) : PhysicsRig.Runner(scene, "Mover", new Vector3(-2f, 0f, 0f));
+        });
+        var journal = standing.AddComponent<EventJournal>();
+        host.Steps(10);
+
+        mover.GetComponent<RigidBody>()!.Velocity = new Vector3(6f, 0f, 0f);
+        float closest = float.MaxValue;
+        for (int i = 0; i < 60; i++)
+        {
+            host.Steps(1);
+            closest = MathF.Min(closest, standing.Transform.Position.X - mover.Transform.Position.X);
+        }
+
+        // Both are 0.3 in radius: their centres stay 0.6 apart, give or take what a contact sinks in.
+        Assert.True(closest > 0.55f, $"the two came within {closest} of each other");
+        Assert.True(standing.Transform.Position.X > 0.01f, "the standing runner was pushed");
+        Assert.Equal(1, journal.Count("begin:" + mover.Name));
+    }
+
     [Fact]
     public void A_capsule_halved_while_running_keeps_standing_on_the_floor_and_stays_in_contact()
     {

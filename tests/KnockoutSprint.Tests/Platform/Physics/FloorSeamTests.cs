@@ -73,6 +73,34 @@ public class FloorSeamTests
     }
 
     [Theory]
+    [InlineData(1f, 0f, 0f)]
+    [InlineData(1f, 0f, 0.05f)]
+    [InlineData(1f, 1f, 0f)]
+    [InlineData(0.95f, 1.05f, 0f)]
+    public void A_runner_standing_across_floor_boxes_stays_where_it_stands(float x, float z, float overlap)
+    {
+        using var host = new TestHost();
+        SceneObject runner = null!;
+        float pitch = Tile - overlap;
+        var feet = new Vector3(x * pitch / Tile, 0f, z * pitch / Tile);
+        host.Load(scene =>
+        {
+            for (int i = 0; i < 2; i++)
+                for (int j = 0; j < 2; j++)
+                    FloorTile(scene, i, j, pitch);
+            runner = Runner(scene, feet);
+        });
+        var journal = runner.AddComponent<EventJournal>();
+
+        host.Steps(120);
+
+        var at = runner.Transform.Position;
+        Assert.InRange(at.Y, -0.01f, 0.005f);
+        Assert.InRange(new Vector2(at.X - feet.X, at.Z - feet.Z).Length(), 0f, 0.005f);
+        Assert.Equal(0, journal.Count("end:" + TileName(0, 0)));
+    }
+
+    [Theory]
     [InlineData(0.2f, 0f, 0.2f)]
     [InlineData(0.2f, 0.05f, 0.2f)]
     [InlineData(0.05f, 0f, 0.05f)]

@@ -56,6 +56,34 @@ public sealed class RenderingDataTests
         Assert.Equal(shadows, quality.Current.Shadows);
     }
 
+    [Fact]
+    public void Each_quality_level_draws_at_least_as_much_as_the_one_below_it()
+    {
+        var levels = QualitySettings.Levels;
+        for (int i = 1; i < levels.Count; i++)
+        {
+            QualityLevel lower = levels[i - 1], level = levels[i];
+            Assert.True(level.ResolutionScale >= lower.ResolutionScale, level.Name);
+            Assert.True(level.ViewDistance >= lower.ViewDistance, level.Name);
+            Assert.True(level.CharacterDetailDistance >= lower.CharacterDetailDistance, level.Name);
+            Assert.True(level.NameTagReach >= lower.NameTagReach, level.Name);
+            Assert.True(level.ParticleStride <= lower.ParticleStride, level.Name);
+            Assert.True(level.Shadows >= lower.Shadows && (level.Highlights || !lower.Highlights), level.Name);
+        }
+    }
+
+    [Theory]
+    // view distance, the scene's fog start and end, the fog drawn
+    [InlineData(float.PositiveInfinity, 70f, 260f, 70f, 260f)] // no limit: the scene's own
+    [InlineData(90f, 70f, 260f, 45f, 90f)]                      // pulled in, starting half way
+    [InlineData(90f, 20f, 260f, 20f, 90f)]                      // an early start stays
+    [InlineData(150f, 30f, 120f, 30f, 120f)]                    // fog that ends nearer stays as it is
+    public void A_shorter_view_pulls_the_fog_in_to_end_where_drawing_ends(float view, float start, float end, float drawnStart, float drawnEnd)
+    {
+        var level = new QualityLevel("Test", ShadowMode.None, 0, false, 1f, false) { ViewDistance = view };
+        Assert.Equal((drawnStart, drawnEnd), level.Fog(start, end));
+    }
+
     [Theory]
     [InlineData("Grounded", 2.25f, CharacterPoseState.Grounded, 0.25f)]
     [InlineData("Airborne", 0f, CharacterPoseState.Airborne, 0f)]

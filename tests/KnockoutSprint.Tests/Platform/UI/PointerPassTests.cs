@@ -177,6 +177,24 @@ public sealed class PointerPassTests : IDisposable
     }
 
     [Fact]
+    public void Where_nothing_draws_a_hover_is_not_looked_up_but_a_press_lands_and_clicks()
+    {
+        UIButton button = null!;
+        Load((c, k) => button = Button(c, k, "b", 0, 0));
+        _host.Engine.DrawsFrames = false;
+        _host.Engine.Input.PointerPosition = new Vector2(10, 10);
+        _host.Frame();
+        Assert.False(button.IsHovered);
+        Press(10, 10);
+        Assert.True(button.IsPressed);
+        Assert.True(_host.Engine.Input.PointerOverUI);
+        Release(10, 10);
+        _host.Frame();
+        Assert.False(button.IsPressed);
+        Assert.Equal(["b"], _counter.Calls);
+    }
+
+    [Fact]
     public void A_toggle_click_turns_it_over_and_calls_its_methods_but_not_while_it_is_not_interactable()
     {
         UIToggle toggle = null!;

@@ -1,0 +1,69 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace KnockoutSprint.Platform.Physics;
+
+/// <summary>Sizes tables Jitter makes empty and grows as contacts come and go, so the steps of a race allocate
+/// nothing: for each body, its contacts and connections and the island it starts in (every island Jitter ever uses
+/// starts as some body's, so this sizes them all); for the world, its table of touching pairs, the pools of pairs and
+/// islands (the pair pool filled with pairs) and its per-step lists of contacts and islands.</summary>
+internal static class JitterTables
+{
+    /// <summary>Contacts one body keeps at once before its tables grow: a floor under the whole field of a race.</summary>
+    public const int Contacts = 48;
+
+    /// <summary>Bodies one island holds before its table grows: every runner of a race and the moving parts they touch.</summary>
+    public const int IslandBodies = 96;
+
+    /// <summary>Touching pairs of a race before the world's tables grow.</summary>
+    public const int Pairs = 512;
+
+    /// <summary>Bodies of a race before the world's tables grow.</summary>
+    public const int Bodies = 256;
+
+    // The world's tables, found by name once a world: their types are Jitter's own.
+    private const BindingFlags Own = BindingFlags.Instance | BindingFlags.NonPublic;
+
+    /// <summary>Sizes <paramref name="body"/>'s tables, just created and in its own island.</summary>
+    public static void Size(JRigidBody body)
+    {
+        ContactsOf(body).EnsureCapacity(Contacts);
+        ConnectionsOf(body).EnsureCapacity(Contacts);
+        BodiesOf(body.Island).EnsureCapacity(IslandBodies);
+    }
+
+    /// <summary>Sizes the tables of <paramref name="world"/>, just created.</summary>
+    public static void Size(World world)
+    {
+        var pairs = Field(world, "arbiters");
+        var parts = (Dictionary<ArbiterKey, Arbiter>[])Field(pairs, "dictionaries");
+        // Pairs fall into the parts by their hash, so each part gets room for twice its share.
+        foreach (var part in parts) part.EnsureCapacity(2 * Pairs / parts.Length);
+        var pool = (Stack<Arbiter>)Field(world, "arbiterPool");
+        pool.EnsureCapacity(Pairs);
+        for (int i = 0; i < Pairs; i++) pool.Push(new Arbiter());
+        ((Stack<Island>)Field(world, "islandPool")).EnsureCapacity(Bodies);
+        ((Dictionary<int, int>)Field(world, "handleToIsland")).EnsureCapacity(Bodies);
+        Ensure(Field(world, "sortedContacts"), Pairs);
+        Ensure(Field(world, "islandRanges"), Bodies);
+    }
+
+    private static object Field(object owner, string name) => owner.GetType().GetField(name, Own)!.GetValue(owner)!;
+
+    // A list of one of Jitter's own types, sized through its EnsureCapacity.
+    private static void Ensure(object list, int capacity) =>
+        list.GetType().GetMethod(nameof(List<int>.EnsureCapacity))!.Invoke(list, [capacity]);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
+    private static extern ref HashSet<Arbiter> ContactsOf(JRigidBody body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConnections")]
+    private static extern ref List<JRigidBody> ConnectionsOf(JRigidBody body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalBodies")]
+    private static extern ref HashSet<JRigidBody> BodiesOf(Island island);
+}
