@@ -25,6 +25,8 @@ public sealed class BombScript : Behaviour
     {
         ThirdPersonUserControl.isHit = true;
         m_character = FindObjectOfType<ThirdPersonUserControl>();
+        // The first knock comes mid-race; its timer is readied now.
+        PrepareInvoke(nameof(isHitTrue));
     }
 
     /// <inheritdoc />
@@ -56,7 +58,7 @@ public sealed class BombScript : Behaviour
     /// <summary>Asks the stage state to show the game-over flow; the scene may bind it to the knock-down animation.</summary>
     public void Gameovershow() => FindObjectOfType<GameplayScript>()?.ShowGameOver();
 
-    private void React(bool knockDown, params Vector3[] localForces)
+    private void React(bool knockDown, params ReadOnlySpan<Vector3> localForces)
     {
         FindByName(KickSoundName)?.GetComponent<SoundSource>()?.Play();
         if (m_character is not null) m_character.m_Jump = true;

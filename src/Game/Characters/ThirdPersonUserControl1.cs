@@ -29,6 +29,9 @@ public sealed class ThirdPersonUserControl1 : Behaviour
         new(c => c.Object.Name == HazardNames.Stop, [-Vector3.UnitZ * 200f], null, null),
     ];
 
+    // Knock-down and getting-up timers one runner may have pending at once.
+    private const int KnockTimers = 64;
+
     private ThirdPersonCharacter1 m_Character = null!;
     private Transform? m_Cam;
     private Vector3 m_Move;
@@ -51,6 +54,10 @@ public sealed class ThirdPersonUserControl1 : Behaviour
         else Log.Warning(ThirdPersonUserControl.NoCameraWarning, Object.Name);
         m_Character = GetComponent<ThirdPersonCharacter1>()!;
         m_Control = GetComponent<AICharacterControl1>();
+        // Knock-downs come mid-race, and a runner rubbing along a bar is knocked at every new touch, each knock
+        // leaving two timers pending for a second; they are readied now.
+        PrepareInvoke(nameof(CallDie), KnockTimers);
+        PrepareInvoke(nameof(DieFalse), KnockTimers);
     }
 
     /// <inheritdoc />

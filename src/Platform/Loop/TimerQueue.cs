@@ -8,13 +8,17 @@ namespace KnockoutSprint.Platform.Loop;
 /// fired in due order in the timer phase of a frame.</summary>
 public sealed class TimerQueue
 {
+    /// <summary>Timers pending at once in a busy scene (knock-downs and getting-ups of the runners of a race): the
+    /// queues, and the timers ready to be given out, are made that large up front, so scheduling in a scene allocates nothing.</summary>
+    private const int Pending = 256;
+
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
-    private readonly PriorityQueue<ScheduledTimer, ScheduledTimer> _game = new(DueOrder.Instance);
-    private readonly PriorityQueue<ScheduledTimer, ScheduledTimer> _real = new(DueOrder.Instance);
+    private readonly PriorityQueue<ScheduledTimer, ScheduledTimer> _game = new(Pending, DueOrder.Instance);
+    private readonly PriorityQueue<ScheduledTimer, ScheduledTimer> _real = new(Pending, DueOrder.Instance);
     /// <summary>Due timers held back during one call, queued again at its end.</summary>
-    private readonly List<ScheduledTimer> _waiting = new();
+    private readonly List<ScheduledTimer> _waiting = new(Pending);
     /// <summary>Timers done with (fired once, or cancelled and dequeued), given out again before new ones are made.</summary>
-    private readonly Stack<ScheduledTimer> _free = new();
+    private readonly Stack<ScheduledTimer> _free = new(Pending);
     private readonly EngineTime _time;
     private readonly Action<Behaviour, string, Exception> _report;
     private long _order;
@@ -23,6 +27,7 @@ public sealed class TimerQueue
     {
         _time = time;
         _report = report;
+        for (int i = 0; i < Pending; i++) _free.Push(new ScheduledTimer());
     }
 
     /// <summary>Number of pending timers (cancelled ones leave as they fall due).</summary>
@@ -31,6 +36,14 @@ public sealed class TimerQueue
     internal void Schedule(Behaviour owner, string methodName, float delay, float interval, TimerClock clock)
     {
         Add(owner, methodName, CallOf(owner, methodName), delay, interval, clock);
+    }
+
+    /// <summary>Makes ahead what the owner's first timers calling <paramref name="methodName"/> would make: the delegate
+    /// and the owner's list of timers (room for <paramref name="timers"/>).</summary>
+    internal static void Prepare(Behaviour owner, string methodName, int timers)
+    {
+        CallOf(owner, methodName);
+        (owner.Timers ??= new List<ScheduledTimer>(timers)).EnsureCapacity(timers);
     }
 
     /// <summary>The delegate calling the owner's method by name, made once per owner and name.</summary>

@@ -44,23 +44,33 @@ public sealed class NavMeshObstacle : Behaviour
     /// <summary>The grid the obstacle is carved into now, or null.</summary>
     internal NavMesh? CarvedMesh;
 
+    private bool _boundsKnown;
+    private Placement _boundsFor;
+    private (Vector3 Min, Vector3 Max) _bounds;
+
     /// <inheritdoc />
     protected internal override void OnEnabled() => Surface()?.Switch(this, on: true);
 
     /// <inheritdoc />
     protected internal override void OnDisabled() => Surface()?.Switch(this, on: false);
 
-    /// <summary>The world bounds of the box.</summary>
+    /// <summary>The world bounds of the box: worked out again only when the object has moved, turned or been scaled, or
+    /// the box changed, since every agent stepping aside asks for them each frame.</summary>
     internal (Vector3 Min, Vector3 Max) WorldBounds()
     {
         var t = Transform;
-        var half = Vector3.Abs(Size * t.LossyScale) * 0.5f;
-        var center = t.TransformPoint(Center);
-        var rotation = t.Rotation;
+        var placement = new Placement(t.Position, t.Rotation, t.LossyScale, Center, Size);
+        if (_boundsKnown && placement == _boundsFor) return _bounds;
+        var half = Vector3.Abs(Size * placement.Scale) * 0.5f;
+        var center = placement.Position + Vector3.Transform(Center * placement.Scale, placement.Rotation);
+        var rotation = placement.Rotation;
         var extent = Vector3.Abs(Vector3.Transform(Vector3.UnitX, rotation)) * half.X
                      + Vector3.Abs(Vector3.Transform(Vector3.UnitY, rotation)) * half.Y
                      + Vector3.Abs(Vector3.Transform(Vector3.UnitZ, rotation)) * half.Z;
-        return (center - extent, center + extent);
+        _bounds = (center - extent, center + extent);
+        _boundsFor = placement;
+        _boundsKnown = true;
+        return _bounds;
     }
 
     internal override void ResetForCopy()
@@ -69,7 +79,11 @@ public sealed class NavMeshObstacle : Behaviour
         CarvedCells = [];
         CoverMesh = null;
         CarvedMesh = null;
+        _boundsKnown = false;
     }
+
+    /// <summary>What the world bounds follow from: the object's world placement and the box.</summary>
+    private readonly record struct Placement(Vector3 Position, Quaternion Rotation, Vector3 Scale, Vector3 Center, Vector3 Size);
 
     private NavMeshSurface? Surface() => Object.Scene?.FindObjectOfType<NavMeshSurface>() is { IsBaked: true } surface ? surface : null;
 }

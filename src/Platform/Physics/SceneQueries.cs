@@ -56,9 +56,7 @@ internal sealed class SceneQueries
             if (!Accepts(proxy)) continue;
             var shape = (ColliderShape)proxy;
             if (!EntersWithin(shape.WorldBoundingBox, o, d, maxDistance)) continue;
-            var body = shape.RigidBody;
-            if (!NarrowPhase.RayCast(shape, body.Orientation, body.Position, o, d, out float lambda, out JVector normal)) continue;
-            if (lambda <= 0f || lambda > maxDistance) continue;
+            if (!shape.RayCast(o, d, out var normal, out float lambda) || lambda <= 0f || lambda > maxDistance) continue;
             results.Add(new RaycastHit(origin + direction * lambda, normal.ToNumerics(), lambda, shape.Owner));
         }
         results.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));

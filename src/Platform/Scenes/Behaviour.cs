@@ -124,6 +124,10 @@ public abstract class Behaviour : Component
     public void InvokeRepeating(Action action, float delay, float interval, TimerClock clock = TimerClock.Game) =>
         Engine.Timers.Schedule(this, action, delay, CheckInterval(interval), clock);
 
+    /// <summary>Readies this behaviour for timers calling <paramref name="methodName"/>, with room for
+    /// <paramref name="timers"/> of its timers at once, so the first such timer, scheduled mid-race, allocates nothing.</summary>
+    public void PrepareInvoke(string methodName, int timers = 4) => TimerQueue.Prepare(this, methodName, timers);
+
     /// <summary>Cancels every pending timer of this behaviour calling <paramref name="methodName"/>.</summary>
     public void CancelInvoke(string methodName) => TimerQueue.Cancel(this, methodName);
 
