@@ -8,7 +8,7 @@ namespace KnockoutSprint.Platform.Physics;
 /// <remarks>A ray or cast that starts inside (for a sphere: overlapping) a collider does not hit that collider.</remarks>
 internal sealed class SceneQueries
 {
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new(JitterTables.Bodies);
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
