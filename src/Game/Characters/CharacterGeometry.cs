@@ -4,33 +4,33 @@ using KnockoutSprint.Platform.Rendering;
 namespace KnockoutSprint.Game.Characters;
 
 /// <summary>The geometry of the character parts at standard height: the rounded body, the face, limbs and accessories.
-/// The body, eyes and limbs also come in a <c>far</c> form with fewer vertices, for characters seen from afar.</summary>
+/// The body, eyes and limbs come in each <see cref="PartDetail"/>, with fewer vertices for characters seen from afar.</summary>
 public static class CharacterGeometry
 {
     /// <summary>The bean-shaped body from <see cref="CharacterRig.BodyBottom"/> to <see cref="CharacterRig.BodyTop"/>;
     /// u runs around from the front (+Z), v from the bottom (0) to the top (1).</summary>
-    public static MeshGeometry Body(bool far = false)
+    public static MeshGeometry Body(PartDetail detail = PartDetail.Near)
     {
         float r = CharacterRig.BodyRadius;
         var profile = new List<Vector2>();
-        profile.AddRange(MeshGeometry.Arc(r, CharacterRig.BodyBottom + r, -90f, 0f, far ? 3 : 5));
+        profile.AddRange(MeshGeometry.Arc(r, CharacterRig.BodyBottom + r, -90f, 0f, Pick(detail, 5, 3, 2)));
         // A slightly narrower, rounder head end.
-        profile.AddRange(MeshGeometry.Arc(r * 0.97f, CharacterRig.BodyTop - r * 0.97f, 0f, 90f, far ? 3 : 6));
-        return MeshGeometry.Lathe(profile, far ? 10 : 18);
+        profile.AddRange(MeshGeometry.Arc(r * 0.97f, CharacterRig.BodyTop - r * 0.97f, 0f, 90f, Pick(detail, 6, 3, 2)));
+        return MeshGeometry.Lathe(profile, Pick(detail, 18, 10, 8));
     }
 
     /// <summary>The whites of the two eyes on the front of the head, with a glint on each pupil.</summary>
-    public static MeshGeometry EyeWhites(bool far = false) => Eyes(pupils: false, far);
+    public static MeshGeometry EyeWhites(PartDetail detail = PartDetail.Near) => Eyes(pupils: false, detail);
 
     /// <summary>The two pupils, white, to be tinted by the character's eye colour.</summary>
-    public static MeshGeometry Pupils(bool far = false) => Eyes(pupils: true, far);
+    public static MeshGeometry Pupils(PartDetail detail = PartDetail.Near) => Eyes(pupils: true, detail);
 
-    private static MeshGeometry Eyes(bool pupils, bool far)
+    private static MeshGeometry Eyes(bool pupils, PartDetail detail)
     {
         var eyes = new MeshGeometry();
-        var ball = far ? MeshGeometry.Sphere(1f, 6, 4) : MeshGeometry.Sphere(1f, 10, 6);
-        // The glint is a speck: a few faces do.
-        var speck = far ? MeshGeometry.Sphere(1f, 4, 3) : MeshGeometry.Sphere(1f, 6, 4);
+        var ball = MeshGeometry.Sphere(1f, Pick(detail, 10, 6, 5), Pick(detail, 6, 4, 3));
+        // The glint is a speck: a few faces do, and the least detail has none.
+        var speck = detail == PartDetail.Least ? null : detail == PartDetail.Far ? MeshGeometry.Sphere(1f, 4, 3) : MeshGeometry.Sphere(1f, 6, 4);
         foreach (float side in new[] { -1f, 1f })
         {
             var centre = new Vector3(side * 0.15f, 1.27f, CharacterRig.BodyRadius * 0.86f);
@@ -40,18 +40,21 @@ public static class CharacterGeometry
                 continue;
             }
             eyes.Append(ball, Matrix4x4.CreateScale(0.105f, 0.13f, 0.07f) * Matrix4x4.CreateTranslation(centre));
-            eyes.Append(speck, Matrix4x4.CreateScale(0.018f, 0.022f, 0.012f) * Matrix4x4.CreateTranslation(centre + new Vector3(side * 0.03f + 0.01f, 0.03f, 0.085f)));
+            if (speck is not null) eyes.Append(speck, Matrix4x4.CreateScale(0.018f, 0.022f, 0.012f) * Matrix4x4.CreateTranslation(centre + new Vector3(side * 0.03f + 0.01f, 0.03f, 0.085f)));
         }
         return eyes;
     }
 
     /// <summary>A limb hanging from its joint at the origin down to -<paramref name="length"/>, with a round end.</summary>
-    public static MeshGeometry Limb(float radius, float length, bool far = false)
+    public static MeshGeometry Limb(float radius, float length, PartDetail detail = PartDetail.Near)
     {
         var g = new MeshGeometry();
-        g.Append(MeshGeometry.Capsule(radius, length, far ? 6 : 10, far ? 2 : 3), Matrix4x4.CreateTranslation(0f, -length / 2f, 0f));
+        g.Append(MeshGeometry.Capsule(radius, length, Pick(detail, 10, 6, 5), Pick(detail, 3, 2, 1)), Matrix4x4.CreateTranslation(0f, -length / 2f, 0f));
         return g;
     }
+
+    private static int Pick(PartDetail detail, int near, int far, int least) =>
+        detail switch { PartDetail.Near => near, PartDetail.Far => far, _ => least };
 
     /// <summary>The accessory at the top of the head, tinted later by the accessory colour (white parts take it,
     /// fixed details keep their own colour).</summary>
