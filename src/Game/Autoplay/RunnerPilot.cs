@@ -77,7 +77,7 @@ public sealed class RunnerPilot
 
     private readonly HazardWatch _watch = new();
     private readonly JumpPadGuide _pads = new();
-    private readonly List<RaycastHit> _hits = new();
+    private readonly List<RaycastHit> _hits = new(16);
     private StageMemory _stage = new();
 
     /// <summary>Forgets the stage: the route, the runner's motion and speed, the detours and escapes and their sides, the
@@ -375,8 +375,9 @@ public sealed class RunnerPilot
     /// <summary>Everything the pilot learns and decides in one stage, so that a new stage starts from nothing.</summary>
     private sealed class StageMemory
     {
-        /// <summary>The planned route's corners.</summary>
-        public readonly List<Vector3> Route = new();
+        /// <summary>The planned route's corners, with room for a long course's so that planning in the race does not
+        /// grow the list.</summary>
+        public readonly List<Vector3> Route = new(64);
 
         /// <summary>The index in <see cref="Route"/> of the corner the runner heads for.</summary>
         public int Next;

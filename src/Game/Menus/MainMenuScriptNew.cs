@@ -182,6 +182,15 @@ public sealed class MainMenuScriptNew : Behaviour
         MainMenuButtons?.SetActive(false);
     }
 
+    /// <summary>Takes back a rate-us dialog this start of the menu opened, for a player on the way back to another screen
+    /// of the menu: the main-menu buttons stay as that screen left them, and the dialog opens at the next start instead.</summary>
+    public void PostponeRateDialog()
+    {
+        if (RateUsDialog is not { ActiveSelf: true }) return;
+        RateUsDialog.SetActive(false);
+        Engine.Store.SetInt(SaveKeys.ShowRateDialog, Engine.Store.GetInt(SaveKeys.ShowRateDialog, 1) - 1);
+    }
+
     /// <summary>Like: rates the game a moment later.</summary>
     public void LikeButtonClicked() => Invoke(nameof(LikeClicked), LikeDelay);
 

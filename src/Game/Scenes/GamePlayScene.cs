@@ -176,10 +176,8 @@ public static class GamePlayScene
         state.ObjectiveDia = objective.Object;
         GamePlayIntro.BuildSearchPanel(overlays, music, objective.Object, [.. objective.CameraAnim.Select(o => o.GetComponent<Camera>()!)])
             .FindPlayers = !trial;
-        GamePlayDialogs.Build(overlays, hud, pauseButton, state);
+        GamePlayDialogs.Build(overlays, hud, pauseButton, state, replayOffered: playback is null);
 
-        BuildReplayOffer(state.GameCompleteDialog!, playback is null);
-        BuildReplayOffer(state.GameFailDialog!, playback is null);
         if (trial) TrialWording(scene);
 
         var recorder = scene.CreateObject("Race Recorder").AddComponent<RaceRecorder>();
@@ -209,17 +207,9 @@ public static class GamePlayScene
         ghost.AddComponent(new GhostRunner { Track = best.Track, StartStep = best.StartStep, Look = look });
     }
 
-    /// <summary>WATCH REPLAY under a result dialog; hidden in a replay, which is what it would show.</summary>
-    private static void BuildReplayOffer(SceneObject dialog, bool shown)
-    {
-        var offer = dialog.AddComponent<ReplayOffer>();
-        var button = CanvasBuilder.Button(dialog, "Watch Replay Button", "WATCH REPLAY", new Vector2(0.5f, 0.5f), new Vector2(0f, 290f), new Vector2(300f, 64f),
-            Palette.Lilac, new SceneBinding(offer, nameof(ReplayOffer.WatchReplay)));
-        button.Object.SetActive(shown);
-    }
-
-    /// <summary>A time trial's dialogs name the trial and start it again rather than go on to another course; off the course,
-    /// the trial is over rather than the player eliminated, and there is no restart after a video beside the free Restart.</summary>
+    /// <summary>A time trial's dialogs name the trial and start it again rather than go on to another course, and show the
+    /// time without coins; off the course, the trial is over rather than the player eliminated, and there is no restart
+    /// after a video beside the free Restart.</summary>
     private static void TrialWording(Scene scene)
     {
         foreach (var o in scene.Objects)
@@ -233,6 +223,11 @@ public static class GamePlayScene
             }
             if (o.Name == "Game Fail Dialog Title" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } title) title.Text = TrialOverTitle;
             if (o.Name == "Game Complete Dialog Title" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } done) done.Text = TrialCompleteTitle;
+            // A trial pays no coins: no ribbon of coins paid, and the time stands in the middle, with no coin beside it.
+            if (o.Name == GamePlayDialogs.RewardRibbonName) o.SetActive(false);
+            if (o.GetComponent<GameCompleteScript>() is { CoinsText: { } time, CoinsCaption: { } caption })
+                foreach (var label in new[] { time, caption })
+                    if (label.Transform.Parent?.Object.GetComponent<UIRect>() is { } place) place.Position = place.Position with { X = 0f };
             if (o.GetComponent<VideoReadyButton>() is { Button: { } revive } ready)
             {
                 ready.Enabled = false;

@@ -94,7 +94,7 @@ public static class LevelMapPanel
     /// <summary>The list of each course's best run over the map, hidden, with WATCH per course and Back.</summary>
     private static SceneObject BestRuns(SceneObject panel)
     {
-        var list = Shade(panel, "Best Runs", Palette.Ink.WithAlpha(0.92f));
+        var list = Shade(panel, "Best Runs", Palette.Ink);
         list.AddComponent<FocusScope>();
         var runs = list.AddComponent<BestRunsList>();
         Text(list, "Best Runs Title", "BEST RUNS", 64f, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(800f, 84f), Palette.Gold);

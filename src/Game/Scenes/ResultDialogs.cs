@@ -81,6 +81,16 @@ public static class ResultDialogs
         return failed;
     }
 
+    /// <summary>WATCH REPLAY over the footer of the result dialog <paramref name="root"/> (the complete dialog when
+    /// <paramref name="complete"/>, else the failed one) in its <paramref name="panel"/>; hidden unless <paramref name="shown"/>.</summary>
+    public static void AddReplayOffer(SceneObject root, SceneObject panel, bool complete, bool shown)
+    {
+        var offer = root.AddComponent(new ReplayOffer { FromComplete = complete });
+        var button = Button(panel, "Watch Replay Button", "WATCH REPLAY", Bottom, new Vector2(0f, -118f), new Vector2(300f, 56f), Palette.Lilac,
+            new SceneBinding(offer, nameof(ReplayOffer.WatchReplay)));
+        button.Object.SetActive(shown);
+    }
+
     /// <summary>Fills the pause dialog (Resume, Restart) and puts its component on <paramref name="holder"/>, a live object
     /// of the HUD, so it starts with the scene. The HUD's <paramref name="pauseButton"/> is pointed at the component's
     /// pause (it plays the click and keeps the pause flag, without the ad the stage state's own pause shows every time),

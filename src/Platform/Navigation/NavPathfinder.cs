@@ -51,6 +51,9 @@ internal sealed class NavPathfinder
         // A search or a field over the whole grid pushes about each cell once; the heap grows only past that.
         _heap = new (float, int)[Math.Max(1024, n)];
         for (int i = 0; i < FieldsKept; i++) _spareFields.Push(new float[n]);
+        // A path's chain of cells holds each cell once at most, so collecting one never grows these in a race.
+        _cells.Capacity = n;
+        _arrivalEdges.Capacity = n;
         _x = new int[n];
         _z = new int[n];
         _incomingHead = new int[n];

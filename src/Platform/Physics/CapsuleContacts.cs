@@ -59,14 +59,14 @@ internal sealed class CapsuleContacts(InternalEdgeFilter edges) : IBroadPhaseFil
     {
         if (a.OriginalShape is CapsuleShape capsuleA)
         {
-            Axis(a, capsuleA, out var a0, out var a1);
+            a.CapsuleEnds(capsuleA, out var a0, out var a1);
             switch (b.OriginalShape)
             {
                 case CapsuleShape capsuleB:
-                    Axis(b, capsuleB, out var b0, out var b1);
+                    b.CapsuleEnds(capsuleB, out var b0, out var b1);
                     return ContactGeometry.CapsuleCapsule(a0, a1, capsuleA.Radius, b0, b1, capsuleB.Radius, ref contact);
                 case SphereShape sphere:
-                    return ContactGeometry.CapsuleSphere(a0, a1, capsuleA.Radius, Centre(b), sphere.Radius, ref contact);
+                    return ContactGeometry.CapsuleSphere(a0, a1, capsuleA.Radius, b.WorldCentre, sphere.Radius, ref contact);
                 default:
                     if (!BoxCapsule(b, a0, a1, capsuleA.Radius, ref contact)) return false;
                     contact.Swap();
@@ -74,37 +74,16 @@ internal sealed class CapsuleContacts(InternalEdgeFilter edges) : IBroadPhaseFil
             }
         }
         var capsule = (CapsuleShape)b.OriginalShape;
-        Axis(b, capsule, out var e0, out var e1);
+        b.CapsuleEnds(capsule, out var e0, out var e1);
         if (a.OriginalShape is SphereShape ball)
         {
-            if (!ContactGeometry.CapsuleSphere(e0, e1, capsule.Radius, Centre(a), ball.Radius, ref contact)) return false;
+            if (!ContactGeometry.CapsuleSphere(e0, e1, capsule.Radius, a.WorldCentre, ball.Radius, ref contact)) return false;
             contact.Swap();
             return true;
         }
         return BoxCapsule(a, e0, e1, capsule.Radius, ref contact);
     }
 
-    private static bool BoxCapsule(ColliderShape box, in JVector end0, in JVector end1, float radius, ref ContactPoints contact)
-    {
-        var body = box.RigidBody;
-        var axes = JMatrix.CreateFromQuaternion(body.Orientation) * box.Transformation;
-        var half = ((BoxShape)box.OriginalShape).Size * 0.5f;
-        return ContactGeometry.BoxCapsule(Centre(box), axes, half, end0, end1, radius, ref contact);
-    }
-
-    /// <summary>The world ends of a capsule's axis (its local Y between the caps).</summary>
-    private static void Axis(ColliderShape shape, CapsuleShape capsule, out JVector end0, out JVector end1)
-    {
-        var body = shape.RigidBody;
-        var up = JVector.Transform(JVector.Transform(JVector.UnitY, shape.Transformation), body.Orientation) * (0.5f * capsule.Length);
-        var centre = Centre(shape);
-        end0 = centre - up;
-        end1 = centre + up;
-    }
-
-    private static JVector Centre(ColliderShape shape)
-    {
-        var body = shape.RigidBody;
-        return body.Position + JVector.Transform(shape.Translation, body.Orientation);
-    }
+    private static bool BoxCapsule(ColliderShape box, in JVector end0, in JVector end1, float radius, ref ContactPoints contact) =>
+        ContactGeometry.BoxCapsule(box.WorldCentre, box.WorldAxes, ((BoxShape)box.OriginalShape).Size * 0.5f, end0, end1, radius, ref contact);
 }

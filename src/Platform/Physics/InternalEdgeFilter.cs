@@ -167,12 +167,7 @@ internal sealed class InternalEdgeFilter(Dictionary<ulong, ColliderShape> shapes
     private readonly record struct Slab(ColliderShape Shape, JVector Centre, JMatrix Axes, JVector Half)
     {
         /// <summary>The placement of a box on its static body.</summary>
-        public static Slab Of(ColliderShape box)
-        {
-            var body = box.RigidBody;
-            return new Slab(box, body.Position + JVector.Transform(box.Translation, body.Orientation),
-                JMatrix.CreateFromQuaternion(body.Orientation) * box.Transformation, ((BoxShape)box.OriginalShape).Size * 0.5f);
-        }
+        public static Slab Of(ColliderShape box) => new(box, box.WorldCentre, box.WorldAxes, ((BoxShape)box.OriginalShape).Size * 0.5f);
 
         /// <summary>Whether the point lies in the box grown by <see cref="Slack"/>.</summary>
         public bool Holds(in JVector point)

@@ -8,7 +8,9 @@ namespace KnockoutSprint.Platform.Physics;
 /// <remarks>A ray or cast that starts inside (for a sphere: overlapping) a collider does not hit that collider.</remarks>
 internal sealed class SceneQueries
 {
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    /// <summary>The candidates of one query, with room for a wide look round a course (the bot's) so that no query of a
+    /// race grows it.</summary>
+    private readonly List<IDynamicTreeProxy> _candidates = new(256);
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
@@ -56,9 +58,7 @@ internal sealed class SceneQueries
             if (!Accepts(proxy)) continue;
             var shape = (ColliderShape)proxy;
             if (!EntersWithin(shape.WorldBoundingBox, o, d, maxDistance)) continue;
-            var body = shape.RigidBody;
-            if (!NarrowPhase.RayCast(shape, body.Orientation, body.Position, o, d, out float lambda, out JVector normal)) continue;
-            if (lambda <= 0f || lambda > maxDistance) continue;
+            if (!shape.RayCast(o, d, out var normal, out float lambda) || lambda <= 0f || lambda > maxDistance) continue;
             results.Add(new RaycastHit(origin + direction * lambda, normal.ToNumerics(), lambda, shape.Owner));
         }
         results.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));

@@ -6,7 +6,7 @@ namespace KnockoutSprint.Platform.Rendering;
 /// <summary>A small particle effect (confetti, snow, splashes): particles are emitted in a box around the object, in a
 /// burst each time the emitter is enabled and at a steady rate, move under their own velocity and gravity with a
 /// sideways flutter, and fade out at the end of their life. Simulated in game time without allocating, only where the
-/// frames are drawn; the renderer draws each as a small square facing the camera.</summary>
+/// frames are drawn (elsewhere no particle is made); the renderer draws each as a small square facing the camera.</summary>
 public sealed class ParticleEmitter : Behaviour
 {
     private Particle[] _particles = [];
@@ -62,6 +62,7 @@ public sealed class ParticleEmitter : Behaviour
     /// <inheritdoc />
     protected internal override void OnEnabled()
     {
+        if (!Engine.DrawsFrames) return;
         if (_particles.Length != Capacity) _particles = new Particle[Capacity];
         _count = 0;
         _owed = 0f;

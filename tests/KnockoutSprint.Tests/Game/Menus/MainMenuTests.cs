@@ -1,4 +1,5 @@
 using KnockoutSprint.Game.Core;
+using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Ads;
@@ -76,6 +77,22 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(11, Store.GetInt(SaveKeys.ShowRateDialog, 0));
         var links = ((RecordingOperatingSystemServices)_menu.Host.Engine.OperatingSystemServices).OpenedLinks;
         Assert.Equal([_menu.Menu.Configured.StoreLink], links);
+    }
+
+    [Fact]
+    public void Coming_back_from_a_best_run_to_the_list_puts_the_rate_us_dialog_off_to_the_next_start()
+    {
+        Store.SetInt(SaveKeys.ShowRateDialog, 3);
+        BestRunsList.watched = true;
+        _menu.Start();
+        Assert.True(_menu.Shows("Best Runs"));
+        Assert.False(_menu.Shows("Rate Us Dialog"));
+        Assert.False(_menu.Shows("Main Menu Buttons"));
+        Assert.Equal(3, Store.GetInt(SaveKeys.ShowRateDialog, 0));
+
+        _menu.Start();
+        Assert.True(_menu.Shows("Rate Us Dialog"));
+        Assert.Equal(4, Store.GetInt(SaveKeys.ShowRateDialog, 0));
     }
 
     [Fact]

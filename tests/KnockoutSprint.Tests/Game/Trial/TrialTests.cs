@@ -195,6 +195,9 @@ public sealed class TrialTests
         Assert.False(complete.doubleReward!.ActiveSelf);
         Assert.False(complete.coinAnimatinon!.ActiveSelf);
         Assert.Equal(GamePlayScene.TrialCompleteTitle, stage.Named("Game Complete Dialog Title").GetComponentInChildren<KnockoutSprint.Platform.UI.TextLabel>()!.Text);
+        // No ribbon of coins paid over it, and the time in the middle, with no coin beside it.
+        Assert.Null(stage.Scene.FindByName(GamePlayDialogs.RewardRibbonName));
+        Assert.Equal(0f, complete.CoinsText.Transform.Parent!.Object.GetComponent<KnockoutSprint.Platform.UI.UIRect>()!.Position.X);
         stage.Host.Frame();
         Assert.False(complete.doubleReward!.ActiveSelf);
         var caption = state.GameCompleteDialog!.GetComponentInChildren<KnockoutSprint.Game.Results.BestTimeCaption>()!.Label!;

@@ -68,11 +68,28 @@ public class TimerAndRoutineTests
     }
 
     [Fact]
-    public void Scheduling_a_method_that_does_not_exist_fails_at_once()
+    public void Scheduling_or_readying_a_method_that_does_not_exist_fails_at_once()
     {
         var (host, probe) = Start();
         using var _ = host;
         Assert.Throws<MissingMethodException>(() => probe.Invoke("NoSuchMethod", 1f));
+        Assert.Throws<MissingMethodException>(() => probe.PrepareInvoke("NoSuchMethod"));
+    }
+
+    [Fact]
+    public void A_readied_method_is_not_called_until_invoked_and_then_fires_as_any_timer()
+    {
+        var (host, probe) = Start();
+        using var _ = host;
+        probe.PrepareInvoke(nameof(Probe.Tick), timers: 1);
+        host.RunFor(0.2f);
+        Assert.Equal(0, probe.Calls);
+        Assert.False(probe.IsInvoking(nameof(Probe.Tick)));
+
+        probe.Invoke(nameof(Probe.Tick), 0.1f);
+        probe.Invoke(nameof(Probe.Tick), 0.1f);
+        host.RunFor(0.2f);
+        Assert.Equal(2, probe.Calls);
     }
 
     [Fact]
