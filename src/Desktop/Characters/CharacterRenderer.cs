@@ -15,7 +15,7 @@ internal sealed class CharacterRenderer : IDisposable
     private const float BodyGloss = 0.35f, EyeGloss = 0.6f, LimbGloss = 0.3f, AccessoryGloss = 0.5f;
 
     private readonly PartSet _near, _far, _least;
-    private readonly Dictionary<CharacterAccessory, InstanceBatch?> _accessories = new();
+    private readonly Dictionary<(CharacterAccessory, PartDetail), InstanceBatch?> _accessories = new();
     private readonly List<(InstanceBatch Batch, float Gloss, bool Skinned)> _parts = new();
     private readonly CharacterSkins _skins = new();
     private readonly List<InstanceBatch> _casting = new();
@@ -31,7 +31,7 @@ internal sealed class CharacterRenderer : IDisposable
         _least = Parts(PartDetail.Least);
     }
 
-    private PartSet Parts(PartDetail detail) => new(
+    private PartSet Parts(PartDetail detail) => new(detail,
         Part(CharacterGeometry.Body(detail), BodyGloss, skinned: true),
         Part(CharacterGeometry.EyeWhites(detail), EyeGloss),
         Part(CharacterGeometry.Pupils(detail), EyeGloss),
@@ -71,7 +71,7 @@ internal sealed class CharacterRenderer : IDisposable
         Put(parts.Arms, place.RightArm * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
         Put(parts.Legs, place.LeftLeg * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
         Put(parts.Legs, place.RightLeg * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
-        if (Accessory(look.Accessory) is { } hat) Put(hat, body, look.AccessoryColor.WithAlpha(alpha), SurfaceLook.PlainUv, AccessoryGloss);
+        if (Accessory(look.Accessory, parts.Detail) is { } hat) Put(hat, body, look.AccessoryColor.WithAlpha(alpha), SurfaceLook.PlainUv, AccessoryGloss);
 
         void Put(InstanceBatch batch, Matrix4x4 model, Rgba color, Vector4 uv, float gloss)
         {
@@ -110,15 +110,15 @@ internal sealed class CharacterRenderer : IDisposable
         return batch;
     }
 
-    private InstanceBatch? Accessory(CharacterAccessory accessory)
+    private InstanceBatch? Accessory(CharacterAccessory accessory, PartDetail detail)
     {
-        if (!_accessories.TryGetValue(accessory, out var batch))
-            _accessories[accessory] = batch = CharacterGeometry.Accessory(accessory) is { } g ? Part(g, AccessoryGloss) : null;
+        if (!_accessories.TryGetValue((accessory, detail), out var batch))
+            _accessories[(accessory, detail)] = batch = CharacterGeometry.Accessory(accessory, detail) is { } g ? Part(g, AccessoryGloss) : null;
         return batch;
     }
 
     /// <summary>One set of the parts every character has, as instanced batches.</summary>
-    private sealed record PartSet(InstanceBatch Bodies, InstanceBatch Whites, InstanceBatch Pupils, InstanceBatch Arms, InstanceBatch Legs);
+    private sealed record PartSet(PartDetail Detail, InstanceBatch Bodies, InstanceBatch Whites, InstanceBatch Pupils, InstanceBatch Arms, InstanceBatch Legs);
 
     public void Dispose()
     {

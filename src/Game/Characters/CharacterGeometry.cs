@@ -56,9 +56,9 @@ public static class CharacterGeometry
     private static int Pick(PartDetail detail, int near, int far, int least) =>
         detail switch { PartDetail.Near => near, PartDetail.Far => far, _ => least };
 
-    /// <summary>The accessory at the top of the head, tinted later by the accessory colour (white parts take it,
-    /// fixed details keep their own colour).</summary>
-    public static MeshGeometry? Accessory(CharacterAccessory accessory)
+    /// <summary>The accessory at the top of the head in <paramref name="detail"/>, tinted later by the accessory colour (white
+    /// parts take it, fixed details keep their own colour).</summary>
+    public static MeshGeometry? Accessory(CharacterAccessory accessory, PartDetail detail = PartDetail.Near)
     {
         var g = new MeshGeometry();
         var top = CharacterRig.HeadTop;
@@ -67,44 +67,44 @@ public static class CharacterGeometry
         switch (accessory)
         {
             case CharacterAccessory.Cap:
-                g.Append(MeshGeometry.Sphere(1f, 14, 6), Matrix4x4.CreateScale(0.36f, 0.22f, 0.36f) * Matrix4x4.CreateTranslation(top + new Vector3(0, -0.08f, 0)), white);
-                g.Append(MeshGeometry.Cylinder(1f, 1f, 14), Matrix4x4.CreateScale(0.26f, 0.025f, 0.2f) * Matrix4x4.CreateTranslation(top + new Vector3(0, -0.06f, 0.3f)), white);
+                g.Append(MeshGeometry.Sphere(1f, Around(detail, 14), Rings(detail, 6)), Matrix4x4.CreateScale(0.36f, 0.22f, 0.36f) * Matrix4x4.CreateTranslation(top + new Vector3(0, -0.08f, 0)), white);
+                g.Append(MeshGeometry.Cylinder(1f, 1f, Around(detail, 14)), Matrix4x4.CreateScale(0.26f, 0.025f, 0.2f) * Matrix4x4.CreateTranslation(top + new Vector3(0, -0.06f, 0.3f)), white);
                 break;
             case CharacterAccessory.Crown:
-                g.Append(MeshGeometry.Cylinder(1f, 1f, 16), Matrix4x4.CreateScale(0.24f, 0.12f, 0.24f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.02f, 0)), white);
+                g.Append(MeshGeometry.Cylinder(1f, 1f, Around(detail, 16)), Matrix4x4.CreateScale(0.24f, 0.12f, 0.24f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.02f, 0)), white);
                 for (int i = 0; i < 5; i++)
                 {
                     float a = i / 5f * MathF.Tau;
                     var at = top + new Vector3(MathF.Sin(a) * 0.2f, 0.14f, MathF.Cos(a) * 0.2f);
-                    g.Append(Cone(), Matrix4x4.CreateScale(0.06f, 0.14f, 0.06f) * Matrix4x4.CreateTranslation(at), white);
-                    g.Append(MeshGeometry.Sphere(1f, 6, 4), Matrix4x4.CreateScale(0.035f) * Matrix4x4.CreateTranslation(at + new Vector3(0, -0.06f, 0) + Vector3.Normalize(at - top with { Y = at.Y }) * 0.05f), MeshGeometry.Pack(0.9f, 0.15f, 0.35f));
+                    g.Append(Cone(detail), Matrix4x4.CreateScale(0.06f, 0.14f, 0.06f) * Matrix4x4.CreateTranslation(at), white);
+                    g.Append(MeshGeometry.Sphere(1f, Around(detail, 6), Rings(detail, 4)), Matrix4x4.CreateScale(0.035f) * Matrix4x4.CreateTranslation(at + new Vector3(0, -0.06f, 0) + Vector3.Normalize(at - top with { Y = at.Y }) * 0.05f), MeshGeometry.Pack(0.9f, 0.15f, 0.35f));
                 }
                 break;
             case CharacterAccessory.Beanie:
-                g.Append(MeshGeometry.Sphere(1f, 14, 6), Matrix4x4.CreateScale(0.38f, 0.26f, 0.38f) * Matrix4x4.CreateTranslation(top + new Vector3(0, -0.1f, 0)), white);
-                g.Append(MeshGeometry.Sphere(1f, 10, 6), Matrix4x4.CreateScale(0.1f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.17f, 0)), light);
+                g.Append(MeshGeometry.Sphere(1f, Around(detail, 14), Rings(detail, 6)), Matrix4x4.CreateScale(0.38f, 0.26f, 0.38f) * Matrix4x4.CreateTranslation(top + new Vector3(0, -0.1f, 0)), white);
+                g.Append(MeshGeometry.Sphere(1f, Around(detail, 10), Rings(detail, 6)), Matrix4x4.CreateScale(0.1f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.17f, 0)), light);
                 break;
             case CharacterAccessory.TopHat:
-                g.Append(MeshGeometry.Cylinder(1f, 1f, 16), Matrix4x4.CreateScale(0.34f, 0.03f, 0.34f) * Matrix4x4.CreateTranslation(top + new Vector3(0, -0.02f, 0)), white);
-                g.Append(MeshGeometry.Cylinder(1f, 1f, 16), Matrix4x4.CreateScale(0.22f, 0.34f, 0.22f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.15f, 0)), white);
-                g.Append(MeshGeometry.Cylinder(1f, 1f, 16), Matrix4x4.CreateScale(0.225f, 0.06f, 0.225f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.04f, 0)), MeshGeometry.Pack(0.15f, 0.12f, 0.2f));
+                g.Append(MeshGeometry.Cylinder(1f, 1f, Around(detail, 16)), Matrix4x4.CreateScale(0.34f, 0.03f, 0.34f) * Matrix4x4.CreateTranslation(top + new Vector3(0, -0.02f, 0)), white);
+                g.Append(MeshGeometry.Cylinder(1f, 1f, Around(detail, 16)), Matrix4x4.CreateScale(0.22f, 0.34f, 0.22f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.15f, 0)), white);
+                g.Append(MeshGeometry.Cylinder(1f, 1f, Around(detail, 16)), Matrix4x4.CreateScale(0.225f, 0.06f, 0.225f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.04f, 0)), MeshGeometry.Pack(0.15f, 0.12f, 0.2f));
                 break;
             case CharacterAccessory.Horns:
                 foreach (float side in new[] { -1f, 1f })
-                    g.Append(Cone(), Matrix4x4.CreateScale(0.07f, 0.22f, 0.07f) * Matrix4x4.CreateRotationZ(-side * 0.45f) * Matrix4x4.CreateTranslation(top + new Vector3(side * 0.22f, -0.02f, 0.02f)), white);
+                    g.Append(Cone(detail), Matrix4x4.CreateScale(0.07f, 0.22f, 0.07f) * Matrix4x4.CreateRotationZ(-side * 0.45f) * Matrix4x4.CreateTranslation(top + new Vector3(side * 0.22f, -0.02f, 0.02f)), white);
                 break;
             case CharacterAccessory.Antenna:
-                g.Append(MeshGeometry.Cylinder(1f, 1f, 8), Matrix4x4.CreateScale(0.018f, 0.28f, 0.018f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.12f, 0)), MeshGeometry.Pack(0.25f, 0.22f, 0.3f));
-                g.Append(MeshGeometry.Sphere(1f, 10, 6), Matrix4x4.CreateScale(0.08f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.3f, 0)), white);
+                g.Append(MeshGeometry.Cylinder(1f, 1f, Around(detail, 8)), Matrix4x4.CreateScale(0.018f, 0.28f, 0.018f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.12f, 0)), MeshGeometry.Pack(0.25f, 0.22f, 0.3f));
+                g.Append(MeshGeometry.Sphere(1f, Around(detail, 10), Rings(detail, 6)), Matrix4x4.CreateScale(0.08f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.3f, 0)), white);
                 break;
             case CharacterAccessory.Bow:
                 foreach (float side in new[] { -1f, 1f })
-                    g.Append(Cone(), Matrix4x4.CreateScale(0.1f, 0.16f, 0.07f) * Matrix4x4.CreateRotationZ(side * MathF.PI / 2f) * Matrix4x4.CreateTranslation(top + new Vector3(side * 0.1f, 0f, 0.05f)), white);
-                g.Append(MeshGeometry.Sphere(1f, 8, 5), Matrix4x4.CreateScale(0.06f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0f, 0.05f)), white);
+                    g.Append(Cone(detail), Matrix4x4.CreateScale(0.1f, 0.16f, 0.07f) * Matrix4x4.CreateRotationZ(side * MathF.PI / 2f) * Matrix4x4.CreateTranslation(top + new Vector3(side * 0.1f, 0f, 0.05f)), white);
+                g.Append(MeshGeometry.Sphere(1f, Around(detail, 8), Rings(detail, 5)), Matrix4x4.CreateScale(0.06f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0f, 0.05f)), white);
                 break;
             case CharacterAccessory.Ears:
                 foreach (float side in new[] { -1f, 1f })
-                    g.Append(MeshGeometry.Sphere(1f, 10, 6), Matrix4x4.CreateScale(0.13f, 0.13f, 0.05f) * Matrix4x4.CreateTranslation(top + new Vector3(side * 0.25f, -0.04f, 0f)), white);
+                    g.Append(MeshGeometry.Sphere(1f, Around(detail, 10), Rings(detail, 6)), Matrix4x4.CreateScale(0.13f, 0.13f, 0.05f) * Matrix4x4.CreateTranslation(top + new Vector3(side * 0.25f, -0.04f, 0f)), white);
                 break;
             default:
                 return null;
@@ -113,5 +113,11 @@ public static class CharacterGeometry
     }
 
     /// <summary>A cone of radius 1 from its base at y = -0.5 to its tip at y = +0.5.</summary>
-    private static MeshGeometry Cone() => MeshGeometry.Lathe([new(0f, -0.5f), new(1f, -0.5f), new(0f, 0.5f)], 10);
+    private static MeshGeometry Cone(PartDetail detail) => MeshGeometry.Lathe([new(0f, -0.5f), new(1f, -0.5f), new(0f, 0.5f)], Around(detail, 10));
+
+    /// <summary>The segments around a round accessory part of <paramref name="near"/> segments up close.</summary>
+    private static int Around(PartDetail detail, int near) => Pick(detail, near, Math.Max(6, near * 2 / 3), Math.Max(5, near / 2));
+
+    /// <summary>The rings of a round accessory part of <paramref name="near"/> rings up close.</summary>
+    private static int Rings(PartDetail detail, int near) => Pick(detail, near, Math.Max(3, near * 2 / 3), Math.Max(2, near / 2));
 }
