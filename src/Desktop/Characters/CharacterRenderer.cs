@@ -14,7 +14,7 @@ internal sealed class CharacterRenderer : IDisposable
     private const float BodyGloss = 0.35f, EyeGloss = 0.6f, LimbGloss = 0.3f, AccessoryGloss = 0.5f;
 
     private readonly PartSet _near, _far;
-    private readonly Dictionary<CharacterAccessory, InstanceBatch?> _accessories = new();
+    private readonly Dictionary<(CharacterAccessory Accessory, bool Far), InstanceBatch?> _accessories = new();
     private readonly List<(InstanceBatch Batch, float Gloss, bool Skinned)> _parts = new();
     private readonly CharacterSkins _skins = new();
     private readonly List<InstanceBatch> _casting = new();
@@ -68,7 +68,7 @@ internal sealed class CharacterRenderer : IDisposable
         Put(parts.Arms, place.RightArm * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
         Put(parts.Legs, place.LeftLeg * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
         Put(parts.Legs, place.RightLeg * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
-        if (Accessory(look.Accessory) is { } hat) Put(hat, body, look.AccessoryColor.WithAlpha(alpha), SurfaceLook.PlainUv, AccessoryGloss);
+        if (Accessory(look.Accessory, ReferenceEquals(parts, _far)) is { } hat) Put(hat, body, look.AccessoryColor.WithAlpha(alpha), SurfaceLook.PlainUv, AccessoryGloss);
 
         void Put(InstanceBatch batch, Matrix4x4 model, Rgba color, Vector4 uv, float gloss)
         {
@@ -107,10 +107,10 @@ internal sealed class CharacterRenderer : IDisposable
         return batch;
     }
 
-    private InstanceBatch? Accessory(CharacterAccessory accessory)
+    private InstanceBatch? Accessory(CharacterAccessory accessory, bool far)
     {
-        if (!_accessories.TryGetValue(accessory, out var batch))
-            _accessories[accessory] = batch = CharacterGeometry.Accessory(accessory) is { } g ? Part(g, AccessoryGloss) : null;
+        if (!_accessories.TryGetValue((accessory, far), out var batch))
+            _accessories[(accessory, far)] = batch = CharacterGeometry.Accessory(accessory, far) is { } g ? Part(g, AccessoryGloss) : null;
         return batch;
     }
 

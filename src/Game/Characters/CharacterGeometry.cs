@@ -54,9 +54,15 @@ public static class CharacterGeometry
     }
 
     /// <summary>The accessory at the top of the head, tinted later by the accessory colour (white parts take it,
-    /// fixed details keep their own colour).</summary>
-    public static MeshGeometry? Accessory(CharacterAccessory accessory)
+    /// fixed details keep their own colour); <paramref name="far"/>, with about half the segments around and up.</summary>
+    public static MeshGeometry? Accessory(CharacterAccessory accessory, bool far = false)
     {
+        int Around(int segments) => far ? Math.Max(5, segments / 2) : segments;
+        int Up(int stacks) => far ? Math.Max(3, stacks / 2) : stacks;
+        MeshGeometry Ball(int slices, int stacks) => MeshGeometry.Sphere(1f, Around(slices), Up(stacks));
+        MeshGeometry Drum(int segments) => MeshGeometry.Cylinder(1f, 1f, Around(segments));
+        // A cone of radius 1 from its base at y = -0.5 to its tip at y = +0.5.
+        MeshGeometry Cone() => MeshGeometry.Lathe([new(0f, -0.5f), new(1f, -0.5f), new(0f, 0.5f)], Around(10));
         var g = new MeshGeometry();
         var top = CharacterRig.HeadTop;
         uint white = 0xFFFFFFFF;
@@ -64,51 +70,48 @@ public static class CharacterGeometry
         switch (accessory)
         {
             case CharacterAccessory.Cap:
-                g.Append(MeshGeometry.Sphere(1f, 14, 6), Matrix4x4.CreateScale(0.36f, 0.22f, 0.36f) * Matrix4x4.CreateTranslation(top + new Vector3(0, -0.08f, 0)), white);
-                g.Append(MeshGeometry.Cylinder(1f, 1f, 14), Matrix4x4.CreateScale(0.26f, 0.025f, 0.2f) * Matrix4x4.CreateTranslation(top + new Vector3(0, -0.06f, 0.3f)), white);
+                g.Append(Ball(14, 6), Matrix4x4.CreateScale(0.36f, 0.22f, 0.36f) * Matrix4x4.CreateTranslation(top + new Vector3(0, -0.08f, 0)), white);
+                g.Append(Drum(14), Matrix4x4.CreateScale(0.26f, 0.025f, 0.2f) * Matrix4x4.CreateTranslation(top + new Vector3(0, -0.06f, 0.3f)), white);
                 break;
             case CharacterAccessory.Crown:
-                g.Append(MeshGeometry.Cylinder(1f, 1f, 16), Matrix4x4.CreateScale(0.24f, 0.12f, 0.24f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.02f, 0)), white);
+                g.Append(Drum(16), Matrix4x4.CreateScale(0.24f, 0.12f, 0.24f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.02f, 0)), white);
                 for (int i = 0; i < 5; i++)
                 {
                     float a = i / 5f * MathF.Tau;
                     var at = top + new Vector3(MathF.Sin(a) * 0.2f, 0.14f, MathF.Cos(a) * 0.2f);
                     g.Append(Cone(), Matrix4x4.CreateScale(0.06f, 0.14f, 0.06f) * Matrix4x4.CreateTranslation(at), white);
-                    g.Append(MeshGeometry.Sphere(1f, 6, 4), Matrix4x4.CreateScale(0.035f) * Matrix4x4.CreateTranslation(at + new Vector3(0, -0.06f, 0) + Vector3.Normalize(at - top with { Y = at.Y }) * 0.05f), MeshGeometry.Pack(0.9f, 0.15f, 0.35f));
+                    g.Append(Ball(6, 4), Matrix4x4.CreateScale(0.035f) * Matrix4x4.CreateTranslation(at + new Vector3(0, -0.06f, 0) + Vector3.Normalize(at - top with { Y = at.Y }) * 0.05f), MeshGeometry.Pack(0.9f, 0.15f, 0.35f));
                 }
                 break;
             case CharacterAccessory.Beanie:
-                g.Append(MeshGeometry.Sphere(1f, 14, 6), Matrix4x4.CreateScale(0.38f, 0.26f, 0.38f) * Matrix4x4.CreateTranslation(top + new Vector3(0, -0.1f, 0)), white);
-                g.Append(MeshGeometry.Sphere(1f, 10, 6), Matrix4x4.CreateScale(0.1f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.17f, 0)), light);
+                g.Append(Ball(14, 6), Matrix4x4.CreateScale(0.38f, 0.26f, 0.38f) * Matrix4x4.CreateTranslation(top + new Vector3(0, -0.1f, 0)), white);
+                g.Append(Ball(10, 6), Matrix4x4.CreateScale(0.1f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.17f, 0)), light);
                 break;
             case CharacterAccessory.TopHat:
-                g.Append(MeshGeometry.Cylinder(1f, 1f, 16), Matrix4x4.CreateScale(0.34f, 0.03f, 0.34f) * Matrix4x4.CreateTranslation(top + new Vector3(0, -0.02f, 0)), white);
-                g.Append(MeshGeometry.Cylinder(1f, 1f, 16), Matrix4x4.CreateScale(0.22f, 0.34f, 0.22f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.15f, 0)), white);
-                g.Append(MeshGeometry.Cylinder(1f, 1f, 16), Matrix4x4.CreateScale(0.225f, 0.06f, 0.225f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.04f, 0)), MeshGeometry.Pack(0.15f, 0.12f, 0.2f));
+                g.Append(Drum(16), Matrix4x4.CreateScale(0.34f, 0.03f, 0.34f) * Matrix4x4.CreateTranslation(top + new Vector3(0, -0.02f, 0)), white);
+                g.Append(Drum(16), Matrix4x4.CreateScale(0.22f, 0.34f, 0.22f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.15f, 0)), white);
+                g.Append(Drum(16), Matrix4x4.CreateScale(0.225f, 0.06f, 0.225f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.04f, 0)), MeshGeometry.Pack(0.15f, 0.12f, 0.2f));
                 break;
             case CharacterAccessory.Horns:
                 foreach (float side in new[] { -1f, 1f })
                     g.Append(Cone(), Matrix4x4.CreateScale(0.07f, 0.22f, 0.07f) * Matrix4x4.CreateRotationZ(-side * 0.45f) * Matrix4x4.CreateTranslation(top + new Vector3(side * 0.22f, -0.02f, 0.02f)), white);
                 break;
             case CharacterAccessory.Antenna:
-                g.Append(MeshGeometry.Cylinder(1f, 1f, 8), Matrix4x4.CreateScale(0.018f, 0.28f, 0.018f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.12f, 0)), MeshGeometry.Pack(0.25f, 0.22f, 0.3f));
-                g.Append(MeshGeometry.Sphere(1f, 10, 6), Matrix4x4.CreateScale(0.08f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.3f, 0)), white);
+                g.Append(Drum(8), Matrix4x4.CreateScale(0.018f, 0.28f, 0.018f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.12f, 0)), MeshGeometry.Pack(0.25f, 0.22f, 0.3f));
+                g.Append(Ball(10, 6), Matrix4x4.CreateScale(0.08f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0.3f, 0)), white);
                 break;
             case CharacterAccessory.Bow:
                 foreach (float side in new[] { -1f, 1f })
                     g.Append(Cone(), Matrix4x4.CreateScale(0.1f, 0.16f, 0.07f) * Matrix4x4.CreateRotationZ(side * MathF.PI / 2f) * Matrix4x4.CreateTranslation(top + new Vector3(side * 0.1f, 0f, 0.05f)), white);
-                g.Append(MeshGeometry.Sphere(1f, 8, 5), Matrix4x4.CreateScale(0.06f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0f, 0.05f)), white);
+                g.Append(Ball(8, 5), Matrix4x4.CreateScale(0.06f) * Matrix4x4.CreateTranslation(top + new Vector3(0, 0f, 0.05f)), white);
                 break;
             case CharacterAccessory.Ears:
                 foreach (float side in new[] { -1f, 1f })
-                    g.Append(MeshGeometry.Sphere(1f, 10, 6), Matrix4x4.CreateScale(0.13f, 0.13f, 0.05f) * Matrix4x4.CreateTranslation(top + new Vector3(side * 0.25f, -0.04f, 0f)), white);
+                    g.Append(Ball(10, 6), Matrix4x4.CreateScale(0.13f, 0.13f, 0.05f) * Matrix4x4.CreateTranslation(top + new Vector3(side * 0.25f, -0.04f, 0f)), white);
                 break;
             default:
                 return null;
         }
         return g;
     }
-
-    /// <summary>A cone of radius 1 from its base at y = -0.5 to its tip at y = +0.5.</summary>
-    private static MeshGeometry Cone() => MeshGeometry.Lathe([new(0f, -0.5f), new(1f, -0.5f), new(0f, 0.5f)], 10);
 }

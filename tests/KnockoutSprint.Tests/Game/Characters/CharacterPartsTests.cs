@@ -8,7 +8,7 @@ namespace KnockoutSprint.Tests.Game.Characters;
 /// <summary>The character's parts, posing and body texture, as the renderer draws them.</summary>
 public sealed class CharacterPartsTests
 {
-    public static TheoryData<string> Parts => new() { "body", "limb", "eye whites", "pupils", "far body", "far limb", "far eye whites", "crown" };
+    public static TheoryData<string> Parts => new() { "body", "limb", "eye whites", "pupils", "far body", "far limb", "far eye whites", "crown", "far crown", "far beanie" };
 
     [Theory]
     [MemberData(nameof(Parts))]
@@ -23,6 +23,8 @@ public sealed class CharacterPartsTests
             "far body" => CharacterGeometry.Body(far: true),
             "far limb" => CharacterGeometry.Limb(0.1f, 0.4f, far: true),
             "far eye whites" => CharacterGeometry.EyeWhites(far: true),
+            "far crown" => CharacterGeometry.Accessory(CharacterAccessory.Crown, far: true)!,
+            "far beanie" => CharacterGeometry.Accessory(CharacterAccessory.Beanie, far: true)!,
             _ => CharacterGeometry.Accessory(CharacterAccessory.Crown)!,
         };
         MeshWinding.AssertFrontsFaceTheirNormals(g, part);
