@@ -164,7 +164,7 @@ internal sealed class WorldRenderer : IDisposable
         var t = look.Transform;
         _characters.Prepare(look);
         if (!cone.MayShow(t.Position + Vector3.UnitY * look.Height * 0.5f, look.Height + 1f)) return;
-        _characters.Collect(look, t.LocalToWorld, time, cone.Eye, quality.CharacterDetailDistance, _seeThrough);
+        _characters.Collect(look, t.LocalToWorld, time, cone.Eye, quality, _seeThrough);
         if (quality.Shadows == ShadowMode.Blob && look.Opacity >= 1f) AddBlobShadow(look, GroundBelow(t.Position, look.Height));
     }
 
