@@ -8,13 +8,14 @@ namespace KnockoutSprint.Desktop.Characters;
 
 /// <summary>Draws every <see cref="CharacterLook"/> of a frame part by part, each part of all characters in one
 /// instanced call: bodies with their painted patterns (from one atlas of skins), eye whites, pupils, arms, legs and
-/// each kind of accessory, placed by the pose. Characters seen from afar draw with parts of fewer vertices.</summary>
+/// each kind of accessory, placed by the pose. Characters seen from afar draw with parts of fewer vertices, as far as the
+/// quality level asks.</summary>
 internal sealed class CharacterRenderer : IDisposable
 {
     private const float BodyGloss = 0.35f, EyeGloss = 0.6f, LimbGloss = 0.3f, AccessoryGloss = 0.5f;
 
-    private readonly PartSet _near, _far;
-    private readonly Dictionary<CharacterAccessory, InstanceBatch?> _accessories = new();
+    private readonly PartSet _near, _far, _least;
+    private readonly Dictionary<(CharacterAccessory, PartDetail), InstanceBatch?> _accessories = new();
     private readonly List<(InstanceBatch Batch, float Gloss, bool Skinned)> _parts = new();
     private readonly CharacterSkins _skins = new();
     private readonly List<InstanceBatch> _casting = new();
@@ -25,16 +26,17 @@ internal sealed class CharacterRenderer : IDisposable
     {
         _meshes = meshes;
         _white = white;
-        _near = Parts(far: false);
-        _far = Parts(far: true);
+        _near = Parts(PartDetail.Near);
+        _far = Parts(PartDetail.Far);
+        _least = Parts(PartDetail.Least);
     }
 
-    private PartSet Parts(bool far) => new(
-        Part(CharacterGeometry.Body(far), BodyGloss, skinned: true),
-        Part(CharacterGeometry.EyeWhites(far), EyeGloss),
-        Part(CharacterGeometry.Pupils(far), EyeGloss),
-        Part(CharacterGeometry.Limb(CharacterRig.ArmRadius, CharacterRig.ArmLength, far), LimbGloss),
-        Part(CharacterGeometry.Limb(CharacterRig.LegRadius, CharacterRig.LegLength, far), LimbGloss));
+    private PartSet Parts(PartDetail detail) => new(detail,
+        Part(CharacterGeometry.Body(detail), BodyGloss, skinned: true),
+        Part(CharacterGeometry.EyeWhites(detail), EyeGloss),
+        Part(CharacterGeometry.Pupils(detail), EyeGloss),
+        Part(CharacterGeometry.Limb(CharacterRig.ArmRadius, CharacterRig.ArmLength, detail), LimbGloss),
+        Part(CharacterGeometry.Limb(CharacterRig.LegRadius, CharacterRig.LegLength, detail), LimbGloss));
 
     /// <summary>The parts gathered this frame, for the shadow map.</summary>
     public IReadOnlyList<InstanceBatch> Batches => _casting;
@@ -49,12 +51,13 @@ internal sealed class CharacterRenderer : IDisposable
     public void Prepare(CharacterLook look) => _skins.Window(look);
 
     /// <summary>Adds the parts of <paramref name="look"/> placed at <paramref name="world"/>, seen from <paramref name="eye"/>
-    /// (with its far parts of fewer vertices when farther than <paramref name="detailDistance"/> metres): to the part batches,
-    /// or, for a see-through look (opacity below 1), to <paramref name="seeThrough"/> as single draws that blend over what
-    /// lies behind them and cast no shadow.</summary>
-    public void Collect(CharacterLook look, Matrix4x4 world, float time, Vector3 eye, float detailDistance, List<DrawItem> seeThrough)
+    /// (with parts of fewer vertices beyond the distances <paramref name="quality"/> gives): to the part batches, or, for a
+    /// see-through look (opacity below 1), to <paramref name="seeThrough"/> as single draws that blend over what lies behind
+    /// them and cast no shadow.</summary>
+    public void Collect(CharacterLook look, Matrix4x4 world, float time, Vector3 eye, QualityLevel quality, List<DrawItem> seeThrough)
     {
-        var parts = Vector3.DistanceSquared(eye, world.Translation) > detailDistance * detailDistance ? _far : _near;
+        float distance = Vector3.Distance(eye, world.Translation);
+        var parts = distance > quality.CharacterLeastDetailDistance ? _least : distance > quality.CharacterDetailDistance ? _far : _near;
         var place = CharacterPoser.Place(look.CurrentPose(), time);
         var root = Matrix4x4.CreateScale(look.Height / CharacterRig.StandardHeight) * place.Root * world;
         var body = place.Body * root;
@@ -68,7 +71,7 @@ internal sealed class CharacterRenderer : IDisposable
         Put(parts.Arms, place.RightArm * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
         Put(parts.Legs, place.LeftLeg * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
         Put(parts.Legs, place.RightLeg * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
-        if (Accessory(look.Accessory) is { } hat) Put(hat, body, look.AccessoryColor.WithAlpha(alpha), SurfaceLook.PlainUv, AccessoryGloss);
+        if (Accessory(look.Accessory, parts.Detail) is { } hat) Put(hat, body, look.AccessoryColor.WithAlpha(alpha), SurfaceLook.PlainUv, AccessoryGloss);
 
         void Put(InstanceBatch batch, Matrix4x4 model, Rgba color, Vector4 uv, float gloss)
         {
@@ -107,15 +110,15 @@ internal sealed class CharacterRenderer : IDisposable
         return batch;
     }
 
-    private InstanceBatch? Accessory(CharacterAccessory accessory)
+    private InstanceBatch? Accessory(CharacterAccessory accessory, PartDetail detail)
     {
-        if (!_accessories.TryGetValue(accessory, out var batch))
-            _accessories[accessory] = batch = CharacterGeometry.Accessory(accessory) is { } g ? Part(g, AccessoryGloss) : null;
+        if (!_accessories.TryGetValue((accessory, detail), out var batch))
+            _accessories[(accessory, detail)] = batch = CharacterGeometry.Accessory(accessory, detail) is { } g ? Part(g, AccessoryGloss) : null;
         return batch;
     }
 
     /// <summary>One set of the parts every character has, as instanced batches.</summary>
-    private sealed record PartSet(InstanceBatch Bodies, InstanceBatch Whites, InstanceBatch Pupils, InstanceBatch Arms, InstanceBatch Legs);
+    private sealed record PartSet(PartDetail Detail, InstanceBatch Bodies, InstanceBatch Whites, InstanceBatch Pupils, InstanceBatch Arms, InstanceBatch Legs);
 
     public void Dispose()
     {

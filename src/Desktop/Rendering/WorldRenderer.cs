@@ -11,8 +11,9 @@ using PlatformMesh = KnockoutSprint.Platform.Rendering.Mesh;
 namespace KnockoutSprint.Desktop.Rendering;
 
 /// <summary>Draws the world as the main camera sees it: the course pieces that stay put in batches, the other solid
-/// mesh renderers as instanced copies by mesh and shading, the characters part by part in instanced calls, shadows by
-/// quality level, see-through surfaces back to front, line renderers and 3D text. Nothing outside the view is drawn.</summary>
+/// mesh renderers as instanced copies by mesh and shading, the characters part by part in instanced calls, the ground or
+/// sea below after them, shadows by quality level, see-through surfaces back to front, line renderers and 3D text.
+/// Nothing outside the view is drawn.</summary>
 internal sealed class WorldRenderer : IDisposable
 {
     private static readonly SceneLighting DefaultLighting = new();
@@ -32,6 +33,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly Dictionary<PlatformMesh, Vector3> _extents = new(ReferenceEqualityComparer.Instance);
     private readonly List<DrawItem> _solid = new();
     private readonly List<DrawItem> _seeThrough = new();
+    private readonly List<DrawItem> _ground = new();
     private readonly List<DrawItem> _sorted = new();
     private readonly List<(float Distance, int Index)> _order = new();
     private PhysicsWorld? _physics;
@@ -91,6 +93,9 @@ internal sealed class WorldRenderer : IDisposable
         _characters.Draw(_surface);
         _copies.Draw(_surface);
         foreach (var item in _solid) _surface.Draw(item);
+        // The ground or sea far below last: the course and the scenery cover most of it, and those pixels now fail the
+        // depth test before they are shaded.
+        foreach (var item in _ground) _surface.Draw(item);
         _surface.Pause();
         DrawSky(camera, eye, rotation, aspect);
 
@@ -112,6 +117,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         _solid.Clear();
         _seeThrough.Clear();
+        _ground.Clear();
         _blobs.Clear();
         _characters.BeginFrame();
         _copies.BeginFrame();
@@ -135,7 +141,9 @@ internal sealed class WorldRenderer : IDisposable
     {
         var t = renderer.Transform;
         var model = t.LocalToWorld;
-        if (_static.Offer(renderer, model)) return;
+        // Planes are the ground or sea below the course, drawn on their own after every other solid surface.
+        bool ground = renderer.Mesh.Shape == PrimitiveShape.Plane;
+        if (!ground && _static.Offer(renderer, model)) return;
         var scale = t.LossyScale;
         float radius = Radius(renderer.Mesh) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
         // Casters just outside the view may still throw shadows into it.
@@ -146,6 +154,7 @@ internal sealed class WorldRenderer : IDisposable
         {
             var item = new DrawItem(mesh, model, SurfaceLook.Of(materials[i], _textures), renderer.CastShadows, HalfExtent(renderer.Mesh));
             if (item.Look.Transparent) _seeThrough.Add(item);
+            else if (ground) _ground.Add(item);
             else _copies.Add(item);
         }
     }
@@ -155,7 +164,7 @@ internal sealed class WorldRenderer : IDisposable
         var t = look.Transform;
         _characters.Prepare(look);
         if (!cone.MayShow(t.Position + Vector3.UnitY * look.Height * 0.5f, look.Height + 1f)) return;
-        _characters.Collect(look, t.LocalToWorld, time, cone.Eye, quality.CharacterDetailDistance, _seeThrough);
+        _characters.Collect(look, t.LocalToWorld, time, cone.Eye, quality, _seeThrough);
         if (quality.Shadows == ShadowMode.Blob && look.Opacity >= 1f) AddBlobShadow(look, GroundBelow(t.Position, look.Height));
     }
 

@@ -47,11 +47,15 @@ internal sealed class HazardWatch
     private static readonly Func<Collider, bool> MayMove = static c =>
         c.AttachedBody is { } body && (body.IsKinematic || (c is BoxCollider && body.Mass >= LightMass));
 
-    private readonly List<Collider> _near = new();
-    private readonly Dictionary<Collider, Track> _last = new();
-    private readonly List<Part> _parts = new();
-    private readonly List<Part> _low = new();
-    private readonly List<Collider> _stale = new();
+    /// <summary>Moving parts the watch keeps room for: more than are ever in sight at once, so that looking does not grow
+    /// its lists in a race.</summary>
+    private const int Room = 64;
+
+    private readonly List<Collider> _near = new(Room);
+    private readonly Dictionary<Collider, Track> _last = new(Room);
+    private readonly List<Part> _parts = new(Room);
+    private readonly List<Part> _low = new(Room);
+    private readonly List<Collider> _stale = new(Room);
 
     /// <summary>Whether a moving part stands near the runner's height round it now.</summary>
     public bool AnyNear => _parts.Count > 0;

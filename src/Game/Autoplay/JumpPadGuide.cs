@@ -21,7 +21,8 @@ internal sealed class JumpPadGuide
 
     private static readonly Func<Collider, bool> IsPad = static c => c.Object.Tag == HazardNames.JumpSmall;
 
-    private readonly List<Collider> _nearby = new();
+    /// <summary>Room for the pads in sight at once (a gap has two), so that looking does not grow the list in a race.</summary>
+    private readonly List<Collider> _nearby = new(8);
 
     /// <summary>Uses a jump pad on the ground ahead: the runner lines up behind it and runs onto it straight for the
     /// finish, so the pad's throw carries it far along the way. A pad it cannot line up with it keeps off, turning by the

@@ -3,10 +3,11 @@ using KnockoutSprint.Platform.Navigation;
 
 namespace KnockoutSprint.Game.Autoplay;
 
-/// <summary>Plans the bot's routes over the course's navigation grid, the same grid the AI runners use.</summary>
-public sealed class NavCoursePlanner(NavMeshSurface surface) : ICoursePlanner
+/// <summary>Plans the bot's routes over the course's navigation grid, the same grid the AI runners use, into
+/// <paramref name="path"/> when given (one kept from stage to stage has grown to a long route's size already).</summary>
+public sealed class NavCoursePlanner(NavMeshSurface surface, NavPath? path = null) : ICoursePlanner
 {
-    private readonly NavPath _path = new();
+    private readonly NavPath _path = path ?? new NavPath();
 
     /// <inheritdoc />
     public bool TryPlan(Vector3 from, Vector3 to, List<Vector3> corners)

@@ -77,7 +77,7 @@ public sealed class RunnerPilot
 
     private readonly HazardWatch _watch = new();
     private readonly JumpPadGuide _pads = new();
-    private readonly List<RaycastHit> _hits = new();
+    private readonly List<RaycastHit> _hits = new(16);
     private StageMemory _stage = new();
 
     /// <summary>Forgets the stage: the route, the runner's motion and speed, the detours and escapes and their sides, the

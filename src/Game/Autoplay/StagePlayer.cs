@@ -18,6 +18,7 @@ public sealed class StagePlayer : IScreenPlayer
 {
     private readonly ScreenButtons _buttons = new();
     private readonly RunnerPilot _pilot = new();
+    private readonly NavPath _route = new();
     private Scene? _scene;
     private Joystick? _joystick;
     private Transform? _finish;
@@ -56,7 +57,7 @@ public sealed class StagePlayer : IScreenPlayer
             RunnerPilot.Release(kit);
             return;
         }
-        _planner ??= new NavCoursePlanner(NavMeshSurface.Of(scene));
+        _planner ??= new NavCoursePlanner(NavMeshSurface.Of(scene), _route);
         _pilot.Steer(engine, runner.Transform, scene.FindWithTag(Camera.MainCameraTag)?.Transform, _finish.Position, _planner);
     }
 

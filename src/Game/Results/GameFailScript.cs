@@ -1,6 +1,5 @@
 using System.Collections;
 using KnockoutSprint.Game.Core;
-using KnockoutSprint.Game.Trial;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
@@ -25,12 +24,11 @@ public sealed class GameFailScript : Behaviour
     /// <summary>The course number the last restart chose.</summary>
     internal int CurrentLevel => currentLevel;
 
-    /// <summary>Button: a new run at stage 1 on the next course, through the loading bar.</summary>
+    /// <summary>Button: a new run at stage 1 on the next course (a time trial starts over), through the loading bar.</summary>
     public void RestartButtonClicked()
     {
         Time.TimeScale = 1f;
-        // A time trial starts over on its course; the knockout run starts a new run.
-        currentLevel = TrialRun.Active ? TrialRun.Course : DialogMoves.NewRun(Engine.Store);
+        currentLevel = DialogMoves.Restart(Engine.Store);
         ClickSound.Play(Scene);
         DialogMoves.LoadGamePlay(this, Loading, LoadNewScene);
     }

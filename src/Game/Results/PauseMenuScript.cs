@@ -62,13 +62,13 @@ public sealed class PauseMenuScript : Behaviour
         HidePauseDialog();
     }
 
-    /// <summary>Button: a new run at stage 1 on the next course, through the loading bar.</summary>
+    /// <summary>Button: a new run at stage 1 on the next course (a time trial starts over), through the loading bar.</summary>
     public void RestartButtonClicked()
     {
         ClickSound.Play(Scene);
         isGamePaused = false;
         Time.TimeScale = 1f;
-        currentLevel = DialogMoves.NewRun(Engine.Store);
+        currentLevel = DialogMoves.Restart(Engine.Store);
         DialogMoves.LoadGamePlay(this, Loading, LoadNewScene);
     }
 

@@ -9,13 +9,15 @@ namespace KnockoutSprint.Game.Results;
 /// back to this dialog.</summary>
 public sealed class ReplayOffer : Behaviour
 {
+    /// <summary>Whether it is the complete dialog's (else the failed dialog's).</summary>
+    public bool FromComplete { get; set; }
+
     /// <summary>Button: watch the race just run.</summary>
     public void WatchReplay()
     {
         if (FindObjectOfType<RaceRecorder>() is not { Playing: false, Result: not null } recorder) return;
         ClickSound.Play(Scene);
-        var state = FindObjectOfType<GameplayScript>();
-        DialogReturn.Expect(Engine, recorder, complete: Object == state?.GameCompleteDialog, state?.RewardText?.Text ?? "");
+        DialogReturn.Expect(Engine, recorder, FromComplete, FindObjectOfType<GameplayScript>()?.RewardText?.Text ?? "");
         ReplayTheater.Watch(Engine, recorder.Tape, SceneNames.GamePlay);
     }
 }

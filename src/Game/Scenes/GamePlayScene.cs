@@ -176,10 +176,8 @@ public static class GamePlayScene
         state.ObjectiveDia = objective.Object;
         GamePlayIntro.BuildSearchPanel(overlays, music, objective.Object, [.. objective.CameraAnim.Select(o => o.GetComponent<Camera>()!)])
             .FindPlayers = !trial;
-        GamePlayDialogs.Build(overlays, hud, pauseButton, state);
+        GamePlayDialogs.Build(overlays, hud, pauseButton, state, replayOffered: playback is null);
 
-        BuildReplayOffer(state.GameCompleteDialog!, playback is null);
-        BuildReplayOffer(state.GameFailDialog!, playback is null);
         if (trial) TrialWording(scene);
 
         var recorder = scene.CreateObject("Race Recorder").AddComponent<RaceRecorder>();
@@ -207,15 +205,6 @@ public static class GamePlayScene
         var look = CharacterRoster.Dress(ghost, CharacterIndex.IsValid(best.Character) ? best.Character : 0);
         look.Opacity = GhostOpacity;
         ghost.AddComponent(new GhostRunner { Track = best.Track, StartStep = best.StartStep, Look = look });
-    }
-
-    /// <summary>WATCH REPLAY under a result dialog; hidden in a replay, which is what it would show.</summary>
-    private static void BuildReplayOffer(SceneObject dialog, bool shown)
-    {
-        var offer = dialog.AddComponent<ReplayOffer>();
-        var button = CanvasBuilder.Button(dialog, "Watch Replay Button", "WATCH REPLAY", new Vector2(0.5f, 0.5f), new Vector2(0f, 290f), new Vector2(300f, 64f),
-            Palette.Lilac, new SceneBinding(offer, nameof(ReplayOffer.WatchReplay)));
-        button.Object.SetActive(shown);
     }
 
     /// <summary>A time trial's dialogs name the trial and start it again rather than go on to another course, and show the

@@ -123,8 +123,8 @@ public sealed class Engine
     public IFrameHost Host { get; set; } = new HeadlessHost();
 
     /// <summary>Whether the frames are drawn or may be (true unless the program runs headless): work only the screen shows
-    /// (see-through occluders, particles, name tags turned to the camera) is skipped when false, so no result of the game
-    /// may depend on it.</summary>
+    /// (see-through occluders, particles, name tags turned to the camera, the pointer's hover) is skipped when false, so
+    /// no result of the game may depend on it.</summary>
     public bool DrawsFrames { get; set; } = true;
 
     /// <summary>Whether every sound is paused.</summary>

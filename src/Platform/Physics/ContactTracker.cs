@@ -15,7 +15,7 @@ internal sealed class ContactTracker
 
     private readonly Dictionary<ulong, ColliderShape> _shapes;
     private readonly Dictionary<long, Pair> _pairs = new(256);
-    private readonly List<long> _ended = new();
+    private readonly List<long> _ended = new(JitterTables.Pairs);
     private long _step;
 
     public ContactTracker(Dictionary<ulong, ColliderShape> shapes) => _shapes = shapes;

@@ -10,7 +10,8 @@ namespace KnockoutSprint.Platform.Physics;
 /// <summary>Sizes tables Jitter makes empty and grows as contacts come and go, so the steps of a race allocate
 /// nothing: for each body, its contacts and connections and the island it starts in (every island Jitter ever uses
 /// starts as some body's, so this sizes them all); for the world, its table of touching pairs, the pools of pairs and
-/// islands (the pair pool filled with pairs) and its per-step lists of contacts and islands.</summary>
+/// islands (the pair pool filled with pairs), its per-step lists of contacts, islands, broken pairs and moved boxes,
+/// and the broad phase's free nodes.</summary>
 internal static class JitterTables
 {
     /// <summary>Contacts one body keeps at once before its tables grow: a floor under the whole field of a race.</summary>
@@ -50,9 +51,19 @@ internal static class JitterTables
         ((Dictionary<int, int>)Field(world, "handleToIsland")).EnsureCapacity(Bodies);
         Ensure(Field(world, "sortedContacts"), Pairs);
         Ensure(Field(world, "islandRanges"), Bodies);
+        Room(Field(world, "brokenArbiters"), Pairs);
+        Room(Field(world.DynamicTree, "movedProxies"), Bodies);
+        ((Stack<int>)Field(world.DynamicTree, "freeNodes")).EnsureCapacity(Bodies);
     }
 
     private static object Field(object owner, string name) => owner.GetType().GetField(name, Own)!.GetValue(owner)!;
+
+    // An empty bag of Jitter's gets a larger array (it grows its array by doubling and has no call to size it).
+    private static void Room(object bag, int capacity)
+    {
+        var array = bag.GetType().GetField("array", Own)!;
+        array.SetValue(bag, Array.CreateInstance(array.FieldType.GetElementType()!, capacity));
+    }
 
     // A list of one of Jitter's own types, sized through its EnsureCapacity.
     private static void Ensure(object list, int capacity) =>

@@ -10,7 +10,7 @@ public sealed class PhysicsWorld
 {
     private static readonly Comparison<PhysicsEvent> EventOrder = PhysicsEvent.Compare;
 
-    private readonly List<RigidBody> _bodies = new();
+    private readonly List<RigidBody> _bodies = new(JitterTables.Bodies);
     private readonly List<RigidBody> _queuedBodies = new();
     private readonly List<Collider> _queuedColliders = new();
     private readonly List<KinematicMover> _moving = new();

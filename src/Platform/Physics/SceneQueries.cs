@@ -8,7 +8,9 @@ namespace KnockoutSprint.Platform.Physics;
 /// <remarks>A ray or cast that starts inside (for a sphere: overlapping) a collider does not hit that collider.</remarks>
 internal sealed class SceneQueries
 {
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    /// <summary>The candidates of one query, with room for a wide look round a course (the bot's) so that no query of a
+    /// race grows it.</summary>
+    private readonly List<IDynamicTreeProxy> _candidates = new(256);
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;

@@ -7,9 +7,9 @@ namespace KnockoutSprint.Platform.Physics;
 /// <remarks>A pair counts when at least one side belongs to a rigid body; two static colliders never meet.</remarks>
 internal sealed class TriggerTracker
 {
-    private readonly List<IDynamicTreeProxy> _candidates = new();
-    private Dictionary<long, PhysicsEvent> _previous = new();
-    private Dictionary<long, PhysicsEvent> _current = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new(JitterTables.Pairs);
+    private Dictionary<long, PhysicsEvent> _previous = new(JitterTables.Pairs);
+    private Dictionary<long, PhysicsEvent> _current = new(JitterTables.Pairs);
 
     /// <summary>Tests every trigger against the shapes near it and adds the step's trigger events.</summary>
     public void Update(DynamicTree tree, List<Collider> triggers, List<PhysicsEvent> events)

@@ -15,6 +15,9 @@ public sealed record QualityLevel(string Name, ShadowMode Shadows, int ShadowMap
     /// <summary>Metres from the eye within which characters draw with their detailed parts (farther ones with fewer vertices).</summary>
     public float CharacterDetailDistance { get; init; } = 12f;
 
+    /// <summary>Metres from the eye beyond which characters draw with their fewest vertices; infinity never does.</summary>
+    public float CharacterLeastDetailDistance { get; init; } = float.PositiveInfinity;
+
     /// <summary>Metres from the eye where runners' name tags have faded out (from three quarters of it on).</summary>
     public float NameTagReach { get; init; } = 40f;
 

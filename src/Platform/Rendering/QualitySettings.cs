@@ -8,11 +8,11 @@ public sealed class QualitySettings
     [
         new("Very Low", ShadowMode.None, 0, false, 0.5f, false)
         {
-            ViewDistance = 90f, CharacterDetailDistance = 0f, NameTagReach = 24f, ParticleStride = 2,
+            ViewDistance = 90f, CharacterDetailDistance = 0f, CharacterLeastDetailDistance = 12f, NameTagReach = 24f, ParticleStride = 2,
         },
         new("Low", ShadowMode.None, 0, false, 0.75f, false)
         {
-            ViewDistance = 150f, CharacterDetailDistance = 6f, NameTagReach = 32f,
+            ViewDistance = 150f, CharacterDetailDistance = 6f, CharacterLeastDetailDistance = 30f, NameTagReach = 32f,
         },
         new("Medium", ShadowMode.Blob, 0, false, 1f, true),
         new("High", ShadowMode.Blob, 0, true, 1f, true),

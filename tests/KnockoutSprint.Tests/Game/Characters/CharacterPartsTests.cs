@@ -8,7 +8,10 @@ namespace KnockoutSprint.Tests.Game.Characters;
 /// <summary>The character's parts, posing and body texture, as the renderer draws them.</summary>
 public sealed class CharacterPartsTests
 {
-    public static TheoryData<string> Parts => new() { "body", "limb", "eye whites", "pupils", "far body", "far limb", "far eye whites", "crown" };
+    public static TheoryData<string> Parts => new()
+    {
+        "body", "limb", "eye whites", "pupils", "far body", "far limb", "far eye whites", "least body", "least limb", "least eye whites", "least pupils", "crown", "far crown", "least crown", "least cap",
+    };
 
     [Theory]
     [MemberData(nameof(Parts))]
@@ -20,9 +23,16 @@ public sealed class CharacterPartsTests
             "limb" => CharacterGeometry.Limb(0.1f, 0.4f),
             "eye whites" => CharacterGeometry.EyeWhites(),
             "pupils" => CharacterGeometry.Pupils(),
-            "far body" => CharacterGeometry.Body(far: true),
-            "far limb" => CharacterGeometry.Limb(0.1f, 0.4f, far: true),
-            "far eye whites" => CharacterGeometry.EyeWhites(far: true),
+            "far body" => CharacterGeometry.Body(PartDetail.Far),
+            "far limb" => CharacterGeometry.Limb(0.1f, 0.4f, PartDetail.Far),
+            "far eye whites" => CharacterGeometry.EyeWhites(PartDetail.Far),
+            "least body" => CharacterGeometry.Body(PartDetail.Least),
+            "least limb" => CharacterGeometry.Limb(0.1f, 0.4f, PartDetail.Least),
+            "least eye whites" => CharacterGeometry.EyeWhites(PartDetail.Least),
+            "least pupils" => CharacterGeometry.Pupils(PartDetail.Least),
+            "far crown" => CharacterGeometry.Accessory(CharacterAccessory.Crown, PartDetail.Far)!,
+            "least crown" => CharacterGeometry.Accessory(CharacterAccessory.Crown, PartDetail.Least)!,
+            "least cap" => CharacterGeometry.Accessory(CharacterAccessory.Cap, PartDetail.Least)!,
             _ => CharacterGeometry.Accessory(CharacterAccessory.Crown)!,
         };
         MeshWinding.AssertFrontsFaceTheirNormals(g, part);

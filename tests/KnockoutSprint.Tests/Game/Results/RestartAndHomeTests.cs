@@ -66,6 +66,36 @@ public class RestartAndHomeTests
     [Theory]
     [InlineData("fail")]
     [InlineData("pause")]
+    public void Restart_in_a_time_trial_starts_the_trial_over_and_leaves_the_knockout_runs_course_and_stage_alone(string dialog)
+    {
+        using var host = new TestHost();
+        host.Store.SetInt(SaveKeys.CurrentLevelGame, 5);
+        host.Store.SetInt(SaveKeys.CurrentLevel, 3);
+        KnockoutSprint.Game.Trial.TrialRun.Course = 9;
+        Action restart;
+        if (dialog == "fail")
+        {
+            var f = new DialogFixture<GameFailScript>(host, (x, d) => { x.sliderBar = d.Bar; x.Loading = d.Loading; });
+            restart = f.Component.RestartButtonClicked;
+        }
+        else
+        {
+            var p = new DialogFixture<PauseMenuScript>(host, (x, d) => { x.sliderBar = d.Bar; x.Loading = d.Loading; x.PauseDialog = d.Dialog; });
+            restart = p.Component.RestartButtonClicked;
+        }
+        host.Frame();
+
+        restart();
+        for (int i = 0; i < 30 && host.Scene.Name == "Test"; i++) host.Frame();
+
+        Assert.Equal("GamePlay Arvend", host.Scene.Name);
+        Assert.Equal(9, KnockoutSprint.Game.Trial.TrialRun.Course);
+        Assert.Equal((5, 3), (host.Store.GetInt(SaveKeys.CurrentLevelGame, -1), host.Store.GetInt(SaveKeys.CurrentLevel, -1)));
+    }
+
+    [Theory]
+    [InlineData("fail")]
+    [InlineData("pause")]
     [InlineData("complete")]
     public void Home_goes_to_the_main_menu_with_the_clock_running_and_changes_nothing_stored(string dialog)
     {

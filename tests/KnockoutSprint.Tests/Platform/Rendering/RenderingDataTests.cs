@@ -66,6 +66,7 @@ public sealed class RenderingDataTests
             Assert.True(level.ResolutionScale >= lower.ResolutionScale, level.Name);
             Assert.True(level.ViewDistance >= lower.ViewDistance, level.Name);
             Assert.True(level.CharacterDetailDistance >= lower.CharacterDetailDistance, level.Name);
+            Assert.True(level.CharacterLeastDetailDistance >= lower.CharacterLeastDetailDistance, level.Name);
             Assert.True(level.NameTagReach >= lower.NameTagReach, level.Name);
             Assert.True(level.ParticleStride <= lower.ParticleStride, level.Name);
             Assert.True(level.Shadows >= lower.Shadows && (level.Highlights || !lower.Highlights), level.Name);

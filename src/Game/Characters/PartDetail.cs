@@ -1,0 +1,14 @@
+namespace KnockoutSprint.Game.Characters;
+
+/// <summary>How many vertices a character's parts are built with, for the distance they are seen from.</summary>
+public enum PartDetail
+{
+    /// <summary>Round enough to be seen up close.</summary>
+    Near,
+
+    /// <summary>Fewer vertices, for characters seen from afar.</summary>
+    Far,
+
+    /// <summary>The fewest that still read as the character (no glints in the eyes), for the lowest graphics quality far away.</summary>
+    Least,
+}
