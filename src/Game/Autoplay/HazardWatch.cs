@@ -41,6 +41,9 @@ internal sealed class HazardWatch
     private const float JumpAloft = 0.25f;
     private const float JumpLanding = 1.0f;
     private const float JumpClears = 1.7f;
+    private const float LowAloft = 0.1f;
+    private const float LowLanding = 1.05f;
+    private const float LandingHold = 0.35f;
 
     /// <summary>The colliders the watch looks at: those of bodies that move, kinematic ones and boxes heavy enough not to
     /// give way to a runner.</summary>
@@ -167,6 +170,37 @@ internal sealed class HazardWatch
         for (float t = 0f; t <= JumpLead + 1e-4f; t += TimeStep / 2f)
             foreach (var part in _low)
                 if (part.Covers(start + v * t, t, BodyRadius)) return true;
+        return false;
+    }
+
+    /// <summary>Whether a jump taking off now from <paramref name="from"/>, carried on along <paramref name="velocity"/>,
+    /// passes over a low turning bar cleanly: one crosses the runner's way while its feet are up, and no low part comes
+    /// near where it takes off or where it comes down in the moment after (landing on a turning bar rides it and throws
+    /// the runner off). A sliding part (a laser gate) is jumped at the last moment instead, as it comes at the shins.</summary>
+    public bool JumpsLowPartClear(Vector3 from, Vector3 velocity)
+    {
+        var start = new Vector2(from.X, from.Z);
+        var v = new Vector2(velocity.X, velocity.Z);
+        bool over = false;
+        for (float t = 0f; t <= LowLanding + LandingHold + 1e-4f; t += TimeStep / 2f)
+            foreach (var part in _low)
+            {
+                bool aloft = t >= LowAloft && t < LowLanding;
+                if (aloft) over |= part.Spin != 0f && part.Covers(start + v * t, t, BodyRadius);
+                else if (part.Covers(start + v * t, t, BodyRadius + Clearance)) return false;
+            }
+        return over;
+    }
+
+    /// <summary>Whether a jump taking off now from <paramref name="from"/>, carried on along <paramref name="velocity"/>,
+    /// comes down where a low turning bar is in the moment after: landing on one rides it and throws the runner off.</summary>
+    public bool LandsOnLowPart(Vector3 from, Vector3 velocity)
+    {
+        var start = new Vector2(from.X, from.Z);
+        var v = new Vector2(velocity.X, velocity.Z);
+        for (float t = LowLanding; t <= LowLanding + LandingHold + 1e-4f; t += TimeStep / 2f)
+            foreach (var part in _low)
+                if (part.Spin != 0f && part.Covers(start + v * t, t, BodyRadius + Clearance)) return true;
         return false;
     }
 

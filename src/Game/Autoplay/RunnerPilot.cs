@@ -13,8 +13,8 @@ namespace KnockoutSprint.Game.Autoplay;
 /// the next corner, relative to the camera's view, round a wall the route runs into, away from an open edge at its side,
 /// onto a jump pad straight or round it, and past the moving parts it watches (waiting for a pusher or a bar to go by,
 /// backing away from one that comes for it, jumping a turning bar it cannot let pass); and Jump where the ground ahead
-/// ends, a ledge rises in the way, a low bar comes at its shins, or the runner has been held up for a moment, but only
-/// where it comes down on ground and clear of the parts. It plans again every half second and at once after being
+/// ends, a ledge rises in the way, a low bar comes at its shins (early where a jump clears a turning one, never onto one),
+/// or the runner has been held up for a moment, but only where it comes down on ground and clear of the parts. It plans again every half second and at once after being
 /// thrown off the route, so a knock-back only costs the way back; a dead end the plan does not know about it backs out
 /// of.</summary>
 public sealed class RunnerPilot
@@ -74,6 +74,7 @@ public sealed class RunnerPilot
     private const float AirSeconds = 1.2f;
 
     private const float StartRunSpeed = 5f;
+    private const float StrideSeconds = 0.2f;
 
     private readonly HazardWatch _watch = new();
     private readonly JumpPadGuide _pads = new();
@@ -116,6 +117,7 @@ public sealed class RunnerPilot
         _watch.Look(physics, position, now);
         var way = heading;
         bool grounded = physics.Raycast(position + Vector3.UnitY * 0.2f, -Vector3.UnitY, out _, GroundProbe);
+        var pace = Paced(position, now);
         bool canJump = grounded && (stage.JumpedAt is not { } jumped || now - jumped >= JumpCooldown);
         Vector3? velocity = stage.Last is { } last && now > last.Time ? Flat(position - last.Position) / (float)(now - last.Time) : null;
         bool hopOver = false;
@@ -148,12 +150,16 @@ public sealed class RunnerPilot
         bool ledgeAhead = !onNarrowWay && !dodging && physics.Raycast(position + Vector3.UnitY * KneeHeight, heading, out var low, LookAhead)
                           && low.RigidBody is null
                           && !physics.Raycast(position + Vector3.UnitY * HeadHeight, heading, out _, low.Distance + 0.3f);
-        // A low bar is hopped over whether the runner is running or waiting.
-        bool lowPart = !onNarrowWay && (SweepNear(physics, position) || _watch.LowPartComing(position, heading * stage.RunSpeed));
+        // A low bar is hopped over whether the runner is running or waiting: as soon as a jump passes over a turning one
+        // and comes down clear of it, else at the last moment before it reaches the shins, unless that jump would come
+        // down on a turning one (its pace over a stride, not one frame's uneven motion, says where).
+        var takeOff = velocity ?? Vector3.Zero;
+        bool lowPart = !onNarrowWay && (_watch.JumpsLowPartClear(position, pace)
+                                        || ((SweepNear(physics, position) || _watch.LowPartComing(position, heading * stage.RunSpeed))
+                                            && !_watch.LandsOnLowPart(position, pace)));
         if (!(stuck || gapAhead || ledgeAhead || lowPart)) return;
         // In the air a runner cannot dodge: no hop for a hold-up or a low bar while a moving part would catch it taking
         // off or landing.
-        var takeOff = velocity ?? Vector3.Zero;
         if (!gapAhead && (_watch.JumpDanger(position, takeOff) > 0f || !LandsOnGround(physics, position, takeOff))) return;
         Jump(kit, now);
         if (stuck) stage.PlanDue = true;
@@ -164,6 +170,20 @@ public sealed class RunnerPilot
         kit.PressButton(InputAxes.Jump);
         _stage.JumpedAt = now;
         _stage.HeldUpSince = null;
+    }
+
+    /// <summary>The runner's flat velocity over the last stride: steadier than one frame's motion, which the simulation's
+    /// own steps make uneven from frame to frame.</summary>
+    private Vector3 Paced(Vector3 position, double now)
+    {
+        var stage = _stage;
+        if (stage.Stride is not { } stride) stage.Stride = new MotionSample(position, now);
+        else if (now - stride.Time >= StrideSeconds)
+        {
+            stage.Pace = Flat(position - stride.Position) / (float)(now - stride.Time);
+            stage.Stride = new MotionSample(position, now);
+        }
+        return stage.Pace;
     }
 
     /// <summary>The joystick reading that runs along <paramref name="heading"/> for a camera looking along its forward
@@ -394,6 +414,12 @@ public sealed class RunnerPilot
 
         /// <summary>The runner's usual running speed, learned from its motion, metres per second.</summary>
         public float RunSpeed = StartRunSpeed;
+
+        /// <summary>Where the runner stood at the start of the stride being measured and when; none before the first frame.</summary>
+        public MotionSample? Stride;
+
+        /// <summary>The runner's flat velocity over the last stride measured.</summary>
+        public Vector3 Pace;
 
         /// <summary>When the runner last jumped; none yet.</summary>
         public double? JumpedAt;

@@ -158,6 +158,60 @@ public class RunnerPilotTests
         Assert.False(knocked, "knocked down by the bar");
     }
 
+    /// <summary>Where the bar's post stands across the way (x) and how the bar lies at the start (degrees).</summary>
+    public static TheoryData<float, float> SweeperLayouts() => new()
+    {
+        { -2.5f, 45f },
+        { -2.5f, 60f },
+        { -1f, 45f },
+        { -1f, 90f },
+        { -1f, 105f },
+        { -1f, 165f },
+        { 1f, 135f },
+        { 1f, 150f },
+        { 2.5f, 165f },
+        { 1f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(SweeperLayouts))]
+    public void The_pilot_jumps_a_low_sweeping_bar_without_coming_down_on_it(float pivotX, float startYaw)
+    {
+        using var host = new TestHost();
+        SceneObject player = null!;
+        RigidBody bar = null!;
+        host.Load(scene =>
+        {
+            Box(scene, new Vector3(0f, -0.5f, 12f), new Vector3(16f, 1f, 40f));
+            player = scene.CreateObject("Player");
+            CharacterPrefab.AddPlayer(player, new Avatar("test", 5f), null);
+            // A bar at the shins, 11 m long, round a post the runner passes beside, sweeping at 80 degrees a second.
+            Box(scene, new Vector3(pivotX, 1f, 12f), new Vector3(0.9f, 2f, 0.9f));
+            var spinner = scene.CreateObject("Spinner");
+            spinner.Transform.Position = new Vector3(pivotX, 0.3f, 12f);
+            spinner.Transform.EulerAngles = new Vector3(0f, startYaw, 0f);
+            spinner.AddComponent<rotarRotation>().speed = 80f;
+            var rod = spinner.CreateChild(HazardNames.Rod);
+            rod.Transform.LocalScale = new Vector3(11f, 0.35f, 0.35f);
+            bar = rod.AddComponent(new RigidBody { IsKinematic = true });
+            rod.AddComponent<BoxCollider>();
+        });
+        host.Engine.Host = new PilotHost(new RunnerPilot(), _ => player.Transform, Goal);
+
+        int onBar = 0;
+        float closest = float.PositiveInfinity;
+        for (int i = 0; i < 12 * 60; i++)
+        {
+            host.Frame();
+            var p = player.Transform.Position;
+            if (host.Engine.Physics.Raycast(p + Vector3.UnitY * 0.2f, -Vector3.UnitY, out var hit, 0.4f) && ReferenceEquals(hit.RigidBody, bar)) onBar++;
+            closest = MathF.Min(closest, new Vector2(p.X - Goal.X, p.Z - Goal.Z).Length());
+        }
+
+        Assert.True(closest < 1.2f, $"closest {closest:0.00} m from the goal");
+        Assert.True(onBar == 0, $"stood on the bar for {onBar} frames");
+    }
+
     public static TheoryData<float, float> NarrowingStarts() => new()
     {
         { 7.6f, 0f },
