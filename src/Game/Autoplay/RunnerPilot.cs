@@ -74,7 +74,7 @@ public sealed class RunnerPilot
     private const float AirSeconds = 1.2f;
 
     private const float StartRunSpeed = 5f;
-    private const float StrideSeconds = 0.2f;
+    private const float StrideSeconds = 0.3f;
 
     private readonly HazardWatch _watch = new();
     private readonly JumpPadGuide _pads = new();
@@ -117,11 +117,13 @@ public sealed class RunnerPilot
         _watch.Look(physics, position, now);
         var way = heading;
         bool grounded = physics.Raycast(position + Vector3.UnitY * 0.2f, -Vector3.UnitY, out _, GroundProbe);
+        // A jump keeps the way and speed the runner has as it takes off: its pace over a stride, not one frame's motion,
+        // which the simulation's steps make uneven, says where it comes down.
         var pace = Paced(position, now);
         bool canJump = grounded && (stage.JumpedAt is not { } jumped || now - jumped >= JumpCooldown);
         Vector3? velocity = stage.Last is { } last && now > last.Time ? Flat(position - last.Position) / (float)(now - last.Time) : null;
         bool hopOver = false;
-        if (_watch.AnyNear) (heading, hopOver) = Dodged(physics, position, heading, now, canJump ? velocity ?? Vector3.Zero : null);
+        if (_watch.AnyNear) (heading, hopOver) = Dodged(physics, position, heading, now, canJump ? pace : null);
         else heading = Going(heading);
         kit.SetStick(StickFor(heading, camera));
 
@@ -152,15 +154,14 @@ public sealed class RunnerPilot
                           && !physics.Raycast(position + Vector3.UnitY * HeadHeight, heading, out _, low.Distance + 0.3f);
         // A low bar is hopped over whether the runner is running or waiting: as soon as a jump passes over a turning one
         // and comes down clear of it, else at the last moment before it reaches the shins, unless that jump would come
-        // down on a turning one (its pace over a stride, not one frame's uneven motion, says where).
-        var takeOff = velocity ?? Vector3.Zero;
+        // down on a turning one.
         bool lowPart = !onNarrowWay && (_watch.JumpsLowPartClear(position, pace)
                                         || ((SweepNear(physics, position) || _watch.LowPartComing(position, heading * stage.RunSpeed))
                                             && !_watch.LandsOnLowPart(position, pace)));
         if (!(stuck || gapAhead || ledgeAhead || lowPart)) return;
         // In the air a runner cannot dodge: no hop for a hold-up or a low bar while a moving part would catch it taking
         // off or landing.
-        if (!gapAhead && (_watch.JumpDanger(position, takeOff) > 0f || !LandsOnGround(physics, position, takeOff))) return;
+        if (!gapAhead && (_watch.JumpDanger(position, pace) > 0f || !LandsOnGround(physics, position, pace))) return;
         Jump(kit, now);
         if (stuck) stage.PlanDue = true;
     }
@@ -172,18 +173,16 @@ public sealed class RunnerPilot
         _stage.HeldUpSince = null;
     }
 
-    /// <summary>The runner's flat velocity over the last stride: steadier than one frame's motion, which the simulation's
-    /// own steps make uneven from frame to frame.</summary>
+    /// <summary>The runner's flat velocity over the last stride (half a stride to a whole one back): steadier than one
+    /// frame's motion, which the simulation's own steps make uneven from frame to frame.</summary>
     private Vector3 Paced(Vector3 position, double now)
     {
         var stage = _stage;
-        if (stage.Stride is not { } stride) stage.Stride = new MotionSample(position, now);
-        else if (now - stride.Time >= StrideSeconds)
-        {
-            stage.Pace = Flat(position - stride.Position) / (float)(now - stride.Time);
-            stage.Stride = new MotionSample(position, now);
-        }
-        return stage.Pace;
+        var here = new MotionSample(position, now);
+        if (stage.Midway is not { } midway) stage.Midway = stage.Stride = here;
+        else if (now - midway.Time >= StrideSeconds / 2f) (stage.Stride, stage.Midway) = (midway, here);
+        var stride = stage.Stride!.Value;
+        return now > stride.Time ? Flat(position - stride.Position) / (float)(now - stride.Time) : Vector3.Zero;
     }
 
     /// <summary>The joystick reading that runs along <paramref name="heading"/> for a camera looking along its forward
@@ -415,11 +414,12 @@ public sealed class RunnerPilot
         /// <summary>The runner's usual running speed, learned from its motion, metres per second.</summary>
         public float RunSpeed = StartRunSpeed;
 
-        /// <summary>Where the runner stood at the start of the stride being measured and when; none before the first frame.</summary>
+        /// <summary>Where the runner stood at the start of the stride its pace is measured over and when; none before
+        /// the first frame.</summary>
         public MotionSample? Stride;
 
-        /// <summary>The runner's flat velocity over the last stride measured.</summary>
-        public Vector3 Pace;
+        /// <summary>Where the runner stood half a stride after <see cref="Stride"/>: the next stride's start.</summary>
+        public MotionSample? Midway;
 
         /// <summary>When the runner last jumped; none yet.</summary>
         public double? JumpedAt;
