@@ -74,7 +74,7 @@ public sealed class RunnerPilot
     private const float AirSeconds = 1.2f;
 
     private const float StartRunSpeed = 5f;
-    private const float StrideSeconds = 0.3f;
+    private const float StrideSeconds = 0.4f;
 
     private readonly HazardWatch _watch = new();
     private readonly JumpPadGuide _pads = new();
