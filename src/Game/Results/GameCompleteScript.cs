@@ -60,7 +60,7 @@ public sealed class GameCompleteScript : Behaviour
     public UIRect? Readout { get; set; }
 
     /// <summary>Reference pixels the read-out moves down while there is no bonus-video button.</summary>
-    public const float ReadoutDrop = 70f;
+    public const float ReadoutDrop = 45f;
 
     /// <summary>True from a press of Next until this dialog or the stage state starts again; the main menu reads it.</summary>
     [ClassWide] public static bool isNext;

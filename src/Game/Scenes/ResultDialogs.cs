@@ -33,13 +33,13 @@ public static class ResultDialogs
         // the button it moves down to the middle of the space between the title and the footer.
         var readout = FillingWidget(dialog, "Read-out");
         complete.Readout = readout.GetComponent<UIRect>();
-        var caption = Widget(readout, "Coins Caption", Middle, new Vector2(30f, -108f), new Vector2(420f, 34f));
+        var caption = Widget(readout, "Coins Caption", Middle, new Vector2(30f, -128f), new Vector2(420f, 34f));
         complete.CoinsCaption = Label(caption, "YOUR COINS", 26f);
-        var purse = Widget(readout, "Coins", Middle, new Vector2(30f, -52f), new Vector2(420f, 90f));
+        var purse = Widget(readout, "Coins", Middle, new Vector2(30f, -72f), new Vector2(420f, 90f));
         var text = Label(purse, "0 Coins", 58f);
         text.Color = Palette.Gold;
         complete.CoinsText = text;
-        var coin = Widget(readout, "Coin Animation", Middle, new Vector2(-200f, -52f), new Vector2(76f, 76f));
+        var coin = Widget(readout, "Coin Animation", Middle, new Vector2(-200f, -72f), new Vector2(76f, 76f));
         var disc = coin.AddComponent<UIImage>();
         disc.Color = Palette.Gold;
         disc.CornerRadius = 38f;
@@ -49,10 +49,10 @@ public static class ResultDialogs
         complete.coinSound = dialog.CreateChild("Coin Sound").AddComponent(new SoundSource { Clip = SoundClipNames.Coin, Volume = 0.5f });
         // The line on the finish against the course's best, right under the coins (or the trial's time) it speaks of,
         // clear of the bonus button's focus ring.
-        var best = Widget(readout, "Best Time", Middle, new Vector2(0f, 8f), new Vector2(640f, 32f));
+        var best = Widget(readout, "Best Time", Middle, new Vector2(0f, -12f), new Vector2(640f, 32f));
         dialog.AddComponent(new BestTimeCaption { Label = Label(best, "", 24f) });
 
-        var bonus = Button(dialog, "Bonus Video Button", "WATCH A VIDEO: BONUS COINS", Middle, new Vector2(0f, 68f), new Vector2(470f, 62f),
+        var bonus = Button(dialog, "Bonus Video Button", "WATCH A VIDEO: BONUS COINS", Middle, new Vector2(0f, 48f), new Vector2(470f, 62f),
             Video, new SceneBinding(complete, nameof(GameCompleteScript.WatchVideoToDouble)));
         complete.doubleReward = bonus.Object;
         bonus.Object.AddComponent(new BonusVideoCaption { Caption = bonus.Object.GetComponentInChildren<TextLabel>() });
@@ -68,9 +68,9 @@ public static class ResultDialogs
     public static GameFailScript FillFailed(SceneObject dialog, UIButton home, SceneObject loading, UIImage bar)
     {
         var failed = dialog.AddComponent(new GameFailScript { Loading = loading, sliderBar = bar });
-        var line = Widget(dialog, "Fail Message", Middle, new Vector2(0f, -36f), new Vector2(560f, 80f));
+        var line = Widget(dialog, "Fail Message", Middle, new Vector2(0f, -50f), new Vector2(560f, 80f));
         Label(line, "Out of this run!\nRestart on the next course.", 28f);
-        var revive = Button(dialog, "Revive Button", "RESTART AFTER A VIDEO", Middle, new Vector2(0f, 52f), new Vector2(400f, 62f), Video,
+        var revive = Button(dialog, "Revive Button", "RESTART AFTER A VIDEO", Middle, new Vector2(0f, 40f), new Vector2(400f, 62f), Video,
             new SceneBinding(failed, nameof(GameFailScript.ReviveButtonClicked)));
         failed.revivebtn = revive.Object;
         dialog.AddComponent(new VideoReadyButton { Button = revive.Object });

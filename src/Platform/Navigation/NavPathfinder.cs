@@ -36,6 +36,8 @@ internal sealed class NavPathfinder
     private readonly Queue<int> _fieldOrder = new();
     private readonly Dictionary<int, int> _goalRequests = new();
     private float[]? _field;
+    /// <summary>The distance field's buckets, a ring one longer than the longest step spans.</summary>
+    private readonly List<int>[] _buckets;
     private (float Priority, int Cell)[] _heap;
     private int _heapCount;
     private int _generation;
@@ -65,6 +67,11 @@ internal sealed class NavPathfinder
             _incomingNext[edge] = _incomingHead[end];
             _incomingHead[end] = edge;
         }
+        float longest = mesh.CellSize * Diagonal;
+        foreach (var link in mesh.OffMeshLinks) longest = MathF.Max(longest, Vector3.Distance(link.From, link.To) + mesh.CellSize);
+        _buckets = new List<int>[(int)(longest / mesh.CellSize) + 3];
+        // A bucket holds a band of the course about a cell deep: room for four rows of the grid, so a race does not grow them.
+        for (int i = 0; i < _buckets.Length; i++) _buckets[i] = new List<int>(mesh.Width * 4);
         for (int i = 0; i < n; i++)
         {
             _x[i] = mesh.Column[i] % mesh.Width;
@@ -234,41 +241,60 @@ internal sealed class NavPathfinder
     }
 
     /// <summary>Dijkstra back from the goal over every link (obstacles left out, so it never overstates a way):
-    /// each cell's path length to the goal, infinite where there is none.</summary>
-    private float[] BuildField(int goalCell)
+    /// each cell's path length to the goal, infinite where there is none. No step is shorter than a cell, so the cells
+    /// are taken in buckets a cell size wide instead of from a heap: a step from a bucket's cell lands in a later bucket,
+    /// and one that rounding brings back into the current bucket is taken there again, so each cell ends at the shortest
+    /// of its ways whatever the order within a bucket.</summary>
+    internal float[] BuildField(int goalCell)
     {
         var mesh = _mesh;
         float cs = mesh.CellSize;
         var field = _spareFields.Pop();
         Array.Fill(field, float.PositiveInfinity);
         field[goalCell] = 0f;
-        _heapCount = 0;
-        Push(0f, goalCell);
-        while (_heapCount > 0)
+        var links = mesh.Links;
+        var buckets = _buckets;
+        int waiting = 0;
+        Enter(goalCell, 0f);
+        for (int bucket = 0; waiting > 0; bucket++)
         {
-            float distance = _heap[0].Priority;
-            int cell = Pop();
-            if (distance > field[cell]) continue;
-            for (int d = 0; d < 8; d++)
+            var cells = buckets[bucket % buckets.Length];
+            for (int k = 0; k < cells.Count; k++)
             {
-                int from = mesh.Links[cell * 8 + d];
-                if (from < 0) continue;
-                float through = distance + (d < 4 ? cs : cs * Diagonal);
-                if (through >= field[from]) continue;
-                field[from] = through;
-                Push(through, from);
+                int cell = cells[k];
+                float distance = field[cell];
+                if (BucketOf(distance) != bucket) continue;   // improved since, and taken in an earlier bucket
+                for (int d = 0; d < 8; d++)
+                {
+                    int from = links[cell * 8 + d];
+                    if (from < 0) continue;
+                    float through = distance + (d < 4 ? cs : cs * Diagonal);
+                    if (through >= field[from]) continue;
+                    field[from] = through;
+                    Enter(from, through);
+                }
+                for (int edge = _incomingHead[cell]; edge >= 0; edge = _incomingNext[edge])
+                {
+                    var link = mesh.OffMeshLinks[edge / 2];
+                    int from = edge % 2 == 0 ? link.FromSpan : link.ToSpan;
+                    float through = distance + Vector3.Distance(link.EdgeFrom(edge), link.EdgeTo(edge)) + cs;
+                    if (through >= field[from]) continue;
+                    field[from] = through;
+                    Enter(from, through);
+                }
             }
-            for (int edge = _incomingHead[cell]; edge >= 0; edge = _incomingNext[edge])
-            {
-                var link = mesh.OffMeshLinks[edge / 2];
-                int from = edge % 2 == 0 ? link.FromSpan : link.ToSpan;
-                float through = distance + Vector3.Distance(link.EdgeFrom(edge), link.EdgeTo(edge)) + cs;
-                if (through >= field[from]) continue;
-                field[from] = through;
-                Push(through, from);
-            }
+            waiting -= cells.Count;
+            cells.Clear();
         }
         return field;
+
+        int BucketOf(float distance) => (int)(distance / cs);
+
+        void Enter(int cell, float distance)
+        {
+            buckets[BucketOf(distance) % buckets.Length].Add(cell);
+            waiting++;
+        }
     }
 
     private void CollectCells(int last)

@@ -10,7 +10,7 @@ public sealed class CharacterPartsTests
 {
     public static TheoryData<string> Parts => new()
     {
-        "body", "limb", "eye whites", "pupils", "far body", "far limb", "far eye whites", "least body", "least limb", "least eye whites", "least pupils", "crown", "least crown", "least cap",
+        "body", "limb", "eye whites", "pupils", "far body", "far limb", "far eye whites", "least body", "least limb", "least eye whites", "least pupils", "crown", "far crown", "least crown", "least cap",
     };
 
     [Theory]
@@ -30,6 +30,7 @@ public sealed class CharacterPartsTests
             "least limb" => CharacterGeometry.Limb(0.1f, 0.4f, PartDetail.Least),
             "least eye whites" => CharacterGeometry.EyeWhites(PartDetail.Least),
             "least pupils" => CharacterGeometry.Pupils(PartDetail.Least),
+            "far crown" => CharacterGeometry.Accessory(CharacterAccessory.Crown, PartDetail.Far)!,
             "least crown" => CharacterGeometry.Accessory(CharacterAccessory.Crown, PartDetail.Least)!,
             "least cap" => CharacterGeometry.Accessory(CharacterAccessory.Cap, PartDetail.Least)!,
             _ => CharacterGeometry.Accessory(CharacterAccessory.Crown)!,

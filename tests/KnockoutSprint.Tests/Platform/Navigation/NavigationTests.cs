@@ -467,6 +467,51 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_distance_field_holds_every_cells_shortest_way_as_a_plain_dijkstra_finds_it()
+    {
+        // Walls to go round, and a link far longer than a cell (its step spans many of the field's buckets).
+        using var nav = new NavScene(scene =>
+        {
+            NavScene.Floor(scene, -6f, 6f, -12f, -2f);
+            NavScene.Floor(scene, -6f, 6f, 6f, 12f);
+            NavScene.Box(scene, "Wall", new Vector3(-1f, 1f, -6f), new Vector3(8f, 2f, 0.5f));
+            NavScene.Box(scene, "Wall", new Vector3(1f, 1f, 9f), new Vector3(8f, 2f, 0.5f));
+            var pad = scene.CreateObject("Jump Pad");
+            pad.AddComponent(new OffMeshLink { Start = new Vector3(4f, 0f, -2.8f), End = new Vector3(-4f, 0f, 6.8f) });
+        });
+        var mesh = nav.Surface.Mesh;
+        int goal = mesh.Nearest(new Vector3(-3f, 0f, 11f), 1f, out _);
+        var field = nav.Surface.Pathfinder.BuildField(goal);
+
+        var expected = new float[mesh.CellCount];
+        Array.Fill(expected, float.PositiveInfinity);
+        expected[goal] = 0f;
+        var queue = new PriorityQueue<int, float>();
+        queue.Enqueue(goal, 0f);
+        while (queue.TryDequeue(out int cell, out float distance))
+        {
+            if (distance > expected[cell]) continue;
+            void Reach(int from, float step)
+            {
+                if (distance + step >= expected[from]) return;
+                expected[from] = distance + step;
+                queue.Enqueue(from, distance + step);
+            }
+            for (int d = 0; d < 8; d++)
+                if (mesh.Links[cell * 8 + d] is >= 0 and var from) Reach(from, d < 4 ? mesh.CellSize : mesh.CellSize * 1.41421356f);
+            for (int i = 0; i < mesh.OffMeshLinks.Length; i++)
+            {
+                var link = mesh.OffMeshLinks[i];
+                float step = Vector3.Distance(link.From, link.To) + mesh.CellSize;
+                if (link.ToSpan == cell) Reach(link.FromSpan, step);
+                if (link.Bidirectional && link.FromSpan == cell) Reach(link.ToSpan, step);
+            }
+        }
+        Assert.True(float.IsFinite(expected[mesh.Nearest(new Vector3(0f, 0f, -10f), 1f, out _)]));   // over the link
+        Assert.Equal(expected, field);
+    }
+
+    [Fact]
     public void An_agent_on_a_raised_deck_steps_off_its_ledge_but_none_climbs_it()
     {
         using var nav = new NavScene(scene =>
