@@ -61,18 +61,20 @@ public static class LevelMapPanel
         map.LocksParent = locks;
         map.MainLevels = lucky;
 
-        // The lucky-level slider: a knob sweeping along a rainbow track while it plays.
-        var slider = Panel(panel, "Level Slider", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(560f, 34f), Rgba.Black.WithAlpha(0.35f), 17f);
+        // The lucky-level slider: a knob sweeping along a rainbow track while it plays, with Spin, which only plays it;
+        // both go once a shake has revealed its level.
+        var sliderGroup = FillingWidget(panel, "Level Slider Group");
+        var slider = Panel(sliderGroup, "Level Slider", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(560f, 34f), Rgba.Black.WithAlpha(0.35f), 17f);
         var stripe = FillingWidget(slider, "Slider Stripe", 5f);
         stripe.AddComponent(new UIImage { Color = Palette.Gold.WithAlpha(0.8f), CornerRadius = 12f, Texture = TextureNames.Stripes });
         var knob = Panel(slider, "Slider Knob", Middle, new Vector2(-250f, 0f), new Vector2(54f, 54f), Palette.Pink, 27f);
         var sweep = knob.AddComponent(new UISweep { From = new Vector2(-250f, 0f), To = new Vector2(250f, 0f), Enabled = false });
-        map.LevelSliderObj = slider;
+        map.LevelSliderObj = sliderGroup;
         map.LevelSliderAnim = sweep;
 
         map.shakeBtn = Button(panel, "Shake Button", "SHAKE!", new Vector2(0.5f, 1f), new Vector2(-130f, -36f), new Vector2(240f, 76f), Palette.Green,
             new SceneBinding(map, nameof(LevelSelectionScript.shakeBtnClicked))).Object;
-        Button(panel, "Select Button", "SPIN", new Vector2(0.5f, 1f), new Vector2(130f, -36f), new Vector2(200f, 76f), Palette.Blue,
+        Button(sliderGroup, "Select Button", "SPIN", new Vector2(0.5f, 1f), new Vector2(130f, -36f), new Vector2(200f, 76f), Palette.Blue,
             new SceneBinding(map, nameof(LevelSelectionScript.SelectButtonClicked)));
         Button(panel, "Map Back Button", "BACK", new Vector2(0f, 1f), new Vector2(24f, -36f), new Vector2(200f, 76f), Palette.Pink,
             new SceneBinding(map, nameof(LevelSelectionScript.BackButtonClicked))).IsCancel = true;

@@ -1,12 +1,85 @@
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace KnockoutSprint.Platform.Physics;
 
 /// <summary>Ray tests of boxes, spheres and capsules in closed form: where a ray from outside first meets the shape (as
-/// the ray's parameter: the hit is <c>origin + lambda * direction</c>), and the shape's outward unit normal there.</summary>
-/// <remarks>A ray starting inside a shape (or on its surface) does not hit it.</remarks>
+/// the ray's parameter: the hit is <c>origin + lambda * direction</c>), and the shape's outward unit normal there; and
+/// the same for a sphere swept along a ray, which meets a shape where its centre's ray meets the shape grown by the
+/// sphere's radius.</summary>
+/// <remarks>A ray starting inside a shape (or on its surface), or a sphere starting in touch with it, does not hit it.</remarks>
 internal static class RayGeometry
 {
+    /// <summary>Where a sphere of <paramref name="radius"/> swept from <paramref name="origin"/> along
+    /// <paramref name="direction"/> first touches the collider's box, sphere or capsule (the three shapes colliders
+    /// make): the shape's outward normal there (the touching point is the centre's place less the normal times the
+    /// radius); false for a miss or a start in touch.</summary>
+    public static bool SweptSphere(ColliderShape shape, float radius, in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        switch (shape.OriginalShape)
+        {
+            case BoxShape box:
+                return RoundedBox(shape.WorldCentre, shape.WorldAxes, box.Size * 0.5f, radius, origin, direction, out normal, out lambda);
+            case SphereShape sphere:
+                return Sphere(shape.WorldCentre, sphere.Radius + radius, origin, direction, out normal, out lambda);
+            default:
+                var capsule = (CapsuleShape)shape.OriginalShape;
+                shape.CapsuleEnds(capsule, out var end0, out var end1);
+                return Capsule(end0, end1, capsule.Radius + radius, origin, direction, out normal, out lambda);
+        }
+    }
+
+    /// <summary>A box (centre, axes as columns, half extents) grown by <paramref name="radius"/> with rounded edges and
+    /// corners: the nearest of its six moved-out faces and its twelve edges as capsules.</summary>
+    public static bool RoundedBox(in JVector centre, in JMatrix axes, in JVector half, float radius, in JVector origin, in JVector direction,
+        out JVector normal, out float lambda)
+    {
+        normal = JVector.Zero;
+        lambda = float.PositiveInfinity;
+        var o = JVector.TransposedTransform(origin - centre, axes);
+        var d = JVector.TransposedTransform(direction, axes);
+        var outside = o - new JVector(Math.Clamp(o.X, -half.X, half.X), Math.Clamp(o.Y, -half.Y, half.Y), Math.Clamp(o.Z, -half.Z, half.Z));
+        if (outside.LengthSquared() <= radius * radius) return false;
+        var local = JVector.Zero;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            int j = (axis + 1) % 3, k = (axis + 2) % 3;
+            for (int side = -1; side <= 1; side += 2)
+            {
+                // The face moved out by the radius, met from outside.
+                if (side * d[axis] < 0f)
+                {
+                    float t = (side * (half[axis] + radius) - o[axis]) / d[axis];
+                    var p = o + d * t;
+                    if (t > 0f && t < lambda && MathF.Abs(p[j]) <= half[j] && MathF.Abs(p[k]) <= half[k])
+                    {
+                        lambda = t;
+                        local = JVector.Zero;
+                        local[axis] = side;
+                    }
+                }
+                // The four edges along this axis, each a capsule of the radius.
+                for (int other = -1; other <= 1; other += 2)
+                {
+                    var end0 = JVector.Zero;
+                    end0[j] = side * half[j];
+                    end0[k] = other * half[k];
+                    var end1 = end0;
+                    end0[axis] = -half[axis];
+                    end1[axis] = half[axis];
+                    if (Capsule(end0, end1, radius, o, d, out var n, out float t) && t < lambda)
+                    {
+                        lambda = t;
+                        local = n;
+                    }
+                }
+            }
+        }
+        if (!float.IsFinite(lambda)) return false;
+        normal = JVector.Transform(local, axes);
+        return true;
+    }
+
     /// <summary>A box (centre, axes as columns, half extents): the slab test, the normal of the face entered last.</summary>
     public static bool Box(in JVector centre, in JMatrix axes, in JVector half, in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {

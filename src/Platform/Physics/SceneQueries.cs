@@ -76,12 +76,19 @@ internal sealed class SceneQueries
         _ignored = ignored;
         _sweepOrigin = o;
         _sweepDirection = d;
-        if (float.IsFinite(maxDistance) && !AnyInReach(tree, origin, radius, direction * maxDistance))
+        bool found;
+        IDynamicTreeProxy? proxy;
+        JVector pointB, normal;
+        float lambda;
+        if (float.IsFinite(maxDistance))
         {
-            _ignored = null;
-            return false;
+            found = NearestSweep(tree, radius, maxDistance, out proxy, out normal, out lambda);
+            pointB = o + d * lambda - normal * radius;
         }
-        bool found = tree.SweepCastSphere(radius, in o, in d, Limit(maxDistance), _sweepPre, _sweepPost, out var proxy, out _, out var pointB, out var normal, out float lambda);
+        else
+        {
+            found = tree.SweepCastSphere(radius, in o, in d, Limit(maxDistance), _sweepPre, _sweepPost, out proxy, out _, out pointB, out normal, out lambda);
+        }
         _ignored = null;
         if (!found) return false;
         var n = normal.ToNumerics();
@@ -179,24 +186,30 @@ internal sealed class SceneQueries
     /// (a character standing exactly on the floor meets it at the very end of its ground ray).</summary>
     private static float Limit(float maxDistance) => float.IsFinite(maxDistance) ? MathF.BitIncrement(maxDistance) : float.MaxValue;
 
-    /// <summary>Whether any collider the sweep may hit has its box within the box the sphere sweeps through: a plain box
-    /// query, much cheaper than the sweep, settles the common cast through open air (a character's headroom under an
-    /// open sky).</summary>
-    private bool AnyInReach(DynamicTree tree, Vector3 origin, float radius, Vector3 travel)
+    /// <summary>The nearest collider a sphere swept a finite way meets, each tested in closed form (see
+    /// <see cref="RayGeometry.SweptSphere"/>), with the candidates taken from a box query around the sweep: for the short
+    /// casts of a character's headroom or the bot's wall probes far cheaper than walking the tree along the whole line,
+    /// and the common cast through open air ends with the query.</summary>
+    private bool NearestSweep(DynamicTree tree, float radius, float maxDistance, out IDynamicTreeProxy? found, out JVector foundNormal, out float foundLambda)
     {
-        var reach = new Vector3(radius);
-        var box = new JBoundingBox((Vector3.Min(origin, origin + travel) - reach).ToJitter(), (Vector3.Max(origin, origin + travel) + reach).ToJitter());
+        var travel = _sweepDirection * maxDistance;
+        var reach = new JVector(radius);
+        var box = new JBoundingBox(JVector.Min(_sweepOrigin, _sweepOrigin + travel) - reach, JVector.Max(_sweepOrigin, _sweepOrigin + travel) + reach);
+        found = null;
+        foundNormal = JVector.Zero;
+        foundLambda = Limit(maxDistance);
         _candidates.Clear();
         tree.Query(_candidates, in box);
-        bool any = false;
         foreach (var proxy in _candidates)
-            if (_sweepPre(proxy))
-            {
-                any = true;
-                break;
-            }
+        {
+            if (proxy is not ColliderShape shape || !_sweepPre(proxy)) continue;
+            if (!RayGeometry.SweptSphere(shape, radius, _sweepOrigin, _sweepDirection, out var normal, out float lambda) || !(lambda < foundLambda)) continue;
+            found = proxy;
+            foundNormal = normal;
+            foundLambda = lambda;
+        }
         _candidates.Clear();
-        return any;
+        return found is not null;
     }
 
     /// <summary>The nearest hit of a ray of finite length, as the tree's own ray cast finds it (each shape tested by the

@@ -46,6 +46,20 @@ public sealed class MainMenuExtrasTests : IDisposable
     }
 
     [Fact]
+    public void Spin_goes_with_the_slider_once_a_shake_has_revealed_its_level()
+    {
+        _menu.Start();
+        _menu.Press("Levels Button");
+        Assert.True(_menu.Shows("Level Slider") && _menu.Shows("Select Button"));
+        _menu.Press("Shake Button");
+        _menu.Host.RunFor(3.2f);
+
+        Assert.False(_menu.Shows("Level Slider"));
+        Assert.False(_menu.Shows("Select Button")); // it would only play the slider no one sees
+        Assert.True(_menu.Shows("Map Back Button") && _menu.Shows("Best Runs Button"));
+    }
+
+    [Fact]
     public void A_new_paint_shows_on_the_podium_after_the_shop_and_a_map_level_starts_the_race_there_in_it()
     {
         _menu.Host.Store.SetInt(SaveKeys.BusStatus(3), 1);

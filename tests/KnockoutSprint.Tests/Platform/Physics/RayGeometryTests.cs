@@ -74,6 +74,31 @@ public class RayGeometryTests
         AssertNear(JVector.Normalize(origin + new JVector(0f, -distance, 0f)), n);
     }
 
+    /// <summary>Spheres of radius 0.5 swept at a box of half extents (1, 1, 1) about the origin, with the distance the
+    /// centre travels and the box's normal where they touch (no distance: no hit).</summary>
+    public static TheoryData<string, JVector, JVector, float?, JVector> SweptSpheres => new()
+    {
+        { "onto a face", new(0.3f, 4f, -0.2f), new(0f, -1f, 0f), 2.5f, JVector.UnitY },
+        { "onto an edge", new(1.2f, 4f, 0f), new(0f, -1f, 0f), 3f - MathF.Sqrt(0.25f - 0.04f), Normalized(0.2f, MathF.Sqrt(0.21f), 0f) },
+        { "onto a corner", new(1.2f, 4f, 1.2f), new(0f, -1f, 0f), 3f - MathF.Sqrt(0.25f - 0.08f), Normalized(0.2f, MathF.Sqrt(0.17f), 0.2f) },
+        { "past a corner", new(1.4f, 4f, 1.4f), new(0f, -1f, 0f), null, JVector.Zero },
+        { "slanted at an edge", new(-3f, 3f, 0f), Normalized(1f, -1f, 0f), MathF.Sqrt(8f) - 0.5f, Normalized(-1f, 1f, 0f) },
+        { "starting in touch", new(1.4f, 0f, 0f), new(-1f, 0f, 0f), null, JVector.Zero },
+        { "pointing away", new(3f, 0f, 0f), new(1f, 0f, 0f), null, JVector.Zero },
+    };
+
+    [Theory]
+    [MemberData(nameof(SweptSpheres))]
+    public void A_swept_sphere_meets_a_box_on_a_face_an_edge_or_a_corner(string _, JVector origin, JVector direction, float? distance, JVector normal)
+    {
+        bool hit = RayGeometry.RoundedBox(JVector.Zero, JMatrix.Identity, JVector.One, 0.5f, origin, direction, out var n, out float lambda);
+
+        Assert.Equal(distance.HasValue, hit);
+        if (!hit) return;
+        Assert.Equal(distance!.Value, lambda, 4);
+        AssertNear(normal, n);
+    }
+
     private static JVector Normalized(float x, float y, float z) => JVector.Normalize(new JVector(x, y, z));
 
     private static void AssertNear(JVector expected, JVector actual) =>
