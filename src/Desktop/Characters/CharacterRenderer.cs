@@ -65,8 +65,12 @@ internal sealed class CharacterRenderer : IDisposable
         bool solid = alpha >= 1f;
         var limbColor = look.BodyColor.WithAlpha(alpha);
         Put(parts.Bodies, body, Rgba.White.WithAlpha(alpha), _skins.Window(look), BodyGloss);
-        Put(parts.Whites, body, Rgba.White.WithAlpha(alpha), SurfaceLook.PlainUv, EyeGloss);
-        Put(parts.Pupils, body, look.EyeColor.WithAlpha(alpha), SurfaceLook.PlainUv, EyeGloss);
+        // Seen from well behind, a solid character's eyes lie behind its own head: they are left out.
+        if (!solid || EyesMayShow(body, eye))
+        {
+            Put(parts.Whites, body, Rgba.White.WithAlpha(alpha), SurfaceLook.PlainUv, EyeGloss);
+            Put(parts.Pupils, body, look.EyeColor.WithAlpha(alpha), SurfaceLook.PlainUv, EyeGloss);
+        }
         Put(parts.Arms, place.LeftArm * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
         Put(parts.Arms, place.RightArm * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
         Put(parts.Legs, place.LeftLeg * root, limbColor, SurfaceLook.PlainUv, LimbGloss);
@@ -80,6 +84,19 @@ internal sealed class CharacterRenderer : IDisposable
                 new SurfaceLook(color, ReferenceEquals(batch, parts.Bodies) ? _skins.Texture : _white, uv, false, true, gloss), false, PartExtent));
         }
     }
+
+    /// <summary>Whether the eyes of a body placed by <paramref name="body"/> may show from <paramref name="eye"/>: not when the
+    /// eye is within <see cref="EyesHiddenWithin"/> of straight behind them, where the head covers them with room to spare
+    /// for how far they stand out.</summary>
+    private static bool EyesMayShow(Matrix4x4 body, Vector3 eye)
+    {
+        var front = Vector3.TransformNormal(Vector3.UnitZ, body);
+        var toEye = eye - Vector3.Transform(CharacterGeometry.EyeLine, body);
+        return Vector3.Dot(front, toEye) > -EyesHiddenWithin * front.Length() * toEye.Length();
+    }
+
+    /// <summary>The cosine of the angle (30 degrees) from straight behind the eyes within which they are left out.</summary>
+    private const float EyesHiddenWithin = 0.866f;
 
     /// <summary>A box around any part, for ordering the see-through draws.</summary>
     private static readonly Vector3 PartExtent = new(0.5f, 0.8f, 0.5f);

@@ -52,7 +52,6 @@ internal sealed class NameTagAtlas : IDisposable
         if (fresh)
         {
             _target = Raylib.LoadRenderTexture(Width, Height);
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
             _made = true;
         }
         Raylib.BeginTextureMode(_target);
@@ -106,6 +105,12 @@ internal sealed class NameTagAtlas : IDisposable
         Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        // Tags are drawn at a third of the font's size or less (smaller still in a scaled-down world): the texture's
+        // smaller copies keep their letters whole, taken a level sharper than the size alone would pick so the letters
+        // stay as crisp as the texture's own.
+        Raylib.GenTextureMipmaps(ref _target.Texture);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Trilinear);
+        Rlgl.TextureParameters(_target.Texture.Id, MipmapBias, SharperLevels);
         _wanted.Clear();
     }
 
@@ -127,6 +132,9 @@ internal sealed class NameTagAtlas : IDisposable
 
     /// <summary>Empties the texture (the current target) to the outline's colour at no opacity.</summary>
     private static void Clear() => Raylib.ClearBackground(Outline with { A = 0 });
+
+    /// <summary>The texture setting that shifts the choice of smaller copy, and the shift, in hundredths of a level.</summary>
+    private const int MipmapBias = 0x4000, SharperLevels = -100;
 
     private const int One = 1, SourceAlpha = 0x0302, OneMinusSourceAlpha = 0x0303, Add = 0x8006;
 

@@ -22,6 +22,9 @@ public static class CharacterGeometry
     /// <summary>The whites of the two eyes on the front of the head, with a glint on each pupil.</summary>
     public static MeshGeometry EyeWhites(PartDetail detail = PartDetail.Near) => Eyes(pupils: false, detail);
 
+    /// <summary>The middle between the two eyes, at standard height: they sit this far up and forward on the head.</summary>
+    public static Vector3 EyeLine => new(0f, 1.27f, CharacterRig.BodyRadius * 0.86f);
+
     /// <summary>The two pupils, white, to be tinted by the character's eye colour.</summary>
     public static MeshGeometry Pupils(PartDetail detail = PartDetail.Near) => Eyes(pupils: true, detail);
 
@@ -33,7 +36,7 @@ public static class CharacterGeometry
         var speck = detail == PartDetail.Least ? null : detail == PartDetail.Far ? MeshGeometry.Sphere(1f, 4, 3) : MeshGeometry.Sphere(1f, 6, 4);
         foreach (float side in new[] { -1f, 1f })
         {
-            var centre = new Vector3(side * 0.15f, 1.27f, CharacterRig.BodyRadius * 0.86f);
+            var centre = EyeLine + new Vector3(side * 0.15f, 0f, 0f);
             if (pupils)
             {
                 eyes.Append(ball, Matrix4x4.CreateScale(0.06f, 0.08f, 0.04f) * Matrix4x4.CreateTranslation(centre + new Vector3(side * 0.012f, -0.01f, 0.045f)));
