@@ -44,17 +44,17 @@ public static class FieldPaces
     private static readonly (int Course, float Lead)[] FinalLeads =
     [
         (1, 0.825f),
-        (2, 0.895f),
+        (2, 0.905f),
         (3, 0.83f),
         (4, 0.78f),
         (5, 0.92f),
-        (6, 0.86f),
+        (6, 0.875f),
         (7, 0.815f),
         (8, 0.855f),
-        (9, 0.925f),
-        (10, 0.89f),
-        (11, 0.928f),
-        (12, 1.03f),
+        (9, 0.975f),
+        (10, 0.925f),
+        (11, 0.935f),
+        (12, 1.015f),
     ];
 
     /// <summary>How far below the leader the other three finalists run: a pack that catches a player who stumbles.</summary>
