@@ -22,6 +22,10 @@ public sealed class NavMeshSurface : Behaviour
     /// <summary>Where each agent of <see cref="_agents"/> stood when the frame's first agent stepped aside (NaN: switched
     /// off), so stepping aside reads one array instead of every agent's transform.</summary>
     private Vector3[] _standing = [];
+    /// <summary>The indices into <see cref="_standing"/> of the agents switched on, ordered by how far along the course
+    /// (z) they stand; kept from frame to frame, when the order barely changes.</summary>
+    private int[] _byDepth = [];
+    private int _byDepthCount;
     private long _standingFrame = -1;
     private readonly List<NavMeshObstacle> _avoided = new();
     private readonly (int Version, int[] Cells, bool Freed, Vector3 Min, Vector3 Max)[] _changes =
@@ -132,17 +136,53 @@ public sealed class NavMeshSurface : Behaviour
     }
 
     /// <summary>Where every agent (in the order of <see cref="Agents"/>, which <paramref name="agents"/> gives) stands this
-    /// frame, NaN for one switched off: read once a frame, at the first call.</summary>
-    internal ReadOnlySpan<Vector3> Standing(out List<NavMeshAgent> agents)
+    /// frame, NaN for one switched off: read once a frame, at the first call. <paramref name="byDepth"/> holds the indices
+    /// of the agents switched on, ordered by their z.</summary>
+    internal ReadOnlySpan<Vector3> Standing(out List<NavMeshAgent> agents, out ReadOnlySpan<int> byDepth)
     {
         agents = _agents;
         long frame = Time.FrameCount;
-        if (frame == _standingFrame && _standing.Length == _agents.Count) return _standing;
-        _standingFrame = frame;
-        if (_standing.Length != _agents.Count) _standing = new Vector3[_agents.Count];
-        for (int i = 0; i < _agents.Count; i++)
-            _standing[i] = _agents[i].IsActiveAndEnabled ? _agents[i].Transform.Position : new Vector3(float.NaN);
+        if (frame != _standingFrame || _standing.Length != _agents.Count)
+        {
+            _standingFrame = frame;
+            if (_standing.Length != _agents.Count)
+            {
+                _standing = new Vector3[_agents.Count];
+                _byDepth = new int[_agents.Count];
+                for (int i = 0; i < _byDepth.Length; i++) _byDepth[i] = i;
+            }
+            for (int i = 0; i < _agents.Count; i++)
+                _standing[i] = _agents[i].IsActiveAndEnabled ? _agents[i].Transform.Position : new Vector3(float.NaN);
+            OrderByDepth();
+        }
+        byDepth = _byDepth.AsSpan(0, _byDepthCount);
         return _standing;
+    }
+
+    /// <summary>Orders the switched-on agents by z, the switched-off ones after them: an insertion sort, since from one
+    /// frame to the next only the runners passing each other swap places.</summary>
+    private void OrderByDepth()
+    {
+        var order = _byDepth;
+        var standing = _standing;
+        for (int i = 1; i < order.Length; i++)
+        {
+            int index = order[i];
+            float z = standing[index].Z;
+            int j = i - 1;
+            while (j >= 0 && Deeper(standing[order[j]].Z, z))
+            {
+                order[j + 1] = order[j];
+                j--;
+            }
+            order[j + 1] = index;
+        }
+        int count = 0;
+        while (count < order.Length && !float.IsNaN(standing[order[count]].Z)) count++;
+        _byDepthCount = count;
+
+        // Switched-off agents (NaN) go last; the rest by z.
+        static bool Deeper(float a, float b) => float.IsNaN(a) ? !float.IsNaN(b) : a > b;
     }
 
     /// <summary>The obstacles that do not carve, which agents step aside from.</summary>
