@@ -20,12 +20,14 @@ public sealed class NavMeshSurface : Behaviour
 
     private readonly List<NavMeshAgent> _agents = new();
     /// <summary>Where each agent of <see cref="_agents"/> stood when the frame's first agent stepped aside (NaN: switched
-    /// off), so stepping aside reads one array instead of every agent's transform.</summary>
+    /// off), so stepping aside reads one array instead of every agent's transform; sized as agents join (at load).</summary>
     private Vector3[] _standing = [];
     /// <summary>The indices into <see cref="_standing"/> of the agents switched on, ordered by how far along the course
-    /// (z) they stand; kept from frame to frame, when the order barely changes.</summary>
+    /// (z) they stand; kept from frame to frame, when the order barely changes, and sized with it.</summary>
     private int[] _byDepth = [];
     private int _byDepthCount;
+    /// <summary>How many agents <see cref="_byDepth"/> orders; another count starts the order afresh.</summary>
+    private int _ordered;
     private long _standingFrame = -1;
     private readonly List<NavMeshObstacle> _avoided = new();
     private readonly (int Version, int[] Cells, bool Freed, Vector3 Min, Vector3 Max)[] _changes =
@@ -126,7 +128,11 @@ public sealed class NavMeshSurface : Behaviour
 
     internal void Register(NavMeshAgent agent)
     {
-        if (!_agents.Contains(agent)) _agents.Add(agent);
+        if (_agents.Contains(agent)) return;
+        _agents.Add(agent);
+        if (_standing.Length < _agents.Count) Array.Resize(ref _standing, _agents.Capacity);
+        if (_byDepth.Length < _agents.Count) Array.Resize(ref _byDepth, _agents.Capacity);
+        _standingFrame = -1;
     }
 
     internal void Unregister(NavMeshAgent agent)
@@ -142,29 +148,28 @@ public sealed class NavMeshSurface : Behaviour
     {
         agents = _agents;
         long frame = Time.FrameCount;
-        if (frame != _standingFrame || _standing.Length != _agents.Count)
+        var standing = _standing.AsSpan(0, _agents.Count);
+        if (frame != _standingFrame)
         {
             _standingFrame = frame;
-            if (_standing.Length != _agents.Count)
-            {
-                _standing = new Vector3[_agents.Count];
-                _byDepth = new int[_agents.Count];
-                for (int i = 0; i < _byDepth.Length; i++) _byDepth[i] = i;
-            }
-            for (int i = 0; i < _agents.Count; i++)
-                _standing[i] = _agents[i].IsActiveAndEnabled ? _agents[i].Transform.Position : new Vector3(float.NaN);
-            OrderByDepth();
+            for (int i = 0; i < standing.Length; i++)
+                standing[i] = _agents[i].IsActiveAndEnabled ? _agents[i].Transform.Position : new Vector3(float.NaN);
+            OrderByDepth(standing);
         }
         byDepth = _byDepth.AsSpan(0, _byDepthCount);
-        return _standing;
+        return standing;
     }
 
     /// <summary>Orders the switched-on agents by z, the switched-off ones after them: an insertion sort, since from one
     /// frame to the next only the runners passing each other swap places.</summary>
-    private void OrderByDepth()
+    private void OrderByDepth(ReadOnlySpan<Vector3> standing)
     {
-        var order = _byDepth;
-        var standing = _standing;
+        var order = _byDepth.AsSpan(0, standing.Length);
+        if (_ordered != standing.Length)
+        {
+            for (int i = 0; i < order.Length; i++) order[i] = i;
+            _ordered = standing.Length;
+        }
         for (int i = 1; i < order.Length; i++)
         {
             int index = order[i];
