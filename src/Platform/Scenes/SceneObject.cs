@@ -110,7 +110,7 @@ public sealed class SceneObject
             if (GetComponent(needed) is null) AddComponent((Component)Activator.CreateInstance(needed)!);
         component.Attach(this);
         _components.Add(component);
-        Scene?.Index.ComponentMade(component);
+        Scene?.Engine.ComponentAdded(component);
         if (IsLive) Scene!.Engine.ComponentBecameLive(component);
         return component;
     }
