@@ -29,12 +29,12 @@ internal sealed class NavPathfinder
     private readonly List<int> _arrivalEdges = new();
     private readonly int[] _incomingHead;
     private readonly int[] _incomingNext;
-    private readonly Dictionary<int, float[]> _fields = new();
+    private readonly Dictionary<int, float[]> _fields = new(FieldsKept);
     /// <summary>Distance-field arrays made with the pathfinder and not in use: a race fills and refills them, never
     /// makes new ones.</summary>
     private readonly Stack<float[]> _spareFields = new();
-    private readonly Queue<int> _fieldOrder = new();
-    private readonly Dictionary<int, int> _goalRequests = new();
+    private readonly Queue<int> _fieldOrder = new(FieldsKept);
+    private readonly Dictionary<int, int> _goalRequests = new(GoalsRemembered);
     private float[]? _field;
     /// <summary>The distance field's buckets, a ring one longer than the longest step spans.</summary>
     private readonly List<int>[] _buckets;

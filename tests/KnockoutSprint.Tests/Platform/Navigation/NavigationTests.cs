@@ -434,6 +434,35 @@ public class NavigationTests
     }
 
     [Fact]
+    public void An_agent_steps_aside_from_a_runner_that_has_just_overtaken_it_and_not_from_one_switched_off()
+    {
+        using var nav = new NavScene(scene => NavScene.Floor(scene, -10f, 10f, -10f, 10f));
+        NavMeshAgent Runner(float x, float z)
+        {
+            var agent = nav.Agent(new Vector3(x, 0f, z));
+            agent.AvoidanceRadius = 1.1f;
+            return agent;
+        }
+        var runner = Runner(0f, -5f);
+        var passer = Runner(0.3f, -9f);
+        var off = Runner(-0.3f, -4.3f);
+        void Frame()
+        {
+            nav.Host.Frame();
+            Assert.True(runner.SetDestination(new Vector3(0f, 0f, 5f)));
+            Assert.True(passer.SetDestination(new Vector3(0.3f, 0f, 5f)));
+        }
+        Frame();
+        off.Enabled = false;
+        Frame();
+        Assert.InRange(runner.DesiredVelocity.X, -0.05f, 0.05f);   // the one beside it is off, the other far behind
+
+        passer.Transform.Position = new Vector3(0.3f, 0f, -4.3f);
+        Frame();
+        Assert.True(runner.DesiredVelocity.X < -0.5f, $"steps left, away from the runner now ahead on its right: {runner.DesiredVelocity}");
+    }
+
+    [Fact]
     public void A_box_that_does_not_carve_blocks_no_floor_and_agents_step_aside_from_it()
     {
         using var nav = new NavScene(scene =>
