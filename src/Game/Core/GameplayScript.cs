@@ -106,6 +106,8 @@ public sealed class GameplayScript : Behaviour
     {
         levelNo = Engine.Store.GetInt(SaveKeys.CurrentLevel, 1);
         totalAi = !TimeTrial && StageField.IsStage(levelNo) ? StageField.Qualifiers(levelNo) : 0;
+        _arrivalTexts = new string[totalAi + 1];
+        for (int i = 0; i < _arrivalTexts.Length; i++) _arrivalTexts[i] = ArrivalText(i);
         HideGameButtons();
         ShowArrivals();
     }
@@ -263,9 +265,15 @@ public sealed class GameplayScript : Behaviour
 
     private bool AdsRemoved => Engine.Store.GetInt(SaveKeys.AdsRemoved, 0) != 0;
 
+    /// <summary>The counter's texts from no arrival to the quota, made when the stage starts, so an arrival only picks one.</summary>
+    private string[] _arrivalTexts = [];
+
+    private string ArrivalText(int arrivals) =>
+        arrivals.ToString(CultureInfo.InvariantCulture) + " / " + totalAi.ToString(CultureInfo.InvariantCulture);
+
     private void ShowArrivals()
     {
         if (AItxt is not null)
-            AItxt.Text = QualifiedPlayer.ToString(CultureInfo.InvariantCulture) + " / " + totalAi.ToString(CultureInfo.InvariantCulture);
+            AItxt.Text = QualifiedPlayer < _arrivalTexts.Length ? _arrivalTexts[QualifiedPlayer] : ArrivalText(QualifiedPlayer);
     }
 }

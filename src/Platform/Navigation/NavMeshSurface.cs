@@ -20,7 +20,7 @@ public sealed class NavMeshSurface : Behaviour
 
     private readonly List<NavMeshAgent> _agents = new();
     /// <summary>Where each agent of <see cref="_agents"/> stood when the frame's first agent stepped aside (NaN: switched
-    /// off), so stepping aside reads one array instead of every agent's transform.</summary>
+    /// off), so stepping aside reads one array instead of every agent's transform; sized as agents join (at load).</summary>
     private Vector3[] _standing = [];
     private long _standingFrame = -1;
     private readonly List<NavMeshObstacle> _avoided = new();
@@ -122,7 +122,10 @@ public sealed class NavMeshSurface : Behaviour
 
     internal void Register(NavMeshAgent agent)
     {
-        if (!_agents.Contains(agent)) _agents.Add(agent);
+        if (_agents.Contains(agent)) return;
+        _agents.Add(agent);
+        if (_standing.Length < _agents.Count) Array.Resize(ref _standing, _agents.Capacity);
+        _standingFrame = -1;
     }
 
     internal void Unregister(NavMeshAgent agent)
@@ -137,12 +140,12 @@ public sealed class NavMeshSurface : Behaviour
     {
         agents = _agents;
         long frame = Time.FrameCount;
-        if (frame == _standingFrame && _standing.Length == _agents.Count) return _standing;
+        var standing = _standing.AsSpan(0, _agents.Count);
+        if (frame == _standingFrame) return standing;
         _standingFrame = frame;
-        if (_standing.Length != _agents.Count) _standing = new Vector3[_agents.Count];
-        for (int i = 0; i < _agents.Count; i++)
-            _standing[i] = _agents[i].IsActiveAndEnabled ? _agents[i].Transform.Position : new Vector3(float.NaN);
-        return _standing;
+        for (int i = 0; i < standing.Length; i++)
+            standing[i] = _agents[i].IsActiveAndEnabled ? _agents[i].Transform.Position : new Vector3(float.NaN);
+        return standing;
     }
 
     /// <summary>The obstacles that do not carve, which agents step aside from.</summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using KnockoutSprint.Platform.Core;
 
 namespace KnockoutSprint.Platform.Scenes;
@@ -37,7 +38,7 @@ public sealed class SceneObject
             if (_name == value) return;
             var old = _name;
             _name = value ?? throw new ArgumentNullException(nameof(value));
-            if (IsLive) Scene!.Index.Renamed(this, old);
+            Scene?.Index.Renamed(this, old);
         }
     }
 
@@ -50,7 +51,7 @@ public sealed class SceneObject
             if (_tag == value) return;
             var old = _tag;
             _tag = value ?? throw new ArgumentNullException(nameof(value));
-            if (IsLive) Scene!.Index.Retagged(this, old);
+            Scene?.Index.Retagged(this, old);
         }
     }
 
@@ -109,6 +110,7 @@ public sealed class SceneObject
             if (GetComponent(needed) is null) AddComponent((Component)Activator.CreateInstance(needed)!);
         component.Attach(this);
         _components.Add(component);
+        Scene?.Index.ComponentMade(component);
         if (IsLive) Scene!.Engine.ComponentBecameLive(component);
         return component;
     }
@@ -175,6 +177,7 @@ public sealed class SceneObject
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
+        Scene?.Index.ObjectDestroyed(this);
         if (!IsLive) return;
         IsLive = false;
         Scene!.Index.ObjectGone(this);
@@ -192,12 +195,24 @@ public sealed class SceneObject
         if (live) Scene!.Index.ObjectLive(this);
         else Scene!.Index.ObjectGone(this);
         var engine = Scene.Engine;
-        // Copy: a callback may add components or objects while we walk.
-        foreach (var c in _components.ToArray())
+        // Copy: a callback may add, remove or destroy components while we walk. The copy is a pooled array, so switching
+        // an object on or off in a frame allocates nothing.
+        int count = _components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        _components.CopyTo(components);
+        try
         {
-            if (c.IsDestroyed) continue;
-            if (live) engine.ComponentBecameLive(c);
-            else engine.ComponentStoppedLive(c);
+            for (int i = 0; i < count; i++)
+            {
+                var c = components[i];
+                if (c.IsDestroyed) continue;
+                if (live) engine.ComponentBecameLive(c);
+                else engine.ComponentStoppedLive(c);
+            }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
         }
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.RefreshLiveness();
     }

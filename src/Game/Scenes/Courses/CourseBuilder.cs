@@ -174,6 +174,8 @@ public static class CourseBuilder
         trigger.Transform.LocalPosition = new Vector3(0f, 3f, 0.6f);
         trigger.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(gate.Width, 6f, 1.2f) });
         var finish = trigger.AddComponent<StuntFinalPosition>();
+        // Every AI runner that arrives is tagged as counted: room for the whole field, so an arrival allocates nothing.
+        trigger.Scene!.ReserveTag(StuntFinalPosition.CountedTag, GamePlayScene.AiRunners);
         finish.Completeimage = wiring.WinBanner;
         finish.myFreeLookCam = wiring.Camera;
         finish.WinParticles = confetti;
