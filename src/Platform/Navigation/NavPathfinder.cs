@@ -225,7 +225,8 @@ internal sealed class NavPathfinder
     }
 
     /// <summary>The distance field of <paramref name="goalCell"/>: kept from before, made now when the goal is asked for
-    /// a second time, else null (a goal planned to once, such as a moving one, is not worth a field).</summary>
+    /// a second time (copied when the grid knows it already), else null (a goal planned to once, such as a moving one, is
+    /// not worth a field).</summary>
     private float[]? FieldFor(int goalCell)
     {
         if (_fields.TryGetValue(goalCell, out var kept)) return kept;
@@ -234,7 +235,12 @@ internal sealed class NavPathfinder
         _goalRequests[goalCell] = asked + 1;
         if (asked == 0) return null;
         if (_fields.Count >= FieldsKept && _fields.Remove(_fieldOrder.Dequeue(), out var oldest)) _spareFields.Push(oldest);
-        var field = BuildField(goalCell);
+        var field = _spareFields.Pop();
+        if (!_mesh.Fields.TryCopy(goalCell, field))
+        {
+            WorkOutField(goalCell, field);
+            _mesh.Fields.Keep(goalCell, field);
+        }
         _fields.Add(goalCell, field);
         _fieldOrder.Enqueue(goalCell);
         return field;
@@ -247,9 +253,16 @@ internal sealed class NavPathfinder
     /// of its ways whatever the order within a bucket.</summary>
     internal float[] BuildField(int goalCell)
     {
+        var field = _spareFields.Pop();
+        WorkOutField(goalCell, field);
+        return field;
+    }
+
+    /// <summary>Fills <paramref name="field"/> with the distance field of <paramref name="goalCell"/> (see <see cref="BuildField"/>).</summary>
+    private void WorkOutField(int goalCell, float[] field)
+    {
         var mesh = _mesh;
         float cs = mesh.CellSize;
-        var field = _spareFields.Pop();
         Array.Fill(field, float.PositiveInfinity);
         field[goalCell] = 0f;
         var links = mesh.Links;
@@ -286,7 +299,6 @@ internal sealed class NavPathfinder
             waiting -= cells.Count;
             cells.Clear();
         }
-        return field;
 
         int BucketOf(float distance) => (int)(distance / cs);
 
