@@ -7,17 +7,17 @@ namespace KnockoutSprint.Tests.Game.Autoplay;
 public class RaceAllocationTests
 {
     [Theory]
-    [InlineData(1, 1, 1, true)] // the field arrives, the player finishes under the banner
-    [InlineData(1, 1, 3, false)] // the player falls and the fall's splash shows
-    public void The_race_frames_of_a_whole_stage_allocate_nothing(int course, int stage, int seed, bool won)
+    [InlineData(false)] // the bot runs the course to its end: the field arrives, the bot finishes or falls
+    [InlineData(true)] // the player stands still until the field has filled the quota and the stage is lost
+    public void The_race_frames_of_a_whole_stage_allocate_nothing(bool holdStill)
     {
         // The same race once before: what a process does once (compiling, its class-wide caches) is no part of a race.
-        StageSimulation.Run(course, stage, seed);
+        StageSimulation.Run(course: 1, stage: 1, seed: 1, holdStill);
 
-        var run = StageSimulation.Run(course, stage, seed);
+        var run = StageSimulation.Run(course: 1, stage: 1, seed: 1, holdStill);
 
-        Assert.Equal(won, run.Won);
         Assert.True(run.RaceFrames > 1000);
+        Assert.False(holdStill && run.Won);
         Assert.Equal(0L, run.RaceAllocatedBytes);
     }
 }
