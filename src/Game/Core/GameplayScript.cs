@@ -106,6 +106,8 @@ public sealed class GameplayScript : Behaviour
     {
         levelNo = Engine.Store.GetInt(SaveKeys.CurrentLevel, 1);
         totalAi = !TimeTrial && StageField.IsStage(levelNo) ? StageField.Qualifiers(levelNo) : 0;
+        _arrivalTexts = new string[totalAi + 1];
+        for (int i = 0; i < _arrivalTexts.Length; i++) _arrivalTexts[i] = ArrivalText(i);
         HideGameButtons();
         ShowArrivals();
     }
@@ -234,17 +236,20 @@ public sealed class GameplayScript : Behaviour
     /// <summary>Adds <see cref="CoinTable.Achievement"/> coins.</summary>
     public void AddCashAchievement() => CoinBalance.Change(Engine.Store, CoinTable.Achievement);
 
+    /// <summary>The wait before the first tutorial hint and how long each one shows, made once: the hints come up in the race.</summary>
+    private static readonly WaitForSeconds TutorialLead = new(0.5f), TutorialHintShown = new(2f);
+
     private IEnumerator Tutorial()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return TutorialLead;
         DragTutorial?.SetActive(true);
-        yield return new WaitForSeconds(2f);
+        yield return TutorialHintShown;
         DragTutorial?.SetActive(false);
         DhilTutorial?.SetActive(true);
-        yield return new WaitForSeconds(2f);
+        yield return TutorialHintShown;
         DhilTutorial?.SetActive(false);
         KhechoTutorial?.SetActive(true);
-        yield return new WaitForSeconds(2f);
+        yield return TutorialHintShown;
         KhechoTutorial?.SetActive(false);
     }
 
@@ -263,9 +268,15 @@ public sealed class GameplayScript : Behaviour
 
     private bool AdsRemoved => Engine.Store.GetInt(SaveKeys.AdsRemoved, 0) != 0;
 
+    /// <summary>The counter's texts from no arrival to the quota, made when the stage starts, so an arrival only picks one.</summary>
+    private string[] _arrivalTexts = [];
+
+    private string ArrivalText(int arrivals) =>
+        arrivals.ToString(CultureInfo.InvariantCulture) + " / " + totalAi.ToString(CultureInfo.InvariantCulture);
+
     private void ShowArrivals()
     {
         if (AItxt is not null)
-            AItxt.Text = QualifiedPlayer.ToString(CultureInfo.InvariantCulture) + " / " + totalAi.ToString(CultureInfo.InvariantCulture);
+            AItxt.Text = QualifiedPlayer < _arrivalTexts.Length ? _arrivalTexts[QualifiedPlayer] : ArrivalText(QualifiedPlayer);
     }
 }

@@ -95,6 +95,14 @@ public sealed class RealTimeScript : Behaviour
         collect = store.GetInt(SaveKeys.Collect, 0);
         collectClick = store.GetInt(SaveKeys.CollectClick, 0);
         lastChestOpen = ReadLastChestOpen(store);
+        if (collect is < 0 or > Slots || collectClick < 0 || collectClick > collect)
+        {
+            // Counts no cycle can reach (damaged or edited by hand) would never open a slot or never reach the seventh
+            // take again: the chest starts over as on a first run, so slot 1 opens at once.
+            Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                $"stored chest counts (opened {collect}, taken {collectClick}) fit no cycle of {Slots} slots; the chest starts as on a first run"));
+            StartCycle(0);
+        }
         for (int n = 1; n <= Slots; n++)
         {
             status = store.GetInt(SaveKeys.ChestSlot(n), Closed);
@@ -206,8 +214,14 @@ public sealed class RealTimeScript : Behaviour
         collectClick++;
         store.SetInt(SaveKeys.CollectClick, collectClick);
         store.SetInt(SaveKeys.ChestSlot(a), Taken);
-        if (collectClick != Slots) return;
+        if (collectClick == Slots) StartCycle((ulong)Engine.Clock.LocalTicks);
+    }
 
+    /// <summary>A new cycle: every slot closed and locked, none opened or taken, its first period from
+    /// <paramref name="periodStart"/>.</summary>
+    private void StartCycle(ulong periodStart)
+    {
+        var store = Engine.Store;
         for (int i = 0; i < Slots; i++)
         {
             lockRewrd[i].SetActive(true);
@@ -216,7 +230,7 @@ public sealed class RealTimeScript : Behaviour
         }
         store.SetInt(SaveKeys.Collect, 0);
         store.SetInt(SaveKeys.CollectClick, 0);
-        lastChestOpen = (ulong)Engine.Clock.LocalTicks;
+        lastChestOpen = periodStart;
         store.SetString(SaveKeys.LastChestOpen, lastChestOpen.ToString(CultureInfo.InvariantCulture));
         collect = store.GetInt(SaveKeys.Collect, 0);
         collectClick = store.GetInt(SaveKeys.CollectClick, 0);

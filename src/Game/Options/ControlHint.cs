@@ -31,13 +31,19 @@ public sealed class ControlHint : Behaviour
         return text;
     }
 
+    /// <summary>Writes the prompt into the label on its object for the bindings and the device of <paramref name="input"/>;
+    /// called where the hint is made, so showing it later writes nothing unless the controls changed meanwhile.</summary>
+    public void Show(InputState input)
+    {
+        _shownVersion = input.Bindings.Version;
+        _shownDevice = input.LastDevice;
+        if (Object.GetComponentInChildren<TextLabel>() is { } label) label.Text = Fill(Template, input);
+    }
+
     /// <inheritdoc />
     protected override void OnUpdate()
     {
         var input = Engine.Input;
-        if (input.Bindings.Version == _shownVersion && input.LastDevice == _shownDevice) return;
-        _shownVersion = input.Bindings.Version;
-        _shownDevice = input.LastDevice;
-        if (Object.GetComponentInChildren<TextLabel>() is { } label) label.Text = Fill(Template, input);
+        if (input.Bindings.Version != _shownVersion || input.LastDevice != _shownDevice) Show(input);
     }
 }

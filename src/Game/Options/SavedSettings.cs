@@ -4,7 +4,8 @@ using KnockoutSprint.Platform.Loop;
 namespace KnockoutSprint.Game.Options;
 
 /// <summary>The saved sound and graphics quality choices and what each one puts in force: "sound" 1 pauses all audio,
-/// 2 plays it; "selectedQuality" 1, 2, 3 pick the engine's quality levels 0, 2, 4.</summary>
+/// 2 plays it; "selectedQuality" 1, 2, 3 pick the engine's quality levels 0, 2, 4. A stored value none of the choices
+/// plays as the default (sound on, medium quality).</summary>
 public static class SavedSettings
 {
     /// <summary>"sound": sound off.</summary>
@@ -31,11 +32,18 @@ public static class SavedSettings
         _ => null,
     };
 
-    /// <summary>The saved sound choice (2 when never saved).</summary>
-    public static int Sound(Engine engine) => engine.Store.GetInt(SaveKeys.Sound, SoundOn);
+    /// <summary>Whether <paramref name="choice"/> is a "sound" value, 1 or 2.</summary>
+    public static bool IsSoundChoice(int choice) => choice is SoundOff or SoundOn;
 
-    /// <summary>The saved quality choice (2 when never saved).</summary>
-    public static int Quality(Engine engine) => engine.Store.GetInt(SaveKeys.SelectedQuality, QualitySimple);
+    /// <summary>Whether <paramref name="choice"/> is a "selectedQuality" value, 1 to 3.</summary>
+    public static bool IsQualityChoice(int choice) => QualityLevelOf(choice) is not null;
+
+    /// <summary>The saved sound choice (2 when never saved, or when the stored value is none of the choices).</summary>
+    public static int Sound(Engine engine) => StoredOption.ReadQuietly(engine.Store, SaveKeys.Sound, SoundOn, IsSoundChoice);
+
+    /// <summary>The saved quality choice (2 when never saved, or when the stored value is none of the choices).</summary>
+    public static int Quality(Engine engine) =>
+        StoredOption.ReadQuietly(engine.Store, SaveKeys.SelectedQuality, QualitySimple, IsQualityChoice);
 
     /// <summary>Pauses or resumes all audio for a sound choice; false (and nothing done) for a value other than 1 or 2.</summary>
     public static bool ApplySound(Engine engine, int choice)
@@ -58,7 +66,8 @@ public static class SavedSettings
     {
         Options.SavedBindings.Load(engine);
         Options.PlayerOptions.ApplySaved(engine);
-        ApplySound(engine, Sound(engine));
-        ApplyQuality(engine, Quality(engine));
+        // Read here with a warning for a value none of the choices; the settings panel reads them again quietly.
+        ApplySound(engine, StoredOption.Read(engine.Store, SaveKeys.Sound, SoundOn, IsSoundChoice, _ => "2 (on)"));
+        ApplyQuality(engine, StoredOption.Read(engine.Store, SaveKeys.SelectedQuality, QualitySimple, IsQualityChoice, _ => "2 (medium)"));
     }
 }

@@ -19,4 +19,11 @@ public static class StoredOption
         Log.Warning(string.Create(CultureInfo.InvariantCulture, $"progress value \"{key}\" = {value} is out of range; using the default {name}"));
         return defaultValue;
     }
+
+    /// <summary>As <see cref="Read"/>, without the warning: for the readers after the one that warned.</summary>
+    public static int ReadQuietly(ProgressStore store, string key, int defaultValue, Func<int, bool> valid)
+    {
+        int value = store.GetInt(key, defaultValue);
+        return valid(value) ? value : defaultValue;
+    }
 }

@@ -49,18 +49,20 @@ public sealed class chnagequality : Behaviour
     /// <inheritdoc />
     protected override void OnStart()
     {
+        // A stored value none of the choices shows (and puts in force) the default, so the panel always shows the
+        // choice in force; an odd control scheme is not written back, as the value is not the player's choice.
         int sound = SavedSettings.Sound(Engine);
-        if (SavedSettings.ApplySound(Engine, sound)) ShowSoundButtons(sound == SavedSettings.SoundOn);
+        SavedSettings.ApplySound(Engine, sound);
+        ShowSoundButtons(sound == SavedSettings.SoundOn);
 
         int quality = SavedSettings.Quality(Engine);
-        if (SavedSettings.ApplyQuality(Engine, quality)) SelectQuality(quality);
+        SavedSettings.ApplyQuality(Engine, quality);
+        SelectQuality(quality);
 
         int controls = Engine.Store.GetInt(SaveKeys.Controls, ControlsSteering);
-        if (controls is >= ControlsSteering and <= ControlsTilt)
-        {
-            SelectControls(controls);
-            Engine.Store.SetInt(SaveKeys.Controls, controls);
-        }
+        bool known = controls is >= ControlsSteering and <= ControlsTilt;
+        SelectControls(known ? controls : ControlsSteering);
+        if (known) Engine.Store.SetInt(SaveKeys.Controls, controls);
     }
 
     /// <summary>Button: low quality.</summary>

@@ -123,8 +123,8 @@ public static class GamePlayHud
         var hint = Widget(canvas, name, new Vector2(0.5f, 0f), new Vector2(0f, 126f), new Vector2(640f, 64f));
         hint.GetComponent<UIRect>()!.AsCard();
         hint.AddComponent(new UIImage { Color = Ink, CornerRadius = 32f, BlocksPointer = false });
-        Label(hint, ControlHint.Fill(text, hint.Scene!.Engine.Input), 30f);
-        hint.AddComponent(new ControlHint { Template = text });
+        Label(hint, "", 30f);
+        hint.AddComponent(new ControlHint { Template = text }).Show(hint.Scene!.Engine.Input);
         hint.SetActive(false);
         return hint;
     }

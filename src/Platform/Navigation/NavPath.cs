@@ -6,9 +6,13 @@ namespace KnockoutSprint.Platform.Navigation;
 /// length left from each corner to the end.</summary>
 public sealed class NavPath
 {
-    private readonly List<Vector3> _corners = new();
-    private readonly List<bool> _linkStarts = new();
-    private readonly List<float> _lengthAfter = new();
+    /// <summary>Corners a path has room for from the start, more than a course's path takes, so planning in a race does
+    /// not grow the lists.</summary>
+    private const int CornerRoom = 64;
+
+    private readonly List<Vector3> _corners = new(CornerRoom);
+    private readonly List<bool> _linkStarts = new(CornerRoom);
+    private readonly List<float> _lengthAfter = new(CornerRoom);
 
     /// <summary>The corners, the end last.</summary>
     public IReadOnlyList<Vector3> Corners => _corners;

@@ -11,7 +11,7 @@ namespace KnockoutSprint.Platform.Physics;
 /// nothing: for each body, its contacts and connections and the island it starts in (every island Jitter ever uses
 /// starts as some body's, so this sizes them all); for the world, its table of touching pairs, the pools of pairs and
 /// islands (the pair pool filled with pairs), its per-step lists of contacts, islands, broken pairs and moved boxes,
-/// and the broad phase's free nodes.</summary>
+/// and the broad phase's free nodes and its table of overlapping boxes.</summary>
 internal static class JitterTables
 {
     /// <summary>Contacts one body keeps at once before its tables grow: a floor under the whole field of a race.</summary>
@@ -25,6 +25,12 @@ internal static class JitterTables
 
     /// <summary>Bodies of a race before the world's tables grow.</summary>
     public const int Bodies = 256;
+
+    /// <summary>Slots of the broad phase's table of overlapping boxes (a power of two): room for half as many pairs
+    /// before Jitter grows it back to its own size.</summary>
+    /// <remarks>Each step walks every slot of this table to find the pairs to test, so its size is a cost of every step;
+    /// Jitter starts it at 16,384 slots where a race keeps about a hundred pairs.</remarks>
+    public const int OverlapSlots = 1024;
 
     // The world's tables, found by name once a world: their types are Jitter's own.
     private const BindingFlags Own = BindingFlags.Instance | BindingFlags.NonPublic;
@@ -54,6 +60,10 @@ internal static class JitterTables
         Room(Field(world, "brokenArbiters"), Pairs);
         Room(Field(world.DynamicTree, "movedProxies"), Bodies);
         ((Stack<int>)Field(world.DynamicTree, "freeNodes")).EnsureCapacity(Bodies);
+        // Still empty, so a smaller empty array loses nothing; the table grows from it as Jitter's own would.
+        var overlaps = Field(world.DynamicTree, "potentialPairs");
+        var slots = overlaps.GetType().GetField("Slots")!;
+        slots.SetValue(overlaps, Array.CreateInstance(slots.FieldType.GetElementType()!, OverlapSlots));
     }
 
     private static object Field(object owner, string name) => owner.GetType().GetField(name, Own)!.GetValue(owner)!;

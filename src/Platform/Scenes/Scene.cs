@@ -72,6 +72,10 @@ public sealed class Scene
     /// <summary>A live object with the given name, or null.</summary>
     public SceneObject? FindByName(string name) => Index.FirstNamed(name);
 
+    /// <summary>Makes room for <paramref name="objects"/> live objects tagged <paramref name="tag"/>, for a tag handed out
+    /// while the scene runs, so handing it out allocates nothing.</summary>
+    public void ReserveTag(string tag, int objects) => Index.ReserveTag(tag, objects);
+
     /// <summary>A live object with the given tag, or null.</summary>
     public SceneObject? FindWithTag(string tag) => Index.FirstTagged(tag);
 
@@ -118,6 +122,7 @@ public sealed class Scene
     {
         o.Serial = NextSerial();
         _objects.Add(o);
+        Index.ObjectMade(o);
     }
 
     internal int NextSerial() => ++_serial;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using KnockoutSprint.Platform.Core;
 
 namespace KnockoutSprint.Platform.Scenes;
@@ -37,7 +38,7 @@ public sealed class SceneObject
             if (_name == value) return;
             var old = _name;
             _name = value ?? throw new ArgumentNullException(nameof(value));
-            if (IsLive) Scene!.Index.Renamed(this, old);
+            Scene?.Index.Renamed(this, old);
         }
     }
 
@@ -50,7 +51,7 @@ public sealed class SceneObject
             if (_tag == value) return;
             var old = _tag;
             _tag = value ?? throw new ArgumentNullException(nameof(value));
-            if (IsLive) Scene!.Index.Retagged(this, old);
+            Scene?.Index.Retagged(this, old);
         }
     }
 
@@ -81,6 +82,9 @@ public sealed class SceneObject
     /// <summary>The components in order of addition.</summary>
     public ListView<Component> Components => _componentsView;
 
+    /// <summary>Counts the changes to <see cref="Components"/>: a component added or removed.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     /// <summary>Creates a child object in the same scene (or under the same template).</summary>
     public SceneObject CreateChild(string name)
     {
@@ -109,6 +113,8 @@ public sealed class SceneObject
             if (GetComponent(needed) is null) AddComponent((Component)Activator.CreateInstance(needed)!);
         component.Attach(this);
         _components.Add(component);
+        ComponentsVersion++;
+        Scene?.Index.ComponentMade(component);
         if (IsLive) Scene!.Engine.ComponentBecameLive(component);
         return component;
     }
@@ -170,11 +176,15 @@ public sealed class SceneObject
     /// <inheritdoc />
     public override string ToString() => Name;
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component)) ComponentsVersion++;
+    }
 
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
+        Scene?.Index.ObjectDestroyed(this);
         if (!IsLive) return;
         IsLive = false;
         Scene!.Index.ObjectGone(this);
@@ -192,12 +202,24 @@ public sealed class SceneObject
         if (live) Scene!.Index.ObjectLive(this);
         else Scene!.Index.ObjectGone(this);
         var engine = Scene.Engine;
-        // Copy: a callback may add components or objects while we walk.
-        foreach (var c in _components.ToArray())
+        // Copy: a callback may add, remove or destroy components while we walk. The copy is a pooled array, so switching
+        // an object on or off in a frame allocates nothing.
+        int count = _components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        _components.CopyTo(components);
+        try
         {
-            if (c.IsDestroyed) continue;
-            if (live) engine.ComponentBecameLive(c);
-            else engine.ComponentStoppedLive(c);
+            for (int i = 0; i < count; i++)
+            {
+                var c = components[i];
+                if (c.IsDestroyed) continue;
+                if (live) engine.ComponentBecameLive(c);
+                else engine.ComponentStoppedLive(c);
+            }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
         }
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.RefreshLiveness();
     }

@@ -113,6 +113,30 @@ public sealed class DailyChestTests : IDisposable
     }
 
     [Theory]
+    [InlineData(12, 0)] // more slots opened than a cycle has: none would ever open again
+    [InlineData(-1, 0)] // no slot before the first
+    [InlineData(3, 4)] // more taken than opened: the seventh take would never come
+    [InlineData(7, -3)]
+    [InlineData(7, 9)]
+    public void Stored_chest_counts_that_fit_no_cycle_start_it_as_on_a_first_run_with_one_warning(int opened, int taken)
+    {
+        _host.Store.SetInt(SaveKeys.Collect, opened);
+        _host.Store.SetInt(SaveKeys.CollectClick, taken);
+        _host.Store.SetString(SaveKeys.LastChestOpen, (Start - Day / 4).ToString(CultureInfo.InvariantCulture));
+        _host.Store.SetInt(SaveKeys.ChestSlot(2), 1);
+        OpenMenu();
+        Assert.Single(_host.Log.Warnings, w => w.Contains("chest"));
+        Assert.Empty(_host.Log.Errors);
+        Assert.Equal([2, 0, 0, 0, 0, 0, 0], Statuses());
+        Assert.Equal((1, 0), (_host.Store.GetInt(SaveKeys.Collect, -9), _host.Store.GetInt(SaveKeys.CollectClick, -9)));
+        Assert.True(_chest.ChestDialouge!.ActiveSelf);
+        Assert.False(_chest.collected[1].ActiveSelf);
+        Take(1);
+        At(Start + Day + TicksPerSecond);
+        Assert.Equal([1, 2, 0, 0, 0, 0, 0], Statuses());
+    }
+
+    [Theory]
     [InlineData(10f, "0:00:10")]
     [InlineData(3725.4f, "1:02:05")]
     [InlineData(86399.6f, "24:00:00")]

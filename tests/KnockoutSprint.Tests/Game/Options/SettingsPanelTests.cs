@@ -52,7 +52,8 @@ public sealed class SettingsPanelTests : IDisposable
     [Theory]
     [InlineData(1, "X..", 0)]
     [InlineData(3, "..X", 4)]
-    [InlineData(7, "...", 5)] // out of range: toggles as the scene set them, level left alone
+    [InlineData(7, ".X.", 2)] // none of the choices: medium, shown and in force
+    [InlineData(-1, ".X.", 2)]
     public void A_stored_quality_is_selected_and_put_in_force_at_start(int stored, string toggles, int level)
     {
         _host.Store.SetInt(SaveKeys.SelectedQuality, stored);
@@ -60,6 +61,37 @@ public sealed class SettingsPanelTests : IDisposable
         _host.Frame();
         Assert.Equal(toggles, Quality);
         Assert.Equal(level, _host.Engine.Quality.Level);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void A_stored_sound_choice_that_is_neither_on_nor_off_plays_and_shows_sound_on(int stored)
+    {
+        _host.Store.SetInt(SaveKeys.Sound, stored);
+        _host.Engine.AudioPaused = true;
+        Load();
+        _host.Frame();
+        Assert.False(_host.Engine.AudioPaused);
+        Assert.True(_panel.soundoffbtn!.ActiveSelf);
+        Assert.False(_panel.soundonbtn!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(SaveKeys.SelectedQuality, 9, "medium")]
+    [InlineData(SaveKeys.Sound, 0, "on")]
+    public void At_program_start_a_stored_choice_none_of_the_choices_plays_as_the_default_with_one_warning(string key, int stored, string shown)
+    {
+        _host.Store.SetInt(key, stored);
+        _host.Engine.Quality.SetLevel(5);
+        _host.Engine.AudioPaused = true;
+        SavedSettings.ApplySaved(_host.Engine);
+        Assert.Equal((2, false), (_host.Engine.Quality.Level, _host.Engine.AudioPaused));
+        Assert.Single(_host.Log.Warnings, w => w.Contains(key) && w.Contains(shown));
+        Load();
+        _host.Frame();
+        Assert.Single(_host.Log.Warnings, w => w.Contains(key)); // the panel does not warn again
+        Assert.Equal(stored, _host.Store.GetInt(key, 99)); // nothing the player chose is overwritten
     }
 
     [Fact]
@@ -74,12 +106,12 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_stored_control_scheme_outside_1_to_3_is_neither_shown_nor_written_back()
+    public void A_stored_control_scheme_outside_1_to_3_shows_steering_and_is_not_written_back()
     {
         _host.Store.SetInt(SaveKeys.Controls, 0);
         Load();
         _host.Frame();
-        Assert.Equal("...", Controls);
+        Assert.Equal("X..", Controls);
         Assert.Equal(0, _host.Store.GetInt(SaveKeys.Controls, 9));
     }
 

@@ -398,6 +398,25 @@ public class BodyMotionTests
         Assert.Equal(sideways, body.Velocity.X, 1);
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(27)]
+    public void Every_ball_of_a_field_comes_to_rest_on_the_floor_however_many_pairs_the_broad_phase_keeps(int side)
+    {
+        // 27 x 27 balls make more floor pairs than the broad phase's table starts with room for, so it grows mid-load.
+        using var host = new TestHost();
+        var balls = new List<SceneObject>();
+        host.Load(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            for (int x = 0; x < side; x++)
+                for (int z = 0; z < side; z++)
+                    balls.Add(PhysicsRig.Ball(scene, $"Ball {x} {z}", new Vector3(-16f + 1.2f * x, 0.6f, -16f + 1.2f * z)));
+        });
+        host.Steps(60);
+        foreach (var ball in balls) Assert.InRange(ball.Transform.Position.Y, 0.47f, 0.52f);
+    }
+
     [Fact]
     public void A_copy_of_a_template_gets_its_own_body()
     {
