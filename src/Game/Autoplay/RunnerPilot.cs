@@ -40,6 +40,7 @@ public sealed class RunnerPilot
     private const float KneeHeight = 0.45f;
     private const float HeadHeight = 1.9f;
     private const float JumpCooldown = 0.8f;
+    private const float JumpRetrySeconds = 0.2f;
     private const float EdgeProbe = 1.2f;
     private const float WaistHeight = 1f;
     private const float WallLook = 6f;
@@ -120,7 +121,10 @@ public sealed class RunnerPilot
         // A jump keeps the way and speed the runner has as it takes off: its pace over a stride, not one frame's motion,
         // which the simulation's steps make uneven, says where it comes down.
         var pace = Paced(position, now);
-        bool canJump = grounded && (stage.JumpedAt is not { } jumped || now - jumped >= JumpCooldown);
+        // A press the runner could not act on (on the frame it lands, or knocked down) leaves it on the ground: it
+        // presses again soon after, instead of waiting out a jump it never made.
+        if (!grounded) stage.LeftGround = true;
+        bool canJump = grounded && (stage.JumpedAt is not { } jumped || now - jumped >= (stage.LeftGround ? JumpCooldown : JumpRetrySeconds));
         Vector3? velocity = stage.Last is { } last && now > last.Time ? Flat(position - last.Position) / (float)(now - last.Time) : null;
         bool hopOver = false;
         if (_watch.AnyNear) (heading, hopOver) = Dodged(physics, position, heading, now, canJump ? pace : null);
@@ -170,6 +174,7 @@ public sealed class RunnerPilot
     {
         kit.PressButton(InputAxes.Jump);
         _stage.JumpedAt = now;
+        _stage.LeftGround = false;
         _stage.HeldUpSince = null;
     }
 
@@ -421,8 +426,12 @@ public sealed class RunnerPilot
         /// <summary>Where the runner stood half a stride after <see cref="Stride"/>: the next stride's start.</summary>
         public MotionSample? Midway;
 
-        /// <summary>When the runner last jumped; none yet.</summary>
+        /// <summary>When the runner last pressed Jump; none yet.</summary>
         public double? JumpedAt;
+
+        /// <summary>Whether the runner has left the ground since it last pressed Jump: a press that did not lift it may be
+        /// made again soon.</summary>
+        public bool LeftGround;
 
         /// <summary>Since when the runner has made little progress along its heading; none while it goes on well.</summary>
         public double? HeldUpSince;

@@ -116,7 +116,7 @@ public abstract class CharacterLocomotion : Behaviour, IRootMotionReceiver
     private void CheckGroundStatus()
     {
         var origin = Transform.Position + Vector3.UnitY * 0.1f;
-        if (m_Casts.Ground(Engine.Physics, origin, m_GroundCheckDistance, m_Rigidbody, out var normal))
+        if (m_Casts.Ground(Engine.Physics, origin, m_GroundCheckDistance, HeadroomCast(), m_Rigidbody, out var normal))
         {
             m_GroundNormal = normal;
             m_IsGrounded = true;
@@ -185,11 +185,14 @@ public abstract class CharacterLocomotion : Behaviour, IRootMotionReceiver
 
     /// <summary>Whether a sphere cast straight up from the feet finds anything within the standing height (the
     /// character's own capsule, which the cast starts inside, never counts).</summary>
-    private bool HeadroomBlocked()
+    private bool HeadroomBlocked() => m_Casts.HeadroomBlocked(Engine.Physics, HeadroomCast(), m_Rigidbody);
+
+    /// <summary>The headroom cast from where the character stands now: a sphere of half the capsule's radius from just
+    /// above the feet up to the standing height.</summary>
+    private LocomotionCasts.Headroom HeadroomCast()
     {
         float r = m_Capsule.Radius * k_Half;
-        var origin = m_Rigidbody.Position + Vector3.UnitY * r;
-        return m_Casts.HeadroomBlocked(Engine.Physics, origin, r, m_CapsuleHeight - r, m_Rigidbody);
+        return new LocomotionCasts.Headroom(m_Rigidbody.Position + Vector3.UnitY * r, r, m_CapsuleHeight - r);
     }
 
     private void UpdateAnimator(Vector3 move)

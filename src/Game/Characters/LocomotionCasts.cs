@@ -15,12 +15,24 @@ internal struct LocomotionCasts
 
     /// <summary>Whether the ray straight down from <paramref name="origin"/> meets ground within <paramref name="distance"/>,
     /// and the ground's surface normal where it does; the character's own <paramref name="body"/>, which the ray starts
-    /// inside, is not tested.</summary>
-    public bool Ground(PhysicsWorld physics, Vector3 origin, float distance, RigidBody body, out Vector3 normal)
+    /// inside, is not tested. A new ray also makes the headroom cast the character asks for next (<paramref name="headroom"/>,
+    /// as <see cref="HeadroomBlocked"/> takes it) in the same look-up, unless that one is remembered already.</summary>
+    public bool Ground(PhysicsWorld physics, Vector3 origin, float distance, in Headroom headroom, RigidBody body, out Vector3 normal)
     {
         if (!_ground.Answers(physics, origin, distance, out bool grounded))
         {
-            grounded = physics.Raycast(origin, -Vector3.UnitY, out var hit, distance, PhysicsLayers.DefaultRaycastLayers, TriggerInteraction.Ignore, body);
+            RaycastHit hit;
+            if (_headroom.Answers(physics, headroom.Origin, headroom.Distance, out _) && _headroom.Radius == headroom.Radius)
+            {
+                grounded = physics.Raycast(origin, -Vector3.UnitY, out hit, distance, GroundLayers, TriggerInteraction.Ignore, body);
+            }
+            else
+            {
+                (grounded, bool blocked) = physics.RaycastAndSphereCast(new CastRequest(origin, -Vector3.UnitY, distance, 0f, GroundLayers),
+                    new CastRequest(headroom.Origin, Vector3.UnitY, headroom.Distance, headroom.Radius, HeadroomLayers),
+                    out hit, out var headroomHit, TriggerInteraction.Ignore, body);
+                RememberHeadroom(physics, headroom, blocked, headroomHit);
+            }
             _ground.Remember(physics, origin, distance, grounded ? hit.Distance : float.PositiveInfinity);
             _groundNormal = hit.Normal;
         }
@@ -28,16 +40,28 @@ internal struct LocomotionCasts
         return grounded;
     }
 
-    /// <summary>Whether a sphere of <paramref name="radius"/> cast straight up from <paramref name="origin"/> over
-    /// <paramref name="distance"/> meets anything solid but the character's own <paramref name="body"/>.</summary>
-    public bool HeadroomBlocked(PhysicsWorld physics, Vector3 origin, float radius, float distance, RigidBody body)
+    /// <summary>Whether a sphere cast straight up (<paramref name="headroom"/>) meets anything solid but the character's
+    /// own <paramref name="body"/>.</summary>
+    public bool HeadroomBlocked(PhysicsWorld physics, in Headroom headroom, RigidBody body)
     {
-        if (_headroom.Answers(physics, origin, distance, out bool blocked) && _headroom.Radius == radius) return blocked;
-        blocked = physics.SphereCast(origin, radius, Vector3.UnitY, out var hit, distance, PhysicsLayers.AllLayers, TriggerInteraction.Ignore, body);
-        _headroom.Remember(physics, origin, distance, blocked ? hit.Distance : float.PositiveInfinity);
-        _headroom.Radius = radius;
+        if (_headroom.Answers(physics, headroom.Origin, headroom.Distance, out bool blocked) && _headroom.Radius == headroom.Radius) return blocked;
+        blocked = physics.SphereCast(headroom.Origin, headroom.Radius, Vector3.UnitY, out var hit, headroom.Distance, HeadroomLayers, TriggerInteraction.Ignore, body);
+        RememberHeadroom(physics, headroom, blocked, hit);
         return blocked;
     }
+
+    private const int GroundLayers = PhysicsLayers.DefaultRaycastLayers;
+    private const int HeadroomLayers = PhysicsLayers.AllLayers;
+
+    private void RememberHeadroom(PhysicsWorld physics, in Headroom headroom, bool blocked, in RaycastHit hit)
+    {
+        _headroom.Remember(physics, headroom.Origin, headroom.Distance, blocked ? hit.Distance : float.PositiveInfinity);
+        _headroom.Radius = headroom.Radius;
+    }
+
+    /// <summary>A headroom cast: a sphere of <paramref name="Radius"/> from <paramref name="Origin"/> straight up over
+    /// <paramref name="Distance"/>.</summary>
+    public readonly record struct Headroom(Vector3 Origin, float Radius, float Distance);
 
     /// <summary>One cast's memory: where and when it was made, how far it looked, and how far off it met something.</summary>
     private struct Probe

@@ -380,6 +380,7 @@ public sealed class Engine
     internal void ComponentDestroyed(Component c)
     {
         c.Object.Scene?.Index.ComponentGone(c);
+        c.Object.Scene?.Index.ComponentDestroyed(c);
         if (c is Behaviour b)
         {
             if (b.LiveAndEnabled)

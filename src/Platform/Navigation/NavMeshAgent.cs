@@ -278,12 +278,30 @@ public sealed class NavMeshAgent : Behaviour
         if (heading.LengthSquared() < 1e-6f) return;
         heading = Vector3.Normalize(heading);
         var push = Vector3.Zero;
-        var standing = surface.Standing(out var agents);
+        var standing = surface.Standing(out var agents, out var byDepth);
         float reach = AvoidanceRadius, nearSquared = reach * reach * NearSlack;
-        for (int i = 0; i < standing.Length; i++)
+        // The runners within reach along the course, from the snapshot ordered by z (with a hair to spare over the reach),
+        // are taken in the agent list's order, as a walk over the whole list meets them.
+        float band = MathF.Sqrt(nearSquared) * 1.001f + 1e-3f;
+        Span<int> near = byDepth.Length <= 64 ? stackalloc int[byDepth.Length] : new int[byDepth.Length];
+        int nearCount = 0;
+        for (int k = FirstDeeperThan(standing, byDepth, _position.Z - band); k < byDepth.Length; k++)
         {
-            // Most of the field is on another floor or far off (a switched-off agent's NaN fails the floor test): Away's
-            // own first two tests, made here on the snapshot before anything else is read or called.
+            int i = byDepth[k];
+            if (standing[i].Z > _position.Z + band) break;
+            int slot = nearCount++;
+            while (slot > 0 && near[slot - 1] > i)
+            {
+                near[slot] = near[slot - 1];
+                slot--;
+            }
+            near[slot] = i;
+        }
+        for (int n = 0; n < nearCount; n++)
+        {
+            // Most of those are on another floor or still too far off sideways: Away's own first two tests, made here on
+            // the snapshot before anything else is read or called.
+            int i = near[n];
             var at = standing[i];
             if (!(MathF.Abs(at.Y - _position.Y) <= SameFloor)) continue;
             float dx = _position.X - at.X, dz = _position.Z - at.Z;
@@ -304,6 +322,19 @@ public sealed class NavMeshAgent : Behaviour
         var step = side / strength * MathF.Min(strength * SideStepGain, MaxSideStep);
         if (mesh.Nearest(_position + side / strength * SideStepRoom, 0f, out _) < 0) return;
         _sideStep = step;
+    }
+
+    /// <summary>The first position in <paramref name="byDepth"/> whose agent stands at a z of at least <paramref name="z"/>.</summary>
+    private static int FirstDeeperThan(ReadOnlySpan<Vector3> standing, ReadOnlySpan<int> byDepth, float z)
+    {
+        int low = 0, high = byDepth.Length;
+        while (low < high)
+        {
+            int middle = (low + high) >>> 1;
+            if (standing[byDepth[middle]].Z < z) low = middle + 1;
+            else high = middle;
+        }
+        return low;
     }
 
     /// <summary>The push away from a runner at <paramref name="at"/> within <paramref name="reach"/>: none from one behind

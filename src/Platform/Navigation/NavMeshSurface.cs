@@ -22,6 +22,12 @@ public sealed class NavMeshSurface : Behaviour
     /// <summary>Where each agent of <see cref="_agents"/> stood when the frame's first agent stepped aside (NaN: switched
     /// off), so stepping aside reads one array instead of every agent's transform; sized as agents join (at load).</summary>
     private Vector3[] _standing = [];
+    /// <summary>The indices into <see cref="_standing"/> of the agents switched on, ordered by how far along the course
+    /// (z) they stand; kept from frame to frame, when the order barely changes, and sized with it.</summary>
+    private int[] _byDepth = [];
+    private int _byDepthCount;
+    /// <summary>How many agents <see cref="_byDepth"/> orders; another count starts the order afresh.</summary>
+    private int _ordered;
     private long _standingFrame = -1;
     private readonly List<NavMeshObstacle> _avoided = new();
     private readonly (int Version, int[] Cells, bool Freed, Vector3 Min, Vector3 Max)[] _changes =
@@ -125,6 +131,7 @@ public sealed class NavMeshSurface : Behaviour
         if (_agents.Contains(agent)) return;
         _agents.Add(agent);
         if (_standing.Length < _agents.Count) Array.Resize(ref _standing, _agents.Capacity);
+        if (_byDepth.Length < _agents.Count) Array.Resize(ref _byDepth, _agents.Capacity);
         _standingFrame = -1;
     }
 
@@ -135,17 +142,52 @@ public sealed class NavMeshSurface : Behaviour
     }
 
     /// <summary>Where every agent (in the order of <see cref="Agents"/>, which <paramref name="agents"/> gives) stands this
-    /// frame, NaN for one switched off: read once a frame, at the first call.</summary>
-    internal ReadOnlySpan<Vector3> Standing(out List<NavMeshAgent> agents)
+    /// frame, NaN for one switched off: read once a frame, at the first call. <paramref name="byDepth"/> holds the indices
+    /// of the agents switched on, ordered by their z.</summary>
+    internal ReadOnlySpan<Vector3> Standing(out List<NavMeshAgent> agents, out ReadOnlySpan<int> byDepth)
     {
         agents = _agents;
         long frame = Time.FrameCount;
         var standing = _standing.AsSpan(0, _agents.Count);
-        if (frame == _standingFrame) return standing;
-        _standingFrame = frame;
-        for (int i = 0; i < standing.Length; i++)
-            standing[i] = _agents[i].IsActiveAndEnabled ? _agents[i].Transform.Position : new Vector3(float.NaN);
+        if (frame != _standingFrame)
+        {
+            _standingFrame = frame;
+            for (int i = 0; i < standing.Length; i++)
+                standing[i] = _agents[i].IsActiveAndEnabled ? _agents[i].Transform.Position : new Vector3(float.NaN);
+            OrderByDepth(standing);
+        }
+        byDepth = _byDepth.AsSpan(0, _byDepthCount);
         return standing;
+    }
+
+    /// <summary>Orders the switched-on agents by z, the switched-off ones after them: an insertion sort, since from one
+    /// frame to the next only the runners passing each other swap places.</summary>
+    private void OrderByDepth(ReadOnlySpan<Vector3> standing)
+    {
+        var order = _byDepth.AsSpan(0, standing.Length);
+        if (_ordered != standing.Length)
+        {
+            for (int i = 0; i < order.Length; i++) order[i] = i;
+            _ordered = standing.Length;
+        }
+        for (int i = 1; i < order.Length; i++)
+        {
+            int index = order[i];
+            float z = standing[index].Z;
+            int j = i - 1;
+            while (j >= 0 && Deeper(standing[order[j]].Z, z))
+            {
+                order[j + 1] = order[j];
+                j--;
+            }
+            order[j + 1] = index;
+        }
+        int count = 0;
+        while (count < order.Length && !float.IsNaN(standing[order[count]].Z)) count++;
+        _byDepthCount = count;
+
+        // Switched-off agents (NaN) go last; the rest by z.
+        static bool Deeper(float a, float b) => float.IsNaN(a) ? !float.IsNaN(b) : a > b;
     }
 
     /// <summary>The obstacles that do not carve, which agents step aside from.</summary>

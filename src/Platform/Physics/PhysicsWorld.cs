@@ -90,6 +90,18 @@ public sealed class PhysicsWorld
         return _queries.SphereCast(_jitter.DynamicTree, origin, radius, direction, maxDistance, layerMask, triggers, ignoring?.Body, out hit);
     }
 
+    /// <summary>A ray and a sphere cast close together (a character's ground ray and headroom cast), each answered as
+    /// <see cref="Raycast"/> and
+    /// <see cref="SphereCast"/> answer it, for the price of one look-up when both are of finite length.</summary>
+    public (bool Ray, bool Sphere) RaycastAndSphereCast(in CastRequest ray, in CastRequest sphere, out RaycastHit rayHit, out RaycastHit sphereHit,
+        TriggerInteraction triggers = TriggerInteraction.Ignore, RigidBody? ignoring = null)
+    {
+        rayHit = sphereHit = default;
+        Sync();
+        if (_jitter is null) return (false, false);
+        return _queries.RaycastAndSphereCast(_jitter.DynamicTree, ray, sphere, triggers, ignoring?.Body, out rayHit, out sphereHit);
+    }
+
     /// <summary>Fills <paramref name="results"/> with the colliders overlapping a sphere (in the order they entered the
     /// simulation) and returns their number; with <paramref name="only"/>, only the colliders it accepts (a cheap test
     /// before the exact one, which the rest are spared).</summary>

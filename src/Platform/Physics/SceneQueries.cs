@@ -36,13 +36,56 @@ internal sealed class SceneQueries
         hit = default;
         if (!Prepare(ref direction, maxDistance, mask, triggers)) return false;
         _ignored = ignored;
-        bool found = float.IsFinite(maxDistance)
-            ? NearestAlong(tree, origin, direction, maxDistance, out var proxy, out var normal, out float lambda)
-            : tree.RayCast(origin.ToJitter(), direction.ToJitter(), Limit(maxDistance), _rayPre, _rayPost, out proxy, out normal, out lambda);
+        bool found;
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float lambda;
+        if (float.IsFinite(maxDistance))
+        {
+            Gather(tree, RayBox(origin, direction, maxDistance));
+            found = NearestAlong(origin, direction, maxDistance, out proxy, out normal, out lambda);
+            _candidates.Clear();
+        }
+        else
+        {
+            found = tree.RayCast(origin.ToJitter(), direction.ToJitter(), Limit(maxDistance), _rayPre, _rayPost, out proxy, out normal, out lambda);
+        }
         _ignored = null;
         if (!found) return false;
-        hit = new RaycastHit(origin + direction * lambda, normal.ToNumerics(), lambda, ((ColliderShape)proxy!).Owner);
+        hit = RayHit(origin, direction, proxy!, normal, lambda);
         return true;
+    }
+
+    /// <summary>A ray and a sphere cast, both of finite length, answered as <see cref="Raycast"/> and
+    /// <see cref="SphereCast"/> answer them but with the candidates of both from one box query around the two: for casts
+    /// close together (a character's ground ray and headroom cast) one look-up instead of two.</summary>
+    public (bool Ray, bool Sphere) RaycastAndSphereCast(DynamicTree tree, in CastRequest ray, in CastRequest sphere, TriggerInteraction triggers,
+        Jitter2.Dynamics.RigidBody? ignored, out RaycastHit rayHit, out RaycastHit sphereHit)
+    {
+        var rayDirection = ray.Direction;
+        var sphereDirection = sphere.Direction;
+        if (ray.Radius != 0f || !(sphere.Radius > 0f) || !float.IsFinite(ray.Distance) || !float.IsFinite(sphere.Distance)
+            || !Prepare(ref rayDirection, ray.Distance, ray.LayerMask, triggers) || !Prepare(ref sphereDirection, sphere.Distance, sphere.LayerMask, triggers))
+        {
+            bool rayFound = Raycast(tree, ray.Origin, ray.Direction, ray.Distance, ray.LayerMask, triggers, ignored, out rayHit);
+            return (rayFound, SphereCast(tree, sphere.Origin, sphere.Radius, sphere.Direction, sphere.Distance, sphere.LayerMask, triggers, ignored, out sphereHit));
+        }
+        rayHit = sphereHit = default;
+        var rayBox = RayBox(ray.Origin, rayDirection, ray.Distance);
+        var sphereBox = SweepBox(sphere.Origin.ToJitter(), sphereDirection.ToJitter(), sphere.Radius, sphere.Distance);
+        Gather(tree, new JBoundingBox(JVector.Min(rayBox.Min, sphereBox.Min), JVector.Max(rayBox.Max, sphereBox.Max)));
+        _ignored = ignored;
+        _mask = ray.LayerMask;
+        bool hitRay = NearestAlong(ray.Origin, rayDirection, ray.Distance, out var rayProxy, out var rayNormal, out float rayLambda);
+        if (hitRay) rayHit = RayHit(ray.Origin, rayDirection, rayProxy!, rayNormal, rayLambda);
+        _mask = sphere.LayerMask;
+        _sweepOrigin = sphere.Origin.ToJitter();
+        _sweepDirection = sphereDirection.ToJitter();
+        bool hitSphere = NearestSweep(sphere.Radius, out var sphereProxy, out var sphereNormal, out float sphereLambda, sphere.Distance);
+        if (hitSphere) sphereHit = SweepHit(sphereDirection, sphere.Radius, sphereProxy!, sphereNormal, sphereLambda);
+        _ignored = null;
+        _candidates.Clear();
+        return (hitRay, hitSphere);
     }
 
     public int RaycastAll(DynamicTree tree, Vector3 origin, Vector3 direction, float maxDistance, int mask, TriggerInteraction triggers, List<RaycastHit> results)
@@ -78,23 +121,22 @@ internal sealed class SceneQueries
         _sweepDirection = d;
         bool found;
         IDynamicTreeProxy? proxy;
-        JVector pointB, normal;
+        JVector normal;
         float lambda;
         if (float.IsFinite(maxDistance))
         {
-            found = NearestSweep(tree, radius, maxDistance, out proxy, out normal, out lambda);
-            pointB = o + d * lambda - normal * radius;
+            Gather(tree, SweepBox(o, d, radius, maxDistance));
+            found = NearestSweep(radius, out proxy, out normal, out lambda, maxDistance);
+            _candidates.Clear();
+            _ignored = null;
+            if (!found) return false;
+            hit = SweepHit(direction, radius, proxy!, normal, lambda);
+            return true;
         }
-        else
-        {
-            found = tree.SweepCastSphere(radius, in o, in d, Limit(maxDistance), _sweepPre, _sweepPost, out proxy, out _, out pointB, out normal, out lambda);
-        }
+        found = tree.SweepCastSphere(radius, in o, in d, Limit(maxDistance), _sweepPre, _sweepPost, out proxy, out _, out var pointB, out normal, out lambda);
         _ignored = null;
         if (!found) return false;
-        var n = normal.ToNumerics();
-        // Report the surface normal facing the cast.
-        if (Vector3.Dot(n, direction) > 0f) n = -n;
-        hit = new RaycastHit(pointB.ToNumerics(), n, lambda, ((ColliderShape)proxy!).Owner);
+        hit = new RaycastHit(pointB.ToNumerics(), Facing(normal, direction), lambda, ((ColliderShape)proxy!).Owner);
         return true;
     }
 
@@ -186,20 +228,39 @@ internal sealed class SceneQueries
     /// (a character standing exactly on the floor meets it at the very end of its ground ray).</summary>
     private static float Limit(float maxDistance) => float.IsFinite(maxDistance) ? MathF.BitIncrement(maxDistance) : float.MaxValue;
 
-    /// <summary>The nearest collider a sphere swept a finite way meets, each tested in closed form (see
-    /// <see cref="RayGeometry.SweptSphere"/>), with the candidates taken from a box query around the sweep: for the short
-    /// casts of a character's headroom or the bot's wall probes far cheaper than walking the tree along the whole line,
-    /// and the common cast through open air ends with the query.</summary>
-    private bool NearestSweep(DynamicTree tree, float radius, float maxDistance, out IDynamicTreeProxy? found, out JVector foundNormal, out float foundLambda)
+    /// <summary>The candidates of a box query, in the tree's order, for the casts that test them.</summary>
+    private void Gather(DynamicTree tree, in JBoundingBox box)
     {
-        var travel = _sweepDirection * maxDistance;
+        _candidates.Clear();
+        tree.Query(_candidates, in box);
+    }
+
+    /// <summary>The box round a ray of finite length, grown a little, so a shape the ray meets right at its end is not lost
+    /// to rounding in the end point.</summary>
+    private static JBoundingBox RayBox(Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        var end = origin + direction * maxDistance;
+        var pad = new Vector3(1e-4f);
+        return new JBoundingBox((Vector3.Min(origin, end) - pad).ToJitter(), (Vector3.Max(origin, end) + pad).ToJitter());
+    }
+
+    /// <summary>The box round a sphere swept a finite way.</summary>
+    private static JBoundingBox SweepBox(JVector origin, JVector direction, float radius, float maxDistance)
+    {
+        var travel = direction * maxDistance;
         var reach = new JVector(radius);
-        var box = new JBoundingBox(JVector.Min(_sweepOrigin, _sweepOrigin + travel) - reach, JVector.Max(_sweepOrigin, _sweepOrigin + travel) + reach);
+        return new JBoundingBox(JVector.Min(origin, origin + travel) - reach, JVector.Max(origin, origin + travel) + reach);
+    }
+
+    /// <summary>The nearest of the gathered colliders a sphere swept a finite way meets, each tested in closed form (see
+    /// <see cref="RayGeometry.SweptSphere"/>): with the candidates from a box query around the sweep, for the short casts
+    /// of a character's headroom or the bot's wall probes far cheaper than walking the tree along the whole line, and the
+    /// common cast through open air ends with the query.</summary>
+    private bool NearestSweep(float radius, out IDynamicTreeProxy? found, out JVector foundNormal, out float foundLambda, float maxDistance)
+    {
         found = null;
         foundNormal = JVector.Zero;
         foundLambda = Limit(maxDistance);
-        _candidates.Clear();
-        tree.Query(_candidates, in box);
         foreach (var proxy in _candidates)
         {
             if (proxy is not ColliderShape shape || !_sweepPre(proxy)) continue;
@@ -208,28 +269,21 @@ internal sealed class SceneQueries
             foundNormal = normal;
             foundLambda = lambda;
         }
-        _candidates.Clear();
         return found is not null;
     }
 
-    /// <summary>The nearest hit of a ray of finite length, as the tree's own ray cast finds it (each shape tested by the
-    /// same ray test, a hit at the very start or at the limit left out), with the candidates taken from a box query
-    /// around the ray: for the short rays of a character's ground check far cheaper than walking the tree along the
-    /// ray's whole line.</summary>
-    private bool NearestAlong(DynamicTree tree, Vector3 origin, Vector3 direction, float maxDistance, out IDynamicTreeProxy? found,
+    /// <summary>The nearest hit among the gathered colliders of a ray of finite length, as the tree's own ray cast finds
+    /// it (each shape tested by the same ray test, a hit at the very start or at the limit left out): with the candidates
+    /// from a box query around the ray, for the short rays of a character's ground check far cheaper than walking the
+    /// tree along the ray's whole line.</summary>
+    private bool NearestAlong(Vector3 origin, Vector3 direction, float maxDistance, out IDynamicTreeProxy? found,
         out JVector foundNormal, out float foundLambda)
     {
-        var end = origin + direction * maxDistance;
-        // Grown a little, so a shape the ray meets right at its end is not lost to rounding in the end point.
-        var pad = new Vector3(1e-4f);
-        var box = new JBoundingBox((Vector3.Min(origin, end) - pad).ToJitter(), (Vector3.Max(origin, end) + pad).ToJitter());
         var o = origin.ToJitter();
         var d = direction.ToJitter();
         found = null;
         foundNormal = JVector.Zero;
         foundLambda = Limit(maxDistance);
-        _candidates.Clear();
-        tree.Query(_candidates, in box);
         foreach (var proxy in _candidates)
         {
             if (proxy is not IRayCastable shape || !_rayPre(proxy)) continue;
@@ -238,8 +292,24 @@ internal sealed class SceneQueries
             foundNormal = normal;
             foundLambda = lambda;
         }
-        _candidates.Clear();
         return found is not null;
+    }
+
+    private static RaycastHit RayHit(Vector3 origin, Vector3 direction, IDynamicTreeProxy proxy, JVector normal, float lambda) =>
+        new(origin + direction * lambda, normal.ToNumerics(), lambda, ((ColliderShape)proxy).Owner);
+
+    /// <summary>The hit of a finite sweep: the touching point on the collider, its normal facing the cast.</summary>
+    private RaycastHit SweepHit(Vector3 direction, float radius, IDynamicTreeProxy proxy, JVector normal, float lambda)
+    {
+        var pointB = _sweepOrigin + _sweepDirection * lambda - normal * radius;
+        return new RaycastHit(pointB.ToNumerics(), Facing(normal, direction), lambda, ((ColliderShape)proxy).Owner);
+    }
+
+    /// <summary>A surface normal turned to face a cast along <paramref name="direction"/>.</summary>
+    private static Vector3 Facing(JVector normal, Vector3 direction)
+    {
+        var n = normal.ToNumerics();
+        return Vector3.Dot(n, direction) > 0f ? -n : n;
     }
 
     /// <summary>Whether the ray (its direction of unit length) reaches the box within <paramref name="maxDistance"/>: the

@@ -62,6 +62,44 @@ public class RunnerPilotTests
         Assert.True(player.Transform.Position.Y > -1f, "fell off");
     }
 
+    /// <summary>Where the runner starts short of the first of two 2 m gaps with a 4.2 m island between them: the start
+    /// sets the moment it comes down from the first jump, against the physics steps, and so whether the jump it presses
+    /// there at once, with the second gap at its feet, is lost because the character has not yet landed.</summary>
+    public static TheoryData<float> LandingStarts() => [0f, 0.08f, 0.16f, 0.2f, 0.24f];
+
+    [Theory]
+    [MemberData(nameof(LandingStarts))]
+    public void A_jump_pressed_as_the_runner_lands_is_pressed_again_when_it_does_not_lift_the_runner(float start)
+    {
+        const float island = 4.2f;
+        using var host = new TestHost();
+        SceneObject player = null!;
+        host.Load(scene =>
+        {
+            Box(scene, new Vector3(0f, -0.5f, 5f), new Vector3(20f, 1f, 14f));   // to z 12
+            Box(scene, new Vector3(0f, -0.5f, 14f + island / 2f), new Vector3(20f, 1f, island));
+            float far = 16f + island;
+            Box(scene, new Vector3(0f, -0.5f, (far + 40f) / 2f), new Vector3(20f, 1f, 40f - far));
+            player = scene.CreateObject("Player");
+            player.Transform.Position = new Vector3(0f, 0f, start);
+            CharacterPrefab.AddPlayer(player, new Avatar("test", 5f), null);
+        });
+        host.Engine.Host = new PilotHost(new RunnerPilot(), _ => player.Transform, Goal);
+
+        float lowest = float.PositiveInfinity;
+        float closest = float.PositiveInfinity;
+        for (int i = 0; i < 10 * 60; i++)
+        {
+            host.Frame();
+            var p = player.Transform.Position;
+            lowest = MathF.Min(lowest, p.Y);
+            closest = MathF.Min(closest, new Vector2(p.X - Goal.X, p.Z - Goal.Z).Length());
+        }
+
+        Assert.True(lowest > -1f, $"fell; ended at {player.Transform.Position}");
+        Assert.True(closest < 1.2f, $"closest {closest:0.00} m from the goal");
+    }
+
     [Fact]
     public void After_a_knock_back_the_pilot_finds_its_way_back_to_the_goal()
     {

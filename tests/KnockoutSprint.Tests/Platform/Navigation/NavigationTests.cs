@@ -214,6 +214,49 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_scene_baked_again_shares_the_first_grid_with_none_of_its_cells_blocked()
+    {
+        using var shut = DoorInWall(shut: true);
+        var first = shut.Surface.Mesh;
+        Assert.Contains(first.Blocked, n => n > 0);
+
+        using var open = DoorInWall(shut: false);
+        var again = open.Surface.Mesh;
+        Assert.Same(first.Links, again.Links);
+        Assert.DoesNotContain(again.Blocked, n => n > 0);
+        Assert.Equal(NavMeshPathStatus.Complete, open.Plan(new Vector3(1f, 0f, -6f), new Vector3(1f, 0f, 6f)).Status);
+        Assert.Equal(NavMeshPathStatus.Partial, shut.Plan(new Vector3(1f, 0f, -6f), new Vector3(1f, 0f, 6f)).Status);
+    }
+
+    /// <summary>Changes to the door-in-wall scene that each change its grid.</summary>
+    public static TheoryData<string> GridChanges => ["wall moved", "wall turned", "link added"];
+
+    [Theory]
+    [MemberData(nameof(GridChanges))]
+    public void A_scene_whose_solids_or_links_changed_is_baked_anew(string change)
+    {
+        using var before = DoorInWall(shut: false);
+        var kept = before.Surface.Mesh;
+        using var after = DoorInWall(shut: false);
+        var wall = after.Scene.FindByName("Wall East")!.Transform;
+        switch (change)
+        {
+            case "wall moved":
+                wall.Position += new Vector3(0.5f, 0f, 0f);
+                break;
+            case "wall turned":
+                wall.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.1f);
+                break;
+            default:
+                after.Scene.CreateObject("Pad").AddComponent(new OffMeshLink { Start = new Vector3(5f, 0f, -1f), End = new Vector3(5f, 0f, 1f) });
+                break;
+        }
+        var baked = after.Surface.Bake();
+        Assert.NotSame(kept.Links, baked.Links);
+        Assert.Same(kept.Links, before.Surface.Mesh.Links);
+    }
+
+    [Fact]
     public void An_obstacle_that_stops_carving_while_on_frees_its_cells_and_blocks_them_again_when_it_carves()
     {
         using var nav = DoorInWall(shut: true);
@@ -388,6 +431,35 @@ public class NavigationTests
         // Straight on: the one ahead (the one behind makes room), the one with no floor on its right to step to, and
         // the one with nobody near.
         foreach (var straight in new[] { ahead, outer, alone }) Assert.InRange(straight.DesiredVelocity.X, -0.05f, 0.05f);
+    }
+
+    [Fact]
+    public void An_agent_steps_aside_from_a_runner_that_has_just_overtaken_it_and_not_from_one_switched_off()
+    {
+        using var nav = new NavScene(scene => NavScene.Floor(scene, -10f, 10f, -10f, 10f));
+        NavMeshAgent Runner(float x, float z)
+        {
+            var agent = nav.Agent(new Vector3(x, 0f, z));
+            agent.AvoidanceRadius = 1.1f;
+            return agent;
+        }
+        var runner = Runner(0f, -5f);
+        var passer = Runner(0.3f, -9f);
+        var off = Runner(-0.3f, -4.3f);
+        void Frame()
+        {
+            nav.Host.Frame();
+            Assert.True(runner.SetDestination(new Vector3(0f, 0f, 5f)));
+            Assert.True(passer.SetDestination(new Vector3(0.3f, 0f, 5f)));
+        }
+        Frame();
+        off.Enabled = false;
+        Frame();
+        Assert.InRange(runner.DesiredVelocity.X, -0.05f, 0.05f);   // the one beside it is off, the other far behind
+
+        passer.Transform.Position = new Vector3(0.3f, 0f, -4.3f);
+        Frame();
+        Assert.True(runner.DesiredVelocity.X < -0.5f, $"steps left, away from the runner now ahead on its right: {runner.DesiredVelocity}");
     }
 
     [Fact]

@@ -55,6 +55,53 @@ public class PhysicsQueryTests
         Assert.Equal(expected, swept ? sweep.Object.Name : null);
     }
 
+    public static TheoryData<string, float, float, float, int> PairedCasts => new()
+    {
+        // where the runner stands, ground ray length, headroom radius, headroom length, headroom layers
+        { "under the ceiling", 0.2f, 0.15f, 1.65f, PhysicsLayers.AllLayers },
+        { "under the ceiling", 0.2f, 0.15f, 1.65f, PhysicsLayers.DefaultRaycastLayers },
+        { "in the open", 0.2f, 0.15f, 1.65f, PhysicsLayers.AllLayers },
+        { "in the open", 0.01f, 0.15f, 1.65f, PhysicsLayers.AllLayers },
+        { "beside the other runner", 0.2f, 0.3f, 1.65f, PhysicsLayers.AllLayers },
+        { "under the ceiling", float.PositiveInfinity, 0.15f, 1.65f, PhysicsLayers.AllLayers },
+        { "under the ceiling", 0.2f, 0.15f, float.PositiveInfinity, PhysicsLayers.AllLayers },
+        { "under the ceiling", 0.2f, 0f, 1.65f, PhysicsLayers.AllLayers },
+    };
+
+    [Theory]
+    [MemberData(nameof(PairedCasts))]
+    public void A_ray_and_a_sphere_cast_made_together_answer_as_each_made_alone(string place, float rayLength, float radius, float sweepLength, int sweepLayers)
+    {
+        using var host = new TestHost();
+        var feet = place switch
+        {
+            "under the ceiling" => new Vector3(0f, 0.05f, 0f),
+            "beside the other runner" => new Vector3(6.5f, 0.05f, 0f),
+            _ => new Vector3(6f, 0.05f, 4f),
+        };
+        SceneObject runner = null!;
+        host.Load(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            PhysicsRig.Box(scene, "Ceiling", new Vector3(0f, 1.5f, 0f), new Vector3(4f, 0.2f, 4f)).Layer = PhysicsLayers.IgnoreRaycast;
+            PhysicsRig.Runner(scene, "Other", new Vector3(6.9f, 0.05f, 0f));
+            runner = PhysicsRig.Runner(scene, "Runner", feet);
+        });
+        var physics = host.Engine.Physics;
+        var body = runner.GetComponent<RigidBody>();
+        var ray = new CastRequest(feet + Vector3.UnitY * 0.1f, -Vector3.UnitY, rayLength, 0f, PhysicsLayers.DefaultRaycastLayers);
+        var sweep = new CastRequest(feet + Vector3.UnitY * radius, Vector3.UnitY, sweepLength, radius, sweepLayers);
+
+        var (grounded, blocked) = physics.RaycastAndSphereCast(ray, sweep, out var rayHit, out var sweepHit, TriggerInteraction.Ignore, body);
+
+        Assert.Equal(physics.Raycast(ray.Origin, ray.Direction, out var aloneRay, ray.Distance, ray.LayerMask, TriggerInteraction.Ignore, body), grounded);
+        Assert.Equal(aloneRay, rayHit);
+        Assert.Equal(physics.SphereCast(sweep.Origin, radius, sweep.Direction, out var aloneSweep, sweep.Distance, sweepLayers, TriggerInteraction.Ignore, body), blocked);
+        Assert.Equal(aloneSweep, sweepHit);
+        Assert.Equal(rayLength >= 0.15f, grounded);
+        Assert.Equal(place == "under the ceiling" && sweepLayers == PhysicsLayers.AllLayers, blocked);
+    }
+
     [Fact]
     public void A_sphere_cast_up_from_inside_a_crouched_capsule_skips_it_and_finds_a_low_ceiling()
     {
