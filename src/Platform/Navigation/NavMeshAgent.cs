@@ -65,6 +65,11 @@ public sealed class NavMeshAgent : Behaviour
     private long _followedFrame = -1;
     private NavMeshPathStatus _status;
     private Vector3 _sideStep;
+    /// <summary>The last point asked for as a destination, the grid it was looked up on, and what the look-up found.</summary>
+    private Vector3 _asked = new(float.NaN);
+    private NavMesh? _askedOn;
+    private bool _askedFound;
+    private Vector3 _askedOnMesh;
 
     /// <summary>Top speed along the path, metres per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -168,7 +173,15 @@ public sealed class NavMeshAgent : Behaviour
         Follow();
         var mesh = _mesh!;
         if (_cell < 0 && !_onLink) return false;
-        if (mesh.Nearest(target, mesh.Settings.NearDistance, out var onMesh) < 0) return false;
+        // A field's target stands still: the grid point found for it last time is found again.
+        if (target != _asked || mesh != _askedOn)
+        {
+            _askedFound = mesh.Nearest(target, mesh.Settings.NearDistance, out _askedOnMesh) >= 0;
+            _asked = target;
+            _askedOn = mesh;
+        }
+        if (!_askedFound) return false;
+        var onMesh = _askedOnMesh;
         _destination = onMesh;
         bool moved = !_hasDestination || Vector3.DistanceSquared(onMesh, _plannedDestination) > mesh.CellSize * mesh.CellSize;
         _hasDestination = true;
@@ -216,6 +229,7 @@ public sealed class NavMeshAgent : Behaviour
         _cell = -1;
         _followedFrame = -1;
         _hasDestination = _hasPath = _pending = _replan = _onLink = false;
+        _askedOn = null;
     }
 
     /// <summary>The scene's surface, which the agent joins the first time (and again after a scene change).</summary>
