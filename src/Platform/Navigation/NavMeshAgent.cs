@@ -49,6 +49,8 @@ public sealed class NavMeshAgent : Behaviour
     private NavMesh? _mesh;
     private NavPath _path = new();
     private HashSet<int> _corridor = new();
+    /// <summary>The last cell found in or beside the corridor since it was last filled afresh (-1: none).</summary>
+    private int _cellInCorridor = -1;
     private int _cell = -1;
     private int _next;
     private bool _onLink;
@@ -196,6 +198,7 @@ public sealed class NavMeshAgent : Behaviour
         _hasDestination = _hasPath = _pending = _replan = _onLink = false;
         _path.Clear();
         _corridor.Clear();
+        _cellInCorridor = -1;
     }
 
     /// <summary>Moves the object to <paramref name="position"/> and drops the path; false when the point is not on or near the grid.</summary>
@@ -226,6 +229,7 @@ public sealed class NavMeshAgent : Behaviour
         _mesh = null;
         _path = new NavPath();
         _corridor = new HashSet<int>();
+        _cellInCorridor = -1;
         _cell = -1;
         _followedFrame = -1;
         _hasDestination = _hasPath = _pending = _replan = _onLink = false;
@@ -259,6 +263,7 @@ public sealed class NavMeshAgent : Behaviour
             _mesh = mesh;
             // Room for a corridor the length of a long course, so planning and rejoining do not grow it in a race.
             _corridor.EnsureCapacity(Math.Min(mesh.CellCount, CorridorRoom));
+            _cellInCorridor = -1;
             _version = surface.Version;
             _cell = -1;
             _onLink = false;
@@ -424,8 +429,18 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
-    /// <summary>Whether the object's cell lies within two cells of the cells the path crosses.</summary>
+    /// <summary>Whether the object's cell lies within two cells of the cells the path crosses. The corridor only grows
+    /// until the next plan, so a cell found in it stays in it: the object standing in the same cell as last frame is
+    /// answered without looking again.</summary>
     private bool InCorridor(NavMesh mesh)
+    {
+        if (_cell == _cellInCorridor) return true;
+        if (!NearCorridor(mesh)) return false;
+        _cellInCorridor = _cell;
+        return true;
+    }
+
+    private bool NearCorridor(NavMesh mesh)
     {
         if (_corridor.Contains(_cell)) return true;
         // Rings round the cell, walked through the grid's own links so floors above or below do not count.
@@ -486,6 +501,7 @@ public sealed class NavMeshAgent : Behaviour
         _pathStart = _position;
         _plannedDestination = _destination;
         _status = surface.Pathfinder.Plan(_cell, _onMesh, goal, goalOnMesh, _path, _corridor);
+        _cellInCorridor = -1;
         _hasPath = _path.Count > 0;
         _next = 0;
         _version = surface.Version;
