@@ -49,6 +49,11 @@ public sealed class NavMeshAgent : Behaviour
     private NavMesh? _mesh;
     private NavPath _path = new();
     private HashSet<int> _corridor = new();
+    /// <summary>Where the object was last found on the grid, on which grid, and what was found there.</summary>
+    private Vector3 _locatedAt = new(float.NaN);
+    private NavMesh? _locatedOn;
+    private int _locatedCell;
+    private Vector3 _locatedOnMesh;
     /// <summary>The last cell found in or beside the corridor since it was last filled afresh (-1: none).</summary>
     private int _cellInCorridor = -1;
     private int _cell = -1;
@@ -234,6 +239,7 @@ public sealed class NavMeshAgent : Behaviour
         _followedFrame = -1;
         _hasDestination = _hasPath = _pending = _replan = _onLink = false;
         _askedOn = null;
+        _locatedOn = null;
     }
 
     /// <summary>The scene's surface, which the agent joins the first time (and again after a scene change).</summary>
@@ -376,7 +382,15 @@ public sealed class NavMeshAgent : Behaviour
     /// on its edge.</summary>
     private void Locate(NavMesh mesh)
     {
-        int cell = mesh.Nearest(_position, mesh.Settings.NearDistance, out var onMesh);
+        // Between two physics steps the object stands where it stood: the grid gives the same answer as last frame.
+        if (_position != _locatedAt || mesh != _locatedOn)
+        {
+            _locatedCell = mesh.Nearest(_position, mesh.Settings.NearDistance, out _locatedOnMesh);
+            _locatedAt = _position;
+            _locatedOn = mesh;
+        }
+        int cell = _locatedCell;
+        var onMesh = _locatedOnMesh;
         _cell = cell;
         if (cell < 0) return;
         _onMesh = onMesh;
