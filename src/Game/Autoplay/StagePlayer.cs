@@ -34,6 +34,9 @@ public sealed class StagePlayer : IScreenPlayer
     public void Play(Engine engine, Scene scene)
     {
         if (!ReferenceEquals(scene, _scene)) Meet(scene);
+        // The route planner is made before the start signal, once the course has its grid, so the race's first frame
+        // allocates nothing.
+        if (_planner is null && scene.FindObjectOfType<NavMeshSurface>() is { } surface) _planner = new NavCoursePlanner(surface, _route);
         var time = engine.Time;
         var kit = engine.Input.ControlKit;
         if (_buttons.Press<PauseMenuScript>(time, nameof(PauseMenuScript.ResumeButtonClicked))

@@ -43,12 +43,12 @@ public static class FieldPaces
     /// beats the bot to the line in about one final in three (over 60 seeded races a course, one in five to two in five).</summary>
     private static readonly (int Course, float Lead)[] FinalLeads =
     [
-        (1, 0.825f),
+        (1, 0.84f),
         (2, 0.905f),
         (3, 0.83f),
         (4, 0.78f),
         (5, 0.92f),
-        (6, 0.875f),
+        (6, 0.965f),
         (7, 0.815f),
         (8, 0.855f),
         (9, 0.975f),

@@ -236,17 +236,20 @@ public sealed class GameplayScript : Behaviour
     /// <summary>Adds <see cref="CoinTable.Achievement"/> coins.</summary>
     public void AddCashAchievement() => CoinBalance.Change(Engine.Store, CoinTable.Achievement);
 
+    /// <summary>The wait before the first tutorial hint and how long each one shows, made once: the hints come up in the race.</summary>
+    private static readonly WaitForSeconds TutorialLead = new(0.5f), TutorialHintShown = new(2f);
+
     private IEnumerator Tutorial()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return TutorialLead;
         DragTutorial?.SetActive(true);
-        yield return new WaitForSeconds(2f);
+        yield return TutorialHintShown;
         DragTutorial?.SetActive(false);
         DhilTutorial?.SetActive(true);
-        yield return new WaitForSeconds(2f);
+        yield return TutorialHintShown;
         DhilTutorial?.SetActive(false);
         KhechoTutorial?.SetActive(true);
-        yield return new WaitForSeconds(2f);
+        yield return TutorialHintShown;
         KhechoTutorial?.SetActive(false);
     }
 

@@ -1,9 +1,11 @@
 using System.Collections;
+using System.Globalization;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Results;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Ads;
 using KnockoutSprint.Platform.Core;
+using KnockoutSprint.Platform.Diagnostics;
 using KnockoutSprint.Platform.Scenes;
 using KnockoutSprint.Platform.UI;
 
@@ -73,6 +75,14 @@ public sealed class LevelSelectionScript : Behaviour
         Time.TimeScale = 1f;
         var store = Engine.Store;
         int unlocked = store.GetInt(SaveKeys.TotalLevels, 1);
+        if (unlocked < 1)
+        {
+            // Only a damaged or hand-edited store holds this: with every level locked no win could open one again.
+            Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                $"progress value \"{SaveKeys.TotalLevels}\" = {unlocked} unlocks no level; level 1 is open"));
+            unlocked = 1;
+            store.SetInt(SaveKeys.TotalLevels, unlocked);
+        }
         store.SetInt(SaveKeys.CurrentLevel, unlocked);
 
         locks = new SceneObject[LevelCount];

@@ -16,7 +16,7 @@ namespace KnockoutSprint.Game.Scenes;
 
 /// <summary>The scene "MainMenu": the selected character cheering on a podium under the menu camera, the character
 /// lineup of the shop further along the same stage, and the canvas with the menu, the shop, the coin store, the
-/// settings, rate-us and exit dialogs and the loading screen.</summary>
+/// settings, rate-us and exit dialogs, the notice of a progress file that could not be read, and the loading screen.</summary>
 public static class MainMenuScene
 {
     /// <summary>Where the shop lineup begins along the stage, to the right of the podium.</summary>
@@ -75,6 +75,7 @@ public static class MainMenuScene
         var extras = MainMenuExtras.AddTo(canvas, camera, side, menu);
         BuildRateUsDialog(canvas, menu);
         BuildExitDialog(canvas, menu);
+        BuildProgressNotice(canvas);
         BuildLoadingScreen(canvas, menu);
         extras.LoadWith(menu.LoadingImage!, menu.sliderBar!);
     }
@@ -235,6 +236,15 @@ public static class MainMenuScene
             "Do you really want to quit the game?", 200f,
             ("No Button", "NO", Palette.Green, Bind(menu, nameof(MainMenuScriptNew.NoButtonClicked))),
             ("Yes Button", "YES", Palette.Pink, Bind(menu, nameof(MainMenuScriptNew.YesButtonClicked))));
+
+    /// <summary>The notice of a progress file that could not be read, over every other dialog.</summary>
+    private static void BuildProgressNotice(SceneObject canvas)
+    {
+        var (dialog, card) = Dialog(canvas, "Progress Notice", "SAVE FILE DAMAGED", new Vector2(820f, 350f));
+        var notice = canvas.AddComponent(new ProgressResetNotice { Dialog = dialog, Message = Message(card, "") });
+        Button(card, "Progress Notice Ok Button", "OK", Bottom, new Vector2(0f, -30f), new Vector2(220f, 72f), Palette.Green,
+            Bind(notice, nameof(ProgressResetNotice.OkClicked))).IsCancel = true;
+    }
 
     /// <summary>A question dialog (inactive until shown): <paramref name="message"/> over two answers
     /// <paramref name="buttonWidth"/> wide, the cancelling one (also Esc) on the right, the confirming one on the left.</summary>

@@ -14,6 +14,8 @@ public sealed class Animator : Behaviour
     private float _normalizedTime;
     private float _speed = 1f;
     private HashSet<string>? _warned;
+    private Behaviour[] _receivers = [];
+    private int _receiversOf = -1;
 
     /// <summary>The state machine played; setting it restarts in its first state with every parameter at its default.</summary>
     public AnimatorController? Controller
@@ -149,14 +151,30 @@ public sealed class Animator : Behaviour
     private void HandOnRootMotion()
     {
         bool received = false;
-        var components = Object.Components;
-        for (int i = 0; i < components.Count; i++)
+        foreach (var receiver in RootMotionReceivers())
         {
-            if (components[i] is not (Behaviour { IsActiveAndEnabled: true } receiver and IRootMotionReceiver)) continue;
+            if (!receiver.IsActiveAndEnabled) continue;
             received = true;
             Engine.Call(receiver, "root-motion hook", static b => ((IRootMotionReceiver)b).OnAnimatorMove());
         }
         if (!received) Transform.Position += DeltaPosition;
+    }
+
+    /// <summary>The object's behaviours that take root motion, in component order; looked for again only when its
+    /// components change.</summary>
+    private Behaviour[] RootMotionReceivers()
+    {
+        int version = Object.ComponentsVersion;
+        if (version == _receiversOf) return _receivers;
+        var components = Object.Components;
+        int count = 0;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour and IRootMotionReceiver) count++;
+        if (_receivers.Length != count) _receivers = new Behaviour[count];
+        for (int i = 0, n = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b and IRootMotionReceiver) _receivers[n++] = b;
+        _receiversOf = version;
+        return _receivers;
     }
 
     /// <summary>The index of float parameter <paramref name="name"/> when <paramref name="value"/> may be stored in it, else -1.</summary>
@@ -196,6 +214,8 @@ public sealed class Animator : Behaviour
     {
         base.ResetForCopy();
         _warned = null;
+        _receivers = [];
+        _receiversOf = -1;
         Restart();
     }
 }

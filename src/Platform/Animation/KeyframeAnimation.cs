@@ -42,6 +42,7 @@ public sealed class KeyframeAnimation : Behaviour
             Log.Warning($"keyframe animation: no clip \"{clipName}\"; not played", Name);
             return;
         }
+        foreach (var e in found.Events) e.Binding.Prepare();
         _clip = found;
         _time = 0f;
         _sampled = false;

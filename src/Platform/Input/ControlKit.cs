@@ -7,8 +7,11 @@ namespace KnockoutSprint.Platform.Input;
 public sealed class ControlKit
 {
     private readonly AxisTable _axes = new();
-    private readonly HashSet<string> _pressed = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _held = new(StringComparer.Ordinal);
+    /// <summary>Buttons the sets have room for from the start, more than any kit has, so the first press allocates nothing.</summary>
+    private const int ButtonRoom = 8;
+
+    private readonly HashSet<string> _pressed = new(ButtonRoom, StringComparer.Ordinal);
+    private readonly HashSet<string> _held = new(ButtonRoom, StringComparer.Ordinal);
     private Vector2 _stick;
 
     /// <summary>An axis: "Horizontal" and "Vertical" are the device value plus the joystick, clamped to -1..1; other names read their device value; unknown names read 0.</summary>

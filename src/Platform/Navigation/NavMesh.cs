@@ -30,6 +30,16 @@ public sealed class NavMesh
         Array.Fill(LinkHead, -1);
     }
 
+    /// <summary>A grid baked from the same scene as <paramref name="baked"/>, with <paramref name="settings"/> of the same
+    /// values: it shares the cells, their links, the off-mesh links and the distance fields worked out on them, and has
+    /// no cell blocked.</summary>
+    internal NavMesh(NavMesh baked, NavMeshSettings settings)
+        : this(settings, baked.MinX, baked.MinZ, baked.Width, baked.Depth, baked.ColumnFirst, baked.Floor, baked.Ceiling, baked.Column, baked.Links)
+    {
+        Fields = baked.Fields;
+        AttachOffMeshLinks(baked.OffMeshLinks);
+    }
+
     /// <summary>The settings the grid was baked with.</summary>
     public NavMeshSettings Settings { get; }
 
@@ -58,6 +68,9 @@ public sealed class NavMesh
     internal int[] Blocked { get; }
 
     internal OffMeshLinkData[] OffMeshLinks { get; private set; } = [];
+
+    /// <summary>The distance fields worked out on these cells, shared by every grid baked from the same scene.</summary>
+    internal KnownFields Fields { get; } = new();
 
     /// <summary>First off-mesh edge leaving each cell (edge = link × 2 + direction), or -1.</summary>
     internal int[] LinkHead { get; }

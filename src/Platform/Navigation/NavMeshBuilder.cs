@@ -37,13 +37,17 @@ internal sealed class NavMeshBuilder
     {
         var clock = Stopwatch.StartNew();
         CollectShapes(scene);
+        var links = SceneLinks(scene);
+        var source = new BakeSource(_settings, _shapes, links);
+        if (BakedGrids.Find(source) is { } baked) return new NavMesh(baked, _settings) { BakeMilliseconds = clock.Elapsed.TotalMilliseconds };
         LayOutGrid();
         foreach (var shape in _shapes) Rasterize(shape);
         var (columnFirst, floor, ceiling, column) = FindFloors();
-        var links = LinkFloors(columnFirst, floor, ceiling, column);
-        var keep = Erode(floor.Length, links);
-        var mesh = Compact(keep, columnFirst, floor, ceiling, column, links, scene);
+        var floorLinks = LinkFloors(columnFirst, floor, ceiling, column);
+        var keep = Erode(floor.Length, floorLinks);
+        var mesh = Compact(keep, columnFirst, floor, ceiling, column, floorLinks, links);
         mesh.BakeMilliseconds = clock.Elapsed.TotalMilliseconds;
+        BakedGrids.Keep(source, mesh);
         return mesh;
     }
 
@@ -245,7 +249,7 @@ internal sealed class NavMeshBuilder
 
     /// <summary>Keeps the floors that survived erosion, links them again in eight directions (a diagonal only where
     /// both ways round it are open) and attaches the off-mesh links.</summary>
-    private NavMesh Compact(bool[] keep, int[] columnFirst, float[] floor, float[] ceiling, int[] column, int[] links, Scene scene)
+    private NavMesh Compact(bool[] keep, int[] columnFirst, float[] floor, float[] ceiling, int[] column, int[] links, List<LinkEnds> sceneLinks)
     {
         int columns = _width * _depth;
         var map = new int[floor.Length];
@@ -286,7 +290,7 @@ internal sealed class NavMeshBuilder
             }
         }
         var mesh = new NavMesh(_settings, _minX, _minZ, _width, _depth, newFirst, newFloor, newCeiling, newColumn, newLinks);
-        var offMesh = FindOffMeshLinks(scene, mesh);
+        var offMesh = FindOffMeshLinks(sceneLinks, mesh);
         offMesh.AddRange(FindDrops(mesh, columnFirst, floor, column, links, map));
         mesh.AttachOffMeshLinks(offMesh.ToArray());
         return mesh;
@@ -352,9 +356,10 @@ internal sealed class NavMeshBuilder
         _ => (0, 3),
     };
 
-    private static List<OffMeshLinkData> FindOffMeshLinks(Scene scene, NavMesh mesh)
+    /// <summary>The off-mesh links of <paramref name="scene"/>'s live objects, in world space.</summary>
+    private static List<LinkEnds> SceneLinks(Scene scene)
     {
-        var found = new List<OffMeshLinkData>();
+        var found = new List<LinkEnds>();
         foreach (var o in scene.Objects)
         {
             if (!o.IsLive) continue;
@@ -362,16 +367,30 @@ internal sealed class NavMeshBuilder
             {
                 if (link.IsDestroyed) continue;
                 var (from, to) = link.WorldEnds();
-                int a = mesh.Nearest(from, mesh.Settings.NearDistance, out var fromOnMesh);
-                int b = mesh.Nearest(to, mesh.Settings.NearDistance, out var toOnMesh);
-                if (a < 0 || b < 0)
-                {
-                    Log.Warning($"Off-mesh link on \"{o.Name}\" is left out: its {(a < 0 ? "start" : "end")} is not on or near the walkable grid.");
-                    continue;
-                }
-                found.Add(new OffMeshLinkData(a, b, fromOnMesh, toOnMesh, link.Bidirectional));
+                found.Add(new LinkEnds(from, to, link.Bidirectional, o.Name));
             }
         }
         return found;
     }
+
+    private static List<OffMeshLinkData> FindOffMeshLinks(List<LinkEnds> sceneLinks, NavMesh mesh)
+    {
+        var found = new List<OffMeshLinkData>();
+        foreach (var link in sceneLinks)
+        {
+            int a = mesh.Nearest(link.From, mesh.Settings.NearDistance, out var fromOnMesh);
+            int b = mesh.Nearest(link.To, mesh.Settings.NearDistance, out var toOnMesh);
+            if (a < 0 || b < 0)
+            {
+                Log.Warning($"Off-mesh link on \"{link.ObjectName}\" is left out: its {(a < 0 ? "start" : "end")} is not on or near the walkable grid.");
+                continue;
+            }
+            found.Add(new OffMeshLinkData(a, b, fromOnMesh, toOnMesh, link.Bidirectional));
+        }
+        return found;
+    }
+
+    /// <summary>An off-mesh link of the scene as the bake reads it: its ends in world space, whether it runs both ways,
+    /// and the name of its object for a warning.</summary>
+    internal readonly record struct LinkEnds(Vector3 From, Vector3 To, bool Bidirectional, string ObjectName);
 }

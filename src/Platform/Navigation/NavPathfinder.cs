@@ -29,12 +29,12 @@ internal sealed class NavPathfinder
     private readonly List<int> _arrivalEdges = new();
     private readonly int[] _incomingHead;
     private readonly int[] _incomingNext;
-    private readonly Dictionary<int, float[]> _fields = new();
+    private readonly Dictionary<int, float[]> _fields = new(FieldsKept);
     /// <summary>Distance-field arrays made with the pathfinder and not in use: a race fills and refills them, never
     /// makes new ones.</summary>
     private readonly Stack<float[]> _spareFields = new();
-    private readonly Queue<int> _fieldOrder = new();
-    private readonly Dictionary<int, int> _goalRequests = new();
+    private readonly Queue<int> _fieldOrder = new(FieldsKept);
+    private readonly Dictionary<int, int> _goalRequests = new(GoalsRemembered);
     private float[]? _field;
     /// <summary>The distance field's buckets, a ring one longer than the longest step spans.</summary>
     private readonly List<int>[] _buckets;
@@ -232,7 +232,8 @@ internal sealed class NavPathfinder
     }
 
     /// <summary>The distance field of <paramref name="goalCell"/>: kept from before, made now when the goal is asked for
-    /// a second time, else null (a goal planned to once, such as a moving one, is not worth a field).</summary>
+    /// a second time (copied when the grid knows it already), else null (a goal planned to once, such as a moving one, is
+    /// not worth a field).</summary>
     private float[]? FieldFor(int goalCell)
     {
         if (_fields.TryGetValue(goalCell, out var kept)) return kept;
@@ -241,7 +242,12 @@ internal sealed class NavPathfinder
         _goalRequests[goalCell] = asked + 1;
         if (asked == 0) return null;
         if (_fields.Count >= FieldsKept && _fields.Remove(_fieldOrder.Dequeue(), out var oldest)) _spareFields.Push(oldest);
-        var field = BuildField(goalCell);
+        var field = _spareFields.Pop();
+        if (!_mesh.Fields.TryCopy(goalCell, field))
+        {
+            WorkOutField(goalCell, field);
+            _mesh.Fields.Keep(goalCell, field);
+        }
         _fields.Add(goalCell, field);
         _fieldOrder.Enqueue(goalCell);
         return field;
@@ -254,9 +260,16 @@ internal sealed class NavPathfinder
     /// of its ways whatever the order within a bucket.</summary>
     internal float[] BuildField(int goalCell)
     {
+        var field = _spareFields.Pop();
+        WorkOutField(goalCell, field);
+        return field;
+    }
+
+    /// <summary>Fills <paramref name="field"/> with the distance field of <paramref name="goalCell"/> (see <see cref="BuildField"/>).</summary>
+    private void WorkOutField(int goalCell, float[] field)
+    {
         var mesh = _mesh;
         float cs = mesh.CellSize;
-        var field = _spareFields.Pop();
         Array.Fill(field, float.PositiveInfinity);
         field[goalCell] = 0f;
         var links = mesh.Links;
@@ -293,7 +306,6 @@ internal sealed class NavPathfinder
             waiting -= cells.Count;
             cells.Clear();
         }
-        return field;
 
         int BucketOf(float distance) => (int)(distance / cs);
 

@@ -35,8 +35,17 @@ internal sealed class LiveIndex(Scene scene)
     /// while the scene runs.</summary>
     public void ReserveTag(string tag, int objects) => Entry(_byTag, tag).Live.EnsureCapacity(objects);
 
-    /// <summary>Room for the live lists of a component class, so its first component going live finds them ready.</summary>
-    public void ComponentMade(Component c) => ListsFor(c.GetType());
+    /// <summary>A component joined the scene (live or not): room for it in the live lists of its class.</summary>
+    public void ComponentMade(Component c)
+    {
+        foreach (var list in ListsFor(c.GetType())) list.Carry(1);
+    }
+
+    /// <summary>A component left the scene for good.</summary>
+    public void ComponentDestroyed(Component c)
+    {
+        foreach (var list in ListsFor(c.GetType())) list.Carry(-1);
+    }
 
     public void ObjectLive(SceneObject o)
     {
@@ -76,9 +85,12 @@ internal sealed class LiveIndex(Scene scene)
             var list = new TrackedList<T>();
             foreach (var o in scene.Objects)
             {
-                if (!o.IsLive) continue;
                 foreach (var c in o.Components)
-                    if (c.Indexed && c is T) list.Insert(c);
+                {
+                    if (c is not T || c.IsDestroyed) continue;
+                    list.Carry(1);
+                    if (o.IsLive && c.Indexed) list.Insert(c);
+                }
             }
             _byClass[typeof(T)] = tracked = list;
             foreach (var type in (Type[])[.. _listsFor.Keys])
@@ -152,6 +164,10 @@ internal sealed class LiveIndex(Scene scene)
 
         public abstract void Remove(Component c);
 
+        /// <summary>Counts <paramref name="components"/> more (or fewer) components of the class in the scene, live or not,
+        /// growing the list's room to match.</summary>
+        public abstract void Carry(int components);
+
         protected static int Compare(Component a, Component b)
         {
             int byObject = a.Object.Serial.CompareTo(b.Object.Serial);
@@ -162,6 +178,7 @@ internal sealed class LiveIndex(Scene scene)
     private sealed class TrackedList<T> : TrackedList where T : class
     {
         private readonly List<T> _items = new();
+        private int _carried;
 
         public TrackedList() => View = new ListView<T>(_items);
 
@@ -178,6 +195,12 @@ internal sealed class LiveIndex(Scene scene)
         {
             int i = _items.IndexOf((T)(object)c);
             if (i >= 0) _items.RemoveAt(i);
+        }
+
+        public override void Carry(int components)
+        {
+            _carried = Math.Max(0, _carried + components);
+            _items.EnsureCapacity(_carried);
         }
     }
 }

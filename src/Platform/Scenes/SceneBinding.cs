@@ -46,6 +46,12 @@ public sealed class SceneBinding
         }
     }
 
+    /// <summary>Finds the bound method ahead of the first call (once), so that call allocates nothing.</summary>
+    internal void Prepare()
+    {
+        if (Target is { IsDestroyed: false }) Resolve();
+    }
+
     internal SceneBinding CopyWithTarget(Behaviour? target, object? argument) => new(target, MethodName, argument);
 
     private Action? Resolve()

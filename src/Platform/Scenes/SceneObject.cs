@@ -82,6 +82,9 @@ public sealed class SceneObject
     /// <summary>The components in order of addition.</summary>
     public ListView<Component> Components => _componentsView;
 
+    /// <summary>Counts the changes to <see cref="Components"/>: a component added or removed.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     /// <summary>Creates a child object in the same scene (or under the same template).</summary>
     public SceneObject CreateChild(string name)
     {
@@ -110,7 +113,8 @@ public sealed class SceneObject
             if (GetComponent(needed) is null) AddComponent((Component)Activator.CreateInstance(needed)!);
         component.Attach(this);
         _components.Add(component);
-        Scene?.Index.ComponentMade(component);
+        ComponentsVersion++;
+        Scene?.Engine.ComponentAdded(component);
         if (IsLive) Scene!.Engine.ComponentBecameLive(component);
         return component;
     }
@@ -172,7 +176,10 @@ public sealed class SceneObject
     /// <inheritdoc />
     public override string ToString() => Name;
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component)) ComponentsVersion++;
+    }
 
     internal void MarkDestroyed()
     {

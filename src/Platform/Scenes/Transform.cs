@@ -143,6 +143,9 @@ public sealed class Transform
     /// <summary>The child at <paramref name="index"/> in order of attachment.</summary>
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for <paramref name="children"/> children in all, for objects that take riders while the scene runs.</summary>
+    public void ReserveChildren(int children) => _children.EnsureCapacity(children);
+
     /// <summary>The first direct child with the given name, or null.</summary>
     public Transform? FindChild(string name)
     {

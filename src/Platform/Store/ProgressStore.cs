@@ -65,12 +65,13 @@ public sealed class ProgressStore : IDisposable
             connection = Connect(path);
             var values = new Dictionary<string, (string Type, object? Value)>(StringComparer.Ordinal);
             var failure = Load(connection, values);
+            string? aside = null;
             if (failure is not null)
             {
                 connection.Dispose();
                 values.Clear();
                 // The damaged file stays held until the fresh one in its place is.
-                var aside = DamagedFile.MoveAside(path, DateTime.Now);
+                aside = DamagedFile.MoveAside(path, DateTime.Now);
                 var damagedLock = fileLock;
                 fileLock = StoreFileLock.Take(path, PlayerFolders.CurrentOs);
                 damagedLock?.Dispose();
@@ -78,7 +79,7 @@ public sealed class ProgressStore : IDisposable
                 connection = Connect(path);
             }
             Prepare(connection, path);
-            return new ProgressStore(connection, fileLock, values, path);
+            return new ProgressStore(connection, fileLock, values, path) { SetAside = aside };
         }
         catch (Exception e)
         {
@@ -97,6 +98,10 @@ public sealed class ProgressStore : IDisposable
         Initialize(connection);
         return new ProgressStore(connection, null, new Dictionary<string, (string Type, object? Value)>(StringComparer.Ordinal), ":memory:");
     }
+
+    /// <summary>Where the opening moved the file it found in the store's place and could not read, or null when it
+    /// read the file (or there was none): the store then started on fresh progress.</summary>
+    public string? SetAside { get; private init; }
 
     /// <summary>The full path of the store file, or null for a store in memory.</summary>
     public string? FilePath => _lock is null && _path == ":memory:" ? null : _path;

@@ -14,12 +14,15 @@ public sealed class TestHost : IDisposable
 
     private readonly string _folder;
 
-    public TestHost(int seed = 1)
+    /// <param name="seed">The random generator's seed.</param>
+    /// <param name="storeFile">The bytes the progress file holds before the store opens it (none: no file).</param>
+    public TestHost(int seed = 1, byte[]? storeFile = null)
     {
         ClassWideFields.ResetAll();
         Log = new LogCapture();
         _folder = Path.Combine(Path.GetTempPath(), "ks-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
+        if (storeFile is not null) File.WriteAllBytes(StorePath, storeFile);
         Store = ProgressStore.Open(StorePath);
         Engine = new Engine(GameIdentity.Value, seed, store: Store);
     }

@@ -151,6 +151,8 @@ public static class CourseBuilder
         carrier.Transform.LocalPosition = new Vector3(0f, mover.Size.Y / 2f + 1f, 0f);
         carrier.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(mover.Size.X - 0.2f, 2f, mover.Size.Z - 0.2f) });
         carrier.AddComponent<ChildMakingScript>();
+        // Room for the whole field riding at once, so a runner stepping on allocates nothing.
+        carrier.Transform.ReserveChildren(GamePlayScene.AiRunners + 1);
     }
 
     private static void Finish(SceneObject level, FinishGate gate, CourseWiring wiring)

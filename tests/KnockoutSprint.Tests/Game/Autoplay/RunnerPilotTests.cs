@@ -3,6 +3,7 @@ using KnockoutSprint.Game.Autoplay;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Obstacles;
 using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Game.Scenes.Courses;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Navigation;
@@ -60,6 +61,94 @@ public class RunnerPilotTests
 
         Assert.True(closest < 1.2f, $"closest {closest:0.00} m from the goal; ended at {player.Transform.Position}");
         Assert.True(player.Transform.Position.Y > -1f, "fell off");
+    }
+
+    /// <summary>Where the runner starts short of the first of two 2 m gaps with a 4.2 m island between them: the start
+    /// sets the moment it comes down from the first jump, against the physics steps, and so whether the jump it presses
+    /// there at once, with the second gap at its feet, is lost because the character has not yet landed.</summary>
+    public static TheoryData<float> LandingStarts() => [0f, 0.08f, 0.16f, 0.2f, 0.24f];
+
+    [Theory]
+    [MemberData(nameof(LandingStarts))]
+    public void A_jump_pressed_as_the_runner_lands_is_pressed_again_when_it_does_not_lift_the_runner(float start)
+    {
+        const float island = 4.2f;
+        using var host = new TestHost();
+        SceneObject player = null!;
+        host.Load(scene =>
+        {
+            Box(scene, new Vector3(0f, -0.5f, 5f), new Vector3(20f, 1f, 14f));   // to z 12
+            Box(scene, new Vector3(0f, -0.5f, 14f + island / 2f), new Vector3(20f, 1f, island));
+            float far = 16f + island;
+            Box(scene, new Vector3(0f, -0.5f, (far + 40f) / 2f), new Vector3(20f, 1f, 40f - far));
+            player = scene.CreateObject("Player");
+            player.Transform.Position = new Vector3(0f, 0f, start);
+            CharacterPrefab.AddPlayer(player, new Avatar("test", 5f), null);
+        });
+        host.Engine.Host = new PilotHost(new RunnerPilot(), _ => player.Transform, Goal);
+
+        float lowest = float.PositiveInfinity;
+        float closest = float.PositiveInfinity;
+        for (int i = 0; i < 10 * 60; i++)
+        {
+            host.Frame();
+            var p = player.Transform.Position;
+            lowest = MathF.Min(lowest, p.Y);
+            closest = MathF.Min(closest, new Vector2(p.X - Goal.X, p.Z - Goal.Z).Length());
+        }
+
+        Assert.True(lowest > -1f, $"fell; ended at {player.Transform.Position}");
+        Assert.True(closest < 1.2f, $"closest {closest:0.00} m from the goal");
+    }
+
+    /// <summary>Where the runner starts short of a wall of locking doors (across the way, and how far back): each start
+    /// brings it to the wall at a different moment of the doors' turns, some just as the door it is in locks.</summary>
+    public static TheoryData<float, float> DoorwayStarts() => new()
+    {
+        { -2f, -5f },
+        { -2f, -4f },
+        { 0f, -8f },
+        { 0f, -6f },
+        { 0f, -2f },
+        { 0f, -1f },
+        { 0f, 4f },
+        { 1f, -8f },
+        { 1f, 4f },
+        { 2f, -10f },
+        { 2f, -2f },
+        { 2f, 4f },
+    };
+
+    [Theory]
+    [MemberData(nameof(DoorwayStarts))]
+    public void At_a_wall_of_locking_doors_the_pilot_is_never_held_in_a_doorway_for_long(float startX, float startZ)
+    {
+        const float wallZ = 14f;
+        using var host = new TestHost();
+        SceneObject player = null!;
+        host.Load(scene =>
+        {
+            Box(scene, new Vector3(0f, -0.5f, 12f), new Vector3(16f, 1f, 60f));
+            ObstaclePieces.DoorWall(scene.CreateObject("Course"), new Vector3(0f, 0f, wallZ), 16f);
+            player = scene.CreateObject("Player");
+            player.Transform.Position = new Vector3(startX, 0f, startZ);
+            CharacterPrefab.AddPlayer(player, new Avatar("test", 5f), null);
+        });
+        var goal = new Vector3(0f, 0f, 30f);
+        host.Engine.Host = new PilotHost(new RunnerPilot(), _ => player.Transform, goal);
+
+        float held = 0f, longest = 0f, closest = float.PositiveInfinity;
+        for (int i = 0; i < 16 * 60; i++)
+        {
+            host.Frame();
+            var p = player.Transform.Position;
+            held = MathF.Abs(p.Z - wallZ) < 0.8f ? held + TestHost.Frame60 : 0f;
+            longest = MathF.Max(longest, held);
+            closest = MathF.Min(closest, new Vector2(p.X - goal.X, p.Z - goal.Z).Length());
+        }
+
+        Assert.True(closest < 1.2f, $"closest {closest:0.00} m from the goal; ended at {player.Transform.Position}");
+        Assert.True(longest < 2f, $"held in the doorway for {longest:0.00} s");
     }
 
     [Fact]

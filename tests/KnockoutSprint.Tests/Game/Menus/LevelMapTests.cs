@@ -74,8 +74,8 @@ public sealed class LevelMapTests : IDisposable
 
     [Theory]
     [InlineData(null, 1, 1)]
-    [InlineData(0, 0, 0)]
-    [InlineData(-2, 0, -2)]
+    [InlineData(0, 1, 1)] // none unlocked would be a map no win could ever open: level 1 is always open
+    [InlineData(-2, 1, 1)]
     [InlineData(4, 4, 4)]
     [InlineData(10, 10, 10)]
     [InlineData(15, 10, 15)]
@@ -92,6 +92,19 @@ public sealed class LevelMapTests : IDisposable
         Assert.True(_map.MainMenuButtons!.ActiveSelf);
         Assert.True(_map.MainMenuChars!.ActiveSelf);
         Assert.False(_map.LevelMenuButtons!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-7)]
+    public void Total_levels_below_1_open_level_1_with_one_warning_and_let_the_next_win_open_level_2(int stored)
+    {
+        _host.Store.SetInt(SaveKeys.TotalLevels, stored);
+        OpenMap();
+        Assert.Single(_host.Log.Warnings, w => w.Contains(SaveKeys.TotalLevels));
+        Assert.Equal(1, _host.Store.GetInt(SaveKeys.TotalLevels, -99)); // a win of stage 1 now opens level 2
+        OpenMap();
+        Assert.Single(_host.Log.Warnings, w => w.Contains(SaveKeys.TotalLevels));
     }
 
     [Theory]

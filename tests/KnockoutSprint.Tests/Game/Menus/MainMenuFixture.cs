@@ -12,8 +12,10 @@ namespace KnockoutSprint.Tests.Game.Menus;
 /// unless a test says otherwise) and buttons pressed by their object names.</summary>
 public sealed class MainMenuFixture : IDisposable
 {
-    public MainMenuFixture()
+    /// <param name="storeFile">The bytes the progress file holds when the program starts (none: no file).</param>
+    public MainMenuFixture(byte[]? storeFile = null)
     {
+        Host = new TestHost(storeFile: storeFile);
         Host.Engine.Ads.Supply = Ads;
         GameScenes.RegisterAll(Host.Engine.Scenes);
         // Today's daily chest was opened already, so its dialog stays closed unless a test opens it.
@@ -25,7 +27,7 @@ public sealed class MainMenuFixture : IDisposable
     public ManualClock Clock { get; } = new();
 
 
-    public TestHost Host { get; } = new();
+    public TestHost Host { get; }
 
     public ScriptedAdSupply Ads { get; } = new();
 

@@ -141,6 +141,23 @@ public class RootMotionTests
     }
 
     [Fact]
+    public void A_receiver_added_or_destroyed_while_the_animator_runs_takes_or_stops_the_hook_from_the_next_frame()
+    {
+        var (host, animator, recorder) = Character();
+        using var _ = host;
+        host.Frames(2);
+        var second = animator.Object.AddComponent<RootMotionRecorder>();
+        host.Frame();
+        Assert.Equal(3, recorder.Calls.Count);
+        Assert.Single(second.Calls);
+
+        host.Scene.DestroyImmediate(recorder);
+        host.Frame();
+        Assert.Equal(3, recorder.Calls.Count);
+        Assert.Equal(2, second.Calls.Count);
+    }
+
+    [Fact]
     public void Root_motion_runs_after_the_late_updates_and_before_the_interface_pass()
     {
         var (host, _, recorder) = Character();

@@ -214,6 +214,49 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_scene_baked_again_shares_the_first_grid_with_none_of_its_cells_blocked()
+    {
+        using var shut = DoorInWall(shut: true);
+        var first = shut.Surface.Mesh;
+        Assert.Contains(first.Blocked, n => n > 0);
+
+        using var open = DoorInWall(shut: false);
+        var again = open.Surface.Mesh;
+        Assert.Same(first.Links, again.Links);
+        Assert.DoesNotContain(again.Blocked, n => n > 0);
+        Assert.Equal(NavMeshPathStatus.Complete, open.Plan(new Vector3(1f, 0f, -6f), new Vector3(1f, 0f, 6f)).Status);
+        Assert.Equal(NavMeshPathStatus.Partial, shut.Plan(new Vector3(1f, 0f, -6f), new Vector3(1f, 0f, 6f)).Status);
+    }
+
+    /// <summary>Changes to the door-in-wall scene that each change its grid.</summary>
+    public static TheoryData<string> GridChanges => ["wall moved", "wall turned", "link added"];
+
+    [Theory]
+    [MemberData(nameof(GridChanges))]
+    public void A_scene_whose_solids_or_links_changed_is_baked_anew(string change)
+    {
+        using var before = DoorInWall(shut: false);
+        var kept = before.Surface.Mesh;
+        using var after = DoorInWall(shut: false);
+        var wall = after.Scene.FindByName("Wall East")!.Transform;
+        switch (change)
+        {
+            case "wall moved":
+                wall.Position += new Vector3(0.5f, 0f, 0f);
+                break;
+            case "wall turned":
+                wall.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.1f);
+                break;
+            default:
+                after.Scene.CreateObject("Pad").AddComponent(new OffMeshLink { Start = new Vector3(5f, 0f, -1f), End = new Vector3(5f, 0f, 1f) });
+                break;
+        }
+        var baked = after.Surface.Bake();
+        Assert.NotSame(kept.Links, baked.Links);
+        Assert.Same(kept.Links, before.Surface.Mesh.Links);
+    }
+
+    [Fact]
     public void An_obstacle_that_stops_carving_while_on_frees_its_cells_and_blocks_them_again_when_it_carves()
     {
         using var nav = DoorInWall(shut: true);
