@@ -82,8 +82,9 @@ public sealed class RigidBody : Component
             _isKinematic = value;
             if (Body is null) return;
             _velocity = Velocity;
+            // The mover stays for the next time code moves the body while kinematic (a door locked every few seconds):
+            // it belongs to this body and keeps nothing from one move to the next.
             _world!.CancelMove(_mover);
-            _mover = null;
             ApplyMotion(Body);
         }
     }
