@@ -10,6 +10,7 @@ internal sealed class GpuMeshes : IDisposable
     private readonly Dictionary<PlatformMesh, Raylib_cs.Mesh> _uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<PlatformMesh, MeshGeometry> _geometry = new(ReferenceEqualityComparer.Instance);
     private readonly List<Raylib_cs.Mesh> _all = new();
+    private readonly Dictionary<PrimitiveShape, (MeshGeometry Geometry, Raylib_cs.Mesh Gpu)> _fewerSides = new();
 
     /// <summary>The uploaded form of <paramref name="mesh"/>, uploading it on first use.</summary>
     public Raylib_cs.Mesh For(PlatformMesh mesh)
@@ -25,6 +26,19 @@ internal sealed class GpuMeshes : IDisposable
     {
         if (!_geometry.TryGetValue(mesh, out var g)) _geometry[mesh] = g = mesh.Shape is { } shape ? ShapeGeometry(shape) : FromTriangles(mesh);
         return g;
+    }
+
+    /// <summary>The uploaded form of the round built-in <paramref name="shape"/> with fewer sides (<see cref="RoundShapes"/>).</summary>
+    public Raylib_cs.Mesh FewerSides(PrimitiveShape shape) => FewerSidesOf(shape).Gpu;
+
+    /// <summary>The triangles of the round built-in <paramref name="shape"/> with fewer sides, on the CPU.</summary>
+    public MeshGeometry FewerSidesGeometry(PrimitiveShape shape) => FewerSidesOf(shape).Geometry;
+
+    private (MeshGeometry Geometry, Raylib_cs.Mesh Gpu) FewerSidesOf(PrimitiveShape shape)
+    {
+        if (_fewerSides.TryGetValue(shape, out var made)) return made;
+        var geometry = RoundShapes.FewerSides(shape);
+        return _fewerSides[shape] = (geometry, Upload(geometry));
     }
 
     /// <summary>Uploads geometry the renderer builds itself; it lives as long as this cache.</summary>

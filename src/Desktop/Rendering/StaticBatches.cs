@@ -7,7 +7,8 @@ namespace KnockoutSprint.Desktop.Rendering;
 
 /// <summary>The course pieces that stay put, merged into one mesh per texture and shading, per shadow casting and per
 /// stretch of the course, so a course draws in a few calls that can still be skipped out of view: each piece's colour
-/// and texture tiling go into its vertices. A solid mesh renderer joins once
+/// and texture tiling go into its vertices. Where a merged mesh holds round shapes, a second one holds them with fewer
+/// sides, drawn where it is seen so small that no outline moves by a pixel. A solid mesh renderer joins once
 /// its placement, mesh and looks have stayed the same for a while; one that then moves, changes its look or stops
 /// drawing leaves its batch for good and draws on its own from then on.</summary>
 internal sealed class StaticBatches : IDisposable
@@ -80,11 +81,16 @@ internal sealed class StaticBatches : IDisposable
     public void Collect(ViewCone cone, bool allCasters, List<DrawItem> into)
     {
         foreach (var group in _groupList)
-            foreach (var (mesh, centre, halfExtent) in group.Meshes)
+            foreach (var merged in group.Meshes)
             {
+                var (centre, halfExtent) = (merged.Centre, merged.HalfExtent);
                 float radius = halfExtent.Length() + (allCasters && group.Key.CastsShadow ? 8f : 0f);
-                if (cone.MayShow(centre, radius))
-                    into.Add(new DrawItem(mesh, Matrix4x4.CreateTranslation(centre), group.Key.Look, group.Key.CastsShadow, halfExtent));
+                if (!cone.MayShow(centre, radius)) continue;
+                var offset = cone.Eye - centre;
+                float distance = Vector3.Distance(offset, Vector3.Clamp(offset, -halfExtent, halfExtent));
+                var mesh = merged.FewerSides is { } fewer && RoundShapes.FewerSidesSuffice(merged.RoundRadius, distance, cone.PixelsAtOneMetre)
+                    ? fewer : merged.Mesh;
+                into.Add(new DrawItem(mesh, Matrix4x4.CreateTranslation(centre), group.Key.Look, group.Key.CastsShadow, halfExtent));
             }
     }
 
@@ -119,34 +125,50 @@ internal sealed class StaticBatches : IDisposable
         piece.Mobile = true;
     }
 
-    // One mesh for the group's pieces (more where they pass the 16-bit vertex limit), each around its own centre.
+    // One mesh for the group's pieces (more where they pass the 16-bit vertex limit), each around its own centre; beside
+    // each, the same pieces with their round shapes of fewer sides, where there are any.
     private void Rebuild(Group group)
     {
-        foreach (var (mesh, _, _) in group.Meshes) _meshes.Unload(mesh);
+        Unload(group);
         group.Meshes.Clear();
         group.Changed = false;
         var merged = new MeshGeometry();
+        var fewer = new MeshGeometry();
+        float roundRadius = 0f;
         foreach (var piece in group.Pieces)
         {
-            var geometry = _meshes.Geometry(piece.Mesh!);
+            var mesh = piece.Mesh!;
+            var geometry = _meshes.Geometry(mesh);
+            bool round = mesh.Shape is { } shape && RoundShapes.IsRound(shape);
             int slots = piece.Groups!.Count(g => ReferenceEquals(g, group));
             if (merged.VertexCount + geometry.VertexCount * slots > ushort.MaxValue)
             {
-                Finish(group, merged);
-                merged = new MeshGeometry();
+                Finish(group, merged, fewer, roundRadius);
+                (merged, fewer, roundRadius) = (new MeshGeometry(), new MeshGeometry(), 0f);
             }
+            if (round) roundRadius = MathF.Max(roundRadius, RoundShapes.Radius(mesh.Shape!.Value, ScaleOf(piece.Model)));
             for (int slot = 0; slot < piece.Groups!.Length; slot++)
             {
                 if (!ReferenceEquals(piece.Groups[slot], group)) continue;
-                var look = piece.Looks[slot];
-                var c = look.Color;
-                int first = merged.VertexCount;
-                merged.Append(geometry, piece.Model, MeshGeometry.Pack(c.R, c.G, c.B, c.A), look.WorldMapped ? null : look.UvTransform);
-                if (look.WorldMapped && !group.Key.Look.WorldMapped) LayInWorld(merged, first, look.UvTransform);
+                Add(merged, geometry, piece.Model, piece.Looks[slot], group.Key.Look);
+                Add(fewer, round ? _meshes.FewerSidesGeometry(mesh.Shape!.Value) : geometry, piece.Model, piece.Looks[slot], group.Key.Look);
             }
         }
-        if (merged.VertexCount > 0) Finish(group, merged);
+        if (merged.VertexCount > 0) Finish(group, merged, fewer, roundRadius);
     }
+
+    /// <summary>Adds one slot of a piece to a merged mesh: its geometry placed, with the look's colour and texture tiling.</summary>
+    private static void Add(MeshGeometry merged, MeshGeometry geometry, Matrix4x4 model, SurfaceLook look, SurfaceLook shared)
+    {
+        var c = look.Color;
+        int first = merged.VertexCount;
+        merged.Append(geometry, model, MeshGeometry.Pack(c.R, c.G, c.B, c.A), look.WorldMapped ? null : look.UvTransform);
+        if (look.WorldMapped && !shared.WorldMapped) LayInWorld(merged, first, look.UvTransform);
+    }
+
+    /// <summary>How much a placement stretches along each of its own axes.</summary>
+    private static Vector3 ScaleOf(Matrix4x4 m) =>
+        new(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length());
 
     /// <summary>What a group's pieces have in common: the look without the colour and the texture's tiling. A texture
     /// laid in world space is laid into the vertices too where the faces are flat (each face takes one plane); on curved
@@ -170,7 +192,7 @@ internal sealed class StaticBatches : IDisposable
         }
     }
 
-    private void Finish(Group group, MeshGeometry merged)
+    private void Finish(Group group, MeshGeometry merged, MeshGeometry fewer, float roundRadius)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -181,13 +203,27 @@ internal sealed class StaticBatches : IDisposable
         }
         var centre = (min + max) / 2f;
         for (int i = 0; i < merged.Positions.Count; i++) merged.Positions[i] -= centre;
-        group.Meshes.Add((_meshes.Upload(merged), centre, (max - min) / 2f));
+        Raylib_cs.Mesh? fewerSides = null;
+        if (roundRadius > 0f)
+        {
+            for (int i = 0; i < fewer.Positions.Count; i++) fewer.Positions[i] -= centre;
+            fewerSides = _meshes.Upload(fewer);
+        }
+        group.Meshes.Add(new Merged(_meshes.Upload(merged), fewerSides, roundRadius, centre, (max - min) / 2f));
+    }
+
+    private void Unload(Group group)
+    {
+        foreach (var merged in group.Meshes)
+        {
+            _meshes.Unload(merged.Mesh);
+            if (merged.FewerSides is { } fewer) _meshes.Unload(fewer);
+        }
     }
 
     private void Clear()
     {
-        foreach (var group in _groupList)
-            foreach (var (mesh, _, _) in group.Meshes) _meshes.Unload(mesh);
+        foreach (var group in _groupList) Unload(group);
         _groupList.Clear();
         _groups.Clear();
         _pieces.Clear();
@@ -197,12 +233,16 @@ internal sealed class StaticBatches : IDisposable
 
     private readonly record struct GroupKey(SurfaceLook Look, bool CastsShadow, int X, int Z);
 
+    /// <summary>One merged mesh of a group around its centre, with the same pieces' round shapes of fewer sides (or null where
+    /// it holds none) and the largest radius among those round shapes.</summary>
+    private readonly record struct Merged(Raylib_cs.Mesh Mesh, Raylib_cs.Mesh? FewerSides, float RoundRadius, Vector3 Centre, Vector3 HalfExtent);
+
     /// <summary>The pieces of one look in one stretch, and the meshes they are merged into.</summary>
     private sealed class Group(GroupKey key)
     {
         public GroupKey Key { get; } = key;
         public List<Piece> Pieces { get; } = new();
-        public List<(Raylib_cs.Mesh Mesh, Vector3 Centre, Vector3 HalfExtent)> Meshes { get; } = new();
+        public List<Merged> Meshes { get; } = new();
         public bool Changed { get; set; }
     }
 

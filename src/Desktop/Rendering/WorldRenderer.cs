@@ -69,7 +69,7 @@ internal sealed class WorldRenderer : IDisposable
         var projection = ViewMatrices.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
         var lighting = FindLighting(scene);
         var fog = quality.Fog(lighting.FogStart, lighting.FogEnd);
-        var cone = new ViewCone(eye, forward, camera.FieldOfView, aspect, MathF.Min(camera.FarClip, fog.End + 10f));
+        var cone = new ViewCone(eye, forward, camera.FieldOfView, aspect, MathF.Min(camera.FarClip, fog.End + 10f), height);
         Collect(scene, quality, time, cone);
         SortSolid(eye);
 
@@ -148,7 +148,11 @@ internal sealed class WorldRenderer : IDisposable
         float radius = Radius(renderer.Mesh) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
         // Casters just outside the view may still throw shadows into it.
         if (!cone.MayShow(t.Position, allCasters && renderer.CastShadows ? radius + 8f : radius)) return;
-        var mesh = _meshes.For(renderer.Mesh);
+        // Round shapes seen small enough draw with fewer sides.
+        var shape = renderer.Mesh.Shape;
+        var mesh = RoundShapes.IsRound(shape)
+            && RoundShapes.FewerSidesSuffice(RoundShapes.Radius(shape!.Value, scale), Vector3.Distance(cone.Eye, t.Position) - radius, cone.PixelsAtOneMetre)
+            ? _meshes.FewerSides(shape.Value) : _meshes.For(renderer.Mesh);
         var materials = renderer.DrawnMaterials;
         for (int i = 0; i < materials.Count; i++)
         {

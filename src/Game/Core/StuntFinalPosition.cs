@@ -49,6 +49,7 @@ public sealed class StuntFinalPosition : Behaviour
         MyGameplay = FindObjectOfType<GameplayScript>();
         failScrip = FindObjectOfType<StuntFailScript>();
         MyScenemanger = FindObjectOfType<SceneManagetScript>();
+        PrepareInvoke(nameof(callll), 1);
     }
 
     /// <inheritdoc />

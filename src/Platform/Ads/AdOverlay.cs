@@ -110,13 +110,22 @@ public sealed class AdOverlay : Behaviour
         _onEnd?.Invoke(result);
     }
 
+    // The bands the corner pieces take along the window's edges, in canvas units.
+    private const float CornerTop = 78f, CornerBottom = 102f, CornerSide = 24f;
+
     private void BuildLook(SceneObject root)
     {
         var backdrop = Widget(root, "Ad Backdrop", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         backdrop.GetComponent<UIRect>()!.Fill();
         backdrop.AddComponent(new UIImage { Color = new Rgba(0.06f, 0.03f, 0.14f, 0.94f) });
 
-        var card = Widget(root, "Ad Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780f, 440f));
+        // The card grows with the interface scale only as far as the room between the corner pieces (the tag and the
+        // countdown along the top, SKIP and CLOSE along the bottom), so it never runs under them.
+        var room = Widget(root, "Ad Card Room", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var roomRect = room.GetComponent<UIRect>()!.Fill();
+        roomRect.Position = new Vector2(0f, (CornerTop - CornerBottom) / 2f);
+        roomRect.Size = new Vector2(-2f * CornerSide, -CornerTop - CornerBottom);
+        var card = Widget(room, "Ad Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780f, 440f));
         card.GetComponent<UIRect>()!.AsCard();
         card.AddComponent(new UIImage { Color = _look.Frame, CornerRadius = 32f });
         var inner = Widget(card, "Ad Card Face", Vector2.Zero, Vector2.Zero, Vector2.Zero);

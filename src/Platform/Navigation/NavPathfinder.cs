@@ -167,11 +167,17 @@ internal sealed class NavPathfinder
         Push(Heuristic(startCell, goalCell), startCell);
         int best = startCell;
         float bestDistance = Octile(startCell, goalCell);
-        float cs = mesh.CellSize;
+        float cs = mesh.CellSize, diagonal = cs * Diagonal;
+        // The grid's tables in locals: the search writes its nodes at every step, after which the tables would otherwise
+        // be read from the grid again.
+        var nodes = _nodes;
+        var links = mesh.Links;
+        var blocked = mesh.Blocked;
+        var linkHead = mesh.LinkHead;
         while (_heapCount > 0)
         {
             int cell = Pop();
-            ref var node = ref _nodes[cell];
+            ref var node = ref nodes[cell];
             if (node.Closed == generation) continue;
             node.Closed = generation;
             if (cell == goalCell) return cell;
@@ -182,17 +188,18 @@ internal sealed class NavPathfinder
                 best = cell;
             }
             float cost = node.Cost;
-            for (int d = 0; d < 8; d++)
+            var around = links.AsSpan(cell * 8, 8);
+            for (int d = 0; d < around.Length; d++)
             {
-                int next = mesh.Links[cell * 8 + d];
-                if (next < 0 || (mesh.Blocked[next] > 0 && next != goalCell)) continue;
-                Relax(next, cell, -1, cost + (d < 4 ? cs : cs * Diagonal), goalCell, generation);
+                int next = around[d];
+                if (next < 0 || (blocked[next] > 0 && next != goalCell)) continue;
+                Relax(next, cell, -1, cost + (d < 4 ? cs : diagonal), goalCell, generation);
             }
-            for (int edge = mesh.LinkHead[cell]; edge >= 0; edge = mesh.LinkNext[edge])
+            for (int edge = linkHead[cell]; edge >= 0; edge = mesh.LinkNext[edge])
             {
                 var link = mesh.OffMeshLinks[edge / 2];
                 int next = link.EdgeEnd(edge);
-                if (mesh.Blocked[next] > 0 && next != goalCell) continue;
+                if (blocked[next] > 0 && next != goalCell) continue;
                 Relax(next, cell, edge, cost + Vector3.Distance(link.EdgeFrom(edge), link.EdgeTo(edge)) + cs, goalCell, generation);
             }
         }
@@ -397,32 +404,35 @@ internal sealed class NavPathfinder
     private void Push(float priority, int cell)
     {
         if (_heapCount == _heap.Length) Array.Resize(ref _heap, _heap.Length * 2);
+        var heap = _heap;
         int i = _heapCount++;
         while (i > 0)
         {
             int parent = (i - 1) / 2;
-            if (_heap[parent].Priority <= priority) break;
-            _heap[i] = _heap[parent];
+            if (heap[parent].Priority <= priority) break;
+            heap[i] = heap[parent];
             i = parent;
         }
-        _heap[i] = (priority, cell);
+        heap[i] = (priority, cell);
     }
 
     private int Pop()
     {
-        int top = _heap[0].Cell;
-        var item = _heap[--_heapCount];
+        var heap = _heap;
+        int count = --_heapCount;
+        int top = heap[0].Cell;
+        var item = heap[count];
         int i = 0;
         while (true)
         {
             int child = i * 2 + 1;
-            if (child >= _heapCount) break;
-            if (child + 1 < _heapCount && _heap[child + 1].Priority < _heap[child].Priority) child++;
-            if (_heap[child].Priority >= item.Priority) break;
-            _heap[i] = _heap[child];
+            if (child >= count) break;
+            if (child + 1 < count && heap[child + 1].Priority < heap[child].Priority) child++;
+            if (heap[child].Priority >= item.Priority) break;
+            heap[i] = heap[child];
             i = child;
         }
-        if (_heapCount > 0) _heap[i] = item;
+        if (count > 0) heap[i] = item;
         return top;
     }
 
