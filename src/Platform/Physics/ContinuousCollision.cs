@@ -12,7 +12,10 @@ namespace KnockoutSprint.Platform.Physics;
 /// sweeps its shapes along that motion; if they would reach a static or kinematic collider, the part of its velocity
 /// along the contact normal that would carry it more than <see cref="Skin"/> past the surface is held back for the
 /// step and given back after it. The body so ends the step just touching, and the next step's contact meets the
-/// full approach speed: bouncing, friction and contact events work as for a slow body.</remarks>
+/// full approach speed: bouncing, friction and contact events work as for a slow body. A capsule or sphere that starts
+/// the step touching a box it has no contact with yet (Jitter's sweep then finds the box at once but gives no
+/// normal) and moving deep into it is held back the same way along the normal of their closest points, so a runner
+/// standing against a wall and shoved hard into it does not pass through.</remarks>
 internal sealed class ContinuousCollision
 {
     /// <summary>How far past a surface a limited body ends its step, so the next step finds the contact.</summary>
@@ -26,7 +29,12 @@ internal sealed class ContinuousCollision
     /// tolerance, so the boxes the test leaves out are ones the sweep would have missed.</summary>
     public const float Margin = 0.05f;
 
+    /// <summary>A capsule or sphere starting the step touching a box is held back only when it would move into the box by
+    /// more than this fraction of its radius (far enough to pass through a thin wall); less is the contact solver's.</summary>
+    public const float DeepFraction = 0.5f;
+
     private readonly List<(JRigidBody Body, JVector Held)> _held = new(64);
+    private readonly List<(IDynamicTreeProxy Box, JVector Normal)> _touched = new(8);
     private readonly List<IDynamicTreeProxy> _candidates = new(64);
     private readonly DynamicTree.SweepCastFilterPre _pre;
     private readonly DynamicTree.SweepCastFilterPost _post;
@@ -36,6 +44,7 @@ internal sealed class ContinuousCollision
     private const float RestingDepth = 0.02f;
 
     private JRigidBody? _sweeping;
+    private RigidBodyShape? _sweptShape;
     private JBoundingBox _sweepingBox;
     private JVector _motion;
 
@@ -44,12 +53,12 @@ internal sealed class ContinuousCollision
         _edges = edges;
         _pre = proxy => proxy is ColliderShape { Owner.IsTrigger: false, RigidBody: var b } shape && b != _sweeping &&
             b.MotionType != MotionType.Dynamic && !Left(shape.WorldBoundingBox) && !Touches(_sweeping!, b) && MayMeet(shape);
-        // A collider the body already touches or overlaps is the contact solver's business; a face buried in a
+        // A collider the body already has a contact with is the contact solver's business; a face buried in a
         // neighbouring static box is no surface at all.
         _post = result =>
         {
             var normal = result.Normal;
-            return result.Lambda > 0f && Surface(result.Entity, result.PointB, ref normal);
+            return result.Lambda > 0f ? Surface(result.Entity, result.PointB, ref normal) : Entering(result.Entity);
         };
     }
 
@@ -79,13 +88,17 @@ internal sealed class ContinuousCollision
         {
             var shape = shapes[i];
             if (shape is ColliderShape { Owner.IsTrigger: true }) continue;
+            _sweptShape = shape;
+            _touched.Clear();
             if (!tree.SweepCast(shape, orientation, position, motion, 1f, _pre, _post, out var hit, out _, out var at, out var n, out float lambda)) continue;
             if (lambda >= first) continue;
-            Surface(hit, at, ref n);
+            if (lambda > 0f) Surface(hit, at, ref n);
+            else n = TouchNormal(hit);
             first = lambda;
             normal = n;
         }
         _sweeping = null;
+        _sweptShape = null;
         if (float.IsPositiveInfinity(first) || normal.LengthSquared() < 1e-12f) return;
 
         normal = JVector.Normalize(normal);
@@ -125,6 +138,45 @@ internal sealed class ContinuousCollision
             body.Velocity += held;
         }
         _held.Clear();
+    }
+
+    /// <summary>Whether the shape being swept starts the step touching <paramref name="hit"/>, a box, and moves into
+    /// it by more than <see cref="DeepFraction"/> of its radius: the normal into the box at their closest points (bent
+    /// off covered faces) is kept for the step's limit.</summary>
+    private bool Entering(IDynamicTreeProxy? hit)
+    {
+        if (hit is not ColliderShape { OriginalShape: BoxShape box } other || _sweptShape is not ColliderShape shape) return false;
+        JVector end0, end1;
+        float radius;
+        switch (shape.OriginalShape)
+        {
+            case CapsuleShape capsule:
+                shape.CapsuleEnds(capsule, out end0, out end1);
+                radius = capsule.Radius;
+                break;
+            case SphereShape sphere:
+                end0 = end1 = shape.WorldCentre;
+                radius = sphere.Radius;
+                break;
+            default:
+                return false;
+        }
+        // Grown by the skin, so shapes that just touch (the sweep's own tolerance) have closest points to go by.
+        var contact = default(ContactPoints);
+        if (!ContactGeometry.BoxCapsule(other.WorldCentre, other.WorldAxes, box.Size * 0.5f, end0, end1, radius + Skin, ref contact)) return false;
+        // The contact's normal points out of the box; the limit wants it pointing into what was hit.
+        var into = -contact.Normal;
+        if (!Surface(other, contact.First0, ref into) || !(JVector.Dot(_motion, into) > DeepFraction * radius)) return false;
+        _touched.Add((other, into));
+        return true;
+    }
+
+    /// <summary>The normal kept by <see cref="Entering"/> for <paramref name="hit"/>.</summary>
+    private JVector TouchNormal(IDynamicTreeProxy? hit)
+    {
+        foreach (var (box, normal) in _touched)
+            if (box == hit) return normal;
+        return JVector.Zero;
     }
 
     /// <summary>Bends a hit normal (pointing into what was hit) away from faces of a static box that a neighbour

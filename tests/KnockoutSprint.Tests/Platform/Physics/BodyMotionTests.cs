@@ -502,6 +502,35 @@ public class BodyMotionTests
         Assert.InRange(runner.Transform.Position.Z, -0.001f, 0.001f);
     }
 
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(-20f)]
+    public void A_runner_already_touching_a_wall_neither_passes_through_it_nor_is_held_back_leaving_it(float speed)
+    {
+        using var host = new TestHost();
+        SceneObject runner = null!;
+        host.Load(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            PhysicsRig.Box(scene, "Wall", new Vector3(0.3f + 0.05f, 1.5f, 0f), new Vector3(0.1f, 3f, 10f));
+            runner = PhysicsRig.Runner(scene, "Runner", Vector3.Zero);
+        });
+        host.Steps(5);
+        var body = runner.GetComponent<RigidBody>()!;
+        body.Velocity = new Vector3(speed, 0f, 0f);
+        host.Steps(1);
+        if (speed > 0f)
+        {
+            host.Steps(20);
+            Assert.InRange(runner.Transform.Position.X, -1f, 0.03f);
+        }
+        else
+        {
+            Assert.Equal(speed, body.Velocity.X, 2);
+            Assert.InRange(runner.Transform.Position.X, speed * PhysicsRig.Step - 0.01f, speed * PhysicsRig.Step + 0.01f);
+        }
+    }
+
     [Fact]
     public void A_copy_of_a_template_gets_its_own_body()
     {
