@@ -86,7 +86,7 @@ internal sealed class FrameRenderer : IDisposable
         else
         {
             _world.Prepare();
-            Raylib.ClearBackground(SurfaceShader.ToColor(camera.ClearColor));
+            Raylib.ClearBackground(SurfaceShader.ToColor(quality.SkyColor(camera.ClearColor, camera.SkyHorizon)));
             DrawWorld(scene, camera, quality, engine, width, height);
             _canvas.Draw(engine);
         }
@@ -110,7 +110,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         EnsureOffscreen(w, h, filter);
         Raylib.BeginTextureMode(_offscreen);
-        Raylib.ClearBackground(SurfaceShader.ToColor(camera.ClearColor));
+        Raylib.ClearBackground(SurfaceShader.ToColor(quality.SkyColor(camera.ClearColor, camera.SkyHorizon)));
         DrawWorld(scene, camera, quality, engine, w, h);
         Raylib.EndTextureMode();
     }

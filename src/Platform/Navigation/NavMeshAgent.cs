@@ -48,7 +48,7 @@ public sealed class NavMeshAgent : Behaviour
     private NavMeshSurface? _surface;
     private NavMesh? _mesh;
     private NavPath _path = new();
-    private HashSet<int> _corridor = new();
+    private CellSet _corridor = new();
     /// <summary>Where the object was last found on the grid, on which grid, and what was found there.</summary>
     private Vector3 _locatedAt = new(float.NaN);
     private NavMesh? _locatedOn;
@@ -233,7 +233,7 @@ public sealed class NavMeshAgent : Behaviour
         _surface = null;
         _mesh = null;
         _path = new NavPath();
-        _corridor = new HashSet<int>();
+        _corridor = new CellSet();
         _cellInCorridor = -1;
         _cell = -1;
         _followedFrame = -1;
@@ -268,7 +268,7 @@ public sealed class NavMeshAgent : Behaviour
         {
             _mesh = mesh;
             // Room for a corridor the length of a long course, so planning and rejoining do not grow it in a race.
-            _corridor.EnsureCapacity(Math.Min(mesh.CellCount, CorridorRoom));
+            _corridor.Prepare(mesh.CellCount, Math.Min(mesh.CellCount, CorridorRoom));
             _cellInCorridor = -1;
             _version = surface.Version;
             _cell = -1;

@@ -83,7 +83,7 @@ internal sealed class NavPathfinder
     /// <paramref name="goalCell"/>. Fills <paramref name="path"/> with the corners after the start (the last one the goal,
     /// or the nearest reachable place when the goal cannot be reached) and <paramref name="corridor"/>, when given, with
     /// the cells the path crosses.</summary>
-    public NavMeshPathStatus Plan(int startCell, Vector3 start, int goalCell, Vector3 goal, NavPath path, HashSet<int>? corridor)
+    public NavMeshPathStatus Plan(int startCell, Vector3 start, int goalCell, Vector3 goal, NavPath path, CellSet? corridor)
     {
         path.Clear();
         corridor?.Clear();
@@ -102,7 +102,7 @@ internal sealed class NavPathfinder
     /// <summary>Whether an agent can walk straight from <paramref name="from"/> (in <paramref name="fromCell"/>) to
     /// <paramref name="to"/> (in <paramref name="toCell"/>) over linked, unblocked cells; the cells crossed go into
     /// <paramref name="crossed"/> when given.</summary>
-    public bool LineOfSight(int fromCell, Vector3 from, int toCell, Vector3 to, HashSet<int>? crossed = null)
+    public bool LineOfSight(int fromCell, Vector3 from, int toCell, Vector3 to, CellSet? crossed = null)
     {
         var mesh = _mesh;
         float cs = mesh.CellSize;
@@ -241,7 +241,11 @@ internal sealed class NavPathfinder
         _goalRequests.TryGetValue(goalCell, out int asked);
         _goalRequests[goalCell] = asked + 1;
         if (asked == 0) return null;
-        if (_fields.Count >= FieldsKept && _fields.Remove(_fieldOrder.Dequeue(), out var oldest)) _spareFields.Push(oldest);
+        if (_fields.Count >= FieldsKept && _fieldOrder.Dequeue() is var oldestGoal && _fields.Remove(oldestGoal, out var oldest))
+        {
+            _mesh.Fields.Release(oldestGoal, oldest);
+            _spareFields.Push(oldest);
+        }
         var field = _spareFields.Pop();
         if (!_mesh.Fields.TryCopy(goalCell, field))
         {
@@ -331,7 +335,7 @@ internal sealed class NavPathfinder
 
     /// <summary>Turns the cell chain into corners: from each anchor, the farthest cell still in sight becomes the next
     /// corner; an off-mesh link adds its two ends.</summary>
-    private void PullStrings(Vector3 start, Vector3 end, NavPath path, HashSet<int>? corridor)
+    private void PullStrings(Vector3 start, Vector3 end, NavPath path, CellSet? corridor)
     {
         int segmentStart = 0;
         var anchor = start;
@@ -352,7 +356,7 @@ internal sealed class NavPathfinder
         }
     }
 
-    private void PullSegment(int first, int lastIndex, Vector3 anchor, Vector3 goal, NavPath path, HashSet<int>? corridor)
+    private void PullSegment(int first, int lastIndex, Vector3 anchor, Vector3 goal, NavPath path, CellSet? corridor)
     {
         int anchorIndex = first;
         int goalCell = _cells[lastIndex];

@@ -14,10 +14,12 @@ public sealed class PhysicsWorld
     private static readonly Comparison<PhysicsEvent> EventOrder = PhysicsEvent.Compare;
 
     private readonly List<RigidBody> _bodies = new(JitterTables.Bodies);
-    private readonly List<RigidBody> _queuedBodies = new();
-    private readonly List<Collider> _queuedColliders = new();
-    private readonly List<KinematicMover> _moving = new();
-    private readonly List<Collider> _triggers = new();
+    // Sized for a race's bodies, so the lists of bodies and colliders to bring in, to move or to watch as triggers do not
+    // grow in a race (door leaves locked and moved mid-race, say).
+    private readonly List<RigidBody> _queuedBodies = new(JitterTables.Bodies);
+    private readonly List<Collider> _queuedColliders = new(JitterTables.Bodies);
+    private readonly List<KinematicMover> _moving = new(JitterTables.Bodies);
+    private readonly List<Collider> _triggers = new(JitterTables.Bodies);
     // Sized for a race's colliders, so shapes that join during a race do not grow it.
     private readonly Dictionary<ulong, ColliderShape> _shapes = new(JitterTables.Bodies);
     private readonly List<PhysicsEvent> _events = new(256);

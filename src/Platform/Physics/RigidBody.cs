@@ -180,6 +180,8 @@ public sealed class RigidBody : Component
         // No linear drag: a body keeps its speed until something acts on it; a little angular drag calms spinning.
         body.Damping = (0f, body.Damping.angular);
         Body = body;
+        // Made with the body, so the first move by code while kinematic (a door locked mid-race) allocates nothing.
+        _mover = new KinematicMover(body, Transform, showAtOnce: false);
         ApplyMotion(body);
         body.SetMassInertia(_mass);
         _onMoved ??= _ => OnTransformMoved();
@@ -287,7 +289,7 @@ public sealed class RigidBody : Component
         if (!moved) return;
         if (_isKinematic)
         {
-            _world!.QueueMove(_mover ??= new KinematicMover(body, Transform, showAtOnce: false));
+            _world!.QueueMove(_mover!);
             return;
         }
         PlaceDynamic(body, position, rotation, _freezeRotation);
