@@ -62,6 +62,20 @@ public sealed class FailureTests
         Assert.Equal(SoundClipNames.GameOver, gameOver.Clip);
     }
 
+    [Theory]
+    [InlineData(true, "You fell off the course.")]
+    [InlineData(false, "Every place was taken before you got there.")]
+    public void The_failed_dialog_says_why_the_stage_was_lost(bool fall, string reason)
+    {
+        using var stage = new GamePlayStage(stage: 5, adsReady: false);
+        stage.StartRace();
+        if (fall) stage.Fall(stage.Player);
+        else
+            for (int i = 0; i < stage.State.totalAi; i++) stage.Arrive(stage.Ai(i));
+        for (int i = 0; i < 60 * 10 && !stage.State.GameFailDialog!.IsLive; i++) stage.Host.Frame();
+        Assert.Equal(reason, stage.Named(ResultDialogs.FailReasonName).GetComponentInChildren<TextLabel>()!.Text);
+    }
+
     [Fact]
     public void A_fall_after_the_finish_changes_nothing()
     {
