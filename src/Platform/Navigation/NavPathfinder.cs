@@ -241,7 +241,11 @@ internal sealed class NavPathfinder
         _goalRequests.TryGetValue(goalCell, out int asked);
         _goalRequests[goalCell] = asked + 1;
         if (asked == 0) return null;
-        if (_fields.Count >= FieldsKept && _fields.Remove(_fieldOrder.Dequeue(), out var oldest)) _spareFields.Push(oldest);
+        if (_fields.Count >= FieldsKept && _fieldOrder.Dequeue() is var oldestGoal && _fields.Remove(oldestGoal, out var oldest))
+        {
+            _mesh.Fields.Release(oldestGoal, oldest);
+            _spareFields.Push(oldest);
+        }
         var field = _spareFields.Pop();
         if (!_mesh.Fields.TryCopy(goalCell, field))
         {

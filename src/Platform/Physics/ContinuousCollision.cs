@@ -37,6 +37,7 @@ internal sealed class ContinuousCollision
     private readonly List<(IDynamicTreeProxy Box, JVector Normal)> _touched = new(8);
     private readonly List<IDynamicTreeProxy> _candidates = new(64);
     private readonly DynamicTree.SweepCastFilterPre _pre;
+    private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _post;
     private readonly InternalEdgeFilter _edges;
     /// <summary>How far a body may already reach into a collider that lies wholly on the side its motion leaves (a
@@ -52,7 +53,9 @@ internal sealed class ContinuousCollision
     {
         _edges = edges;
         _pre = proxy => proxy is ColliderShape { Owner.IsTrigger: false, RigidBody: var b } shape && b != _sweeping &&
-            b.MotionType != MotionType.Dynamic && !Left(shape.WorldBoundingBox) && !Touches(_sweeping!, b) && MayMeet(shape);
+            b.MotionType != MotionType.Dynamic && !Left(shape.WorldBoundingBox) && !Touches(_sweeping!, b);
+        // Jitter's sweep is spared the boxes the body passes by: the test is cheaper than the sweep, not than the box query.
+        _sweepPre = proxy => _pre(proxy) && MayMeet((ColliderShape)proxy);
         // A collider the body already has a contact with is the contact solver's business; a face buried in a
         // neighbouring static box is no surface at all.
         _post = result =>
@@ -90,7 +93,7 @@ internal sealed class ContinuousCollision
             if (shape is ColliderShape { Owner.IsTrigger: true }) continue;
             _sweptShape = shape;
             _touched.Clear();
-            if (!tree.SweepCast(shape, orientation, position, motion, 1f, _pre, _post, out var hit, out _, out var at, out var n, out float lambda)) continue;
+            if (!tree.SweepCast(shape, orientation, position, motion, 1f, _sweepPre, _post, out var hit, out _, out var at, out var n, out float lambda)) continue;
             if (lambda >= first) continue;
             if (lambda > 0f) Surface(hit, at, ref n);
             else n = TouchNormal(hit);

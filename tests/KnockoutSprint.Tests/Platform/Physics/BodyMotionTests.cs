@@ -154,6 +154,28 @@ public class BodyMotionTests
         Assert.Equal(2f, body.Transform.Position.X, 2);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_crate_resting_on_the_floor_keeps_resting_on_it_when_it_starts_to_move_on_its_own(bool wasKinematic)
+    {
+        // The broad phase keeps no pairs of two static colliders; a static or kinematic crate turned dynamic must meet
+        // the floor it already stands on.
+        using var host = new TestHost();
+        SceneObject crate = null!;
+        host.Load(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            crate = PhysicsRig.Box(scene, "Crate", new Vector3(0f, 0.5f, 0f), Vector3.One);
+            if (wasKinematic) crate.AddComponent(new RigidBody { Mass = 5f, IsKinematic = true });
+        });
+        host.Steps(20);
+        if (wasKinematic) crate.GetComponent<RigidBody>()!.IsKinematic = false;
+        else crate.AddComponent(new RigidBody { Mass = 5f });
+        host.Steps(60);
+        Assert.InRange(crate.Transform.Position.Y, 0.47f, 0.52f);
+    }
+
     [Fact]
     public void A_deactivated_body_leaves_the_simulation_and_returns_where_its_transform_is()
     {
