@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Platform.Ads;
@@ -23,6 +24,13 @@ public sealed class GameFailScript : Behaviour
     /// <summary>The line on why the stage was lost, filled in when the dialog opens.</summary>
     public TextLabel? Reason { get; set; }
 
+    /// <summary>The dialog's lines over the Revive button; while the button is hidden they stand <see cref="LinesDrop"/>
+    /// lower, in the middle of the space it leaves.</summary>
+    public UIRect? Lines { get; set; }
+
+    /// <summary>How far the lines move down while the Revive button is hidden, reference pixels.</summary>
+    public const float LinesDrop = 45f;
+
     private int currentLevel;
 
     /// <summary>The line on a loss that ended as <paramref name="ending"/> (a <see cref="RaceWatch"/> ending), or an
@@ -40,6 +48,12 @@ public sealed class GameFailScript : Behaviour
     protected override void OnEnabled()
     {
         if (Reason is not null) Reason.Text = ReasonFor(FindObjectOfType<RaceRecorder>()?.Result?.Ending);
+    }
+
+    /// <inheritdoc />
+    protected override void OnUpdate()
+    {
+        if (Lines is not null) Lines.Position = new Vector2(0f, revivebtn is { ActiveSelf: true } ? 0f : LinesDrop);
     }
 
     /// <summary>The course number the last restart chose.</summary>

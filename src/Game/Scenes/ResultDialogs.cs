@@ -71,10 +71,12 @@ public static class ResultDialogs
     public static GameFailScript FillFailed(SceneObject dialog, UIButton home, SceneObject loading, UIImage bar)
     {
         var failed = dialog.AddComponent(new GameFailScript { Loading = loading, sliderBar = bar });
-        var reason = Widget(dialog, FailReasonName, Middle, new Vector2(0f, -132f), new Vector2(580f, 44f));
+        var lines = FillingWidget(dialog, "Fail Lines");
+        failed.Lines = lines.GetComponent<UIRect>();
+        var reason = Widget(lines, FailReasonName, Middle, new Vector2(0f, -132f), new Vector2(580f, 44f));
         failed.Reason = Label(reason, "", 28f);
         failed.Reason.Color = Palette.Gold;
-        var line = Widget(dialog, "Fail Message", Middle, new Vector2(0f, -50f), new Vector2(560f, 80f));
+        var line = Widget(lines, "Fail Message", Middle, new Vector2(0f, -50f), new Vector2(560f, 80f));
         Label(line, "Out of this run!\nRestart on the next course.", 28f);
         var revive = Button(dialog, "Revive Button", "RESTART AFTER A VIDEO", Middle, new Vector2(0f, 40f), new Vector2(400f, 62f), Video,
             new SceneBinding(failed, nameof(GameFailScript.ReviveButtonClicked)));
