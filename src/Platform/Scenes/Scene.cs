@@ -9,7 +9,9 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _objects = new();
     private readonly List<SceneObject> _roots = new();
-    private readonly List<object> _pendingDestroy = new();
+    private List<object> _pendingDestroy = new();
+    private List<object> _destroying = new();
+    private readonly List<SceneObject> _pendingOff = new();
     private readonly ListView<SceneObject> _objectsView;
     private int _serial;
 
@@ -90,9 +92,45 @@ public sealed class Scene
         return copy;
     }
 
+    /// <summary>A copy of <paramref name="template"/> made switched off, kept to be placed and switched on later: see
+    /// <see cref="Renew"/>.</summary>
+    public SceneObject InstantiateOff(SceneObject template)
+    {
+        var copy = TemplateCopier.Copy(template, this);
+        copy.SetActive(false);
+        return copy;
+    }
+
+    /// <summary>Makes a switched-off object count as one just made: it and everything below it take the next places in
+    /// the scene's order, and their behaviours are created and started again when it is next switched on.</summary>
+    public void Renew(SceneObject target)
+    {
+        if (target.IsLive) throw new InvalidOperationException($"\"{target.Name}\" is live; only a switched-off object is made anew.");
+        target.Serial = NextSerial();
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            c.AddedSerial = NextSerial();
+            if (c is Behaviour b) b.Created = b.Started = false;
+        }
+        var t = target.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Renew(t.GetChild(i).Object);
+    }
+
+    /// <summary>Switches an object off at the end of the frame, in turn with the destroys asked for meanwhile, as if it
+    /// were destroyed then; it stays in the scene to be used again.</summary>
+    public void SwitchOffAtEndOfFrame(SceneObject target)
+    {
+        if (target.IsDestroyed || _pendingOff.Contains(target)) return;
+        _pendingOff.Add(target);
+        _pendingDestroy.Add(target);
+    }
+
     /// <summary>Destroys an object (with its children) at the end of the frame.</summary>
     public void Destroy(SceneObject target)
     {
+        _pendingOff.Remove(target);
         if (!target.IsDestroyed && !_pendingDestroy.Contains(target)) _pendingDestroy.Add(target);
     }
 
@@ -138,19 +176,22 @@ public sealed class Scene
     {
         while (_pendingDestroy.Count > 0)
         {
-            var batch = _pendingDestroy.ToArray();
-            _pendingDestroy.Clear();
-            foreach (var item in batch)
+            (_destroying, _pendingDestroy) = (_pendingDestroy, _destroying);
+            for (int i = 0; i < _destroying.Count; i++)
             {
-                if (item is SceneObject o) DestroyImmediate(o);
+                var item = _destroying[i];
+                if (item is SceneObject o && _pendingOff.Remove(o)) o.SetActive(false);
+                else if (item is SceneObject d) DestroyImmediate(d);
                 else DestroyImmediate((Component)item);
             }
+            _destroying.Clear();
         }
     }
 
     internal void DestroyAll()
     {
         _pendingDestroy.Clear();
+        _pendingOff.Clear();
         foreach (var o in _objects.ToArray())
             if (!o.IsDestroyed && o.Transform.Parent is null) DestroyTree(o);
         IsRunning = false;
