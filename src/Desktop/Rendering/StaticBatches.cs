@@ -170,26 +170,16 @@ internal sealed class StaticBatches : IDisposable
         if (look.WorldMapped && !shared.WorldMapped) LayInWorld(merged, first, look.UvTransform);
     }
 
-    /// <summary>The radius up to which a group's round shapes draw with fewer sides from afar: the smallest that takes in three
-    /// quarters of their triangles, so a few large ones (an islet's disc under its palm) do not keep the many small ones
-    /// at all their sides; 0 where the group has none.</summary>
+    /// <summary>The radius up to which a group's round shapes draw with fewer sides from afar (<see cref="RoundShapes.SmallerRadius"/>).</summary>
     private float SmallRoundRadius(Group group)
     {
         _rounds.Clear();
-        int total = 0;
         foreach (var piece in group.Pieces)
         {
             float radius = RoundRadius(piece);
-            if (radius <= 0f) continue;
-            int triangles = _meshes.Geometry(piece.Mesh!).Indices.Count / 3 * piece.Groups!.Count(g => ReferenceEquals(g, group));
-            _rounds.Add((radius, triangles));
-            total += triangles;
+            if (radius > 0f) _rounds.Add((radius, _meshes.Geometry(piece.Mesh!).Indices.Count / 3 * piece.Groups!.Count(g => ReferenceEquals(g, group))));
         }
-        _rounds.Sort(static (a, b) => a.Radius.CompareTo(b.Radius));
-        int taken = 0;
-        foreach (var (radius, triangles) in _rounds)
-            if ((taken += triangles) * 4 >= total * 3) return radius;
-        return 0f;
+        return RoundShapes.SmallerRadius(_rounds);
     }
 
     /// <summary>The radius of a piece's round shape as placed, or 0 for a piece of another shape.</summary>
