@@ -77,7 +77,7 @@ public sealed class RaceWatch(Scene scene)
 
         if (_stage.GameCompleteDialog is { IsLive: true }) End(won: true, "qualified");
         else if (_stage.GameOverShown || _stage.GameFailDialog is { IsLive: true }) End(won: false, LossKind());
-        else if (_raceStart is { } start && now - start > RaceLimitSeconds) End(won: false, "time limit");
+        else if (_raceStart is { } start && now - start > RaceLimitSeconds) End(won: false, TimeLimit);
     }
 
     /// <summary>The scene was left before the race ended.</summary>
@@ -85,8 +85,20 @@ public sealed class RaceWatch(Scene scene)
 
     private bool IsPlayerWin() => _finish?.Completeimage is { ActiveSelf: true };
 
-    private string LossKind() => _stage!.QualifiedPlayer >= _stage.totalAi && _stage.totalAi > 0 ? "quota filled"
-        : scene.FindWithTag(HazardNames.Player) is { } p && p.Transform.Position.Y < -2f ? "fell" : "knocked out";
+    private string LossKind() => _stage!.QualifiedPlayer >= _stage.totalAi && _stage.totalAi > 0 ? QuotaFilled
+        : scene.FindWithTag(HazardNames.Player) is { } p && p.Transform.Position.Y < -2f ? Fell : KnockedOut;
+
+    /// <summary>The ending of a race lost because the AI runners filled the places.</summary>
+    public const string QuotaFilled = "quota filled";
+
+    /// <summary>The ending of a race lost by a fall off the course.</summary>
+    public const string Fell = "fell";
+
+    /// <summary>The ending of a race lost to a knock-down.</summary>
+    public const string KnockedOut = "knocked out";
+
+    /// <summary>The ending of a race that ran past its time limit.</summary>
+    public const string TimeLimit = "time limit";
 
     private void End(bool won, string ending)
     {

@@ -229,6 +229,9 @@ public static class GamePlayScene
             }
             // A trial pays no coins: no ribbon of coins paid, and the time stands in the middle, with no coin beside it.
             if (o.Name == GamePlayDialogs.RewardRibbonName) o.SetActive(false);
+            // The trial's own line says it is over, and why, and stands where it is put here.
+            if (o.Name == ResultDialogs.FailReasonName) o.SetActive(false);
+            if (o.GetComponent<GameFailScript>() is { } failed) failed.Lines = null;
             if (o.GetComponent<GameCompleteScript>() is { CoinsText: { } time, CoinsCaption: { } caption })
                 foreach (var label in new[] { time, caption })
                     if (label.Transform.Parent?.Object.GetComponent<UIRect>() is { } place) place.Position = place.Position with { X = 0f };
