@@ -37,4 +37,22 @@ public class CellSetTests
         Assert.True(set.Contains(9_999));
         Assert.Equal(1, set.Count);
     }
+
+    [Fact]
+    public void A_set_with_more_cells_than_its_list_has_room_for_counts_and_clears_them_all()
+    {
+        var set = new CellSet();
+        set.Prepare(300, 2);
+        int[] cells = [1, 100, 200, 299, 64];
+        foreach (int cell in cells) set.Add(cell);
+        set.Add(200);
+        Assert.Equal(cells.Length, set.Count);
+
+        set.Clear();
+        Assert.All(cells, cell => Assert.False(set.Contains(cell), $"cell {cell}"));
+        Assert.Equal(0, set.Count);
+        set.Add(100);
+        Assert.True(set.Contains(100));
+        Assert.Equal(1, set.Count);
+    }
 }
