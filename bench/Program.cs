@@ -13,6 +13,7 @@ return args.FirstOrDefault() switch
     "navigation" => NavigationBench.Run(),
     "stage-load" => StageLoadBench.Run(),
     "stage" => StageBench.Run(),
+    "stage-bytes" => StageBytesBench.Run(),
     "courses" => CourseBench.Run(),
     "field" => FieldBench.Run(),
     _ => Usage(),
@@ -20,6 +21,6 @@ return args.FirstOrDefault() switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|animation|physics|race|navigation|stage-load|stage|courses|field");
+    Console.Error.WriteLine("usage: dotnet run -c Release --project bench -- engine|animation|physics|race|navigation|stage-load|stage|stage-bytes|courses|field");
     return 2;
 }

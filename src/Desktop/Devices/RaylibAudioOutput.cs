@@ -104,6 +104,9 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     public bool IsPlaying(SoundSource source) => _active.Contains(source) && (_paused || Playing(source));
 
     /// <inheritdoc />
+    public bool HasDevice => true;
+
+    /// <inheritdoc />
     public void SetPaused(bool paused)
     {
         if (_paused == paused) return;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using KnockoutSprint.Desktop.UI;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Rendering;
@@ -9,7 +8,10 @@ using Raylib_cs;
 namespace KnockoutSprint.Desktop.Rendering;
 
 /// <summary>Draws one frame into the window: the sky and the world from the main camera (at the quality level's
-/// resolution scale, stretched onto the window, or smoothed where the level asks), then the interface at full resolution.</summary>
+/// resolution scale, stretched onto the window, or smoothed where the level asks), then the interface at full resolution.
+/// A world drawn at a lower resolution and stretched is shown one frame late: the window gets the world drawn in the
+/// frame before, and this frame's world is drawn after the interface, while the device still puts the window together,
+/// so the frame waits for the device once instead of twice.</summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly FontLibrary _fonts = new();
@@ -17,12 +19,15 @@ internal sealed class FrameRenderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly CanvasDrawer _canvas;
     private readonly Shader _smoothEdges = Raylib.LoadShaderFromMemory(null, ShaderSources.SmoothEdgesFragment);
+    private readonly Shader _stretch = Raylib.LoadShaderFromMemory(null, ShaderSources.StretchFragment);
     private readonly int _texelSize;
-    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
-    private const int ColorBuffer = 0x4000;
 
     private RenderTexture2D _offscreen;
     private bool _hasOffscreen;
+    private TextureFilter _offscreenFilter;
+
+    /// <summary>The scene whose world the offscreen texture holds, drawn at the end of the last frame, or null.</summary>
+    private Scene? _heldWorld;
 
     /// <summary>The world's draw calls, triangles and state changes of the last frame.</summary>
     public DrawCounter Counter { get; } = new();
@@ -47,59 +52,81 @@ internal sealed class FrameRenderer : IDisposable
         var quality = engine.Quality.Current;
         var scene = engine.Scenes.Active;
         var camera = scene is null ? null : MainCamera(scene);
+        var held = _heldWorld;
+        _heldWorld = null;
         if (scene is null || camera is null)
         {
             Raylib.ClearBackground(new Color(40, 30, 70, 255));
+            _canvas.Draw(engine);
+        }
+        else if (quality.AntiAliasing)
+        {
+            _world.Prepare();
+            var (w, h) = Scaled(width, height, quality);
+            DrawOffscreen(scene, camera, quality, engine, w, h, TextureFilter.Bilinear);
+            Raylib.SetShaderValue(_smoothEdges, _texelSize, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
+            CopyOffscreen(_smoothEdges, width, height);
+            _canvas.Draw(engine);
+        }
+        else if (quality.ResolutionScale < 0.999f)
+        {
+            _world.Prepare();
+            var (w, h) = Scaled(width, height, quality);
+            bool shown = ReferenceEquals(held, scene) && HasOffscreen(w, h);
+            // With no world of this scene drawn last frame (the first frame of a scene, of this level or of this window
+            // size), this frame's world is drawn first and shown at once.
+            if (!shown) DrawOffscreen(scene, camera, quality, engine, w, h, TextureFilter.Point);
+            CopyOffscreen(_stretch, width, height);
+            _canvas.Draw(engine);
+            // This frame's world, shown in the next one. The device draws what it was given in order: the copy above
+            // still reads the world drawn before.
+            if (shown) DrawOffscreen(scene, camera, quality, engine, w, h, TextureFilter.Point);
+            _heldWorld = scene;
         }
         else
         {
             _world.Prepare();
-            bool offscreen = quality.AntiAliasing || quality.ResolutionScale < 0.999f;
-            int w = width, h = height;
-            if (offscreen)
-            {
-                float s = Math.Clamp(quality.ResolutionScale, 0.25f, 1f);
-                w = Math.Max(1, (int)(width * s));
-                h = Math.Max(1, (int)(height * s));
-                EnsureOffscreen(w, h);
-                Raylib.BeginTextureMode(_offscreen);
-            }
-            Raylib.ClearBackground(SurfaceShader.ToColor(camera.ClearColor));
-            LastView = FreeView ?? (camera.Transform.Position, camera.Transform.Rotation);
-            _world.Draw(scene, camera, quality, (float)engine.Time.RealTime, w, h, FreeView);
-            if (offscreen)
-            {
-                Raylib.EndTextureMode();
-                if (quality.AntiAliasing)
-                {
-                    Raylib.SetShaderValue(_smoothEdges, _texelSize, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
-                    Raylib.BeginShaderMode(_smoothEdges);
-                    // The world covers the whole window: it is copied, not blended.
-                    var source = new Rectangle(0, 0, w, -h);
-                    Rlgl.DisableColorBlend();
-                    Raylib.DrawTexturePro(_offscreen.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
-                    Rlgl.DrawRenderBatchActive();
-                    Rlgl.EnableColorBlend();
-                    Raylib.EndShaderMode();
-                }
-                else
-                {
-                    // A scaled-down world is stretched onto the window by the device's own copy, each pixel taken from
-                    // the nearest one drawn: the cheapest way to fill the window, with no shading of its pixels.
-                    Rlgl.BindFramebuffer(ReadFramebuffer, _offscreen.Id);
-                    Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-                    BlitFramebuffer(0, 0, w, h, 0, 0, width, height, ColorBuffer);
-                    Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-                }
-            }
+            Raylib.ClearBackground(SurfaceShader.ToColor(quality.SkyColor(camera.ClearColor, camera.SkyHorizon)));
+            DrawWorld(scene, camera, quality, engine, width, height);
+            _canvas.Draw(engine);
         }
-        _canvas.Draw(engine);
         Counter.EndFrame();
     }
 
-    /// <summary>Copies a rectangle of the read framebuffer into one of the draw framebuffer, scaled, nearest pixel.</summary>
-    [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+    private static (int Width, int Height) Scaled(int width, int height, QualityLevel quality)
+    {
+        float s = Math.Clamp(quality.ResolutionScale, 0.25f, 1f);
+        return (Math.Max(1, (int)(width * s)), Math.Max(1, (int)(height * s)));
+    }
+
+    private void DrawWorld(Scene scene, Camera camera, QualityLevel quality, Engine engine, int width, int height)
+    {
+        LastView = FreeView ?? (camera.Transform.Position, camera.Transform.Rotation);
+        _world.Draw(scene, camera, quality, (float)engine.Time.RealTime, width, height, FreeView);
+    }
+
+    /// <summary>Draws the world into the offscreen texture of <paramref name="w"/> x <paramref name="h"/>, to be read with <paramref name="filter"/>.</summary>
+    private void DrawOffscreen(Scene scene, Camera camera, QualityLevel quality, Engine engine, int w, int h, TextureFilter filter)
+    {
+        EnsureOffscreen(w, h, filter);
+        Raylib.BeginTextureMode(_offscreen);
+        Raylib.ClearBackground(SurfaceShader.ToColor(quality.SkyColor(camera.ClearColor, camera.SkyHorizon)));
+        DrawWorld(scene, camera, quality, engine, w, h);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Puts the offscreen world over the whole window through <paramref name="shader"/>. The world covers the
+    /// window: it is copied, not blended.</summary>
+    private void CopyOffscreen(Shader shader, int width, int height)
+    {
+        var source = new Rectangle(0, 0, _offscreen.Texture.Width, -_offscreen.Texture.Height);
+        Raylib.BeginShaderMode(shader);
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(_offscreen.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.EndShaderMode();
+    }
 
     private static Camera? MainCamera(Scene scene)
     {
@@ -108,19 +135,26 @@ internal sealed class FrameRenderer : IDisposable
         return null;
     }
 
-    private void EnsureOffscreen(int w, int h)
+    private bool HasOffscreen(int w, int h) => _hasOffscreen && _offscreen.Texture.Width == w && _offscreen.Texture.Height == h;
+
+    private void EnsureOffscreen(int w, int h, TextureFilter filter)
     {
-        if (_hasOffscreen && _offscreen.Texture.Width == w && _offscreen.Texture.Height == h) return;
-        if (_hasOffscreen) Raylib.UnloadRenderTexture(_offscreen);
-        _offscreen = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(_offscreen.Texture, TextureFilter.Bilinear);
-        _hasOffscreen = true;
+        if (!HasOffscreen(w, h))
+        {
+            if (_hasOffscreen) Raylib.UnloadRenderTexture(_offscreen);
+            _offscreen = Raylib.LoadRenderTexture(w, h);
+            _hasOffscreen = true;
+        }
+        else if (_offscreenFilter == filter) return;
+        Raylib.SetTextureFilter(_offscreen.Texture, filter);
+        _offscreenFilter = filter;
     }
 
     public void Dispose()
     {
         if (_hasOffscreen) Raylib.UnloadRenderTexture(_offscreen);
         Raylib.UnloadShader(_smoothEdges);
+        Raylib.UnloadShader(_stretch);
         _world.Dispose();
         _canvas.Dispose();
         _textures.Dispose();

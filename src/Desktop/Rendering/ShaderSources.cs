@@ -233,6 +233,16 @@ internal static class ShaderSources
         void main() { finalColor = fragColor; }
         """;
 
+    /// <summary>The world drawn at a lower resolution put on the window: each window pixel takes the texel under it, with
+    /// nothing worked out beside the one read, which keeps the window's every pixel as cheap as it can be.</summary>
+    public const string StretchFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
+
     /// <summary>Fast approximate anti-aliasing of the drawn world as it is put on the screen.</summary>
     public const string SmoothEdgesFragment = """
         #version 330

@@ -97,7 +97,7 @@ internal sealed class WorldRenderer : IDisposable
         // depth test before they are shaded.
         foreach (var item in _ground) _surface.Draw(item);
         _surface.Pause();
-        DrawSky(camera, eye, rotation, aspect);
+        DrawSky(camera, quality, eye, rotation, aspect);
 
         _surface.SetBlending(true);
         Rlgl.DisableDepthMask();
@@ -179,10 +179,10 @@ internal sealed class WorldRenderer : IDisposable
 
     /// <summary>The sky's gradient from the camera's clear colour at the top of the view to its horizon colour at the
     /// bottom, on a square across the whole view just inside the far plane, after the solid surfaces: only what they left
-    /// uncovered is painted, with the corners' colours and no texture.</summary>
-    private void DrawSky(Camera camera, Vector3 eye, Quaternion rotation, float aspect)
+    /// uncovered is painted, with the corners' colours and no texture. A level with no sky gradient leaves the clear colour.</summary>
+    private void DrawSky(Camera camera, QualityLevel quality, Vector3 eye, Quaternion rotation, float aspect)
     {
-        if (camera.SkyHorizon is not { } horizon) return;
+        if (!quality.SkyGradient || camera.SkyHorizon is not { } horizon) return;
         float distance = camera.FarClip * 0.98f;
         float halfHeight = distance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f), halfWidth = halfHeight * aspect;
         var centre = eye + Vector3.Transform(Vector3.UnitZ, rotation) * distance;

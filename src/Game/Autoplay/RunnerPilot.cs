@@ -1,4 +1,5 @@
 using System.Numerics;
+using KnockoutSprint.Game.Obstacles;
 using KnockoutSprint.Platform.Input;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Mathematics;
@@ -15,7 +16,8 @@ namespace KnockoutSprint.Game.Autoplay;
 /// backing away from one that comes for it, jumping a turning bar it cannot let pass); and Jump where the ground ahead
 /// ends, a ledge rises in the way, a low bar comes at its shins (early where a jump clears a turning one, never onto one),
 /// or the runner has been held up for a moment, but only where it comes down on ground and clear of the parts. It plans again every half second and at once after being
-/// thrown off the route, so a knock-back only costs the way back; a dead end the plan does not know about it backs out
+/// thrown off the route, so a knock-back only costs the way back; a dead end the plan does not know about, or a wall no
+/// jump clears that holds it up (a locked door), it backs out
 /// of.</summary>
 public sealed class RunnerPilot
 {
@@ -41,6 +43,8 @@ public sealed class RunnerPilot
     private const float HeadHeight = 1.9f;
     private const float JumpCooldown = 0.8f;
     private const float JumpRetrySeconds = 0.2f;
+    private const float JumpTop = 3.8f;
+    private const float TallReach = 0.8f;
     private const float EdgeProbe = 1.2f;
     private const float WaistHeight = 1f;
     private const float WallLook = 6f;
@@ -149,6 +153,13 @@ public sealed class RunnerPilot
 
         if (!canJump) return;
         bool stuck = stage.HeldUpSince is { } heldUp && now - heldUp >= StuckSeconds;
+        // Held up against something no jump gets over (a door that does not give, a pillar beside it): back out of it
+        // and plan again, as from a dead end.
+        if (stuck && !cornered && TallAhead(physics, position, heading))
+        {
+            BackOut(now);
+            return;
+        }
         // On a beam the way on is along it: only a hold-up is worth the risk of a jump there.
         // Only the route's own way leaps gaps and climbs ledges; a dodge or a wait that runs out of ground stops there.
         bool dodging = cornered || heading != way;
@@ -203,7 +214,7 @@ public sealed class RunnerPilot
     }
 
     /// <summary>Keeps <paramref name="heading"/> when the way ahead to the next corner is clear of walls (the course's
-    /// fixed parts; runners, balls and moving parts do not count), else the nearest clear turn that keeps to ground,
+    /// fixed parts and locked doors; runners, balls and moving parts do not count), else the nearest clear turn that keeps to ground,
     /// keeping to the side of the last detour for a moment so the runner does not dither in front of the wall, unless
     /// the way round on that side runs off the course (past the end of a wall where the course narrows).</summary>
     private Vector3 AroundWalls(PhysicsWorld physics, Vector3 position, Vector3 heading, float toCorner, double now)
@@ -236,10 +247,21 @@ public sealed class RunnerPilot
 
     /// <summary>A fixed part of the course standing in the way from waist to above head height (steps and ramps, which
     /// stay below the head, are not walls).</summary>
-    private static bool WallAhead(PhysicsWorld physics, Vector3 origin, Vector3 direction, float distance) =>
-        physics.SphereCast(origin, WallProbeRadius, direction, out var waist, distance) && waist.RigidBody is null
-        && physics.SphereCast(origin + Vector3.UnitY * (HeadHeight - WaistHeight), WallProbeRadius, direction, out var head,
-            waist.Distance + WallProbeRadius * 2f) && head.RigidBody is null;
+    private static bool WallAhead(PhysicsWorld physics, Vector3 origin, Vector3 direction, float distance)
+    {
+        // The probe sets off from behind the runner's middle, so that a wall it already stands against is found too: a
+        // cast that starts touching a wall does not see it.
+        var from = origin - direction * WallProbeRadius;
+        float reach = distance + WallProbeRadius;
+        return physics.SphereCast(from, WallProbeRadius, direction, out var waist, reach) && IsFixed(waist)
+               && physics.SphereCast(from + Vector3.UnitY * (HeadHeight - WaistHeight), WallProbeRadius, direction, out var head,
+                   waist.Distance + WallProbeRadius * 2f) && IsFixed(head);
+    }
+
+    /// <summary>Whether a cast met a fixed part of the course: one without a body, or a locked door leaf, which stands
+    /// as still as a wall until it unlocks.</summary>
+    private static bool IsFixed(in RaycastHit hit) =>
+        hit.RigidBody is not { } body || (body.IsKinematic && hit.Object.GetComponent<DoorCloser>() is not null);
 
     /// <summary>Whether the runner is backing out of a dead end: when a while of running has not brought it closer to
     /// the goal (the route runs into something the plan does not know), it backs off aside for a moment, to the other
@@ -257,10 +279,24 @@ public sealed class RunnerPilot
         bool dead = window.Distance - toGoal < EscapeProgress;
         stage.Window = new ProgressWindow(now, toGoal);
         if (!dead) return false;
-        stage.Escape = new Escape(-(stage.Escape?.Side ?? 1f), now);
-        stage.PlanDue = true;
+        BackOut(now);
         return true;
     }
+
+    /// <summary>Begins a back-out, to the other side from the last one, and asks for a new plan.</summary>
+    private void BackOut(double now)
+    {
+        var stage = _stage;
+        stage.Escape = new Escape(-(stage.Escape?.Side ?? 1f), now);
+        stage.HeldUpSince = null;
+        stage.PlanDue = true;
+    }
+
+    /// <summary>Whether something stands right in front of the runner along <paramref name="heading"/> from its waist to
+    /// above the top of a jump.</summary>
+    private static bool TallAhead(PhysicsWorld physics, Vector3 position, Vector3 heading) =>
+        physics.Raycast(position + Vector3.UnitY * WaistHeight, heading, out _, TallReach)
+        && physics.Raycast(position + Vector3.UnitY * JumpTop, heading, out _, TallReach);
 
     /// <summary>The way back out of a dead end from <paramref name="heading"/>: back and aside, to this escape's
     /// <paramref name="side"/>, or the other side, or straight back, whichever keeps to ground; standing still when none

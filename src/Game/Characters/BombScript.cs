@@ -3,6 +3,7 @@ using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Audio;
+using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Physics;
 using KnockoutSprint.Platform.Scenes;
 
@@ -15,6 +16,9 @@ public sealed class BombScript : Behaviour
     /// <summary>The name of the scene object whose sound plays at every reaction.</summary>
     public const string KickSoundName = "KickSound";
 
+    /// <summary>Game seconds from a reaction until the knock-down ends.</summary>
+    private const float StandUpSeconds = 1f;
+
     /// <summary>The body that receives the knock-back forces.</summary>
     public RigidBody? rb;
 
@@ -25,8 +29,9 @@ public sealed class BombScript : Behaviour
     {
         ThirdPersonUserControl.isHit = true;
         m_character = FindObjectOfType<ThirdPersonUserControl>();
-        // The first knock comes mid-race; its timer is readied now.
-        PrepareInvoke(nameof(isHitTrue));
+        // The first knock comes mid-race; its timer is readied now, with room for a knock every physics step of its
+        // second (a wind pushes on every step the runner stands in it).
+        PrepareInvoke(nameof(isHitTrue), (int)MathF.Ceiling(StandUpSeconds / EngineTime.FixedStep));
     }
 
     /// <inheritdoc />
@@ -64,7 +69,7 @@ public sealed class BombScript : Behaviour
         if (m_character is not null) m_character.m_Jump = true;
         foreach (var force in localForces) rb?.AddRelativeForce(force);
         if (knockDown) GetComponent<Animator>()?.SetBool(CharacterAnimatorController.Die, true);
-        Invoke(nameof(isHitTrue), 1f);
+        Invoke(nameof(isHitTrue), StandUpSeconds);
         ThirdPersonUserControl.isHit = false;
     }
 

@@ -9,6 +9,7 @@ public enum PartDetail
     /// <summary>Fewer vertices, for characters seen from afar.</summary>
     Far,
 
-    /// <summary>The fewest that still read as the character (no glints in the eyes), for the lowest graphics quality far away.</summary>
+    /// <summary>The fewest that still read as the character (no glints in the eyes): the lowest graphics quality draws every
+    /// character with them, the next one those far away.</summary>
     Least,
 }

@@ -14,6 +14,10 @@ public static class CharacterIndex
     /// <summary>Whether <paramref name="index"/> names a character.</summary>
     public static bool IsValid(int index) => index is >= 0 and < Count;
 
+    /// <summary>Whether character <paramref name="index"/> is the player's to race with: character 0 always, any other once
+    /// its "Bus" + index + "Status" is 1.</summary>
+    public static bool IsUnlocked(ProgressStore store, int index) => index == 0 || store.GetInt(SaveKeys.BusStatus(index), 0) == 1;
+
     /// <summary>The stored index, or character 0 when the stored value names none.</summary>
     public static int ReadPlayable(ProgressStore store)
     {

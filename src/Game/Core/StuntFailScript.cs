@@ -36,6 +36,7 @@ public sealed class StuntFailScript : Behaviour
         isgamefail = true;
         MyGameplay = FindObjectOfType<GameplayScript>();
         MySceneManagetScript = FindObjectOfType<SceneManagetScript>();
+        PrepareInvoke(nameof(Gameovershow), 1);
     }
 
     /// <inheritdoc />

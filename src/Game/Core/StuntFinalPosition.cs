@@ -35,6 +35,10 @@ public sealed class StuntFinalPosition : Behaviour
     /// <summary>The fall trigger that reports a quota loss, found at start.</summary>
     public StuntFailScript? failScrip;
 
+    /// <summary>The course's moving parts (its hazards and moving platforms), switched off with the field once the
+    /// elimination show has the course out of sight.</summary>
+    public SceneObject[] MovingParts = [];
+
     /// <summary>The stage number read when the elimination show starts.</summary>
     public int levelNo;
 
@@ -45,6 +49,7 @@ public sealed class StuntFinalPosition : Behaviour
         MyGameplay = FindObjectOfType<GameplayScript>();
         failScrip = FindObjectOfType<StuntFailScript>();
         MyScenemanger = FindObjectOfType<SceneManagetScript>();
+        PrepareInvoke(nameof(callll), 1);
     }
 
     /// <inheritdoc />
@@ -73,8 +78,8 @@ public sealed class StuntFinalPosition : Behaviour
     }
 
     /// <summary>Starts the elimination show of the stage just won and advances the stored stage number. The show's camera
-    /// keeps the course out of sight for the rest of the scene, so the AI runners left on it are switched off: the stage
-    /// is decided, and nobody sees them stand there.</summary>
+    /// keeps the course out of sight for the rest of the scene, so the AI runners left on it and its moving parts are
+    /// switched off: the stage is decided, and nobody sees them run or turn there.</summary>
     public void callll()
     {
         Completeimage?.SetActive(false);
@@ -94,6 +99,7 @@ public sealed class StuntFinalPosition : Behaviour
             shows!.SetActive(true);
             show!.SetActive(true);
             foreach (var runner in Scene.LiveComponents<AICharacterControl1>().ToArray()) runner.Object.SetActive(false);
+            foreach (var part in MovingParts) part.SetActive(false);
         }
         Engine.Store.SetInt(SaveKeys.CurrentLevel, levelNo < StageField.Stages ? levelNo + 1 : 1);
         // A stage without a show of its own still ends in the payout and the complete dialog.

@@ -10,7 +10,8 @@ using KnockoutSprint.Platform.UI;
 namespace KnockoutSprint.Game.Menus;
 
 /// <summary>The level map's list of each course's best run, from the replays folder: its time and how it was raced, and
-/// WATCH to play it in the scene. A run recorded by another version of the game is listed but cannot be watched.</summary>
+/// WATCH to play it in the scene. A run recorded by another version of the game is listed but cannot be watched, and a
+/// best time whose replay is gone is listed without one.</summary>
 public sealed class BestRunsList : Behaviour
 {
     /// <summary>One line per course, in course order.</summary>
@@ -33,8 +34,10 @@ public sealed class BestRunsList : Behaviour
             var run = library?.Best(course, anyBuild: true);
             bool playable = run is not null && run.Version == GameVersion.Text;
             _runs[course - 1] = playable ? run : null;
-            Lines[course - 1].Text = $"{course}. {CourseTable.For(course).Title} - " + (run?.Result?.FinishSeconds is not { } time ? "no run yet"
-                : BestLine.Seconds(time) + (!playable ? ", older version" : run.Mode == RaceMode.Trial ? ", time trial" : $", stage {run.Stage}"));
+            // A best time with no replay file (set aside as damaged, or raced before replays were kept) is still the best.
+            Lines[course - 1].Text = $"{course}. {CourseTable.For(course).Title} - " + (run?.Result?.FinishSeconds is { } time
+                ? BestLine.Seconds(time) + (!playable ? ", older version" : run.Mode == RaceMode.Trial ? ", time trial" : $", stage {run.Stage}")
+                : PersonalBests.Of(Engine.Store, course) is { } best ? BestLine.Seconds(best) + ", no replay to watch" : "no run yet");
             if (course > WatchButtons.Length) continue;
             WatchButtons[course - 1].Object.SetActive(run is not null);
             WatchButtons[course - 1].Interactable = playable;

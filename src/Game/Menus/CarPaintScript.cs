@@ -44,7 +44,7 @@ public sealed class CarPaintScript : Behaviour
         currentBus = store.GetInt(SaveKeys.SelectedBus, 0);
         int st = store.GetInt(SaveKeys.BusStatus(currentBus), 0);
         Log.Info("status " + st);
-        if (st != 1 && currentBus != 0) return;
+        if (!CharacterIndex.IsUnlocked(store, currentBus)) return;
         int p = StoredOption.Read(store, SaveKeys.CarColor(carno), CarDefaultPaint, IsPaint);
         Paint(p);
         Log.Info("here we are" + p);

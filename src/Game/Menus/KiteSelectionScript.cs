@@ -169,7 +169,7 @@ public sealed class KiteSelectionScript : Behaviour
     public void SelectButtonClicked()
     {
         ClickSound.Play(Scene);
-        if (currentBus == 0 || Engine.Store.GetInt(SaveKeys.BusStatus(currentBus), 0) == 1)
+        if (CharacterIndex.IsUnlocked(Engine.Store, currentBus))
         {
             Engine.Store.SetInt(SaveKeys.SelectedBus, currentBus);
             MainMenuChars?.SetActive(true);

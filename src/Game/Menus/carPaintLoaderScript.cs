@@ -6,7 +6,7 @@ using KnockoutSprint.Platform.Scenes;
 namespace KnockoutSprint.Game.Menus;
 
 /// <summary>Puts the saved paint of model <see cref="CarId"/> on one model each time it is shown, while the selected
-/// character is unlocked.</summary>
+/// character is unlocked (character 0 always is).</summary>
 public sealed class carPaintLoaderScript : Behaviour
 {
     /// <summary>The paint index used when model <see cref="CarId"/> has no saved paint.</summary>
@@ -27,8 +27,8 @@ public sealed class carPaintLoaderScript : Behaviour
     protected override void OnEnabled()
     {
         var store = Engine.Store;
-        int s = store.GetInt(SaveKeys.SelectedBus, 0);
-        if (store.GetInt(SaveKeys.BusStatus(s), 0) != 1) return;
+        // Character 0 is always the player's, so its paint shows as every other owned character's does.
+        if (!CharacterIndex.IsUnlocked(store, store.GetInt(SaveKeys.SelectedBus, 0))) return;
         int p = StoredOption.Read(store, SaveKeys.CarColor(CarId), DefaultPaint, IsPaint);
         var renderer = Cars!.GetComponent<MeshRenderer>()!;
         mats = renderer.SharedMaterials;

@@ -125,8 +125,23 @@ public sealed class OptionsPage : Behaviour
         RefreshBindings();
         for (int i = 0; i < TabButtons.Length; i++)
             if (TabButtons[i].GetComponent<UIImage>() is { } look) look.Color = i == index ? ShownTabColor : TabColor;
-        SetNote(index == ControlsTab ? "Choose a control to change it;\na key in use elsewhere swaps places." : "");
+        SetNote(index switch
+        {
+            ControlsTab => "Choose a control to change it;\na key in use elsewhere swaps places.",
+            SoundTab => SoundNote(),
+            _ => "",
+        });
     }
+
+    /// <summary>The sound tab's note: why the volumes are not heard, when they are not.</summary>
+    private string SoundNote() =>
+        !Engine.Audio.HasDevice ? NoSoundDeviceNote : Engine.AudioPaused ? SoundOffNote : "";
+
+    /// <summary>The sound tab's note while no sound device plays the game.</summary>
+    public const string NoSoundDeviceNote = "No sound device was found:\nthe game plays silent.";
+
+    /// <summary>The sound tab's note while SETTINGS has the sound off.</summary>
+    public const string SoundOffNote = "The sound is OFF in SETTINGS:\nturn it on there to hear it.";
 
     /// <summary>The tab shown.</summary>
     public int CurrentTab { get; private set; }

@@ -12,6 +12,7 @@ public sealed class RaceWatch(Scene scene)
     public const double RaceLimitSeconds = 600;
 
     private GameplayScript? _stage;
+    private StuntFinalPosition? _finish;
     private double? _raceStart;
     private int _counted;
     private bool _finishOpen = true;
@@ -46,7 +47,12 @@ public sealed class RaceWatch(Scene scene)
     /// <summary>Takes in the frame that ends at game time <paramref name="now"/>.</summary>
     public void Observe(double now)
     {
-        _stage ??= scene.FindObjectOfType<GameplayScript>();
+        if (_stage is null)
+        {
+            // Both found before the race: the first search for a class builds the scene's list of it.
+            _stage = scene.FindObjectOfType<GameplayScript>();
+            _finish = scene.FindObjectOfType<StuntFinalPosition>();
+        }
         if (_stage is null || Ending is not null) return;
         if (_raceStart is null && GameplayScript.isGameStsrt) _raceStart = now;
         double sinceStart = SinceStart(now);
@@ -71,16 +77,28 @@ public sealed class RaceWatch(Scene scene)
 
         if (_stage.GameCompleteDialog is { IsLive: true }) End(won: true, "qualified");
         else if (_stage.GameOverShown || _stage.GameFailDialog is { IsLive: true }) End(won: false, LossKind());
-        else if (_raceStart is { } start && now - start > RaceLimitSeconds) End(won: false, "time limit");
+        else if (_raceStart is { } start && now - start > RaceLimitSeconds) End(won: false, TimeLimit);
     }
 
     /// <summary>The scene was left before the race ended.</summary>
     public void SceneLeft() => Ending ??= "left the stage";
 
-    private bool IsPlayerWin() => scene.FindObjectOfType<StuntFinalPosition>()?.Completeimage is { ActiveSelf: true };
+    private bool IsPlayerWin() => _finish?.Completeimage is { ActiveSelf: true };
 
-    private string LossKind() => _stage!.QualifiedPlayer >= _stage.totalAi && _stage.totalAi > 0 ? "quota filled"
-        : scene.FindWithTag(HazardNames.Player) is { } p && p.Transform.Position.Y < -2f ? "fell" : "knocked out";
+    private string LossKind() => _stage!.QualifiedPlayer >= _stage.totalAi && _stage.totalAi > 0 ? QuotaFilled
+        : scene.FindWithTag(HazardNames.Player) is { } p && p.Transform.Position.Y < -2f ? Fell : KnockedOut;
+
+    /// <summary>The ending of a race lost because the AI runners filled the places.</summary>
+    public const string QuotaFilled = "quota filled";
+
+    /// <summary>The ending of a race lost by a fall off the course.</summary>
+    public const string Fell = "fell";
+
+    /// <summary>The ending of a race lost to a knock-down.</summary>
+    public const string KnockedOut = "knocked out";
+
+    /// <summary>The ending of a race that ran past its time limit.</summary>
+    public const string TimeLimit = "time limit";
 
     private void End(bool won, string ending)
     {

@@ -48,6 +48,9 @@ public static class GamePlayScene
     /// <summary>The complete dialog's title in a time trial.</summary>
     public const string TrialCompleteTitle = "TRIAL COMPLETE";
 
+    /// <summary>The complete dialog's title after the final, the stage with one place: the run is won.</summary>
+    public const string FinalWonTitle = "VICTORY!";
+
     /// <summary>Builds the scene into <paramref name="scene"/>: recording its race, playing the replay the player asked to
     /// watch, or, coming back from the replay of a race, showing the result dialog it ended in.</summary>
     public static void Build(Scene scene)
@@ -179,6 +182,7 @@ public static class GamePlayScene
         GamePlayDialogs.Build(overlays, hud, pauseButton, state, replayOffered: playback is null);
 
         if (trial) TrialWording(scene);
+        else if (StageField.IsStage(stage) && StageField.Qualifiers(stage) == 1) Title(scene, "Game Complete Dialog Title", FinalWonTitle);
 
         var recorder = scene.CreateObject("Race Recorder").AddComponent<RaceRecorder>();
         if (raceInfo.GetComponentInChildren<TrialClock>(includeInactive: true) is { } trialClock) trialClock.Recorder = recorder;
@@ -212,6 +216,8 @@ public static class GamePlayScene
     /// after a video beside the free Restart.</summary>
     private static void TrialWording(Scene scene)
     {
+        Title(scene, "Game Fail Dialog Title", TrialOverTitle);
+        Title(scene, "Game Complete Dialog Title", TrialCompleteTitle);
         foreach (var o in scene.Objects)
         {
             if (o.Name == "Next Button" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } next) next.Text = "AGAIN";
@@ -221,10 +227,11 @@ public static class GamePlayScene
                 // With no restart after a video below it, the line stands in the middle of the dialog, not over a gap.
                 o.GetComponent<UIRect>()!.Position = Vector2.Zero;
             }
-            if (o.Name == "Game Fail Dialog Title" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } title) title.Text = TrialOverTitle;
-            if (o.Name == "Game Complete Dialog Title" && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } done) done.Text = TrialCompleteTitle;
             // A trial pays no coins: no ribbon of coins paid, and the time stands in the middle, with no coin beside it.
             if (o.Name == GamePlayDialogs.RewardRibbonName) o.SetActive(false);
+            // The trial's own line says it is over, and why, and stands where it is put here.
+            if (o.Name == ResultDialogs.FailReasonName) o.SetActive(false);
+            if (o.GetComponent<GameFailScript>() is { } failed) failed.Lines = null;
             if (o.GetComponent<GameCompleteScript>() is { CoinsText: { } time, CoinsCaption: { } caption })
                 foreach (var label in new[] { time, caption })
                     if (label.Transform.Parent?.Object.GetComponent<UIRect>() is { } place) place.Position = place.Position with { X = 0f };
@@ -236,6 +243,12 @@ public static class GamePlayScene
         }
     }
 
+    /// <summary>Names the dialog whose title object is <paramref name="titleObject"/> <paramref name="text"/>.</summary>
+    private static void Title(Scene scene, string titleObject, string text)
+    {
+        foreach (var o in scene.Objects)
+            if (o.Name == titleObject && o.GetComponentInChildren<TextLabel>(includeInactive: true) is { } title) title.Text = text;
+    }
     /// <summary>An AI group without runners, for the time trial.</summary>
     private static SceneObject[] EmptyAiGroup(Scene scene, SceneManagetScript setup)
     {

@@ -23,6 +23,9 @@ public static class ResultDialogs
     /// <summary>The size of the two buttons along the foot of every result dialog: Home and the one beside it.</summary>
     public static readonly Vector2 FooterButton = new(220f, 70f);
 
+    /// <summary>The failed dialog's line on why the stage was lost.</summary>
+    public const string FailReasonName = "Fail Reason";
+
     /// <summary>Fills the level-complete dialog: coin read-out with its spinning coin, the line on the best time, the
     /// bonus-video button and Next.</summary>
     public static GameCompleteScript FillComplete(SceneObject dialog, UIButton home, SceneObject loading, UIImage bar)
@@ -63,12 +66,17 @@ public static class ResultDialogs
         return complete;
     }
 
-    /// <summary>Fills the level-failed dialog: a line on what happens next, Revive (which restarts the same way as Restart,
+    /// <summary>Fills the level-failed dialog: a line on why the stage was lost and one on what happens next, Revive (which restarts the same way as Restart,
     /// after a reward video, and shows while one is ready; its label says so) and Restart.</summary>
     public static GameFailScript FillFailed(SceneObject dialog, UIButton home, SceneObject loading, UIImage bar)
     {
         var failed = dialog.AddComponent(new GameFailScript { Loading = loading, sliderBar = bar });
-        var line = Widget(dialog, "Fail Message", Middle, new Vector2(0f, -50f), new Vector2(560f, 80f));
+        var lines = FillingWidget(dialog, "Fail Lines");
+        failed.Lines = lines.GetComponent<UIRect>();
+        var reason = Widget(lines, FailReasonName, Middle, new Vector2(0f, -132f), new Vector2(580f, 44f));
+        failed.Reason = Label(reason, "", 28f);
+        failed.Reason.Color = Palette.Gold;
+        var line = Widget(lines, "Fail Message", Middle, new Vector2(0f, -50f), new Vector2(560f, 80f));
         Label(line, "Out of this run!\nRestart on the next course.", 28f);
         var revive = Button(dialog, "Revive Button", "RESTART AFTER A VIDEO", Middle, new Vector2(0f, 40f), new Vector2(400f, 62f), Video,
             new SceneBinding(failed, nameof(GameFailScript.ReviveButtonClicked)));

@@ -14,4 +14,7 @@ public interface IAudioOutput
 
     /// <summary>Pauses or resumes every source at once.</summary>
     void SetPaused(bool paused);
+
+    /// <summary>Whether a sound device plays the sources; false when they play silent (there is none).</summary>
+    bool HasDevice { get; }
 }

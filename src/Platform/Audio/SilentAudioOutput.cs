@@ -19,4 +19,7 @@ public sealed class SilentAudioOutput : IAudioOutput
 
     /// <inheritdoc />
     public void SetPaused(bool paused) { }
+
+    /// <inheritdoc />
+    public bool HasDevice => false;
 }

@@ -65,11 +65,16 @@ public static class Log
 
     private static void Write(LogLevel level, string message, bool toStandardError = true)
     {
-        var line = $"[{Label(level)}] {message}";
         lock (Gate)
         {
-            if (Out.ToStandardError && toStandardError) Console.Error.WriteLine(line);
-            Out.File?.WriteLine(line);
+            // The line is made only where it is written: a line no output takes (a race's info, headless) allocates nothing.
+            bool toError = Out.ToStandardError && toStandardError;
+            if (toError || Out.File is not null)
+            {
+                var line = $"[{Label(level)}] {message}";
+                if (toError) Console.Error.WriteLine(line);
+                Out.File?.WriteLine(line);
+            }
             foreach (var sink in Sinks) sink(level, message);
         }
     }

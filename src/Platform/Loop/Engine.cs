@@ -325,6 +325,14 @@ public sealed class Engine
     private static void Report(Behaviour b, string callback, Exception e) =>
         Log.Error($"{b.Describe()}: exception in {callback}: {e}");
 
+    /// <summary>A component joined a scene (live or not): room for it in the scene's index, and a behaviour's callbacks
+    /// looked up now rather than when it first starts, which may be in a race.</summary>
+    internal void ComponentAdded(Component c)
+    {
+        c.Object.Scene!.Index.ComponentMade(c);
+        if (c is Behaviour b) CallbacksByType.GetOrAdd(b.GetType(), Callbacks.Of);
+    }
+
     internal void ComponentBecameLive(Component c)
     {
         c.Object.Scene!.Index.ComponentLive(c);

@@ -48,7 +48,14 @@ public sealed class NavMeshAgent : Behaviour
     private NavMeshSurface? _surface;
     private NavMesh? _mesh;
     private NavPath _path = new();
-    private HashSet<int> _corridor = new();
+    private CellSet _corridor = new();
+    /// <summary>Where the object was last found on the grid, on which grid, and what was found there.</summary>
+    private Vector3 _locatedAt = new(float.NaN);
+    private NavMesh? _locatedOn;
+    private int _locatedCell;
+    private Vector3 _locatedOnMesh;
+    /// <summary>The last cell found in or beside the corridor since it was last filled afresh (-1: none).</summary>
+    private int _cellInCorridor = -1;
     private int _cell = -1;
     private int _next;
     private bool _onLink;
@@ -65,6 +72,11 @@ public sealed class NavMeshAgent : Behaviour
     private long _followedFrame = -1;
     private NavMeshPathStatus _status;
     private Vector3 _sideStep;
+    /// <summary>The last point asked for as a destination, the grid it was looked up on, and what the look-up found.</summary>
+    private Vector3 _asked = new(float.NaN);
+    private NavMesh? _askedOn;
+    private bool _askedFound;
+    private Vector3 _askedOnMesh;
 
     /// <summary>Top speed along the path, metres per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -168,7 +180,15 @@ public sealed class NavMeshAgent : Behaviour
         Follow();
         var mesh = _mesh!;
         if (_cell < 0 && !_onLink) return false;
-        if (mesh.Nearest(target, mesh.Settings.NearDistance, out var onMesh) < 0) return false;
+        // A field's target stands still: the grid point found for it last time is found again.
+        if (target != _asked || mesh != _askedOn)
+        {
+            _askedFound = mesh.Nearest(target, mesh.Settings.NearDistance, out _askedOnMesh) >= 0;
+            _asked = target;
+            _askedOn = mesh;
+        }
+        if (!_askedFound) return false;
+        var onMesh = _askedOnMesh;
         _destination = onMesh;
         bool moved = !_hasDestination || Vector3.DistanceSquared(onMesh, _plannedDestination) > mesh.CellSize * mesh.CellSize;
         _hasDestination = true;
@@ -183,6 +203,7 @@ public sealed class NavMeshAgent : Behaviour
         _hasDestination = _hasPath = _pending = _replan = _onLink = false;
         _path.Clear();
         _corridor.Clear();
+        _cellInCorridor = -1;
     }
 
     /// <summary>Moves the object to <paramref name="position"/> and drops the path; false when the point is not on or near the grid.</summary>
@@ -212,10 +233,13 @@ public sealed class NavMeshAgent : Behaviour
         _surface = null;
         _mesh = null;
         _path = new NavPath();
-        _corridor = new HashSet<int>();
+        _corridor = new CellSet();
+        _cellInCorridor = -1;
         _cell = -1;
         _followedFrame = -1;
         _hasDestination = _hasPath = _pending = _replan = _onLink = false;
+        _askedOn = null;
+        _locatedOn = null;
     }
 
     /// <summary>The scene's surface, which the agent joins the first time (and again after a scene change).</summary>
@@ -244,7 +268,8 @@ public sealed class NavMeshAgent : Behaviour
         {
             _mesh = mesh;
             // Room for a corridor the length of a long course, so planning and rejoining do not grow it in a race.
-            _corridor.EnsureCapacity(Math.Min(mesh.CellCount, CorridorRoom));
+            _corridor.Prepare(mesh.CellCount, Math.Min(mesh.CellCount, CorridorRoom));
+            _cellInCorridor = -1;
             _version = surface.Version;
             _cell = -1;
             _onLink = false;
@@ -357,7 +382,15 @@ public sealed class NavMeshAgent : Behaviour
     /// on its edge.</summary>
     private void Locate(NavMesh mesh)
     {
-        int cell = mesh.Nearest(_position, mesh.Settings.NearDistance, out var onMesh);
+        // Between two physics steps the object stands where it stood: the grid gives the same answer as last frame.
+        if (_position != _locatedAt || mesh != _locatedOn)
+        {
+            _locatedCell = mesh.Nearest(_position, mesh.Settings.NearDistance, out _locatedOnMesh);
+            _locatedAt = _position;
+            _locatedOn = mesh;
+        }
+        int cell = _locatedCell;
+        var onMesh = _locatedOnMesh;
         _cell = cell;
         if (cell < 0) return;
         _onMesh = onMesh;
@@ -410,8 +443,18 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
-    /// <summary>Whether the object's cell lies within two cells of the cells the path crosses.</summary>
+    /// <summary>Whether the object's cell lies within two cells of the cells the path crosses. The corridor only grows
+    /// until the next plan, so a cell found in it stays in it: the object standing in the same cell as last frame is
+    /// answered without looking again.</summary>
     private bool InCorridor(NavMesh mesh)
+    {
+        if (_cell == _cellInCorridor) return true;
+        if (!NearCorridor(mesh)) return false;
+        _cellInCorridor = _cell;
+        return true;
+    }
+
+    private bool NearCorridor(NavMesh mesh)
     {
         if (_corridor.Contains(_cell)) return true;
         // Rings round the cell, walked through the grid's own links so floors above or below do not count.
@@ -472,6 +515,7 @@ public sealed class NavMeshAgent : Behaviour
         _pathStart = _position;
         _plannedDestination = _destination;
         _status = surface.Pathfinder.Plan(_cell, _onMesh, goal, goalOnMesh, _path, _corridor);
+        _cellInCorridor = -1;
         _hasPath = _path.Count > 0;
         _next = 0;
         _version = surface.Version;

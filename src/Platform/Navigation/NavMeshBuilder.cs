@@ -32,7 +32,8 @@ internal sealed class NavMeshBuilder
 
     public NavMeshBuilder(NavMeshSettings settings) => _settings = settings;
 
-    /// <summary>Bakes the live colliders and off-mesh links of <paramref name="scene"/>.</summary>
+    /// <summary>Bakes the live colliders and off-mesh links of <paramref name="scene"/>; a scene baked before from the same
+    /// solids, links and settings gets a grid sharing that bake's cells (see <see cref="BakedGrids"/>).</summary>
     public NavMesh Bake(Scene scene)
     {
         var clock = Stopwatch.StartNew();

@@ -205,7 +205,7 @@ public sealed class NavMeshSurface : Behaviour
     /// <summary>Whether a path last checked at <paramref name="version"/> must be planned again: an obstacle blocked one
     /// of <paramref name="corridor"/>'s cells since, or freed cells while the path is only partial or the agent (at
     /// <paramref name="position"/>) is near enough to take the way it opened.</summary>
-    internal bool ChangedSince(int version, HashSet<int> corridor, bool partial, Vector3 position)
+    internal bool ChangedSince(int version, CellSet corridor, bool partial, Vector3 position)
     {
         for (int v = version + 1; v <= Version; v++)
         {

@@ -83,7 +83,7 @@ internal sealed class NavPathfinder
     /// <paramref name="goalCell"/>. Fills <paramref name="path"/> with the corners after the start (the last one the goal,
     /// or the nearest reachable place when the goal cannot be reached) and <paramref name="corridor"/>, when given, with
     /// the cells the path crosses.</summary>
-    public NavMeshPathStatus Plan(int startCell, Vector3 start, int goalCell, Vector3 goal, NavPath path, HashSet<int>? corridor)
+    public NavMeshPathStatus Plan(int startCell, Vector3 start, int goalCell, Vector3 goal, NavPath path, CellSet? corridor)
     {
         path.Clear();
         corridor?.Clear();
@@ -102,7 +102,7 @@ internal sealed class NavPathfinder
     /// <summary>Whether an agent can walk straight from <paramref name="from"/> (in <paramref name="fromCell"/>) to
     /// <paramref name="to"/> (in <paramref name="toCell"/>) over linked, unblocked cells; the cells crossed go into
     /// <paramref name="crossed"/> when given.</summary>
-    public bool LineOfSight(int fromCell, Vector3 from, int toCell, Vector3 to, HashSet<int>? crossed = null)
+    public bool LineOfSight(int fromCell, Vector3 from, int toCell, Vector3 to, CellSet? crossed = null)
     {
         var mesh = _mesh;
         float cs = mesh.CellSize;
@@ -167,11 +167,17 @@ internal sealed class NavPathfinder
         Push(Heuristic(startCell, goalCell), startCell);
         int best = startCell;
         float bestDistance = Octile(startCell, goalCell);
-        float cs = mesh.CellSize;
+        float cs = mesh.CellSize, diagonal = cs * Diagonal;
+        // The grid's tables in locals: the search writes its nodes at every step, after which the tables would otherwise
+        // be read from the grid again.
+        var nodes = _nodes;
+        var links = mesh.Links;
+        var blocked = mesh.Blocked;
+        var linkHead = mesh.LinkHead;
         while (_heapCount > 0)
         {
             int cell = Pop();
-            ref var node = ref _nodes[cell];
+            ref var node = ref nodes[cell];
             if (node.Closed == generation) continue;
             node.Closed = generation;
             if (cell == goalCell) return cell;
@@ -182,17 +188,18 @@ internal sealed class NavPathfinder
                 best = cell;
             }
             float cost = node.Cost;
-            for (int d = 0; d < 8; d++)
+            var around = links.AsSpan(cell * 8, 8);
+            for (int d = 0; d < around.Length; d++)
             {
-                int next = mesh.Links[cell * 8 + d];
-                if (next < 0 || (mesh.Blocked[next] > 0 && next != goalCell)) continue;
-                Relax(next, cell, -1, cost + (d < 4 ? cs : cs * Diagonal), goalCell, generation);
+                int next = around[d];
+                if (next < 0 || (blocked[next] > 0 && next != goalCell)) continue;
+                Relax(next, cell, -1, cost + (d < 4 ? cs : diagonal), goalCell, generation);
             }
-            for (int edge = mesh.LinkHead[cell]; edge >= 0; edge = mesh.LinkNext[edge])
+            for (int edge = linkHead[cell]; edge >= 0; edge = mesh.LinkNext[edge])
             {
                 var link = mesh.OffMeshLinks[edge / 2];
                 int next = link.EdgeEnd(edge);
-                if (mesh.Blocked[next] > 0 && next != goalCell) continue;
+                if (blocked[next] > 0 && next != goalCell) continue;
                 Relax(next, cell, edge, cost + Vector3.Distance(link.EdgeFrom(edge), link.EdgeTo(edge)) + cs, goalCell, generation);
             }
         }
@@ -234,7 +241,11 @@ internal sealed class NavPathfinder
         _goalRequests.TryGetValue(goalCell, out int asked);
         _goalRequests[goalCell] = asked + 1;
         if (asked == 0) return null;
-        if (_fields.Count >= FieldsKept && _fields.Remove(_fieldOrder.Dequeue(), out var oldest)) _spareFields.Push(oldest);
+        if (_fields.Count >= FieldsKept && _fieldOrder.Dequeue() is var oldestGoal && _fields.Remove(oldestGoal, out var oldest))
+        {
+            _mesh.Fields.Release(oldestGoal, oldest);
+            _spareFields.Push(oldest);
+        }
         var field = _spareFields.Pop();
         if (!_mesh.Fields.TryCopy(goalCell, field))
         {
@@ -324,7 +335,7 @@ internal sealed class NavPathfinder
 
     /// <summary>Turns the cell chain into corners: from each anchor, the farthest cell still in sight becomes the next
     /// corner; an off-mesh link adds its two ends.</summary>
-    private void PullStrings(Vector3 start, Vector3 end, NavPath path, HashSet<int>? corridor)
+    private void PullStrings(Vector3 start, Vector3 end, NavPath path, CellSet? corridor)
     {
         int segmentStart = 0;
         var anchor = start;
@@ -345,7 +356,7 @@ internal sealed class NavPathfinder
         }
     }
 
-    private void PullSegment(int first, int lastIndex, Vector3 anchor, Vector3 goal, NavPath path, HashSet<int>? corridor)
+    private void PullSegment(int first, int lastIndex, Vector3 anchor, Vector3 goal, NavPath path, CellSet? corridor)
     {
         int anchorIndex = first;
         int goalCell = _cells[lastIndex];
@@ -397,32 +408,35 @@ internal sealed class NavPathfinder
     private void Push(float priority, int cell)
     {
         if (_heapCount == _heap.Length) Array.Resize(ref _heap, _heap.Length * 2);
+        var heap = _heap;
         int i = _heapCount++;
         while (i > 0)
         {
             int parent = (i - 1) / 2;
-            if (_heap[parent].Priority <= priority) break;
-            _heap[i] = _heap[parent];
+            if (heap[parent].Priority <= priority) break;
+            heap[i] = heap[parent];
             i = parent;
         }
-        _heap[i] = (priority, cell);
+        heap[i] = (priority, cell);
     }
 
     private int Pop()
     {
-        int top = _heap[0].Cell;
-        var item = _heap[--_heapCount];
+        var heap = _heap;
+        int count = --_heapCount;
+        int top = heap[0].Cell;
+        var item = heap[count];
         int i = 0;
         while (true)
         {
             int child = i * 2 + 1;
-            if (child >= _heapCount) break;
-            if (child + 1 < _heapCount && _heap[child + 1].Priority < _heap[child].Priority) child++;
-            if (_heap[child].Priority >= item.Priority) break;
-            _heap[i] = _heap[child];
+            if (child >= count) break;
+            if (child + 1 < count && heap[child + 1].Priority < heap[child].Priority) child++;
+            if (heap[child].Priority >= item.Priority) break;
+            heap[i] = heap[child];
             i = child;
         }
-        if (_heapCount > 0) _heap[i] = item;
+        if (count > 0) heap[i] = item;
         return top;
     }
 

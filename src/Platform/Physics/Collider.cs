@@ -245,12 +245,14 @@ public abstract class Collider : Component
         }
         else
         {
+            // Placed and made static before the shape joins it, so the broad phase pairs the shape with nothing it
+            // would meet only on the way from the origin, nor with the static colliders it touches.
             _staticBody = world.CreateBody();
-            Place(force: true);
-            _staticBody.AddShape(Shape, MassInertiaUpdateMode.Preserve);
             _staticBody.Position = Transform.Position.ToJitter();
             _staticBody.Orientation = Transform.Rotation.ToJitter();
             _staticBody.MotionType = MotionType.Static;
+            Place(force: true);
+            _staticBody.AddShape(Shape, MassInertiaUpdateMode.Preserve);
         }
         world.RegisterShape(Shape);
         world.Refresh(Shape.RigidBody);

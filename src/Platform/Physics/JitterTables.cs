@@ -11,7 +11,7 @@ namespace KnockoutSprint.Platform.Physics;
 /// nothing: for each body, its contacts and connections and the island it starts in (every island Jitter ever uses
 /// starts as some body's, so this sizes them all); for the world, its table of touching pairs, the pools of pairs and
 /// islands (the pair pool filled with pairs), its per-step lists of contacts, islands, broken pairs and moved boxes,
-/// and the broad phase's free nodes and its table of overlapping boxes.</summary>
+/// and the broad phase's free nodes and its table of overlapping boxes; and Jitter's per-thread searches.</summary>
 internal static class JitterTables
 {
     /// <summary>Contacts one body keeps at once before its tables grow: a floor under the whole field of a race.</summary>
@@ -31,6 +31,9 @@ internal static class JitterTables
     /// <remarks>Each step walks every slot of this table to find the pairs to test, so its size is a cost of every step;
     /// Jitter starts it at 16,384 slots where a race keeps about a hundred pairs.</remarks>
     public const int OverlapSlots = 1024;
+
+    /// <summary>Tree nodes the broad phase's walk holds at once before its stack grows: far more than a race's tree is deep.</summary>
+    public const int TreeWalk = 256;
 
     // The world's tables, found by name once a world: their types are Jitter's own.
     private const BindingFlags Own = BindingFlags.Instance | BindingFlags.NonPublic;
@@ -64,6 +67,28 @@ internal static class JitterTables
         var overlaps = Field(world.DynamicTree, "potentialPairs");
         var slots = overlaps.GetType().GetField("Slots")!;
         slots.SetValue(overlaps, Array.CreateInstance(slots.FieldType.GetElementType()!, OverlapSlots));
+        SizeSearches();
+    }
+
+    /// <summary>Sizes Jitter's searches of the calling thread (the one that steps the world): the walks that split an
+    /// island and the broad phase's walk of its tree. Jitter makes them at first use and grows them with the largest
+    /// island and the deepest walk seen, which can first come in a race.</summary>
+    private static void SizeSearches()
+    {
+        var islands = typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper")!;
+        foreach (string queue in (string[])["leftSearchQueue", "rightSearchQueue"])
+            PerThread<Queue<JRigidBody>>(islands, queue).EnsureCapacity(IslandBodies);
+        foreach (string visited in (string[])["visitedBodiesLeft", "visitedBodiesRight"])
+            PerThread<List<JRigidBody>>(islands, visited).EnsureCapacity(IslandBodies);
+        PerThread<Stack<int>>(typeof(DynamicTree), "_stack").EnsureCapacity(TreeWalk);
+    }
+
+    /// <summary>The calling thread's table in a per-thread static field of Jitter's, made now if Jitter has not yet.</summary>
+    private static T PerThread<T>(Type owner, string name) where T : class, new()
+    {
+        var field = owner.GetField(name, BindingFlags.Static | BindingFlags.NonPublic)!;
+        if (field.GetValue(null) is not T table) field.SetValue(null, table = new T());
+        return table;
     }
 
     private static object Field(object owner, string name) => owner.GetType().GetField(name, Own)!.GetValue(owner)!;

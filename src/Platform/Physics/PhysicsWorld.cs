@@ -1,5 +1,8 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using KnockoutSprint.Platform.Scenes;
 
@@ -11,10 +14,12 @@ public sealed class PhysicsWorld
     private static readonly Comparison<PhysicsEvent> EventOrder = PhysicsEvent.Compare;
 
     private readonly List<RigidBody> _bodies = new(JitterTables.Bodies);
-    private readonly List<RigidBody> _queuedBodies = new();
-    private readonly List<Collider> _queuedColliders = new();
-    private readonly List<KinematicMover> _moving = new();
-    private readonly List<Collider> _triggers = new();
+    // Sized for a race's bodies, so the lists of bodies and colliders to bring in, to move or to watch as triggers do not
+    // grow in a race (door leaves locked and moved mid-race, say).
+    private readonly List<RigidBody> _queuedBodies = new(JitterTables.Bodies);
+    private readonly List<Collider> _queuedColliders = new(JitterTables.Bodies);
+    private readonly List<KinematicMover> _moving = new(JitterTables.Bodies);
+    private readonly List<Collider> _triggers = new(JitterTables.Bodies);
     // Sized for a race's colliders, so shapes that join during a race do not grow it.
     private readonly Dictionary<ulong, ColliderShape> _shapes = new(JitterTables.Bodies);
     private readonly List<PhysicsEvent> _events = new(256);
@@ -304,6 +309,11 @@ public sealed class PhysicsWorld
         if (shape.Owner.IsTrigger) _triggers.Remove(shape.Owner);
     }
 
+    /// <summary>Whether the broad phase keeps a pair of shapes: not two on one body (as Jitter's own rule) nor two static ones.</summary>
+    private static bool MayTouch(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        World.DefaultDynamicTreeFilter(a, b)
+        && !(a is RigidBodyShape { RigidBody.MotionType: MotionType.Static } && b is RigidBodyShape { RigidBody.MotionType: MotionType.Static });
+
     private World CreateJitterWorld()
     {
         var world = new World
@@ -320,6 +330,9 @@ public sealed class PhysicsWorld
             // Static boxes laid edge to edge act as one surface (no meshes here, so Jitter's triangle edge filter has nothing to do).
             NarrowPhaseFilter = _edges,
         };
+        // Two static colliders never touch: leaving their pairs out keeps a course of boxes laid edge to edge from
+        // filling the broad phase's table (see JitterTables.OverlapSlots) while it loads.
+        world.DynamicTree.Filter = MayTouch;
         _capsules.Attach(world);
         world.PreSubStep += _ => _contacts.ApplyMaterials(world);
         JitterTables.Size(world);

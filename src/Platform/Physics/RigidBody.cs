@@ -82,8 +82,9 @@ public sealed class RigidBody : Component
             _isKinematic = value;
             if (Body is null) return;
             _velocity = Velocity;
+            // The mover stays for the next time code moves the body while kinematic (a door locked every few seconds):
+            // it belongs to this body and keeps nothing from one move to the next.
             _world!.CancelMove(_mover);
-            _mover = null;
             ApplyMotion(Body);
         }
     }
@@ -179,6 +180,8 @@ public sealed class RigidBody : Component
         // No linear drag: a body keeps its speed until something acts on it; a little angular drag calms spinning.
         body.Damping = (0f, body.Damping.angular);
         Body = body;
+        // Made with the body, so the first move by code while kinematic (a door locked mid-race) allocates nothing.
+        _mover = new KinematicMover(body, Transform, showAtOnce: false);
         ApplyMotion(body);
         body.SetMassInertia(_mass);
         _onMoved ??= _ => OnTransformMoved();
@@ -286,7 +289,7 @@ public sealed class RigidBody : Component
         if (!moved) return;
         if (_isKinematic)
         {
-            _world!.QueueMove(_mover ??= new KinematicMover(body, Transform, showAtOnce: false));
+            _world!.QueueMove(_mover!);
             return;
         }
         PlaceDynamic(body, position, rotation, _freezeRotation);

@@ -24,6 +24,17 @@ public sealed record QualityLevel(string Name, ShadowMode Shadows, int ShadowMap
     /// <summary>Every how many particles one is drawn: 1 draws them all.</summary>
     public int ParticleStride { get; init; } = 1;
 
+    /// <summary>Whether the sky is drawn as a gradient from its top colour down to its horizon colour; without it the sky is
+    /// one colour, the view's clear colour (<see cref="SkyColor"/>).</summary>
+    public bool SkyGradient { get; init; } = true;
+
+    /// <summary>The colour to clear the view to under a sky running from <paramref name="top"/> down to
+    /// <paramref name="horizon"/> (null: no gradient): the top colour, or at a level with no sky gradient the colour half
+    /// way down it, which is then the whole sky.</summary>
+    public Rgba SkyColor(Rgba top, Rgba? horizon) => SkyGradient || horizon is not { } h
+        ? top
+        : new Rgba((top.R + h.R) / 2f, (top.G + h.G) / 2f, (top.B + h.B) / 2f, (top.A + h.A) / 2f);
+
     /// <summary>The fog range to draw with for a scene whose fog runs from <paramref name="start"/> to <paramref name="end"/>
     /// metres: the scene's own, or, where it ends beyond <see cref="ViewDistance"/>, pulled in to end there and to start
     /// half way there at the latest.</summary>

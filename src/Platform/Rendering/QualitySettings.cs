@@ -8,7 +8,8 @@ public sealed class QualitySettings
     [
         new("Very Low", ShadowMode.None, 0, false, 0.5f, false)
         {
-            ViewDistance = 90f, CharacterDetailDistance = 0f, CharacterLeastDetailDistance = 12f, NameTagReach = 24f, ParticleStride = 2,
+            ViewDistance = 90f, CharacterDetailDistance = 0f, CharacterLeastDetailDistance = 0f, NameTagReach = 24f, ParticleStride = 2,
+            SkyGradient = false,
         },
         new("Low", ShadowMode.None, 0, false, 0.75f, false)
         {

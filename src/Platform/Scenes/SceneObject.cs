@@ -114,7 +114,7 @@ public sealed class SceneObject
         component.Attach(this);
         _components.Add(component);
         ComponentsVersion++;
-        Scene?.Index.ComponentMade(component);
+        Scene?.Engine.ComponentAdded(component);
         if (IsLive) Scene!.Engine.ComponentBecameLive(component);
         return component;
     }

@@ -27,6 +27,9 @@ public static class CourseBuilder
     /// <summary>Name of the level's child holding the hazards.</summary>
     public const string HazardsName = "Hazards";
 
+    /// <summary>Name of the level's child holding the moving platforms.</summary>
+    public const string MoversName = "Movers";
+
     /// <summary>Name of the level's finish gate.</summary>
     public const string FinishGateName = "Finish Gate";
 
@@ -62,10 +65,10 @@ public static class CourseBuilder
         var zones = level.CreateChild("AI Zones");
         foreach (var zone in layout.Zones) Zone(zones, zone);
         foreach (var gap in layout.JumpGaps) JumpGap(hazards, zones, gap, layout.Title);
-        var movers = level.CreateChild("Movers");
+        var movers = level.CreateChild(MoversName);
         foreach (var mover in layout.Movers) Mover(movers, mover);
         if (layout.Football is { } pitch) Football(level, pitch, wiring);
-        Finish(level, layout.Finish, wiring);
+        Finish(level, layout.Finish, wiring, [hazards, movers]);
         FallTrigger(level, layout, wiring);
         Surroundings(level, layout);
         level.AddComponent(new CourseSky { Look = layout.Look, View = wiring.Camera.GetComponent<Camera>() });
@@ -155,7 +158,7 @@ public static class CourseBuilder
         carrier.Transform.ReserveChildren(GamePlayScene.AiRunners + 1);
     }
 
-    private static void Finish(SceneObject level, FinishGate gate, CourseWiring wiring)
+    private static void Finish(SceneObject level, FinishGate gate, CourseWiring wiring, SceneObject[] movingParts)
     {
         var root = level.CreateChild(FinishGateName);
         root.Transform.LocalPosition = gate.At;
@@ -181,6 +184,7 @@ public static class CourseBuilder
         finish.Completeimage = wiring.WinBanner;
         finish.myFreeLookCam = wiring.Camera;
         finish.WinParticles = confetti;
+        finish.MovingParts = movingParts;
     }
 
     /// <summary>A burst of confetti over a gate, inactive until a win shows it.</summary>

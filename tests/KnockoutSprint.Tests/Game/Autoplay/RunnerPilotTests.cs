@@ -3,6 +3,7 @@ using KnockoutSprint.Game.Autoplay;
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Obstacles;
 using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Game.Scenes.Courses;
 using KnockoutSprint.Platform.Animation;
 using KnockoutSprint.Platform.Loop;
 using KnockoutSprint.Platform.Navigation;
@@ -98,6 +99,56 @@ public class RunnerPilotTests
 
         Assert.True(lowest > -1f, $"fell; ended at {player.Transform.Position}");
         Assert.True(closest < 1.2f, $"closest {closest:0.00} m from the goal");
+    }
+
+    /// <summary>Where the runner starts short of a wall of locking doors (across the way, and how far back): each start
+    /// brings it to the wall at a different moment of the doors' turns, some just as the door it is in locks.</summary>
+    public static TheoryData<float, float> DoorwayStarts() => new()
+    {
+        { -2f, -5f },
+        { -2f, -4f },
+        { 0f, -8f },
+        { 0f, -6f },
+        { 0f, -2f },
+        { 0f, -1f },
+        { 0f, 4f },
+        { 1f, -8f },
+        { 1f, 4f },
+        { 2f, -10f },
+        { 2f, -2f },
+        { 2f, 4f },
+    };
+
+    [Theory]
+    [MemberData(nameof(DoorwayStarts))]
+    public void At_a_wall_of_locking_doors_the_pilot_is_never_held_in_a_doorway_for_long(float startX, float startZ)
+    {
+        const float wallZ = 14f;
+        using var host = new TestHost();
+        SceneObject player = null!;
+        host.Load(scene =>
+        {
+            Box(scene, new Vector3(0f, -0.5f, 12f), new Vector3(16f, 1f, 60f));
+            ObstaclePieces.DoorWall(scene.CreateObject("Course"), new Vector3(0f, 0f, wallZ), 16f);
+            player = scene.CreateObject("Player");
+            player.Transform.Position = new Vector3(startX, 0f, startZ);
+            CharacterPrefab.AddPlayer(player, new Avatar("test", 5f), null);
+        });
+        var goal = new Vector3(0f, 0f, 30f);
+        host.Engine.Host = new PilotHost(new RunnerPilot(), _ => player.Transform, goal);
+
+        float held = 0f, longest = 0f, closest = float.PositiveInfinity;
+        for (int i = 0; i < 16 * 60; i++)
+        {
+            host.Frame();
+            var p = player.Transform.Position;
+            held = MathF.Abs(p.Z - wallZ) < 0.8f ? held + TestHost.Frame60 : 0f;
+            longest = MathF.Max(longest, held);
+            closest = MathF.Min(closest, new Vector2(p.X - goal.X, p.Z - goal.Z).Length());
+        }
+
+        Assert.True(closest < 1.2f, $"closest {closest:0.00} m from the goal; ended at {player.Transform.Position}");
+        Assert.True(longest < 2f, $"held in the doorway for {longest:0.00} s");
     }
 
     [Fact]

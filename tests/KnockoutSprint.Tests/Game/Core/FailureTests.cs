@@ -62,6 +62,36 @@ public sealed class FailureTests
         Assert.Equal(SoundClipNames.GameOver, gameOver.Clip);
     }
 
+    [Theory]
+    [InlineData(true, "You fell off the course.")]
+    [InlineData(false, "Every place was taken before you got there.")]
+    public void The_failed_dialog_says_why_the_stage_was_lost(bool fall, string reason)
+    {
+        using var stage = new GamePlayStage(stage: 5, adsReady: false);
+        stage.StartRace();
+        if (fall) stage.Fall(stage.Player);
+        else
+            for (int i = 0; i < stage.State.totalAi; i++) stage.Arrive(stage.Ai(i));
+        for (int i = 0; i < 60 * 10 && !stage.State.GameFailDialog!.IsLive; i++) stage.Host.Frame();
+        Assert.Equal(reason, stage.Named(ResultDialogs.FailReasonName).GetComponentInChildren<TextLabel>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(false, GameFailScript.LinesDrop)] // no video: the lines move down into the place of RESTART AFTER A VIDEO
+    [InlineData(true, 0f)]
+    public void The_failed_dialogs_lines_stand_over_the_video_button_or_in_its_place(bool adsReady, float drop)
+    {
+        using var stage = new GamePlayStage(stage: 2, adsReady: adsReady);
+        stage.StartRace();
+        stage.Fall(stage.Player);
+        stage.Host.RunFor(1.1f);
+        if (adsReady) stage.Named("Revive Skip Button").GetComponent<UIButton>()!.Click();
+        for (int i = 0; i < 60 * 10 && !stage.State.GameFailDialog!.IsLive; i++) stage.Host.Frame();
+        stage.Host.Frames(2);
+        Assert.Equal(adsReady, stage.State.GameFailDialog!.GetComponentInChildren<GameFailScript>()!.revivebtn!.ActiveSelf);
+        Assert.Equal(drop, stage.Named("Fail Lines").GetComponent<UIRect>()!.Position.Y);
+    }
+
     [Fact]
     public void A_fall_after_the_finish_changes_nothing()
     {

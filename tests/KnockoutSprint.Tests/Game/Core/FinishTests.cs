@@ -1,6 +1,7 @@
 using KnockoutSprint.Game.Characters;
 using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Scenes;
+using KnockoutSprint.Game.Scenes.Courses;
 using KnockoutSprint.Platform.Rendering;
 using KnockoutSprint.Platform.UI;
 
@@ -92,12 +93,16 @@ public sealed class FinishTests
         using var stage = new GamePlayStage(stage: won);
         stage.Host.Store.SetInt(SaveKeys.UserCash, 40);
         stage.StartRace();
+        var movingParts = stage.Scene.FindObjectOfType<StuntFinalPosition>()!.MovingParts;
+        Assert.Equal([CourseBuilder.HazardsName, CourseBuilder.MoversName], movingParts.Select(p => p.Name));
+        Assert.All(movingParts, p => Assert.True(p.IsLive));
         stage.Arrive(stage.Player);
         stage.Host.RunFor(2.1f);
         var shows = stage.Setup.setLast!.Transform;
         Assert.True(shows.GetChild(won - 1).Object.IsLive);
-        // The show's camera leaves the course out of sight: the field on it is off.
+        // The show's camera leaves the course out of sight: the field on it and its moving parts are off.
         Assert.Empty(stage.Scene.LiveComponents<AICharacterControl1>());
+        Assert.All(movingParts, p => Assert.False(p.IsLive));
         Assert.Single(Enumerable.Range(0, 10), i => shows.GetChild(i).Object.ActiveSelf);
         Assert.Equal(next, stage.Host.Store.GetInt(SaveKeys.CurrentLevel, 0));
         stage.Host.RunFor(15f);

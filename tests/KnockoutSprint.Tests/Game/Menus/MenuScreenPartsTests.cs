@@ -89,13 +89,17 @@ public sealed class MenuScreenPartsTests : IDisposable
     }
 
     [Fact]
-    public void Character_0_is_painted_by_the_paint_screen_without_an_unlock_flag_but_not_by_the_loader()
+    public void Character_0_is_painted_by_the_paint_screen_and_the_loader_without_an_unlock_flag()
     {
-        var (_, models, loaders, _) = Paintshop();
+        var (paint, models, loaders, _) = Paintshop();
         _host.Frame();
         Assert.Same(_paints[0], PaintOf(models[0]));
         Show(loaders[0]);
-        Assert.Same(_scenePaint, PaintOf(loaders[0].Cars!.GetComponent<MeshRenderer>()!));
+        Assert.Same(_paints[12], PaintOf(loaders[0].Cars!.GetComponent<MeshRenderer>()!));
+        // The free character's chosen paint shows wherever it is shown, as an owned character's does.
+        paint.carPaintClicked(6);
+        Show(loaders[0]);
+        Assert.Same(_paints[6], PaintOf(loaders[0].Cars!.GetComponent<MeshRenderer>()!));
         Assert.Contains("here we are0", _host.Log.Of(KnockoutSprint.Platform.Diagnostics.LogLevel.Info));
     }
 

@@ -35,6 +35,36 @@ public sealed class OptionsPageTests : IDisposable
     private string Caption(InputAction action, int column) =>
         _menu.Scene.FindByName($"{action} Binding {column}")!.GetComponentInChildren<TextLabel>()!.Text;
 
+    /// <summary>An output that has a device, plays nothing.</summary>
+    private sealed class DeviceOutput : IAudioOutput
+    {
+        public void Play(SoundSource source) { }
+
+        public void Stop(SoundSource source) { }
+
+        public bool IsPlaying(SoundSource source) => false;
+
+        public void SetPaused(bool paused) { }
+
+        public bool HasDevice => true;
+    }
+
+    [Theory]
+    [InlineData(false, false, OptionsPage.NoSoundDeviceNote)]
+    [InlineData(false, true, OptionsPage.NoSoundDeviceNote)]
+    [InlineData(true, true, OptionsPage.SoundOffNote)]
+    [InlineData(true, false, "")]
+    public void The_sound_tab_says_why_the_volumes_are_not_heard(bool device, bool soundOff, string note)
+    {
+        if (device) _menu.Host.Engine.Audio = new DeviceOutput();
+        if (soundOff) _menu.Host.Store.SetInt(SaveKeys.Sound, SavedSettings.SoundOff);
+        Open();
+        _menu.Press("SOUND Tab");
+        Assert.Equal(note, _menu.Scene.FindByName("Options Note")!.GetComponent<TextLabel>()!.Text);
+        _menu.Press("CONTROLS Tab");
+        Assert.StartsWith("Choose a control", _menu.Scene.FindByName("Options Note")!.GetComponent<TextLabel>()!.Text);
+    }
+
     [Fact]
     public void Choosing_jump_and_pressing_J_binds_J_shows_it_and_saves_it()
     {

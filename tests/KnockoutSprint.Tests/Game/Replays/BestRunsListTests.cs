@@ -1,3 +1,4 @@
+using KnockoutSprint.Game.Core;
 using KnockoutSprint.Game.Menus;
 using KnockoutSprint.Game.Replays;
 using KnockoutSprint.Game.Scenes;
@@ -19,6 +20,8 @@ public sealed class BestRunsListTests
         var older = ReplayFileTests.SmallTape(course: 1, finish: 50.17);
         older.Version = "0.9.0+older";
         ReplayFile.Write(library.BestPath(1), older);
+        // A best time whose replay is gone (damaged and set aside, or recorded before replays were kept).
+        host.Store.SetInt(SaveKeys.BestTime(4), 61230);
         foreach (var name in new[] { SceneNames.GamePlay }) host.Engine.Scenes.Register(name, _ => { });
         BestRunsList list = null!;
         host.Load(scene =>
@@ -36,7 +39,8 @@ public sealed class BestRunsListTests
         Assert.Equal("1. MEADOW DASH - 50.17 s, older version", list.Lines[0].Text);
         Assert.Equal("2. SPIN CYCLE - no run yet", list.Lines[1].Text);
         Assert.Equal("3. BUMPER BAY - 49.87 s, stage 2", list.Lines[2].Text);
-        Assert.Equal([true, false, true], list.WatchButtons[..3].Select(b => b.Object.ActiveSelf));
+        Assert.Equal("4. LASER LAGOON - 1:01.23, no replay to watch", list.Lines[3].Text);
+        Assert.Equal([true, false, true, false], list.WatchButtons[..4].Select(b => b.Object.ActiveSelf));
         Assert.Equal([false, true], new[] { list.WatchButtons[0].Interactable, list.WatchButtons[2].Interactable });
 
         list.Watch(1);

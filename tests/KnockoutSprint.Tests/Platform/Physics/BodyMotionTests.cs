@@ -154,6 +154,28 @@ public class BodyMotionTests
         Assert.Equal(2f, body.Transform.Position.X, 2);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_crate_resting_on_the_floor_keeps_resting_on_it_when_it_starts_to_move_on_its_own(bool wasKinematic)
+    {
+        // The broad phase keeps no pairs of two static colliders; a static or kinematic crate turned dynamic must meet
+        // the floor it already stands on.
+        using var host = new TestHost();
+        SceneObject crate = null!;
+        host.Load(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            crate = PhysicsRig.Box(scene, "Crate", new Vector3(0f, 0.5f, 0f), Vector3.One);
+            if (wasKinematic) crate.AddComponent(new RigidBody { Mass = 5f, IsKinematic = true });
+        });
+        host.Steps(20);
+        if (wasKinematic) crate.GetComponent<RigidBody>()!.IsKinematic = false;
+        else crate.AddComponent(new RigidBody { Mass = 5f });
+        host.Steps(60);
+        Assert.InRange(crate.Transform.Position.Y, 0.47f, 0.52f);
+    }
+
     [Fact]
     public void A_deactivated_body_leaves_the_simulation_and_returns_where_its_transform_is()
     {
@@ -280,6 +302,44 @@ public class BodyMotionTests
         Assert.True(physics.Raycast(new Vector3(0f, 3f, 0f), -Vector3.UnitY, out hit, 5f));
         Assert.Equal(0.9f, hit.Point.Y, 1);
         Assert.Equal(["begin:Floor"], journal.Lines);
+    }
+
+    [Theory]
+    [InlineData("floor lowered", 0f, -0.2f)]
+    [InlineData("floor raised", 0f, 0.02f)]
+    [InlineData("floor thickened", 0f, 0.2f)]
+    [InlineData("pushed", 1f, 0f)]
+    public void A_runner_at_rest_answers_a_change_to_itself_or_its_floor(string change, float minX, float feet)
+    {
+        // A pair at rest keeps the contact worked out for it; each of these changes must have it worked out again.
+        using var host = new TestHost();
+        SceneObject runner = null!, floor = null!;
+        host.Load(scene =>
+        {
+            floor = PhysicsRig.Floor(scene);
+            runner = PhysicsRig.Runner(scene, "Runner", Vector3.Zero);
+        });
+        host.Steps(60);
+        var body = runner.GetComponent<RigidBody>()!;
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        switch (change)
+        {
+            case "floor lowered":
+                floor.Transform.Position -= new Vector3(0f, 0.2f, 0f);
+                break;
+            case "floor raised":
+                floor.Transform.Position += new Vector3(0f, 0.02f, 0f);
+                break;
+            case "floor thickened":
+                floor.GetComponent<BoxCollider>()!.Size = new Vector3(40f, 1.4f, 40f);
+                break;
+            default:
+                body.Velocity = new Vector3(2f, 0f, 0f);
+                break;
+        }
+        host.Steps(90);
+        Assert.InRange(runner.Transform.Position.Y, feet - 0.03f, feet + 0.03f);
+        Assert.True(runner.Transform.Position.X >= minX, $"moved to {runner.Transform.Position.X}");
     }
 
     [Fact]
@@ -415,6 +475,82 @@ public class BodyMotionTests
         });
         host.Steps(60);
         foreach (var ball in balls) Assert.InRange(ball.Transform.Position.Y, 0.47f, 0.52f);
+    }
+
+    [Theory]
+    [InlineData(30f, 0f)]
+    [InlineData(30f, 0.4f)]
+    [InlineData(12f, 0f)]
+    [InlineData(60f, 0.2f)]
+    public void A_fast_runner_sent_at_a_thin_wall_stops_at_it_instead_of_passing_through(float speed, float sideways)
+    {
+        using var host = new TestHost();
+        SceneObject runner = null!;
+        host.Load(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            PhysicsRig.Box(scene, "Thin Wall", new Vector3(3f, 1.5f, 0f), new Vector3(0.05f, 3f, 10f));
+            runner = PhysicsRig.Runner(scene, "Runner", Vector3.Zero);
+        });
+        host.Steps(5);
+        runner.GetComponent<RigidBody>()!.Velocity = new Vector3(speed, 0f, sideways * speed);
+        for (int i = 0; i < 30; i++)
+        {
+            host.Steps(1);
+            Assert.True(runner.Transform.Position.X < 3f - 0.025f - 0.3f + 0.03f, $"step {i}: at x {runner.Transform.Position.X}");
+        }
+    }
+
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(0.04f)]
+    [InlineData(0.2f)]
+    public void A_fast_runner_passing_close_beside_a_thin_wall_keeps_its_speed(float gap)
+    {
+        using var host = new TestHost();
+        SceneObject runner = null!;
+        host.Load(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            PhysicsRig.Box(scene, "Thin Wall", new Vector3(5f, 1.5f, 0.3f + gap + 0.025f), new Vector3(10f, 3f, 0.05f));
+            runner = PhysicsRig.Runner(scene, "Runner", new Vector3(-2f, 0f, 0f));
+        });
+        host.Steps(5);
+        var body = runner.GetComponent<RigidBody>()!;
+        body.Velocity = new Vector3(30f, 0f, 0f);
+        host.Steps(20);
+        Assert.Equal(30f, body.Velocity.X, 2);
+        Assert.InRange(runner.Transform.Position.X, -2f + 30f * 20f * PhysicsRig.Step - 0.05f, -2f + 30f * 20f * PhysicsRig.Step + 0.05f);
+        Assert.InRange(runner.Transform.Position.Z, -0.001f, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(-20f)]
+    public void A_runner_already_touching_a_wall_neither_passes_through_it_nor_is_held_back_leaving_it(float speed)
+    {
+        using var host = new TestHost();
+        SceneObject runner = null!;
+        host.Load(scene =>
+        {
+            PhysicsRig.Floor(scene);
+            PhysicsRig.Box(scene, "Wall", new Vector3(0.3f + 0.05f, 1.5f, 0f), new Vector3(0.1f, 3f, 10f));
+            runner = PhysicsRig.Runner(scene, "Runner", Vector3.Zero);
+        });
+        host.Steps(5);
+        var body = runner.GetComponent<RigidBody>()!;
+        body.Velocity = new Vector3(speed, 0f, 0f);
+        host.Steps(1);
+        if (speed > 0f)
+        {
+            host.Steps(20);
+            Assert.InRange(runner.Transform.Position.X, -1f, 0.03f);
+        }
+        else
+        {
+            Assert.Equal(speed, body.Velocity.X, 2);
+            Assert.InRange(runner.Transform.Position.X, speed * PhysicsRig.Step - 0.01f, speed * PhysicsRig.Step + 0.01f);
+        }
     }
 
     [Fact]

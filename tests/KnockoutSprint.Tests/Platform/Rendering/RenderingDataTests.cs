@@ -70,7 +70,20 @@ public sealed class RenderingDataTests
             Assert.True(level.NameTagReach >= lower.NameTagReach, level.Name);
             Assert.True(level.ParticleStride <= lower.ParticleStride, level.Name);
             Assert.True(level.Shadows >= lower.Shadows && (level.Highlights || !lower.Highlights), level.Name);
+            Assert.True(level.SkyGradient || !lower.SkyGradient, level.Name);
         }
+    }
+
+    [Theory]
+    // sky gradient drawn, a horizon colour given, the clear colour's red
+    [InlineData(true, true, 0.2f)]   // the gradient covers what the top colour leaves
+    [InlineData(false, true, 0.5f)]  // one colour, half way from the top to the horizon
+    [InlineData(false, false, 0.2f)] // a view with no horizon colour keeps its own
+    public void The_view_clears_to_the_sky_top_or_with_no_gradient_to_the_colour_half_way_down_it(bool gradient, bool horizon, float red)
+    {
+        var level = new QualityLevel("Test", ShadowMode.None, 0, false, 1f, false) { SkyGradient = gradient };
+        var top = new Rgba(0.2f, 0.4f, 1f);
+        Assert.Equal(new Rgba(red, gradient || !horizon ? 0.4f : 0.6f, 1f), level.SkyColor(top, horizon ? new Rgba(0.8f, 0.8f, 1f) : null));
     }
 
     [Theory]
