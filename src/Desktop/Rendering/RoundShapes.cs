@@ -42,6 +42,19 @@ internal static class RoundShapes
         return 0.5f * (shape == PrimitiveShape.Sphere ? MathF.Max(across, s.Y) : across);
     }
 
+    /// <summary>The radius up to which round shapes drawn together (each a radius and its triangles; the list is sorted by
+    /// radius) take fewer sides from afar: the smallest that takes in three quarters of their triangles, so a few large ones
+    /// (an islet's disc under its palm) do not keep the many small ones at all their sides; 0 for none.</summary>
+    public static float SmallerRadius(List<(float Radius, int Triangles)> rounds)
+    {
+        rounds.Sort(static (a, b) => a.Radius.CompareTo(b.Radius));
+        int total = 0, taken = 0;
+        foreach (var (_, triangles) in rounds) total += triangles;
+        foreach (var (radius, triangles) in rounds)
+            if ((taken += triangles) * 4 >= total * 3) return radius;
+        return 0f;
+    }
+
     /// <summary>Whether round shapes up to <paramref name="radius"/> metres, <paramref name="distance"/> metres from the eye,
     /// may draw with fewer sides in a view that shows a metre <paramref name="pixelsAtOneMetre"/> pixels tall at one metre.</summary>
     public static bool FewerSidesSuffice(float radius, float distance, float pixelsAtOneMetre) =>

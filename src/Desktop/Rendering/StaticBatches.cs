@@ -7,8 +7,9 @@ namespace KnockoutSprint.Desktop.Rendering;
 
 /// <summary>The course pieces that stay put, merged into one mesh per texture and shading, per shadow casting and per
 /// stretch of the course, so a course draws in a few calls that can still be skipped out of view: each piece's colour
-/// and texture tiling go into its vertices. Where a merged mesh holds round shapes, a second one holds them with fewer
-/// sides, drawn where it is seen so small that no outline moves by a pixel. A solid mesh renderer joins once
+/// and texture tiling go into its vertices. Where a merged mesh holds round shapes, a second one holds the smaller of them
+/// (those with most of the round shapes' triangles) with fewer sides, drawn where it is seen so small that none of their
+/// outlines moves by a pixel. A solid mesh renderer joins once
 /// its placement, mesh and looks have stayed the same for a while; one that then moves, changes its look or stops
 /// drawing leaves its batch for good and draws on its own from then on.</summary>
 internal sealed class StaticBatches : IDisposable
@@ -25,6 +26,7 @@ internal sealed class StaticBatches : IDisposable
     private readonly Dictionary<GroupKey, Group> _groups = new();
     private readonly List<Group> _groupList = new();
     private readonly List<MeshRenderer> _gone = new();
+    private readonly List<(float Radius, int Triangles)> _rounds = new();
     private Scene? _scene;
     private int _frame;
 
@@ -126,12 +128,13 @@ internal sealed class StaticBatches : IDisposable
     }
 
     // One mesh for the group's pieces (more where they pass the 16-bit vertex limit), each around its own centre; beside
-    // each, the same pieces with their round shapes of fewer sides, where there are any.
+    // each, the same pieces with their smaller round shapes of fewer sides, where there are any.
     private void Rebuild(Group group)
     {
         Unload(group);
         group.Meshes.Clear();
         group.Changed = false;
+        float smallRound = SmallRoundRadius(group);
         var merged = new MeshGeometry();
         var fewer = new MeshGeometry();
         float roundRadius = 0f;
@@ -139,14 +142,15 @@ internal sealed class StaticBatches : IDisposable
         {
             var mesh = piece.Mesh!;
             var geometry = _meshes.Geometry(mesh);
-            bool round = mesh.Shape is { } shape && RoundShapes.IsRound(shape);
+            float radius = RoundRadius(piece);
+            bool round = radius > 0f && radius <= smallRound;
             int slots = piece.Groups!.Count(g => ReferenceEquals(g, group));
             if (merged.VertexCount + geometry.VertexCount * slots > ushort.MaxValue)
             {
                 Finish(group, merged, fewer, roundRadius);
                 (merged, fewer, roundRadius) = (new MeshGeometry(), new MeshGeometry(), 0f);
             }
-            if (round) roundRadius = MathF.Max(roundRadius, RoundShapes.Radius(mesh.Shape!.Value, ScaleOf(piece.Model)));
+            if (round) roundRadius = MathF.Max(roundRadius, radius);
             for (int slot = 0; slot < piece.Groups!.Length; slot++)
             {
                 if (!ReferenceEquals(piece.Groups[slot], group)) continue;
@@ -165,6 +169,22 @@ internal sealed class StaticBatches : IDisposable
         merged.Append(geometry, model, MeshGeometry.Pack(c.R, c.G, c.B, c.A), look.WorldMapped ? null : look.UvTransform);
         if (look.WorldMapped && !shared.WorldMapped) LayInWorld(merged, first, look.UvTransform);
     }
+
+    /// <summary>The radius up to which a group's round shapes draw with fewer sides from afar (<see cref="RoundShapes.SmallerRadius"/>).</summary>
+    private float SmallRoundRadius(Group group)
+    {
+        _rounds.Clear();
+        foreach (var piece in group.Pieces)
+        {
+            float radius = RoundRadius(piece);
+            if (radius > 0f) _rounds.Add((radius, _meshes.Geometry(piece.Mesh!).Indices.Count / 3 * piece.Groups!.Count(g => ReferenceEquals(g, group))));
+        }
+        return RoundShapes.SmallerRadius(_rounds);
+    }
+
+    /// <summary>The radius of a piece's round shape as placed, or 0 for a piece of another shape.</summary>
+    private static float RoundRadius(Piece piece) =>
+        piece.Mesh!.Shape is { } shape && RoundShapes.IsRound(shape) ? RoundShapes.Radius(shape, ScaleOf(piece.Model)) : 0f;
 
     /// <summary>How much a placement stretches along each of its own axes.</summary>
     private static Vector3 ScaleOf(Matrix4x4 m) =>

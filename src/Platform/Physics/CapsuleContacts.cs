@@ -50,8 +50,18 @@ internal sealed class CapsuleContacts(InternalEdgeFilter edges) : IBroadPhaseFil
 
         var world = _world!;
         world.GetOrCreateArbiter(a.ShapeId, b.ShapeId, a.RigidBody, b.RigidBody, out var arbiter);
-        world.RegisterContact(arbiter, first, second, normal, ContactData.SolveMode.None);
-        if (count == 2) world.RegisterContact(arbiter, contact.First1, contact.Second1, normal, ContactData.SolveMode.None);
+        ref var data = ref arbiter.Handle.Data;
+        Register(world, ref data, first, second, normal);
+        if (count == 2) Register(world, ref data, contact.First1, contact.Second1, normal);
+    }
+
+    /// <summary>Adds a contact point to a pair's contact as <see cref="World.RegisterContact(Arbiter, in JVector, in JVector, in JVector, ContactData.SolveMode)"/>
+    /// does, without its locks: the world steps on one thread, and no contact table grows while the points go in.</summary>
+    private static void Register(World world, ref ContactData data, in JVector first, in JVector second, in JVector normal)
+    {
+        if (!world.PersistentContactManifold) data.UsageMask = 0u;
+        data.ResetMode(ContactData.SolveMode.None);
+        data.AddContact(first, second, normal);
     }
 
     /// <summary>The contact of the pair with <paramref name="a"/> as the first shape; false when they are apart.</summary>

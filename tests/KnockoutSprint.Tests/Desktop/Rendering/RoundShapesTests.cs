@@ -22,6 +22,25 @@ public sealed class RoundShapesTests
         Assert.Equal(fewer, RoundShapes.FewerSidesSuffice(radius, distance, PixelsAtOneMetre));
     }
 
+    public static TheoryData<(float, int)[], float> Batches => new()
+    {
+        // An islet: four palm leaves hold most of the triangles; its wide disc and trunk do not hold them back.
+        { [(4.8f, 72), (1.9f, 320), (2.0f, 320), (2.1f, 320), (1.8f, 320), (0.4f, 72)], 2.1f },
+        // A row of equal bars: all of them.
+        { [(0.3f, 72), (0.3f, 72), (0.3f, 72)], 0.3f },
+        // One big ball and one small one of the same triangles: the big one is needed for three quarters.
+        { [(12f, 320), (1f, 320)], 12f },
+        // No round shapes.
+        { [], 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Batches))]
+    public void A_batch_gives_fewer_sides_up_to_the_radius_that_takes_in_three_quarters_of_its_round_triangles((float, int)[] rounds, float radius)
+    {
+        Assert.Equal(radius, RoundShapes.SmallerRadius([.. rounds]));
+    }
+
     [Theory]
     // shape, half-length of the axis the round surface keeps its radius from (a sphere: its centre)
     [InlineData(PrimitiveShape.Sphere, 0f)]
