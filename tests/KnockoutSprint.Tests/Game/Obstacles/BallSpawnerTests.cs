@@ -31,7 +31,8 @@ public class BallSpawnerTests
         return (host, spawner);
     }
 
-    private static List<SceneObject> Balls(TestHost host) => [.. host.Scene.Objects.Where(o => o.Name.StartsWith("Ball", StringComparison.Ordinal))];
+    /// <summary>The balls on the course: the spawner's kept balls that are switched on.</summary>
+    private static List<SceneObject> Balls(TestHost host) => [.. host.Scene.Objects.Where(o => o.IsLive && o.Name.StartsWith("Ball", StringComparison.Ordinal))];
 
     [Fact]
     public void The_first_ball_leaves_one_frame_after_enabling_and_the_next_every_wait_time_plus_a_frame()
@@ -65,9 +66,9 @@ public class BallSpawnerTests
         Assert.Equal(new Vector3(0f, 5f, 0f), first.Transform.Position);
 
         host.Steps(446); // 9 s after the first ball started (frame 2)
-        Assert.False(first.IsDestroyed);
+        Assert.True(first.IsLive);
         host.Steps(4);
-        Assert.True(first.IsDestroyed);
+        Assert.False(first.IsLive);
         Assert.Equal(2, Balls(host).Count);
     }
 
@@ -81,5 +82,23 @@ public class BallSpawnerTests
         spawner.Enabled = true;
         host.Steps(1);
         Assert.Equal(2, Balls(host).Count);
+    }
+
+    [Fact]
+    public void The_balls_made_at_load_serve_every_throw_and_a_second_loop_adds_copies_only_when_all_of_them_roll()
+    {
+        var (host, spawner) = Spawner(Vector3.Zero);
+        using var _ = host;
+        host.RunFor(60f);
+        // Four of each template: a ball rolls 9 s and one is thrown every 3 s.
+        Assert.Equal(8, host.Scene.Objects.Count(o => o.Name.StartsWith("Ball", StringComparison.Ordinal)));
+        Assert.InRange(Balls(host).Count, 3, 4);
+
+        spawner.Enabled = false;
+        spawner.Enabled = true;
+        spawner.Enabled = false;
+        spawner.Enabled = true;
+        host.RunFor(60f);
+        Assert.InRange(Balls(host).Count, 9, 12);
     }
 }
