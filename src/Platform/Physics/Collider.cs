@@ -22,6 +22,7 @@ public abstract class Collider : Component
     private bool _rebuild;
     private bool _resize;
     private Vector3 _scale;
+    private ColliderShape? _spare;
     private Vector3 _offset;
     private Quaternion _rotation;
 
@@ -143,7 +144,7 @@ public abstract class Collider : Component
         _staticBody = null;
         _mover = null;
         AttachedBody = null;
-        Shape = null;
+        Shape = _spare = null;
         World = null;
         Dirty = false;
     }
@@ -231,10 +232,9 @@ public abstract class Collider : Component
     private void Attach(RigidBody? owner)
     {
         var world = World!;
-        _rebuild = false;
-        _resize = false;
-        _scale = PositiveScale();
-        Shape = new ColliderShape(this, CreateShape(_scale));
+        var scale = PositiveScale();
+        Shape = Spare(owner, scale) ?? new ColliderShape(this, CreateShape(scale));
+        _scale = scale;
         AttachedBody = owner;
         _offset = Vector3.Zero;
         _rotation = Quaternion.Identity;
@@ -262,6 +262,19 @@ public abstract class Collider : Component
         MaterialChanged();
     }
 
+    /// <summary>The shape kept with a body that stays made while its object is off, when it still fits: same body,
+    /// same scale, nothing changed since; renumbered as a new shape would be.</summary>
+    private ColliderShape? Spare(RigidBody? owner, Vector3 scale)
+    {
+        var spare = _spare;
+        _spare = null;
+        bool fits = spare is not null && owner is { KeepsBodyWhileOff: true } && !_rebuild && !_resize && scale == _scale;
+        _rebuild = _resize = false;
+        if (!fits) return null;
+        PhysicsWorld.Renumber(spare!);
+        return spare;
+    }
+
     /// <summary>Takes the shape out of the simulation (the collider stays registered and may attach again).</summary>
     internal void Detach()
     {
@@ -270,6 +283,7 @@ public abstract class Collider : Component
         if (AttachedBody is { } body)
         {
             body.RemoveCollider(this);
+            if (body.KeepsBodyWhileOff) _spare = Shape;
         }
         else if (_staticBody is not null)
         {

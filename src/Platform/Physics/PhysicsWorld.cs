@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
@@ -290,6 +291,22 @@ public sealed class PhysicsWorld
         JitterTables.Size(body);
         return body;
     }
+
+    /// <summary>Gives a kept body the next id, as a new one would get: contacts are solved in the order of the ids.</summary>
+    internal static Jitter2.Dynamics.RigidBody Renumber(Jitter2.Dynamics.RigidBody body)
+    {
+        IdOf(body) = World.RequestId();
+        return body;
+    }
+
+    /// <summary>Gives a kept shape the next id, as a new one would get.</summary>
+    internal static void Renumber(Jitter2.Collision.Shapes.Shape shape) => IdOf(shape) = World.RequestId();
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = nameof(Jitter2.Dynamics.RigidBody.RigidBodyId))]
+    private static extern ref ulong IdOf(Jitter2.Dynamics.RigidBody body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = nameof(Jitter2.Collision.Shapes.Shape.ShapeId))]
+    private static extern ref ulong IdOf(Jitter2.Collision.Shapes.Shape shape);
 
     internal void AddBody(RigidBody body) => _bodies.Add(body);
 

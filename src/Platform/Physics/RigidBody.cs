@@ -26,6 +26,7 @@ public sealed class RigidBody : Component
     private bool _moved;
     private bool _massChanged;
     private bool _queued;
+    private JRigidBody? _kept;
 
     /// <summary>Mass in kilograms (positive).</summary>
     public float Mass
@@ -38,6 +39,10 @@ public sealed class RigidBody : Component
             MassChanged();
         }
     }
+
+    /// <summary>Whether the Jitter body (and its colliders' shapes) stays made while the object is switched off, so
+    /// switching it on again makes none: for an object kept for re-use.</summary>
+    public bool KeepsBodyWhileOff { get; set; }
 
     /// <summary>Linear velocity in world space, metres per second.</summary>
     public Vector3 Velocity
@@ -153,10 +158,16 @@ public sealed class RigidBody : Component
     internal override void OnLiveChanged(bool live)
     {
         if (live) Enter();
-        else Leave();
+        else Leave(keep: KeepsBodyWhileOff);
     }
 
-    internal override void OnRemoved() => Leave();
+    internal override void OnRemoved()
+    {
+        Leave(keep: false);
+        if (_kept is null) return;
+        Object.Scene!.Engine.Physics.Jitter.Remove(_kept);
+        _kept = null;
+    }
 
     internal override void ResetForCopy()
     {
@@ -165,7 +176,7 @@ public sealed class RigidBody : Component
         _world = null;
         _mover = null;
         _colliders = new List<Collider>();
-        Body = null;
+        Body = _kept = null;
         _moved = _massChanged = _queued = false;
         _pendingAcceleration = Vector3.Zero;
     }
@@ -174,30 +185,44 @@ public sealed class RigidBody : Component
     {
         if (_world is not null) return;
         _world = Object.Scene!.Engine.Physics;
-        var body = _world.CreateBody();
+        var body = _kept is { } kept ? PhysicsWorld.Renumber(kept) : _world.CreateBody();
+        _kept = null;
         body.Position = Transform.Position.ToJitter();
         body.Orientation = Transform.Rotation.ToJitter();
         // No linear drag: a body keeps its speed until something acts on it; a little angular drag calms spinning.
         body.Damping = (0f, body.Damping.angular);
         Body = body;
         // Made with the body, so the first move by code while kinematic (a door locked mid-race) allocates nothing.
-        _mover = new KinematicMover(body, Transform, showAtOnce: false);
+        if (_mover?.Body != body) _mover = new KinematicMover(body, Transform, showAtOnce: false);
         ApplyMotion(body);
         body.SetMassInertia(_mass);
         _onMoved ??= _ => OnTransformMoved();
         Transform.Moved += _onMoved;
         _world.AddBody(this);
-        foreach (var c in Object.GetComponentsInChildren<Collider>()) c.Invalidate();
+        InvalidateColliders(Object);
     }
 
-    private void Leave()
+    /// <summary>Queues the live colliders on <paramref name="o"/> and below to join the body.</summary>
+    private static void InvalidateColliders(SceneObject o)
+    {
+        if (!o.ActiveSelf) return;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider { IsDestroyed: false } c) c.Invalidate();
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) InvalidateColliders(t.GetChild(i).Object);
+    }
+
+    /// <summary>Takes the body out of the simulation: removed from the Jitter world, or with <paramref name="keep"/>
+    /// kept there static and without shapes, to come back when the object is switched on again.</summary>
+    private void Leave(bool keep)
     {
         if (_world is null || Body is null) return;
         _velocity = Velocity;
         _angularVelocity = AngularVelocity;
         Transform.Moved -= _onMoved;
         _world.CancelMove(_mover);
-        _mover = null;
+        if (!keep) _mover = null;
         for (int i = _colliders.Count - 1; i >= 0; i--)
         {
             var c = _colliders[i];
@@ -205,7 +230,15 @@ public sealed class RigidBody : Component
             c.Invalidate();
         }
         _world.RemoveBody(this);
-        _world.Jitter.Remove(Body);
+        if (keep)
+        {
+            Body.MotionType = MotionType.Static;
+            _kept = Body;
+        }
+        else
+        {
+            _world.Jitter.Remove(Body);
+        }
         Body = null;
         _world = null;
         _pendingAcceleration = Vector3.Zero;

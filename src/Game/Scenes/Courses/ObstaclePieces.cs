@@ -153,7 +153,7 @@ public static class ObstaclePieces
             ball.Transform.LocalScale = Vector3.One * radius * 2f;
             ball.Painted(PrimitiveShape.Sphere, new Material(BallColours[i], TextureNames.Dots) { Gloss = 0.6f });
             ball.AddComponent(new SphereCollider { Radius = 0.5f, Bounciness = 0.2f });
-            ball.AddComponent(new RigidBody { Mass = BallMass });
+            ball.AddComponent(new RigidBody { Mass = BallMass, KeepsBodyWhileOff = true });
             ball.AddComponent<BallForce>();
             templates[i] = ball;
         }
