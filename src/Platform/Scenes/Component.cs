@@ -43,6 +43,10 @@ public abstract class Component
     /// <summary>Called once the component is removed for good (object or component destroyed).</summary>
     internal virtual void OnRemoved() { }
 
+    /// <summary>Called on the components of a copy made switched off to be kept for re-use: what the component would
+    /// make each time it goes live it may make once now.</summary>
+    internal virtual void OnMadeOff() { }
+
     /// <summary>Called on a fresh copy made from a template, before references are re-pointed; clears per-instance state.</summary>
     internal virtual void ResetForCopy()
     {

@@ -98,7 +98,15 @@ public sealed class Scene
     {
         var copy = TemplateCopier.Copy(template, this);
         copy.SetActive(false);
+        MadeOff(copy);
         return copy;
+    }
+
+    private static void MadeOff(SceneObject o)
+    {
+        foreach (var c in o.Components) c.OnMadeOff();
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) MadeOff(t.GetChild(i).Object);
     }
 
     /// <summary>Makes a switched-off object count as one just made: it and everything below it take the next places in
