@@ -40,7 +40,12 @@ public sealed class InstantiateBallLevel : Behaviour
         for (int i = 0; i < ball.Length; i++)
         {
             kept[i] = new List<SceneObject>(atOnce);
-            for (int n = 0; n < atOnce; n++) kept[i].Add(Scene.InstantiateOff(ball[i]));
+            for (int n = 0; n < atOnce; n++)
+            {
+                var copy = Scene.InstantiateOff(ball[i]);
+                copy.GetComponent<BallForce>()?.PrepareInvoke(nameof(BallForce.DestrObj), timers: 1);
+                kept[i].Add(copy);
+            }
         }
     }
 

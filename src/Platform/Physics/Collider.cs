@@ -23,6 +23,7 @@ public abstract class Collider : Component
     private bool _resize;
     private Vector3 _scale;
     private ColliderShape? _spare;
+    private bool _listening;
     private Vector3 _offset;
     private Quaternion _rotation;
 
@@ -132,10 +133,10 @@ public abstract class Collider : Component
     internal override void OnLiveChanged(bool live)
     {
         if (live) Enter();
-        else Leave();
+        else Leave(keep: Object.GetComponent<RigidBody>() is { KeepsBodyWhileOff: true });
     }
 
-    internal override void OnRemoved() => Leave();
+    internal override void OnRemoved() => Leave(keep: false);
 
     internal override void ResetForCopy()
     {
@@ -145,6 +146,7 @@ public abstract class Collider : Component
         _mover = null;
         AttachedBody = null;
         Shape = _spare = null;
+        _listening = false;
         World = null;
         Dirty = false;
     }
@@ -163,17 +165,27 @@ public abstract class Collider : Component
         World = Object.Scene!.Engine.Physics;
         Serial = World.NextSerial();
         _onMoved ??= _ => OnMoved();
-        Transform.Moved += _onMoved;
+        Listen(true);
         Invalidate();
     }
 
-    private void Leave()
+    /// <summary>Leaves the simulation; with <paramref name="keep"/> (its body stays made while off) it keeps listening to
+    /// its transform, which does nothing while off and spares joining the transform's listeners again.</summary>
+    private void Leave(bool keep)
     {
+        if (!keep) Listen(false);
         if (World is null) return;
-        Transform.Moved -= _onMoved;
         Detach();
         World = null;
         Dirty = false;
+    }
+
+    private void Listen(bool on)
+    {
+        if (_listening == on) return;
+        _listening = on;
+        if (on) Transform.Moved += _onMoved;
+        else Transform.Moved -= _onMoved;
     }
 
     /// <summary>A collider on its body's own object keeps its offset from the body however the object moves or turns;

@@ -27,6 +27,7 @@ public sealed class RigidBody : Component
     private bool _massChanged;
     private bool _queued;
     private JRigidBody? _kept;
+    private bool _listening;
 
     /// <summary>Mass in kilograms (positive).</summary>
     public float Mass
@@ -186,7 +187,7 @@ public sealed class RigidBody : Component
         _mover = null;
         _colliders = new List<Collider>();
         Body = _kept = null;
-        _moved = _massChanged = _queued = false;
+        _moved = _massChanged = _queued = _listening = false;
         _pendingAcceleration = Vector3.Zero;
     }
 
@@ -206,7 +207,8 @@ public sealed class RigidBody : Component
         ApplyMotion(body);
         body.SetMassInertia(_mass);
         _onMoved ??= _ => OnTransformMoved();
-        Transform.Moved += _onMoved;
+        _moved = false;
+        Listen(true);
         _world.AddBody(this);
         InvalidateColliders(Object);
     }
@@ -226,10 +228,11 @@ public sealed class RigidBody : Component
     /// kept there static and without shapes, to come back when the object is switched on again.</summary>
     private void Leave(bool keep)
     {
+        // A kept body keeps listening to its transform (nothing happens while off), sparing a new list of listeners.
+        if (!keep) Listen(false);
         if (_world is null || Body is null) return;
         _velocity = Velocity;
         _angularVelocity = AngularVelocity;
-        Transform.Moved -= _onMoved;
         _world.CancelMove(_mover);
         if (!keep) _mover = null;
         for (int i = _colliders.Count - 1; i >= 0; i--)
@@ -251,6 +254,14 @@ public sealed class RigidBody : Component
         Body = null;
         _world = null;
         _pendingAcceleration = Vector3.Zero;
+    }
+
+    private void Listen(bool on)
+    {
+        if (_listening == on) return;
+        _listening = on;
+        if (on) Transform.Moved += _onMoved;
+        else Transform.Moved -= _onMoved;
     }
 
     private void ApplyMotion(JRigidBody body)

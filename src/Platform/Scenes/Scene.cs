@@ -9,9 +9,10 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _objects = new();
     private readonly List<SceneObject> _roots = new();
-    private List<object> _pendingDestroy = new();
-    private List<object> _destroying = new();
-    private readonly List<SceneObject> _pendingOff = new();
+    // Room for the destroys and switch-offs a busy frame asks for, so a race's first ones allocate nothing.
+    private List<object> _pendingDestroy = new(16);
+    private List<object> _destroying = new(16);
+    private readonly List<SceneObject> _pendingOff = new(16);
     private readonly ListView<SceneObject> _objectsView;
     private int _serial;
 
