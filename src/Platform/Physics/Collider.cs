@@ -151,12 +151,15 @@ public abstract class Collider : Component
         Dirty = false;
     }
 
-    /// <summary>A collider on an object whose body stays made while off makes its shape now, for its first time live.</summary>
+    /// <summary>A collider on an object whose body stays made while off makes its shape now, for its first time live,
+    /// and listens to its transform from now on.</summary>
     internal override void OnMadeOff()
     {
         if (Shape is not null || _spare is not null || Object.GetComponent<RigidBody>() is not { KeepsBodyWhileOff: true }) return;
         _scale = PositiveScale();
         _spare = new ColliderShape(this, CreateShape(_scale));
+        _onMoved ??= _ => OnMoved();
+        Listen(true);
     }
 
     private void Enter()

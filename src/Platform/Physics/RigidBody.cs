@@ -162,13 +162,16 @@ public sealed class RigidBody : Component
         else Leave(keep: KeepsBodyWhileOff);
     }
 
-    /// <summary>A body that stays made while off is made now, static and without shapes until the object goes live.</summary>
+    /// <summary>A body that stays made while off is made now, static and without shapes until the object goes live, and
+    /// listens to its transform from now on.</summary>
     internal override void OnMadeOff()
     {
         if (!KeepsBodyWhileOff || _kept is not null || Body is not null) return;
         _kept = Object.Scene!.Engine.Physics.CreateBody();
         _kept.MotionType = MotionType.Static;
         _mover = new KinematicMover(_kept, Transform, showAtOnce: false);
+        _onMoved ??= _ => OnTransformMoved();
+        Listen(true);
     }
 
     internal override void OnRemoved()
