@@ -44,6 +44,14 @@ internal sealed class NavScene : IDisposable
         return agent;
     }
 
+    /// <summary>An agent standing at (<paramref name="x"/>, 0, <paramref name="z"/>) that steps aside from the runners within 1.1 m, as a race's runners do.</summary>
+    public NavMeshAgent Runner(float x, float z)
+    {
+        var agent = Agent(new Vector3(x, 0f, z));
+        agent.AvoidanceRadius = 1.1f;
+        return agent;
+    }
+
     /// <summary>The corners of a plan between two points.</summary>
     public (NavMeshPathStatus Status, IReadOnlyList<Vector3> Corners) Plan(Vector3 from, Vector3 to)
     {

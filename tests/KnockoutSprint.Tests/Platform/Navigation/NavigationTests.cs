@@ -409,17 +409,11 @@ public class NavigationTests
             NavScene.Floor(scene, -10f, 10f, -10f, 10f);
             NavScene.Floor(scene, 11f, 13f, -10f, 10f);   // a narrow lane: walkable from 11.3 to 12.7
         });
-        NavMeshAgent Runner(float x, float z)
-        {
-            var agent = nav.Agent(new Vector3(x, 0f, z));
-            agent.AvoidanceRadius = 1.1f;
-            return agent;
-        }
-        var behind = Runner(0f, -5f);
-        var ahead = Runner(0.3f, -4.3f);
-        var outer = Runner(12.5f, -5f);
-        var inner = Runner(12.1f, -4.5f);
-        var alone = Runner(-6f, -5f);
+        var behind = nav.Runner(0f, -5f);
+        var ahead = nav.Runner(0.3f, -4.3f);
+        var outer = nav.Runner(12.5f, -5f);
+        var inner = nav.Runner(12.1f, -4.5f);
+        var alone = nav.Runner(-6f, -5f);
         var headings = new[] { (behind, 0f), (ahead, 0.3f), (outer, 12.5f), (inner, 12.1f), (alone, -6f) };
         foreach (var (agent, x) in headings) Assert.True(agent.SetDestination(new Vector3(x, 0f, 5f)));
         nav.Host.Frame();
@@ -437,15 +431,9 @@ public class NavigationTests
     public void An_agent_steps_aside_from_a_runner_that_has_just_overtaken_it_and_not_from_one_switched_off()
     {
         using var nav = new NavScene(scene => NavScene.Floor(scene, -10f, 10f, -10f, 10f));
-        NavMeshAgent Runner(float x, float z)
-        {
-            var agent = nav.Agent(new Vector3(x, 0f, z));
-            agent.AvoidanceRadius = 1.1f;
-            return agent;
-        }
-        var runner = Runner(0f, -5f);
-        var passer = Runner(0.3f, -9f);
-        var off = Runner(-0.3f, -4.3f);
+        var runner = nav.Runner(0f, -5f);
+        var passer = nav.Runner(0.3f, -9f);
+        var off = nav.Runner(-0.3f, -4.3f);
         void Frame()
         {
             nav.Host.Frame();
